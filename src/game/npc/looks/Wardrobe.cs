@@ -25,7 +25,8 @@ public sealed class Wardrobe
     {
         Looks = JsonSerializer.Deserialize<Dictionary<string, Look>>(read("looks.json"), JsonSerializerOptions.Web)!;
         book = JsonSerializer.Deserialize<PoseBook>(read("poses.json"), JsonSerializerOptions.Web)!;
-        rigs = Looks.Values.Select(look => look.Rig).Distinct().ToDictionary(rig => rig, rig => XElement.Parse(read($"rigs/{rig}.svg")));
+        rigs = Looks.Values.Select(look => look.Rig).Distinct()
+            .ToDictionary(rig => rig, rig => XElement.Parse(read($"rigs/{rig}.svg")));
         string[] sheets = ["faces", "hair", "clothes", "props"];
         parts = sheets
             .SelectMany(sheet => XElement.Parse(read($"parts/{sheet}.svg")).Elements())
