@@ -1,0 +1,253 @@
+using SkiaSharp;
+
+namespace Qinghe.Engine;
+
+/// <summary>Draws a frame, camera by camera. Components draw through it in their own space, with y up.</summary>
+public sealed class Painter : IDisposable
+{
+    static readonly PerRun<Painter> Slot = new(() => new Painter());
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKColor Bars = new(0x2b, 0x1a, 0x12);
+
+    readonly RasterCache _rasters = new();
+    readonly ColorFilters _filters = new();
+    readonly SKPaint _imagePaint = new();
+    readonly SKPaint _shapePaint = new() { IsAntialias = true };
+    readonly SKPaint _cutPaint = new() { BlendMode = SKBlendMode.DstOut };
+    SKCanvas _canvas = null!;
+    SKColorFilter? _currentFilter;
+    Matrix3x2 _worldToWindow;
+    Matrix3x2 _space;
+    float _windowScale;
+
+    Painter() { }
+
+    /// <summary>The opacity that enclosing groups give to everything drawn now.</summary>
+    public float Opacity { get; internal set; } = 1;
+
+    internal static Painter Instance => Slot.Value;
+
+    /// <summary>Makes the following calls draw in the space that this matrix takes to the world.</summary>
+    public void UseSpace(in Matrix3x2 toWorld)
+    {
+        // Skia's y points down, so rectangles are handed over flipped and the space flips them back.
+        _space = Matrix3x2.CreateScale(1, -1) * toWorld * _worldToWindow;
+        SetMatrix(_space);
+    }
+
+    public void DrawSprite(Sprite sprite, Rect area, Color tint, Material? material = null)
+    {
+        if (IsInvisible(area, tint))
+            return;
+        if (sprite == Sprite.White)
+        {
+            DrawBox(area, 0, tint);
+            return;
+        }
+        var image = _rasters.Get(sprite, RasterScale(area.Size / sprite.Size));
+        _canvas.DrawImage(image, Flip(area), Smooth, ImagePaint(tint, material));
+    }
+
+    /// <summary>Stretches only the middle of the picture, inside its <see cref="Sprite.Border"/>.</summary>
+    public void DrawSliced(Sprite sprite, Rect area, Color tint, Material? material = null, float borderScale = 1)
+    {
+        if (IsInvisible(area, tint))
+            return;
+        var scale = RasterScale(new Vector2(borderScale));
+        var image = _rasters.Get(sprite, scale);
+        var (left, top, right, bottom) = sprite.Border;
+        var middle = new SKRectI(Pixels(left), Pixels(top), image.Width - Pixels(right), image.Height - Pixels(bottom));
+        var perUnit = scale / borderScale;
+
+        SetMatrix(Matrix3x2.CreateScale(1 / perUnit) * _space);
+        var target = Flip(new Rect(area.Min * perUnit, area.Size * perUnit));
+        _canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, ImagePaint(tint, material));
+        SetMatrix(_space);
+
+        int Pixels(float length) => (int)MathF.Round(length * scale);
+    }
+
+    /// <summary>A rounded rectangle: filled, or only its edge when a line width is given.</summary>
+    public void DrawBox(Rect area, float radius, Color color, float lineWidth = 0)
+    {
+        if (IsInvisible(area.Inflated(lineWidth), color))
+            return;
+        _shapePaint.Color = color.WithAlpha(color.A * Opacity).ToSkia();
+        _shapePaint.IsStroke = lineWidth > 0;
+        _shapePaint.StrokeWidth = lineWidth;
+        _shapePaint.IsAntialias = radius > 0 || lineWidth > 0;
+        radius = MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2);
+        _canvas.DrawRoundRect(Flip(area), radius, radius, _shapePaint);
+    }
+
+    /// <summary>Draws what a target's camera sees, stretched over the area.</summary>
+    public void DrawTarget(RenderTarget target, Rect area, float alpha = 1)
+    {
+        _imagePaint.ColorFilter = _currentFilter = null;
+        _imagePaint.Color = Color.White.WithAlpha(alpha * Opacity).ToSkia();
+        DrawTargetLayer(target, area, _imagePaint);
+    }
+
+    /// <summary>Covers the area with a colour, except where the target's camera sees something.</summary>
+    public void DrawCover(RenderTarget holes, Rect area, Color color)
+    {
+        _canvas.SaveLayer(Flip(area), null);
+        DrawBox(area, 0, color);
+        DrawTargetLayer(holes, area, _cutPaint);
+        _canvas.Restore();
+    }
+
+    /// <summary>Confines drawing to a rounded rectangle, or to all but it, until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rect area, float radius = 0, bool outside = false)
+    {
+        _canvas.Save();
+        var operation = outside ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        if (radius <= 0)
+        {
+            _canvas.ClipRect(Flip(area), operation);
+            return;
+        }
+        using var rounded = new SKRoundRect(Flip(area), radius);
+        _canvas.ClipRoundRect(rounded, operation, antialias: true);
+    }
+
+    /// <summary>Confines drawing to a slice of a pie. Angles are in degrees, clockwise from twelve o'clock.</summary>
+    public void PushSectorClip(Rect area, float start, float sweep)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(area.Center.X, -area.Center.Y);
+        builder.ArcTo(Flip(Rect.Around(area.Center, new Vector2(area.Size.Length()))), start - 90, sweep, false);
+        using var sector = builder.Detach();
+        _canvas.Save();
+        _canvas.ClipPath(sector, antialias: true);
+    }
+
+    /// <summary>Also returns to the space that was in use when the clip was pushed.</summary>
+    public void PopClip() => _canvas.Restore();
+
+    void IDisposable.Dispose()
+    {
+        foreach (var owned in (IDisposable[])[_rasters, _filters, _imagePaint, _shapePaint, _cutPaint])
+            owned.Dispose();
+    }
+
+    internal void DrawText(IRasterSource text, Rect area, float alpha)
+    {
+        if (IsInvisible(area, Color.White.WithAlpha(alpha)))
+            return;
+        var scale = RasterScale(Vector2.One);
+        var image = _rasters.Get(text, scale);
+        var placed = Matrix3x2.CreateScale(1 / scale) * Matrix3x2.CreateTranslation(area.X, -area.YMax) * _space;
+        // Upright text at its own size lands on whole pixels, which keeps it crisp.
+        if (MathF.Abs(placed.M11 - 1) + MathF.Abs(placed.M22 - 1) + MathF.Abs(placed.M12) < 0.002f)
+            placed = Matrix3x2.CreateTranslation(Vector2.Round(placed.Translation));
+        SetMatrix(placed);
+        _canvas.DrawImage(image, 0, 0, Smooth, ImagePaint(Color.White.WithAlpha(alpha), null));
+        SetMatrix(_space);
+    }
+
+    internal void DrawFrame(SKCanvas canvas, Letterbox letterbox)
+    {
+        (_canvas, _windowScale) = (canvas, letterbox.Scale);
+        var saved = canvas.Save();
+        canvas.Clear(Bars);
+        var stage = Stage.Current;
+        stage.SortCameras();
+        for (var i = 0; i < stage.Cameras.Count; i++)
+        {
+            if (stage.Cameras[i].Target == null)
+                DrawView(stage.Cameras[i], letterbox.ScreenToWindow);
+        }
+        DrawView(null, letterbox.ScreenToWindow);
+        canvas.RestoreToCount(saved);
+        _rasters.EndFrame();
+    }
+
+    void DrawView(Camera? camera, Matrix3x2 screenToWindow)
+    {
+        var viewport = camera?.PixelRect ?? new Rect(Vector2.Zero, Screen.Size);
+        UseScreen();
+        PushClip(viewport);
+        if (camera?.Background is { } background)
+            DrawBox(viewport, 0, background);
+
+        _worldToWindow = (camera?.WorldToScreenMatrix ?? Matrix3x2.Identity) * screenToWindow;
+        using (Scratch<(SortKey Key, ISortable Item)>.Rent(out var seen))
+        {
+            Stage.Current.Gather(camera, seen);
+            foreach (var (_, item) in seen)
+                DrawGuarded(item);
+        }
+
+        if (camera?.Get<ICameraEffect>() is { } effect and Component { IsLive: true })
+        {
+            UseScreen();
+            effect.DrawOver(this, viewport);
+        }
+        PopClip();
+
+        void UseScreen()
+        {
+            _worldToWindow = screenToWindow;
+            UseSpace(Matrix3x2.Identity);
+        }
+    }
+
+    void DrawGuarded(ISortable item)
+    {
+        var depth = _canvas.SaveCount;
+        try
+        {
+            item.Draw(this);
+        }
+        catch (Exception exception)
+        {
+            _canvas.RestoreToCount(depth);
+            Log.Exception(exception);
+        }
+        Opacity = 1;
+    }
+
+    void DrawTargetLayer(RenderTarget target, Rect area, SKPaint blend)
+    {
+        if (target.Camera is not { } camera || target.IsBeingDrawn)
+            return;
+        var (worldToWindow, space, opacity) = (_worldToWindow, _space, Opacity);
+        var screenToArea = Matrix3x2.CreateScale(area.Size / Screen.Size) * Matrix3x2.CreateTranslation(area.Min);
+        _canvas.SaveLayer(Flip(area), blend);
+        (target.IsBeingDrawn, Opacity) = (true, 1);
+        DrawView(camera, screenToArea * Matrix3x2.CreateScale(1, -1) * space);
+        _canvas.Restore();
+        (target.IsBeingDrawn, _worldToWindow, _space, Opacity) = (false, worldToWindow, space, opacity);
+    }
+
+    /// <summary>Sizes come in a few steps, so that a picture that pops or pulses is not rasterised again each frame.</summary>
+    float RasterScale(Vector2 stretch)
+    {
+        var zoom = new Vector2(new Vector2(_space.M11, _space.M12).Length(), new Vector2(_space.M21, _space.M22).Length());
+        var shown = Vector2.Abs(stretch) * zoom / _windowScale;
+        return _windowScale * MathF.Sqrt(shown.X * shown.Y) switch
+        {
+            < 0.3f => 0.25f,
+            < 0.56f => 0.5f,
+            < 1.22f => 1,
+            < 2.3f => 2,
+            _ => 4,
+        };
+    }
+
+    SKPaint ImagePaint(Color tint, Material? material)
+    {
+        var filter = _filters.For(tint, material);
+        if (filter != _currentFilter)
+            _imagePaint.ColorFilter = _currentFilter = filter;
+        _imagePaint.Color = Color.White.WithAlpha(tint.A * Opacity).ToSkia();
+        return _imagePaint;
+    }
+
+    bool IsInvisible(Rect area, Color color) => color.A * Opacity < 0.004f || _canvas.QuickReject(Flip(area));
+
+    void SetMatrix(in Matrix3x2 m) => _canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+
+    static SKRect Flip(Rect area) => new(area.X, -area.YMax, area.XMax, -area.Y);
+}

@@ -1,0 +1,65 @@
+namespace Qinghe.Engine;
+
+public enum Key
+{
+    Backspace,
+    Delete,
+    Enter,
+    Escape,
+    Left,
+    Right,
+    Home,
+    End,
+    F1,
+}
+
+/// <summary>The player's actions on their way into a run. Positions are screen pixels from the bottom left.</summary>
+public sealed class InputQueue
+{
+    readonly Queue<Entry> _entries = new();
+
+    enum Kind { Press, Move, Release, Cancel, Wheel, Text, Composition, Key }
+
+    public void Press(Vector2 position) => _entries.Enqueue(new Entry(Kind.Press, position));
+
+    public void Move(Vector2 position) => _entries.Enqueue(new Entry(Kind.Move, position));
+
+    public void Release(Vector2 position) => _entries.Enqueue(new Entry(Kind.Release, position));
+
+    /// <summary>Lifts the pointer without a click or a tap, as when the window loses the mouse.</summary>
+    public void Cancel() => _entries.Enqueue(new Entry(Kind.Cancel));
+
+    /// <summary>Notches are positive away from the player.</summary>
+    public void Wheel(Vector2 position, float notches) => _entries.Enqueue(new Entry(Kind.Wheel, position, notches));
+
+    public void Type(string text) => _entries.Enqueue(new Entry(Kind.Text, Text: text));
+
+    /// <summary>What the input method is still composing; empty when it has finished.</summary>
+    public void Compose(string text) => _entries.Enqueue(new Entry(Kind.Composition, Text: text));
+
+    public void PressKey(Key key) => _entries.Enqueue(new Entry(Kind.Key, Key: key));
+
+    internal void Dispatch()
+    {
+        while (_entries.TryDequeue(out var entry))
+            Log.Guard(static queued => Deliver(queued), entry);
+    }
+
+    static void Deliver(Entry entry)
+    {
+        var pointer = PointerRouter.Current;
+        switch (entry.Kind)
+        {
+            case Kind.Press: pointer.Press(entry.Position); break;
+            case Kind.Move: pointer.Move(entry.Position); break;
+            case Kind.Release: pointer.Release(entry.Position); break;
+            case Kind.Cancel: pointer.Cancel(); break;
+            case Kind.Wheel: PointerRouter.Wheel(entry.Position, entry.Notches); break;
+            case Kind.Text: Keyboard.Focus?.OnText(entry.Text); break;
+            case Kind.Composition: Keyboard.Focus?.OnComposition(entry.Text); break;
+            case Kind.Key: Keyboard.Deliver(entry.Key); break;
+        }
+    }
+
+    readonly record struct Entry(Kind Kind, Vector2 Position = default, float Notches = 0, string Text = "", Key Key = default);
+}

@@ -1,0 +1,62 @@
+namespace Qinghe.Engine;
+
+/// <summary>The state of the finger, which on a desktop is the mouse's first button.</summary>
+public static class Pointer
+{
+    public static Vector2 Position => PointerRouter.Current.Position;
+
+    public static bool IsDown => PointerRouter.Current.IsDown;
+
+    public static bool WentDown => PointerRouter.Current.PressFrame == Time.Frame;
+
+    public static bool WentUp => PointerRouter.Current.ReleaseFrame == Time.Frame;
+
+    /// <summary>The control that the latest press landed on; none when it landed elsewhere.</summary>
+    public static SceneNode? Selected => PointerRouter.Current.Selected.OrNull();
+
+    /// <summary>Switches the whole interface's pointer input. Scene taps have their own switch, in <see cref="Touch"/>.</summary>
+    public static bool ReachesUi
+    {
+        get => PointerRouter.Current.ReachesUi;
+        set => PointerRouter.Current.ReachesUi = value;
+    }
+
+    /// <summary>The topmost interface node that catches the pointer at a screen position.</summary>
+    public static SceneNode? HitTest(Vector2 screen)
+    {
+        var cameras = Camera.All;
+        var hit = HitTest(null, screen);
+        for (var i = cameras.Count - 1; i >= 0 && hit == null; i--)
+        {
+            if (cameras[i].Target == null && cameras[i].PixelRect.Contains(screen))
+                hit = HitTest(cameras[i], cameras[i].ScreenToWorld(screen));
+        }
+        return hit;
+    }
+
+    /// <summary>The nearest node, at or above this one, with a live handler of the given kind.</summary>
+    public static SceneNode? HandlerFor<T>(SceneNode? node) where T : class
+    {
+        for (; node != null; node = node.Parent)
+        {
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is { IsLive: true } and T)
+                    return node;
+            }
+        }
+        return null;
+    }
+
+    static SceneNode? HitTest(Camera? camera, Vector2 world)
+    {
+        using var scratch = Scratch<(SortKey Key, ISortable Item)>.Rent(out var seen);
+        Stage.Current.Gather(camera, seen);
+        for (var i = seen.Count - 1; i >= 0; i--)
+        {
+            if (seen[i].Item is Canvas canvas && canvas.HitTest(world) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Qinghe.Engine;
+
+/// <summary>One press of the pointer, from going down to coming up. Positions are screen pixels.</summary>
+public sealed class PointerEvent(Vector2 start)
+{
+    public Vector2 Start { get; } = start;
+
+    public Vector2 Position { get; internal set; } = start;
+
+    /// <summary>The latest movement.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    public Vector2 Travel => Position - Start;
+
+    /// <summary>The interface node that the pointer is over now.</summary>
+    public SceneNode? Over { get; internal set; }
+
+    /// <summary>The node whose handler is dragging.</summary>
+    public SceneNode? Dragged { get; internal set; }
+}
+
+// Each kind of event goes to the nearest node, at or above the one that was hit, with a live handler of that kind.
+
+public interface IPressHandler
+{
+    void OnPress(PointerEvent pointer);
+
+    /// <summary>Also called when a drag takes the press away.</summary>
+    void OnRelease(PointerEvent pointer);
+}
+
+public interface IClickHandler
+{
+    void OnClick(PointerEvent pointer);
+}
+
+/// <summary>As with a finger, the pointer enters only while it is held: by pressing on the node or sliding onto it.</summary>
+public interface IEnterHandler
+{
+    void OnEnter(PointerEvent pointer);
+}
+
+public interface IDragHandler
+{
+    /// <summary>Answering false passes the drag on to a handler further up.</summary>
+    bool WantsDrag(PointerEvent pointer) => true;
+
+    void OnDragBegin(PointerEvent pointer);
+
+    void OnDrag(PointerEvent pointer);
+
+    void OnDragEnd(PointerEvent pointer);
+}
+
+/// <summary>Hears of a drag that ends on it, before the dragged node does.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEvent pointer);
+}
+
+public interface IWheelHandler
+{
+    /// <summary>Answering false passes the turn on to a handler further up.</summary>
+    bool OnWheel(float notches);
+}
+
+/// <summary>Makes its node's rectangle catch the pointer.</summary>
+public interface IHitTarget
+{
+    bool TakesPointer { get; }
+}
+
+/// <summary>Can keep the pointer from its node and everything below it.</summary>
+public interface IHitFilter
+{
+    bool LetsPointerIn(Vector2 worldPoint);
+}

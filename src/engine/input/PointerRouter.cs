@@ -1,0 +1,137 @@
+namespace Qinghe.Engine;
+
+/// <summary>Turns presses and moves into the interface's clicks and drags, and passes them on to the touch layer.</summary>
+sealed class PointerRouter
+{
+    const float DragThreshold = 20;
+
+    static readonly PerRun<PointerRouter> Slot = new(() => new PointerRouter());
+
+    PointerEvent? _press;
+    SceneNode? _hit;
+    SceneNode? _held;
+    SceneNode? _entered;
+
+    public static PointerRouter Current => Slot.Value;
+
+    public Vector2 Position { get; private set; }
+
+    public bool IsDown => _press != null;
+
+    public long PressFrame { get; private set; } = -1;
+
+    public long ReleaseFrame { get; private set; } = -1;
+
+    public SceneNode? Selected { get; private set; }
+
+    public bool ReachesUi { get; set; } = true;
+
+    public static void Wheel(Vector2 position, float notches)
+    {
+        var node = Pointer.HandlerFor<IWheelHandler>(Current.Hit(position));
+        while (node != null && !node.Require<IWheelHandler>().OnWheel(notches))
+            node = Pointer.HandlerFor<IWheelHandler>(node.Parent);
+    }
+
+    public void Press(Vector2 position)
+    {
+        Cancel();
+        (Position, PressFrame) = (position, Time.Frame);
+        _press = new PointerEvent(position);
+        _entered = null;
+        Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
+        Hover(_press);
+        // An enter handler may uncover what is really meant, so look again.
+        _hit = _press.Over = Hit(position);
+        _held = Pointer.HandlerFor<IPressHandler>(_hit);
+        Selected = Pointer.HandlerFor<IClickHandler>(_hit) ?? _held;
+        Send<IPressHandler>(_held, _press, static (handler, pointer) => handler.OnPress(pointer));
+    }
+
+    public void Move(Vector2 position)
+    {
+        var delta = position - Position;
+        Position = position;
+        if (_press is not { } press || delta == Vector2.Zero)
+            return;
+        (press.Position, press.Delta) = (position, delta);
+        Hover(press);
+        if (press.Dragged == null && press.Travel.Length() > DragThreshold)
+            BeginDrag(press);
+        Send<IDragHandler>(press.Dragged, press, static (handler, pointer) => handler.OnDrag(pointer));
+        Touch.Recognizer.Move(position);
+    }
+
+    public void Release(Vector2 position)
+    {
+        Move(position);
+        if (_press is not { } press)
+            return;
+        press.Over = Hit(position);
+        var clicked = Pointer.HandlerFor<IClickHandler>(_hit);
+        LetGo(press);
+        if (press.Dragged != null)
+            Send<IDropHandler>(Pointer.HandlerFor<IDropHandler>(press.Over), press, static (handler, p) => handler.OnDrop(p));
+        else if (clicked != null && (clicked == Pointer.HandlerFor<IClickHandler>(press.Over) || IsStill(press)))
+            Send<IClickHandler>(clicked, press, static (handler, pointer) => handler.OnClick(pointer));
+        Finish(press, mayTap: true);
+    }
+
+    public void Cancel()
+    {
+        if (_press is { } press)
+            Finish(press, mayTap: false);
+    }
+
+    // A button that dips or slides away from under a resting pointer was still clicked.
+    static bool IsStill(PointerEvent press) => press.Travel.Length() <= DragThreshold;
+
+    static void Send<T>(SceneNode? node, PointerEvent pointer, Action<T, PointerEvent> send) where T : class
+    {
+        foreach (var component in node.OrNull()?.Components.ToArray() ?? [])
+        {
+            if (component is T handler && component.Enabled && component.Exists())
+                Log.Guard(() => send(handler, pointer));
+        }
+    }
+
+    SceneNode? Hit(Vector2 position) => ReachesUi ? Pointer.HitTest(position) : null;
+
+    void Hover(PointerEvent press)
+    {
+        press.Over = Hit(press.Position);
+        var entered = Pointer.HandlerFor<IEnterHandler>(press.Over);
+        if (entered == _entered)
+            return;
+        _entered = entered;
+        Send<IEnterHandler>(entered, press, static (handler, pointer) => handler.OnEnter(pointer));
+    }
+
+    void BeginDrag(PointerEvent press)
+    {
+        var node = Pointer.HandlerFor<IDragHandler>(_hit);
+        while (node != null && !node.Require<IDragHandler>().WantsDrag(press))
+            node = Pointer.HandlerFor<IDragHandler>(node.Parent);
+        if (node == null)
+            return;
+        if (node != _held)
+            LetGo(press);
+        press.Dragged = node;
+        Send<IDragHandler>(node, press, static (handler, pointer) => handler.OnDragBegin(pointer));
+    }
+
+    void LetGo(PointerEvent press)
+    {
+        var held = _held;
+        _held = null;
+        Send<IPressHandler>(held, press, static (handler, pointer) => handler.OnRelease(pointer));
+    }
+
+    void Finish(PointerEvent press, bool mayTap)
+    {
+        (_press, ReleaseFrame) = (null, Time.Frame);
+        LetGo(press);
+        Send<IDragHandler>(press.Dragged, press, static (handler, pointer) => handler.OnDragEnd(pointer));
+        Touch.Recognizer.Release(mayTap);
+    }
+}

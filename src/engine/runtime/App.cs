@@ -1,0 +1,29 @@
+using System.Reflection;
+
+namespace Qinghe.Engine;
+
+/// <summary>Facts about the running application, and the few things that it can ask of the system.</summary>
+public static class App
+{
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    public static string ProductName { get; } = typeof(App).Assembly.GetCustomAttribute<AssemblyProductAttribute>()!.Product;
+
+    public static string Platform { get; } =
+        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public static string DataFolder => Run.Current.Host.DataFolder;
+
+    public static string AssetFolder => Run.Current.Host.AssetFolder;
+
+    public static bool IsDebug => Run.Current.Host.Debug;
+
+    public static bool IsOnline => Run.Current.Host.Http != null;
+
+    public static bool IsQuitting => Run.Current.IsStopped;
+
+    public static void OpenUrl(string url) => Run.Current.Host.OpenUrl(url);
+
+    /// <summary>Asks for a clean quit once this step is over.</summary>
+    public static void Quit(int exitCode = 0) => Run.Current.ExitCode ??= exitCode;
+}

@@ -1,0 +1,67 @@
+namespace Qinghe.Engine;
+
+public enum FillMode
+{
+    None,
+    FromLeft,
+    FromRight,
+    FromBottom,
+    FromTop,
+    Clockwise,
+    Anticlockwise,
+}
+
+/// <summary>A picture stretched over its rectangle; one with borders is sliced. Without a picture nothing is drawn.</summary>
+public class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Fits the picture into the rectangle, centred, instead of stretching it.</summary>
+    public bool KeepAspect { get; set; }
+
+    /// <summary>Scales the borders of a sliced picture, for small copies of a frame.</summary>
+    public float BorderScale { get; set; } = 1;
+
+    public FillMode Fill { get; set; }
+
+    /// <summary>How much of the picture shows, from 0 to 1, unless <see cref="Fill"/> is none.</summary>
+    public float FillAmount { get; set => field = Maths.Clamp01(value); } = 1;
+
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+            Node.Size = Sprite.Size;
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        var partial = Fill != FillMode.None && FillAmount < 1;
+        if (Sprite == null || (partial && FillAmount <= 0))
+            return;
+        var area = Node.Rect;
+        if (KeepAspect)
+            area = Rect.Around(area.Center, Sprite.Size * MathF.Min(area.Width / Sprite.Size.X, area.Height / Sprite.Size.Y));
+
+        if (partial)
+            ClipToFill(painter, area);
+        if (Sprite.Border != default && !KeepAspect)
+            painter.DrawSliced(Sprite, area, Color, Material, BorderScale);
+        else
+            painter.DrawSprite(Sprite, area, Color, Material);
+        if (partial)
+            painter.PopClip();
+    }
+
+    void ClipToFill(Painter painter, Rect area)
+    {
+        var (width, height) = (area.Width * FillAmount, area.Height * FillAmount);
+        switch (Fill)
+        {
+            case FillMode.FromLeft: painter.PushClip(area with { Width = width }); break;
+            case FillMode.FromRight: painter.PushClip(area with { X = area.XMax - width, Width = width }); break;
+            case FillMode.FromBottom: painter.PushClip(area with { Height = height }); break;
+            case FillMode.FromTop: painter.PushClip(area with { Y = area.YMax - height, Height = height }); break;
+            default: painter.PushSectorClip(area, 0, FillAmount * (Fill == FillMode.Clockwise ? 360 : -360)); break;
+        }
+    }
+}

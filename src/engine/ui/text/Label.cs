@@ -1,0 +1,101 @@
+namespace Qinghe.Engine;
+
+/// <summary>
+/// Text in a rectangle, with the tags <c>color</c>, <c>size</c>, <c>sprite name="…"</c>, <c>u</c> and <c>br</c>.
+/// It is laid out and rasterised only when something about it has changed.
+/// </summary>
+public class Label : Graphic
+{
+    TextLayout? _layout;
+    TextLayout? _unwrapped;
+    TextRaster? _raster;
+    Vector2 _laidOutIn;
+
+    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+
+    public float FontSize { get; set => Change(ref field, value); } = 36;
+
+    /// <summary>Above 0, text that does not fit shrinks as far as this size.</summary>
+    public float MinFontSize { get; set => Change(ref field, value); }
+
+    /// <summary>One of the <see cref="Anchor"/> points.</summary>
+    public Vector2 Align { get; set => Change(ref field, value); } = Anchor.Center;
+
+    /// <summary>Breaks lines at the rectangle's width, when it has one.</summary>
+    public bool Wrap { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Off, tags show as they were typed.</summary>
+    public bool ReadsTags { get; set => Change(ref field, value); } = true;
+
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
+    public float LetterSpacing { get; set => Change(ref field, value); }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Shades each character from the label's colour at its top to this one at its foot.</summary>
+    public Color? BottomColor { get; set; }
+
+    public bool Underline { get; set; }
+
+    /// <summary>The width that the text needs without wrapping.</summary>
+    public float PreferredWidth => (_unwrapped ??= new TextLayout(Format, float.PositiveInfinity)).Size.X;
+
+    /// <summary>The height that the text needs at the rectangle's width.</summary>
+    public float PreferredHeight => Current.Size.Y;
+
+    public int LineCount => Current.LineCount;
+
+    /// <summary>Where the text lies, in the node's own space.</summary>
+    public Rect TextRect => new(Node.Rect.Min + (Node.Size - Current.Size) * Align, Current.Size);
+
+    /// <summary>Whether the text runs out of its rectangle.</summary>
+    public bool Overflows => Exceeds(Current);
+
+    TextFormat Format => new(Text, FontSize, ReadsTags, LineSpacing, LetterSpacing, Align.X);
+
+    TextLayout Current
+    {
+        get
+        {
+            var room = MinFontSize > 0 ? Node.Size : Node.Size with { Y = 0 };
+            if (_layout == null || _laidOutIn != room)
+                (_layout, _laidOutIn) = (LayOut(), room);
+            return _layout;
+        }
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        if (Text.Length == 0)
+            return;
+        var style = new TextPaint(Color.WithAlpha(1), BottomColor, OutlineColor, OutlineWidth, Underline);
+        if (_raster == null || _raster.Layout != Current || _raster.Style != style)
+            _raster = new TextRaster(Current, style);
+        painter.DrawText(_raster, TextRect.Inflated(_raster.Margin), Color.A);
+    }
+
+    TextLayout LayOut()
+    {
+        var width = Wrap && Node.Width > 0 ? Node.Width : float.PositiveInfinity;
+        var layout = new TextLayout(Format, width);
+        for (var size = FontSize - 2; MinFontSize > 0 && size >= MinFontSize && Exceeds(layout); size -= 2)
+            layout = new TextLayout(Format, width, size / FontSize);
+        return layout;
+    }
+
+    // A single line may be a little taller than its box: line height includes air above and below the glyphs.
+    bool Exceeds(TextLayout layout) => (Node.Width > 0 && layout.Size.X > Node.Width + 1)
+        || (Node.Height > 0 && layout.Size.Y > Node.Height + FontSize * 0.4f);
+
+    void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+        setting = value;
+        _layout = _unwrapped = null;
+        Layout.Invalidate(Node);
+    }
+}
