@@ -18,10 +18,12 @@ public sealed class Run : IDisposable
     IDisposable?[] _slots = new IDisposable?[128];
     DateTimeOffset _pausedAt;
 
+    /// <exception cref="DataFolderException">Another run holds the data folder, or it cannot be used.</exception>
     public Run(Host host)
     {
         Host = host;
         Logged += host.Log;
+        Preferences = new PreferenceStore(host.DataFolder, error => Write(new LogEntry(LogType.Error, error)));
         MakeCurrent();
     }
 
@@ -39,6 +41,8 @@ public sealed class Run : IDisposable
     public static Run? CurrentOrNull => t_current;
 
     public Host Host { get; }
+
+    public PreferenceStore Preferences { get; }
 
     /// <summary>Where the window, or a test, puts the player's actions. They take effect in the next step.</summary>
     public InputQueue Input { get; } = new();
@@ -79,6 +83,7 @@ public sealed class Run : IDisposable
         Layout.RebuildPending();
         Components.DestroyPending();
         Log.Guard(FrameEnded);
+        Preferences.EndFrame();
     }
 
     /// <summary>Draws the current frame, letterboxed into a surface of the given size in pixels.</summary>
@@ -117,6 +122,8 @@ public sealed class Run : IDisposable
         else
             Clock.PausedSeconds += Math.Max(0, (Host.Clock.GetUtcNow() - _pausedAt).TotalSeconds);
         Notify(paused ? Hook.Paused : Hook.Resumed);
+        if (paused)
+            Preferences.Flush();
     }
 
     public void SetFocused(bool focused)
@@ -135,8 +142,11 @@ public sealed class Run : IDisposable
         Notify(Hook.Quit);
         Scenes.DestroyEverything();
         Log.Guard(Stopped);
+        // Flushed while the log is still open to hear of a failure, and closed last in case anything writes as it goes.
+        Preferences.Flush();
         for (var i = _owned.Count - 1; i >= 0; i--)
             Log.Guard(_owned[i].Dispose);
+        Preferences.Dispose();
     }
 
     /// <summary>Logs to this run from any thread.</summary>

@@ -1,0 +1,25 @@
+namespace Qinghe.Engine;
+
+/// <summary>The current run's <see cref="PreferenceStore"/>. Changes are saved within two seconds even without a flush.</summary>
+public static class Preferences
+{
+    public static IReadOnlyDictionary<string, string> Entries => Store.Entries;
+
+    /// <inheritdoc cref="PreferenceStore.Notice"/>
+    public static string? Notice => Store.Notice;
+
+    static PreferenceStore Store => Run.Current.Preferences;
+
+    public static bool Has(string key) => Entries.ContainsKey(key);
+
+    public static string? Get(string key) => Store.Get(key);
+
+    public static void Set(string key, string value) => Store.Set(key, value);
+
+    public static void Delete(string key) => Store.Delete(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <inheritdoc cref="PreferenceStore.Flush"/>
+    public static bool Flush() => Store.Flush();
+}
