@@ -54,6 +54,8 @@ public static class AssetCatalog
         var extension = Path.GetExtension(key);
         if (extension is ".png" or ".svg")
             return Pictures.Find(name) is { } picture ? () => picture : null;
+        if (extension == ".wav")
+            return SoundLibrary.Current.Find(name) is { } sound ? () => sound : null;
         if (!key.StartsWith(FilePrefix, StringComparison.Ordinal))
             return null;
 

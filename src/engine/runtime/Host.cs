@@ -23,6 +23,9 @@ public sealed record Host
     /// <summary>Answers web requests; without one every request fails as if the network were down.</summary>
     public HttpMessageHandler? Http { get; init; }
 
+    /// <summary>Without one, sounds still take their time but are never synthesised.</summary>
+    public ISoundOutput? SoundOutput { get; init; }
+
     public Func<string, string?> Environment { get; init; } = _ => null;
 
     public Action<string> OpenUrl { get; init; } = _ => { };

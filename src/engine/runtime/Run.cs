@@ -74,6 +74,7 @@ public sealed class Run : IDisposable
         Clock.Advance(Host.Clock as VirtualClock);
         Input.Dispatch();
         MainThread.RunPosted();
+        SoundPlayer.Current.Advance(StepSeconds);
         Components.Update();
         Routine.ResumeAll();
         Scheduler.RunDue();
