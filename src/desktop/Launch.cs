@@ -1,0 +1,77 @@
+using Qinghe.LocalServices;
+using static SDL.SDL3;
+
+namespace Qinghe.Desktop;
+
+/// <summary>One start of the game on this machine, as the command line asked for it.</summary>
+sealed record Launch(string DataFolder, bool Debug, bool Software)
+{
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "QingheShop");
+
+    /// <summary>Plays until the player quits, and returns the exit code.</summary>
+    public int Play()
+    {
+        try
+        {
+            return PlayInWindow();
+        }
+        catch (Exception error) when (error is StartupException or DataFolderException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    int PlayInWindow()
+    {
+        var host = DescribeMachine();
+        CheckSurroundings(host);
+
+        using var signals = new QuitSignals();
+        using var window = GameWindow.Open(host.ScreenSize, Software);
+        using var sound = SoundDevice.TryOpen();
+        using var run = GameLauncher.Start(host with { SoundOutput = sound?.Mixer });
+        Log.Info($"Drawing with {window.Technique}, {(sound is null ? "without a" : "with the default")} sound device.");
+
+        window.Show(icon: Pictures.Get("app_icon"));
+        return new GameLoop(run, window, sound, signals).RunUntilQuit();
+    }
+
+    Host DescribeMachine() => new()
+    {
+        DataFolder = string.IsNullOrWhiteSpace(DataFolder)
+            ? throw new StartupException("--data needs the name of a folder.")
+            : Path.GetFullPath(DataFolder),
+        Clock = TimeProvider.System,
+        Seed = Random.Shared.Next(),
+        Environment = Environment.GetEnvironmentVariable,
+        OpenUrl = OpenInBrowser,
+        Log = Print,
+        Debug = Debug,
+    };
+
+    static void CheckSurroundings(Host host)
+    {
+        if (!Directory.Exists(host.AssetFolder))
+            throw new StartupException($"The game's pictures and tables are missing: there is no folder {host.AssetFolder}.");
+        if (!Fonts.IsAvailable)
+            throw new StartupException("No Chinese font was found. Install Noto Sans CJK SC (the package fonts-noto-cjk).");
+    }
+
+    void Print(LogEntry entry)
+    {
+        if (Debug || entry.IsError)
+            Console.Error.WriteLine(entry);
+    }
+
+    // Links can come from the game service, and the system would as readily open a file or run a program.
+    static void OpenInBrowser(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || link.Scheme is not ("http" or "https"))
+            Log.Warning($"Not a web link: {url}");
+        else if (!SDL_OpenURL(link.AbsoluteUri))
+            Log.Warning($"Could not open {url}: {SDL_GetError()}");
+    }
+}

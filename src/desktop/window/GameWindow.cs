@@ -1,0 +1,144 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Qinghe.Desktop;
+
+/// <summary>
+/// The resizable window that shows the virtual screen. The system measures it, and the mouse, in points; on a high-density
+/// display it is drawn with more pixels than that.
+/// </summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    const float ShareOfMonitor = .9f;
+    const float SmallestScale = .2f;
+
+    readonly SDL_Window* _window;
+    readonly IWindowSurface _surface;
+    readonly Vector2 _screenSize;
+
+    GameWindow(SDL_Window* window, IWindowSurface surface, Vector2 screenSize)
+    {
+        _window = window;
+        _surface = surface;
+        _screenSize = screenSize;
+        SDL_SetWindowMinimumSize(window, (int)(screenSize.X * SmallestScale), (int)(screenSize.Y * SmallestScale));
+    }
+
+    public string Technique => _surface is GlSurface ? "OpenGL" : "the processor";
+
+    Letterbox InPoints
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(_window, &width, &height);
+            return new Letterbox(_screenSize, new Vector2(width, height));
+        }
+    }
+
+    /// <summary>The window stays hidden until <see cref="Show"/>, in case the game cannot start.</summary>
+    public static GameWindow Open(Vector2 screenSize, bool software)
+    {
+        ConnectToDisplay();
+        if (!software && TryOpenWithGl(screenSize) is { } accelerated)
+            return accelerated;
+
+        // SDL would otherwise reach for the graphics driver again to show the frames. Elsewhere it has no other way.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        var window = Create(screenSize, 0);
+        if (window is null)
+            throw new StartupException($"The window could not be opened: {SDL_GetError()}");
+        return new GameWindow(window, new CpuSurface(window), screenSize);
+    }
+
+    public void Show(Sprite? icon)
+    {
+        if (icon is not null)
+            SetIcon(icon);
+        SDL_ShowWindow(_window);
+    }
+
+    public void Draw(Run run)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        if (width <= 0 || height <= 0 || _surface.BeginFrame(new SKSizeI(width, height)) is not { } canvas)
+            return;
+        run.Draw(canvas, width, height);
+        _surface.Present();
+    }
+
+    public Vector2 ToScreen(float x, float y) => InPoints.ToScreen(new Vector2(x, y));
+
+    /// <summary>Opens the input method beside an area of the screen, or closes it when there is none.</summary>
+    public void OfferTyping(Rect? area)
+    {
+        if (area is { } field)
+        {
+            var letterbox = InPoints;
+            var corner = Vector2.Transform(new Vector2(field.Min.X, field.Max.Y), letterbox.ScreenToWindow);
+            var size = field.Size * letterbox.Scale;
+            var inWindow = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
+            SDL_SetTextInputArea(_window, &inWindow, 0);
+        }
+        if (area.HasValue != SDL_TextInputActive(_window))
+            _ = area.HasValue ? SDL_StartTextInput(_window) : SDL_StopTextInput(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    static void ConnectToDisplay()
+    {
+        SDL_SetAppMetadata(App.ProductName, App.Version, "qinghe-shop");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Merely looking for a Wayland session that is not there prints errors.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
+        // Without a display, SDL settles for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new StartupException("There is no display to open the window on. ./playtest plays the game without one.");
+    }
+
+    static GameWindow? TryOpenWithGl(Vector2 screenSize)
+    {
+        GlSurface.ChooseFormat();
+        var window = Create(screenSize, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            return null;
+        if (GlSurface.TryCreate(window) is { } surface)
+            return new GameWindow(window, surface, screenSize);
+        SDL_DestroyWindow(window);
+        return null;
+    }
+
+    static SDL_Window* Create(Vector2 screenSize, SDL_WindowFlags flags)
+    {
+        SDL_Rect monitor;
+        var isKnown = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &monitor);
+        var room = isKnown ? new Vector2(monitor.w, monitor.h) : screenSize / 2;
+        var size = Vector2.Round(screenSize * new Letterbox(screenSize, room * ShareOfMonitor).Scale);
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return SDL_CreateWindow(App.ProductName, (int)size.X, (int)size.Y, flags);
+    }
+
+    void SetIcon(Sprite icon)
+    {
+        using var image = icon.Rasterize(1);
+        var pixels = SDL_CreateSurface(image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        var format = new SKImageInfo(image.Width, image.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        if (pixels is not null && image.ReadPixels(format, pixels->pixels, pixels->pitch))
+            SDL_SetWindowIcon(_window, pixels);
+        SDL_DestroySurface(pixels);
+    }
+}

@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Qinghe.Desktop;
+
+/// <summary>A way of getting drawn frames into the window.</summary>
+interface IWindowSurface : IDisposable
+{
+    /// <summary>The canvas of the next frame, or null while the window has nothing to draw on.</summary>
+    SKCanvas? BeginFrame(SKSizeI pixels);
+
+    void Present();
+}
