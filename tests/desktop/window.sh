@@ -1,0 +1,108 @@
+#!/usr/bin/env bash
+# Starts the real game on a virtual display, and uses its window as a player would.
+set -eum # job control, since a background process otherwise ignores SIGINT
+source "$(dirname "$0")/../../tools/common.sh"
+
+need drawing window virtual-display
+build_release src/desktop Qinghe.Desktop
+
+scratch=$(mktemp -d)
+log=$scratch/log
+finish() {
+  local status=$?
+  ((status == 0)) || tail -n 40 "$log" >&2
+  jobs -p | xargs -r kill -KILL 2>/dev/null || true
+  wait 2>/dev/null
+  rm -rf "$scratch"
+}
+trap finish EXIT
+
+# await WHAT COMMAND...: tries the command until it succeeds.
+await() {
+  local deadline=$((SECONDS + 60))
+  until "${@:2}" >/dev/null 2>&1; do
+    ((SECONDS < deadline)) || fail "Gave up waiting for $1."
+    sleep 0.1
+  done
+}
+
+logged() { grep -qE "$1" "$log"; }
+find_window() { window=$(xdotool search --onlyvisible --pid "$game"); }
+shows_a_picture() { (($(import -silent -window "$window" png:- | identify -format %k -) > 200)); }
+has_ended() { ! kill -0 "$game"; }
+cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$game/stat"; }
+
+is_idle() {
+  local before
+  before=$(cpu_ticks)
+  sleep 1
+  (($(cpu_ticks) - before <= 1))
+}
+
+start() {
+  dotnet "$program" --debug --data "$scratch/data" "$@" >"$log" 2>&1 &
+  game=$!
+  await "the window" find_window
+  await "a picture in the window" shows_a_picture
+}
+
+expect_clean_quit() {
+  await "the game to quit on $1" has_ended
+  wait "$game" || fail "The game ended with code $? on $1."
+  ! logged '^\[(Error|Exception|Assertion)\]' || fail "The game logged an error."
+  echo "ok: quits cleanly on $1"
+}
+
+# expect_refusal WHY WORDS COMMAND...: one line that holds the words, and a failing exit code.
+expect_refusal() {
+  ! timeout 60 "${@:3}" >"$scratch/refusal" 2>&1 || fail "The game started with $1."
+  [[ $(wc -l <"$scratch/refusal") == 1 && $(<"$scratch/refusal") == *"$2"* ]] || fail "With $1: $(<"$scratch/refusal")"
+  echo "ok: one clear line for $1"
+}
+
+unset DISPLAY WAYLAND_DISPLAY
+touch "$log"
+Xvfb -displayfd 3 -screen 0 1280x1000x24 -noreset 3>"$scratch/display" >/dev/null 2>&1 &
+await "the display" test -s "$scratch/display"
+expect_refusal "no display" "no display" dotnet "$program" --data "$scratch/data"
+DISPLAY=:$(<"$scratch/display")
+export DISPLAY
+XDG_CONFIG_HOME=$scratch XDG_CACHE_HOME=$scratch openbox >/dev/null 2>&1 &
+await "the window manager" xdotool get_num_desktops
+
+echo '<fontconfig/>' >"$scratch/no-fonts.conf"
+expect_refusal "no Chinese font" "font" env FONTCONFIG_FILE="$scratch/no-fonts.conf" dotnet "$program" --data "$scratch/data"
+expect_refusal "an unusable data folder" "$log/data" dotnet "$program" --data "$log/data"
+
+SDL_AUDIO_DRIVER=dummy start
+logged "OpenGL, with the default sound device" || fail "The game did not use OpenGL and the sound device."
+expect_refusal "a second game on one folder" "$scratch/data" dotnet "$program" --data "$scratch/data"
+
+# At this size the picture is a third of the virtual screen, between bars of 200.
+xdotool windowsize --sync "$window" 760 640
+xdotool mousemove --window "$window" 100 100 click 1 mousemove --window "$window" 300 200 click 1
+await "the click" logged "Press at 300 600$"
+(($(grep -c "Press at" "$log") == 1)) || fail "A click on the bar beside the picture reached the game."
+echo "ok: a click lands where it is aimed"
+
+xdotool windowminimize "$window"
+await "the pause" logged "Paused"
+await "the minimised game to stop using the processor" is_idle
+xdotool windowactivate --sync "$window"
+await "the picture to return" shows_a_picture
+logged "Resumed" || fail "The game stayed paused."
+echo "ok: rests while minimised"
+
+xdotool key alt+F4
+expect_clean_quit "closing the window"
+
+SDL_AUDIO_DRIVER=none start --software
+logged "the processor, without a sound device" || fail "The game did not do without OpenGL and sound."
+kill -INT "$game"
+expect_clean_quit SIGINT
+
+start
+xdotool windowminimize "$window"
+await "the pause" logged "Paused"
+kill -TERM "$game"
+expect_clean_quit "SIGTERM while minimised"
