@@ -16,6 +16,7 @@ public sealed record Look : Pose
     /// <summary>The stances struck for the portrait.</summary>
     public string[] Portrait { get; init; } = [];
 
+    /// <summary>How large the head is drawn in its badge.</summary>
     public float IconZoom { get; init; } = 0.72f;
 
     /// <summary>Stances that each make one more portrait.</summary>
@@ -23,4 +24,6 @@ public sealed record Look : Pose
 
     /// <summary>Outfits to change between; portraits show the default one.</summary>
     public Dictionary<string, Pose> Skins { get; init; } = [];
+
+    public IEnumerable<string> SkinKeys => Skins.Keys.Union([Wardrobe.DefaultSkin]);
 }

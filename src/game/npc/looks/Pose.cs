@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>One layer of a figure. A body build, an outfit, an expression and an animation frame are all poses, stacked.</summary>
+/// <summary>One layer of a figure. A build, an outfit, an expression and an animation frame are all poses.</summary>
 public record Pose
 {
     /// <summary>Per joint: degrees clockwise, then optionally x, y, and the scales of x and y.</summary>

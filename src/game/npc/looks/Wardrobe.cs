@@ -9,29 +9,38 @@ public sealed class Wardrobe
 {
     public const string DefaultSkin = "normal";
 
-    const int BelowGround = 22;
-    const int IconSize = 200;
-    const int PortraitWidth = 520;
-    const int PortraitHeight = 640;
-    const int PropRoom = 14;
+    /// <summary>Room under the feet for the shadow.</summary>
+    public const int BelowGround = 22;
+
+    // Props are held out to the right, so a portrait stands a little to the left.
+    const int PortraitShift = -14;
     const float LargestPortraitZoom = 1.5f;
+
+    static readonly PerRun<Wardrobe> Slot = new(() => new Wardrobe(Path.Combine(App.AssetFolder, "Characters")));
 
     readonly PoseBook book;
     readonly Dictionary<string, XElement> rigs;
     readonly Dictionary<string, XElement> parts;
 
-    /// <param name="read">Gives the text of a file of the kit by its path inside the kit's folder.</param>
-    public Wardrobe(Func<string, string> read)
+    Wardrobe(string folder)
     {
-        Looks = JsonSerializer.Deserialize<Dictionary<string, Look>>(read("looks.json"), JsonSerializerOptions.Web)!;
-        book = JsonSerializer.Deserialize<PoseBook>(read("poses.json"), JsonSerializerOptions.Web)!;
-        rigs = Looks.Values.Select(look => look.Rig).Distinct()
-            .ToDictionary(rig => rig, rig => XElement.Parse(read($"rigs/{rig}.svg")));
-        string[] sheets = ["faces", "hair", "clothes", "props"];
-        parts = sheets
-            .SelectMany(sheet => XElement.Parse(read($"parts/{sheet}.svg")).Elements())
-            .ToDictionary(part => (string)part.Attribute("id")!);
+        Looks = Read<Dictionary<string, Look>>("looks.json");
+        book = Read<PoseBook>("poses.json");
+        rigs = Drawings("rigs").ToDictionary(path => Path.GetFileNameWithoutExtension(path), XElement.Load);
+        parts = Drawings("parts").SelectMany(path => XElement.Load(path).Elements())
+            .ToDictionary(part => part.Attribute("id")!.Value);
+
+        T Read<T>(string file) =>
+            JsonSerializer.Deserialize<T>(File.ReadAllText(Path.Combine(folder, file)), JsonSerializerOptions.Web)!;
+
+        string[] Drawings(string subfolder) => Directory.GetFiles(Path.Combine(folder, subfolder), "*.svg");
     }
+
+    public static Wardrobe Current => Slot.Value;
+
+    public static Vector2 IconBox => new(200, 200);
+
+    public static Vector2 PortraitBox => new(520, 640);
 
     public IReadOnlyDictionary<string, Look> Looks { get; }
 
@@ -40,12 +49,10 @@ public sealed class Wardrobe
 
     public IReadOnlyList<Pose> PosesOf(Move move) => book.Cycles[move.Cycle];
 
-    public string Frame(Look look, string skin, Move move, Pose pose)
-    {
-        var (width, height) = (look.Size[0], look.Size[1]);
-        var puppet = Dress(look, skin, move.Stances ?? [], pose);
-        return Document(-width / 2, -height, width, height + BelowGround, puppet.Markup, " data-pivot=\"0 0\"");
-    }
+    public static Vector2 FrameBox(Look look) => new(look.Size[0], look.Size[1] + BelowGround);
+
+    public string Frame(Look look, string skin, Move move, Pose pose) =>
+        Document(FrameBox(look), look.Size[1], Dress(look, skin, move.Stances ?? [], pose).Markup);
 
     /// <summary>Head and shoulders in a round badge.</summary>
     public string HeadIcon(Look look)
@@ -53,7 +60,7 @@ public sealed class Wardrobe
         var puppet = Dress(look, DefaultSkin, ["icon"], new Pose());
         var zoom = look.IconZoom / MathF.Sqrt(puppet.Head.GetDeterminant());
         var head = puppet.Head.Translation;
-        return Document(-IconSize / 2, -IconSize / 2, IconSize, IconSize, Invariant($"""
+        return Document(IconBox, IconBox.Y / 2, Invariant($"""
             <clipPath id="badge"><circle r="96"/></clipPath>
             <circle r="96" fill="{puppet.Resolve("$backdrop")}"/>
             <g clip-path="url(#badge)"><g transform="scale({zoom}) translate({-head.X} {-head.Y})">{puppet.Markup}</g></g>
@@ -65,9 +72,9 @@ public sealed class Wardrobe
     public string Portrait(Look look, string? expression = null)
     {
         var puppet = Dress(look, DefaultSkin, expression is null ? look.Portrait : [expression], new Pose());
-        var zoom = MathF.Min(LargestPortraitZoom, (float)PortraitHeight / (look.Size[1] + BelowGround));
-        var figure = Invariant($"""<g transform="scale({zoom}) translate({-PropRoom} {-BelowGround})">{puppet.Markup}</g>""");
-        return Document(-PortraitWidth / 2, -PortraitHeight, PortraitWidth, PortraitHeight, figure);
+        var zoom = MathF.Min(LargestPortraitZoom, PortraitBox.Y / FrameBox(look).Y);
+        var figure = Invariant($"""<g transform="scale({zoom}) translate({PortraitShift} {-BelowGround})">{puppet.Markup}</g>""");
+        return Document(PortraitBox, PortraitBox.Y, figure);
     }
 
     Puppet Dress(Look look, string skin, string[] stances, Pose pose) => new(
@@ -77,10 +84,11 @@ public sealed class Wardrobe
 
     Pose Stance(string name) => book.Stances[name];
 
-    static string Document(int left, int top, int width, int height, string content, string attributes = "") => $"""
-        <svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="{left} {top} {width} {height}"
-             stroke="#4a2c20" stroke-width="5" stroke-linejoin="round" stroke-linecap="round"{attributes}>{content}</svg>
-        """;
+    static string Document(Vector2 box, float aboveOrigin, string content) => Invariant($"""
+        <svg xmlns="http://www.w3.org/2000/svg" width="{box.X}" height="{box.Y}"
+             viewBox="{-box.X / 2} {-aboveOrigin} {box.X} {box.Y}"
+             stroke="#4a2c20" stroke-width="5" stroke-linejoin="round" stroke-linecap="round">{content}</svg>
+        """);
 
     sealed record PoseBook(
         Dictionary<string, Pose> Stances,
