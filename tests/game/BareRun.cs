@@ -32,7 +32,7 @@ public sealed class BareRun : IDisposable
         Assert.Empty(_errors);
     }
 
-    Run Start() => new(new Host { DataFolder = _folder, Log = Note });
+    Run Start() => new(new Host { DataFolder = _folder, Assemblies = [typeof(Figure).Assembly], Log = Note });
 
     void Note(LogEntry entry)
     {
