@@ -11,8 +11,11 @@ log=$scratch/log
 finish() {
   local status=$?
   ((status == 0)) || tail -n 40 "$log" >&2
-  jobs -p | xargs -r kill -KILL 2>/dev/null || true
-  wait 2>/dev/null
+  {
+    has_ended || kill -KILL "$game"
+    jobs -p | xargs -r kill
+    wait
+  } 2>/dev/null || true
   rm -rf "$scratch"
 }
 trap finish EXIT
@@ -29,7 +32,7 @@ await() {
 logged() { grep -qE "$1" "$log"; }
 find_window() { window=$(xdotool search --onlyvisible --pid "$game"); }
 shows_a_picture() { (($(import -silent -window "$window" png:- | identify -format %k -) > 200)); }
-has_ended() { ! kill -0 "$game"; }
+has_ended() { ! kill -0 "${game-}"; }
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$game/stat"; }
 
 is_idle() {
@@ -80,15 +83,16 @@ expect_refusal "a second game on one folder" "$scratch/data" dotnet "$program" -
 
 # At this size the picture is a third of the virtual screen, between bars of 200.
 xdotool windowsize --sync "$window" 760 640
-xdotool mousemove --window "$window" 100 100 click 1 mousemove --window "$window" 300 200 click 1
+xdotool mousemove --window "$window" 100 100 sleep 0.5 click 1 sleep 0.5
+xdotool mousemove --window "$window" 300 200 sleep 0.5 click 1
 await "the click" logged "Press at 300 600$"
-(($(grep -c "Press at" "$log") == 1)) || fail "A click on the bar beside the picture reached the game."
+(($(grep -c "Press at" "$log") == 1)) || fail "The click came twice, or the one on the bar beside the picture got through."
 echo "ok: a click lands where it is aimed"
 
 xdotool windowminimize "$window"
 await "the pause" logged "Paused"
 await "the minimised game to stop using the processor" is_idle
-xdotool windowactivate --sync "$window"
+await "the window to return" xdotool windowactivate --sync "$window"
 await "the picture to return" shows_a_picture
 logged "Resumed" || fail "The game stayed paused."
 echo "ok: rests while minimised"
