@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace Qinghe.Core;
+
+/// <summary>The root of the shop scene. It owns the modules and drives them, keeps the play time, and saves on a timer.</summary>
+public sealed partial class Game : Component
+{
+    public const int Version = 1;
+    public const float ZRange = 500;
+
+    const float AUTO_SAVE_DATA_TIME = 60;
+    const float SAVE_GAME_TIME_TIME = 20;
+    const string GameTimeKey = "GameTime";
+
+    static readonly PerRun<Game?> Live = new(() => null);
+
+    // Opened and closed behind the loading view, so that the first real opening is quick.
+    static readonly string[] WarmUpPanels = ["RackPanel"];
+
+    public Camera MainCamera = null!;
+    public Camera? ClearCamera;
+    public SceneRef SceneRefObj = null!;
+    public float FollowHandSpeed = 8;
+    public float CameraMoveSpeed = 0.03f;
+
+    double _gameTime;
+    float _untilFlush = AUTO_SAVE_DATA_TIME;
+    float _untilTimeCheck;
+    DateTime? _lastDate;
+    bool _resumeIsDue;
+
+    /// <summary>Null outside the shop scene.</summary>
+    public static Game? Instance => Live.Value;
+
+    /// <summary>Seconds played since the game was installed.</summary>
+    public double TotalGameTime => _gameTime;
+
+    /// <summary>Whether a reward video is showing.</summary>
+    public bool IsGamePaused { get; private set; }
+
+    public bool inited { get; private set; }
+
+    public void PauseGame()
+    {
+        IsGamePaused = true;
+        ForEachModule(module => module.OnGamePause());
+    }
+
+    public void ResumeGame()
+    {
+        if (!IsGamePaused)
+            return;
+        ForEachModule(module => module.OnGameResumeImmediately());
+        _resumeIsDue = true;
+    }
+
+    /// <summary>Wipes the whole screen for a second, under the shop, after something else has drawn outside its view.</summary>
+    public void ClearCameraBuffer()
+    {
+        if (!ClearCamera.Exists())
+            return;
+        ClearCamera.Node.SetActive(true);
+        Scheduler.After(1, () => ClearCamera.Node.SetActive(false)).While(ClearCamera);
+    }
+
+    protected override void OnCreated()
+    {
+        Live.Value = this;
+        ClearCamera?.Node.SetActive(false);
+        SaveStore.SetInt("CodeVersion", Version);
+        if (!SaveStore.HasKey("OrigVersion"))
+            SaveStore.SetString("OrigVersion", App.Version);
+    }
+
+    protected override void OnStart()
+    {
+        if (MainCamera.Exists())
+        {
+            MainCamera.Node.Position = new Vector3(0, 0, -ZRange);
+            RegisterModules();
+        }
+        _gameTime = SaveStore.GetFloat(GameTimeKey);
+        StartRoutine(InitPanel());
+        _defaultPickMask = Touch.PickMask;
+        ClearCameraBuffer();
+        inited = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        var delta = Time.Delta;
+        _gameTime += delta;
+        foreach (var module in _modules)
+            module.OnUpdate(delta);
+
+        if ((_untilFlush -= delta) <= 0)
+        {
+            _untilFlush = AUTO_SAVE_DATA_TIME;
+            SaveStore.Save();
+        }
+        if ((_untilTimeCheck -= delta) <= 0)
+        {
+            _untilTimeCheck = SAVE_GAME_TIME_TIME;
+            StoreGameTime();
+            CheckDate();
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_resumeIsDue)
+            return;
+        _resumeIsDue = false;
+        IsGamePaused = false;
+        ForEachModule(module => module.OnGameResume());
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        ForEachModule(module => module.OnApplicationPause(paused));
+        if (paused)
+            SaveStore.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        ForEachModule(module => module.OnApplicationQuit());
+        Scheduler.CancelAll();
+        StoreGameTime();
+        SaveStore.Save();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Live.Value = null;
+        Scheduler.CancelAll();
+        ForEachModule(module => module.OnDestroy());
+    }
+
+    static IEnumerator InitPanel()
+    {
+        for (var progress = 96; progress < 100; progress++)
+        {
+            yield return null;
+        }
+        yield return null;
+    }
+
+    void StoreGameTime()
+    {
+        // Until the stored time has been read there is nothing to add to it.
+        if (inited)
+            SaveStore.SetFloat(GameTimeKey, (float)_gameTime);
+    }
+
+    void CheckDate()
+    {
+        var (before, today) = (_lastDate, Time.LocalNow.Date);
+        _lastDate = today;
+        if (before != null && before != today)
+            Messenger.Broadcast("MN_DateChange");
+    }
+}

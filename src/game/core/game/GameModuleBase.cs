@@ -1,0 +1,31 @@
+namespace Qinghe.Core;
+
+/// <summary>One feature of the game. <see cref="Game"/> makes each module once and drives it.</summary>
+public abstract class GameModuleBase
+{
+    public bool isInit { get; protected set; }
+
+    /// <summary>The first pass of start-up: restore saved state and subscribe to messages.</summary>
+    public virtual void Init() => isInit = true;
+
+    /// <summary>The second pass, after every module's <see cref="Init"/>.</summary>
+    public virtual void Inited() { }
+
+    /// <summary>Every frame, also while a reward video has the game paused.</summary>
+    public virtual void OnUpdate(float deltaTime) { }
+
+    public virtual void OnDestroy() { }
+
+    /// <summary>A reward video starts.</summary>
+    public virtual void OnGamePause() { }
+
+    /// <summary>The video has just closed; its reward is not paid yet.</summary>
+    public virtual void OnGameResumeImmediately() { }
+
+    /// <summary>Late in the frame in which the video closed.</summary>
+    public virtual void OnGameResume() { }
+
+    public virtual void OnApplicationPause(bool pauseStatus) { }
+
+    public virtual void OnApplicationQuit() { }
+}

@@ -1,0 +1,6 @@
+namespace Qinghe.Core;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class GlobalIDModule : GameModuleBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Qinghe.Economy;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class MerchandiseModule : GameModuleBase
+{
+}

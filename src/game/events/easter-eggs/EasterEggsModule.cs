@@ -1,0 +1,6 @@
+namespace Qinghe.Events;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class EasterEggsModule : GameModuleBase
+{
+}

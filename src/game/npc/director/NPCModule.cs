@@ -1,0 +1,6 @@
+namespace Qinghe.Npc;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class NPCModule : GameModuleBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Qinghe.Services;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class ABTestModule : GameModuleBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Qinghe.Tasks;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class PreTaskModule : GameModuleBase
+{
+}

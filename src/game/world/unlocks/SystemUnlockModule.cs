@@ -1,0 +1,6 @@
+namespace Qinghe.World;
+
+// Placeholder: registered, with no behaviour yet.
+public sealed partial class SystemUnlockModule : GameModuleBase
+{
+}
