@@ -32,7 +32,7 @@ public sealed class ShippedTablesTests : IDisposable
         Exist(tables.NPCConfig_Map, tables.NPCOrder_Map.Values.SelectMany(order => new[] { order.NPC, order.NPCChat }));
         Exist(tables.NPCTrigger_Map, tables.NPCOrder_Map.Values.Select(order => order.NPCTrigger));
         Exist(tables.AIModel_Map, tables.NPCOrder_Map.Values.Select(order => order.AIModel));
-        Exist(tables.State_Map, tables.AIModel_Map.Values.SelectMany(model => new[] { model.State1, model.State2, model.State3 }));
+        Exist(tables.State_Map, tables.AIModel_Map.Values.SelectMany(ai => new[] { ai.State1, ai.State2, ai.State3 }));
         Exist(tables.Effect_Map, tables.RoomLevel_Map.Values.SelectMany(level => new[] { level.Effect1, level.Effect2 }));
         Exist(tables.GlobalID_Map, tables.RoomLevel_Map.Values.SelectMany(level => new[] { level.Award1, level.Award2 }));
 
@@ -65,7 +65,8 @@ public sealed class ShippedTablesTests : IDisposable
                 : (tables.Decoration_Map[id].CloutNum, tables.Decoration_Map[id].PreDecID, tables.Decoration_Map[id].Clout);
             Assert.True(fame >= needsFame && (needsDecoration == -1 || owned.Contains(needsDecoration)), $"{id} is locked");
             Assert.Equal(id, good is null ? NextInSlot(id) : FirstShopGoods.First(next => !owned.Contains(next.Id)).Id);
-            if (id == QConstTable.GetConst("SceneUnlockItem2") + 1) Assert.True(level >= QConstTable.GetConst("SceneUnlockLevel2"));
+            if (id == QConstTable.GetConst("SceneUnlockItem2") + 1)
+                Assert.True(level >= QConstTable.GetConst("SceneUnlockLevel2"));
 
             owned.Add(id);
             fame += givesFame;
