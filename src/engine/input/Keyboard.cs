@@ -11,6 +11,8 @@ public interface ITextReceiver
     void OnComposition(string text);
 
     void OnKey(Key key);
+
+    void OnFocusLost() { }
 }
 
 public static class Keyboard
@@ -27,7 +29,13 @@ public static class Keyboard
     public static ITextReceiver? Focus
     {
         get => Slot.Value.Focus;
-        set => Slot.Value.Focus = value;
+        set
+        {
+            var previous = Slot.Value.Focus;
+            Slot.Value.Focus = value;
+            if (previous != value)
+                previous?.OnFocusLost();
+        }
     }
 
     internal static void Deliver(Key key)

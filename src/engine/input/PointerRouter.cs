@@ -45,6 +45,8 @@ sealed class PointerRouter
         _hit = _press.Over = Hit(position);
         _held = Pointer.HandlerFor<IPressHandler>(_hit);
         Selected = Pointer.HandlerFor<IClickHandler>(_hit) ?? _held;
+        if (Keyboard.Focus is Component typing && typing.Node != Selected)
+            Keyboard.Focus = null;
         Send<IPressHandler>(_held, _press, static (handler, pointer) => handler.OnPress(pointer));
     }
 

@@ -8,11 +8,14 @@ public sealed class Clip : Component, IHitFilter
 
     public float Radius { get; set; }
 
+    /// <summary>How far drawing may reach beyond the node's rectangle, sideways and up and down.</summary>
+    public Vector2 Overhang { get; set; }
+
     bool IHitFilter.LetsPointerIn(Vector2 worldPoint) => (WorldArea ?? Node.WorldRect).Contains(worldPoint);
 
     internal void Push(Painter painter)
     {
         painter.UseSpace(WorldArea == null ? Node.LocalToWorld : Matrix3x2.Identity);
-        painter.PushClip(WorldArea ?? Node.Rect, Radius);
+        painter.PushClip(WorldArea ?? Rect.Around(Node.Rect.Center, Node.Size + 2 * Overhang), Radius);
     }
 }

@@ -45,12 +45,17 @@ public class Image : Graphic
         if (partial)
             ClipToFill(painter, area);
         if (Sprite.Border != default && !KeepAspect)
-            painter.DrawSliced(Sprite, area, Color, Material, BorderScale);
+            painter.DrawSliced(Sprite, Shortened(area, Sprite.Border), Color, Material, BorderScale);
         else
             painter.DrawSprite(Sprite, area, Color, Material);
         if (partial)
             painter.PopClip();
     }
+
+    // A sliced bar keeps its far end as it empties, rather than being cut off square.
+    Rect Shortened(Rect area, Insets border) => Fill == FillMode.FromLeft
+        ? area with { Width = MathF.Max(area.Width * FillAmount, border.Total.X * BorderScale) }
+        : area;
 
     void ClipToFill(Painter painter, Rect area)
     {

@@ -17,6 +17,8 @@ public sealed class GridLayout : LayoutGroup
             member.Size = CellSize;
     }
 
+    internal override bool Sizes(SceneNode member, Axis axis) => true;
+
     protected override Vector2 Measure(List<SceneNode> members) =>
         Vector2.Max(Vector2.Zero, new Vector2(Columns, (members.Count + Columns - 1) / Columns) * Pitch - Spacing);
 

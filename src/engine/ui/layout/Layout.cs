@@ -35,13 +35,21 @@ public static class Layout
         var state = Slot.Value;
         var outer = state.Rebuilding;
         state.Rebuilding = node;
-        Rebuild(node);
-        state.Rebuilding = outer;
+        try
+        {
+            Rebuild(node);
+        }
+        finally
+        {
+            state.Rebuilding = outer;
+        }
     }
 
     internal static void RebuildPending()
     {
         const int MostPerFrame = 4096;
+        if (Slot.Value.Rebuilding != null)
+            return;
         var pending = Slot.Value.Pending;
         for (var i = 0; i < MostPerFrame && pending.Count > 0; i++)
         {
@@ -52,9 +60,14 @@ public static class Layout
         }
     }
 
+    /// <summary>Such a length is never fitted to the node's content.</summary>
+    internal static bool IsSizedByParent(SceneNode node, Axis axis) => node.AnchorMin[(int)axis] != node.AnchorMax[(int)axis]
+        || (node.Parent?.Get<LayoutGroup>() is { Enabled: true } group && node.Get<IgnoreLayout>() == null
+            && group.Sizes(node, axis));
+
     static bool Controls(SceneNode node) => node.Get<ILayoutController>() != null;
 
-    static void Rebuild(SceneNode node)
+    internal static void Rebuild(SceneNode node)
     {
         var controller = node.Get<ILayoutController>() is { } found and Component { Enabled: true } ? found : null;
         controller?.SizeChildren();

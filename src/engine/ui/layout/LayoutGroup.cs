@@ -24,13 +24,19 @@ public abstract class LayoutGroup : Component, ILayoutController
     {
         var members = Members();
         var content = Measure(members);
-        if (FitWidth)
+        if (Fits(Axis.Horizontal))
             Node.Width = content.X + Padding.Total.X;
-        if (FitHeight)
+        if (Fits(Axis.Vertical))
             Node.Height = content.Y + Padding.Total.Y;
         var corner = Node.Rect.Min + new Vector2(Padding.Left, Padding.Bottom) + (InnerSize - content) * Align;
         Place(members, new Rect(corner, content));
     }
+
+    /// <summary>Whether this group decides how long a child is along an axis.</summary>
+    internal abstract bool Sizes(SceneNode member, Axis axis);
+
+    private protected bool Fits(Axis axis) =>
+        (axis == Axis.Horizontal ? FitWidth : FitHeight) && !Layout.IsSizedByParent(Node, axis);
 
     protected abstract Vector2 Measure(List<SceneNode> members);
 

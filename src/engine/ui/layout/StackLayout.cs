@@ -17,18 +17,25 @@ public sealed class StackLayout : LayoutGroup
     /// <summary>Gives every child the full width of a column, or the full height of a row.</summary>
     public bool StretchChildren { get; set => Change(ref field, value); }
 
+    Axis Across => Axis == Axis.Vertical ? Axis.Horizontal : Axis.Vertical;
+
     public override void SizeChildren()
     {
-        if (!StretchChildren)
-            return;
-        foreach (var member in Members())
+        var members = Members();
+        var shares = 0f;
+        foreach (var member in members)
         {
-            if (Axis == Axis.Vertical)
-                member.Width = InnerSize.X;
-            else
-                member.Height = InnerSize.Y;
+            if (Sizes(member, Across))
+                SetLength(member, Across, InnerSize[(int)Across]);
+            shares += ShareOf(member);
         }
+        if (shares > 0)
+            ShareSpareRoom(members, shares);
     }
+
+    internal override bool Sizes(SceneNode member, Axis axis) => axis == Axis
+        ? ShareOf(member) > 0
+        : StretchChildren || (axis == Axis.Horizontal && member.Get<Flex>() is { FillsWidth: true } && !Fits(axis));
 
     protected override Vector2 Measure(List<SceneNode> members)
     {
@@ -48,6 +55,33 @@ public sealed class StackLayout : LayoutGroup
                 ? aligned with { Y = content.YMax - used - member.Height }
                 : aligned with { X = content.X + used });
             used += member.Size[(int)Axis] + Spacing;
+        }
+    }
+
+    static void SetLength(SceneNode member, Axis axis, float length)
+    {
+        if (axis == Axis.Horizontal)
+            member.Width = length;
+        else
+            member.Height = length;
+    }
+
+    float ShareOf(SceneNode member) => member.Get<Flex>() is { Share: > 0 } flex && !Fits(Axis) ? flex.Share : 0;
+
+    void ShareSpareRoom(List<SceneNode> members, float shares)
+    {
+        var spare = InnerSize[(int)Axis] - Spacing * (members.Count - 1);
+        foreach (var member in members)
+        {
+            if (ShareOf(member) > 0)
+                continue;
+            Layout.Rebuild(member);
+            spare -= member.Size[(int)Axis];
+        }
+        foreach (var member in members)
+        {
+            if (ShareOf(member) is > 0 and var share)
+                SetLength(member, Axis, MathF.Max(0, spare) * share / shares);
         }
     }
 }

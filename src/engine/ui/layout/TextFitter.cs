@@ -12,9 +12,10 @@ public sealed class TextFitter : Component, ILayoutController
     public void Arrange()
     {
         var label = Node.Require<Label>();
-        if (FitWidth)
+        if (FitWidth && !Layout.IsSizedByParent(Node, Axis.Horizontal))
             Node.Width = MathF.Min(label.PreferredWidth, MaxWidth);
-        Node.Height = label.PreferredHeight;
+        if (!Layout.IsSizedByParent(Node, Axis.Vertical))
+            Node.Height = label.PreferredHeight;
     }
 
     private protected override void LiveChanged() => Layout.Invalidate(Node);

@@ -1,0 +1,177 @@
+namespace Qinghe.Engine;
+
+/// <summary>
+/// Slides <see cref="Content"/> inside its node by drag and wheel, with inertia and elastic ends. The content hangs from
+/// the node's top left corner. A drag across the axis is left to a view further up, so views nest.
+/// </summary>
+public sealed class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
+{
+    const float SpeedKeptPerStep = 0.955f;
+    const float RestSpeed = 20;
+    const float OverscrollGive = 0.35f;
+    const float EasePerStep = 0.25f;
+    const float WheelNotch = 160;
+    const float ShortestThumb = 64;
+
+    float _speed;
+    float _draggedThisStep;
+    float _wheelToGo;
+    float _reportedOffset;
+
+    public SceneNode Content { get; set; } = null!;
+
+    public Axis Axis { get; set; } = Axis.Vertical;
+
+    /// <summary>An optional scrollbar handle, hung like the content. It shows only when there is something to scroll.</summary>
+    public SceneNode? Thumb { get; set; }
+
+    public bool TakesPointer { get; set; } = true;
+
+    /// <summary>Raised with <see cref="NormalizedPosition"/> at the end of a frame in which the content has moved.</summary>
+    public Signal<Vector2> Moved { get; } = new();
+
+    public Signal DragBegan { get; } = new();
+
+    public Signal DragEnded { get; } = new();
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>How far the content has slid from its start: down a column, or to the right along a row.</summary>
+    public float Offset
+    {
+        get => Along(Content.AnchoredPosition);
+        set => Content.AnchoredPosition = Axis == Axis.Vertical
+            ? Content.AnchoredPosition with { Y = value }
+            : Content.AnchoredPosition with { X = -value };
+    }
+
+    public float ViewLength => Node.Size[(int)Axis];
+
+    public float MaxOffset => MathF.Max(0, Content.Size[(int)Axis] - ViewLength);
+
+    /// <summary>The scrollbar's value: 0 at the start of the content and 1 at its end.</summary>
+    public float Progress
+    {
+        get => MaxOffset > 0 ? Maths.Clamp01(Offset / MaxOffset) : 0;
+        set => JumpTo(value * MaxOffset);
+    }
+
+    /// <summary>The part in view, from (0, 0) at the content's lower left to (1, 1) at its upper right.</summary>
+    public Vector2 NormalizedPosition
+    {
+        get => Axis == Axis.Vertical ? new Vector2(0, 1 - Progress) : new Vector2(Progress, 1);
+        set => Progress = Axis == Axis.Vertical ? 1 - value.Y : value.X;
+    }
+
+    float Overscroll => Offset - Math.Clamp(Offset, 0, MaxOffset);
+
+    /// <summary>Stops the content at an offset, or at the nearest end.</summary>
+    public void JumpTo(float offset)
+    {
+        StopMoving();
+        Offset = Math.Clamp(offset, 0, MaxOffset);
+    }
+
+    public void StopMoving() => _speed = _wheelToGo = 0;
+
+    public void CenterOn(SceneNode child) => NormalizedPosition = PositionCentering(child);
+
+    /// <summary>The normalised position that brings a node of the content as near the middle as the ends allow.</summary>
+    public Vector2 PositionCentering(SceneNode child)
+    {
+        Layout.RebuildPending();
+        var offset = Offset - Along(Node.ToLocal(child.ToWorld(child.Rect.Center)) - Node.Rect.Center);
+        var progress = MaxOffset > 0 ? Maths.Clamp01(offset / MaxOffset) : 0;
+        return Axis == Axis.Vertical ? new Vector2(0, 1 - progress) : new Vector2(progress, 1);
+    }
+
+    bool IDragHandler.WantsDrag(PointerEvent pointer) =>
+        MathF.Abs(pointer.Travel.X) > MathF.Abs(pointer.Travel.Y) == (Axis == Axis.Horizontal);
+
+    void IDragHandler.OnDragBegin(PointerEvent pointer)
+    {
+        StopMoving();
+        IsDragging = true;
+        DragBegan.Raise();
+    }
+
+    void IDragHandler.OnDrag(PointerEvent pointer)
+    {
+        var pull = Along(Node.ScreenToLocal(pointer.Position) - Node.ScreenToLocal(pointer.Position - pointer.Delta));
+        var wanted = Offset - Overscroll + Overscroll / OverscrollGive + pull;
+        var inside = Math.Clamp(wanted, 0, MaxOffset);
+        Offset = inside + (wanted - inside) * OverscrollGive;
+        _draggedThisStep += pull;
+    }
+
+    void IDragHandler.OnDragEnd(PointerEvent pointer)
+    {
+        IsDragging = false;
+        DragEnded.Raise();
+    }
+
+    // A row leaves the wheel to the column around it, or the column could hardly be wheeled at all.
+    bool IWheelHandler.OnWheel(float notches)
+    {
+        if (MaxOffset <= 0 || (Axis == Axis.Horizontal && Node.Parent?.GetInParents<ScrollView>() is { MaxOffset: > 0 }))
+            return false;
+        _speed = 0;
+        _wheelToGo = Math.Clamp(Offset + _wheelToGo - notches * WheelNotch, 0, MaxOffset) - Offset;
+        return true;
+    }
+
+    protected override void OnDisabled()
+    {
+        IsDragging = false;
+        StopMoving();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsDragging)
+            _speed = float.Lerp(_speed, _draggedThisStep / Time.UnscaledDelta, 0.4f);
+        else if (Pointer.WentDown)
+            StopMoving();
+        else
+            Glide();
+        _draggedThisStep = 0;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        PlaceThumb();
+        if (Offset == _reportedOffset)
+            return;
+        _reportedOffset = Offset;
+        Moved.Raise(NormalizedPosition);
+    }
+
+    static float EaseStep(float distance) => MathF.Abs(distance) < 1 ? distance : distance * EasePerStep;
+
+    float Along(Vector2 move) => Axis == Axis.Vertical ? move.Y : -move.X;
+
+    void Glide()
+    {
+        var beyond = Overscroll;
+        if (_speed == 0 && _wheelToGo == 0 && beyond == 0)
+            return;
+        var wheeled = EaseStep(_wheelToGo);
+        _wheelToGo -= wheeled;
+        _speed *= beyond == 0 ? SpeedKeptPerStep : 0.5f;
+        if (MathF.Abs(_speed) < RestSpeed)
+            _speed = 0;
+        Offset += wheeled + _speed * Time.UnscaledDelta - EaseStep(beyond);
+    }
+
+    void PlaceThumb()
+    {
+        if (Thumb == null || !Thumb.SetActive(MaxOffset > 1).ActiveSelf)
+            return;
+        var length = MathF.Max(ShortestThumb, ViewLength * ViewLength / (ViewLength + MaxOffset));
+        var start = (ViewLength - length) * Progress;
+        if (Axis == Axis.Vertical)
+            Thumb.At(Thumb.AnchoredPosition.X, -start).Height = length;
+        else
+            Thumb.At(start, Thumb.AnchoredPosition.Y).Width = length;
+    }
+}
