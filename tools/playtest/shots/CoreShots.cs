@@ -1,0 +1,7 @@
+namespace Qinghe.Playtest;
+
+static class CoreShots
+{
+    [Shot(ShotStart.FreshShop)]
+    static void ShopFresh(TestShop shop) => shop.Wait(1);
+}

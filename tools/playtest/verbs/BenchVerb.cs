@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Qinghe.Playtest;
+
+/// <summary>Measures the engine against plain Skia, and a running shop.</summary>
+static class BenchVerb
+{
+    const int Width = 540;
+    const int Height = 960;
+
+    public static int Run(Settings settings)
+    {
+        CompareWithPlainSkia();
+        MeasureShop(settings);
+        return 0;
+    }
+
+    static void MeasureShop(Settings settings)
+    {
+        using var shop = settings.OpenAfterOpening();
+        shop.Wait(60);
+        Report("one step", Measure(20_000, shop.Run.Step));
+
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        Report("one drawn frame", Measure(200, () => shop.Run.Draw(surface.Canvas, Width, Height)));
+
+        var watch = Stopwatch.StartNew();
+        shop.Restart();
+        Console.WriteLine($"{"restart in one process",-28} {watch.ElapsedMilliseconds} ms");
+    }
+
+    static void CompareWithPlainSkia()
+    {
+        const string Caption = "橘子汽水 12,860";
+        using var player = new Player();
+        var dice = new Random(1);
+        var sprite = Pictures.Get("orange_soda")!;
+        var spots = Enumerable.Range(0, 280).Select(_ => new Vector2(dice.Next(60, 1020), dice.Next(140, 1780)) + new Vector2(0.3f)).ToArray();
+
+        var camera = new SceneNode("Camera").Add<Camera>();
+        var canvas = new SceneNode("Canvas").Add(new Canvas { Camera = camera }).Node;
+        foreach (var spot in spots[..250])
+            new SceneNode("Sprite") { Position = camera.ScreenToWorld(spot).WithZ(0) }.Add(new SpriteRenderer { Sprite = sprite });
+        foreach (var spot in spots[250..])
+            canvas.AddChild("Text").Pin(Anchor.BottomLeft, spot.X, spot.Y).Add(new Label { Text = Caption });
+
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        using var image = sprite.Rasterize(0.5f);
+        using var font = Fonts.Create(18);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        Report("250 sprites, 30 texts", Measure(300, () =>
+        {
+            player.Run.Step();
+            player.Run.Draw(surface.Canvas, Width, Height);
+        }));
+        Report("the same in plain Skia", Measure(300, () =>
+        {
+            surface.Canvas.Clear(SKColors.Black);
+            foreach (var spot in spots.AsSpan(..250))
+                surface.Canvas.DrawImage(image, spot.X / 2, spot.Y / 2, new SKSamplingOptions(SKFilterMode.Linear));
+            foreach (var spot in spots.AsSpan(250..))
+                surface.Canvas.DrawText(Caption, spot.X / 2, spot.Y / 2, SKTextAlign.Center, font, paint);
+        }));
+    }
+
+    static (double[] Milliseconds, long[] Bytes) Measure(int count, Action work)
+    {
+        var (times, bytes) = (new double[count], new long[count]);
+        for (var i = -count / 4; i < count; i++)
+        {
+            var (allocated, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            work();
+            if (i >= 0)
+                (times[i], bytes[i]) = (Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        Array.Sort(times);
+        Array.Sort(bytes);
+        return (times, bytes);
+    }
+
+    static void Report(string what, (double[] Milliseconds, long[] Bytes) sorted)
+    {
+        var (times, bytes) = sorted;
+        Console.WriteLine($"{what,-28} median {times[times.Length / 2]:0.000} ms, "
+            + $"99th percentile {times[times.Length * 99 / 100]:0.000} ms, median {bytes[bytes.Length / 2]} bytes");
+    }
+}
