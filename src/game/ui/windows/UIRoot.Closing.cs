@@ -77,11 +77,11 @@ public sealed partial class UIRoot
         return true;
     }
 
-    void OnUIWindowAnimateComplete(EngineObject target, string animateName)
+    void OnUIWindowAnimateComplete((EngineObject Player, string Clip) played)
     {
-        if (target is not IAnimatePlayer { mandator: UIViewBase { uiWindow: { } window } })
+        if (played.Player is not IAnimatePlayer { mandator: UIViewBase { uiWindow: { } window } })
             return;
-        var index = _pendingCloses.FindIndex(pending => pending.WindowId == window.internalID && pending.Clip == animateName);
+        var index = _pendingCloses.FindIndex(pending => pending.WindowId == window.internalID && pending.Clip == played.Clip);
         if (index >= 0)
             _pendingCloses[index] = _pendingCloses[index] with { Due = 0 };
     }

@@ -17,6 +17,7 @@ public sealed partial class UIRoot
     {
         var top = new SceneNode("UI") { Layer = Layer.UI };
         var camera = top.AddChild("UICamera").Add(new Camera { CullingMask = Layer.Mask(Layer.UI), Depth = CameraDepth });
+        camera.Node.Add<UICamera>();
 
         var node = top.AddChild("UIRoot");
         node.Tag = Tag;

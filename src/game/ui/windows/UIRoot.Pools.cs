@@ -31,6 +31,7 @@ public sealed partial class UIRoot
     {
         if (!_viewObjPools.Remove(assetKey, out var pool))
             return false;
+        pool.UnloadAsset();
         pool.OrNull()?.Node.Destroy();
         _viewObjPoolLRU.Remove(assetKey);
         return true;
@@ -149,7 +150,10 @@ public sealed partial class UIRoot
         foreach (var pool in m_ComponentPools)
             pool.OrNull()?.ClearCache();
         foreach (var pool in _viewObjPools.Values)
-            pool.OrNull()?.ClearCache();
+        {
+            pool.ClearCache();
+            pool.UnloadAsset();
+        }
         m_ComponentPools.Clear();
         _viewObjPools.Clear();
         _viewObjPoolLRU.Clear();

@@ -8,7 +8,7 @@ namespace Qinghe.UI;
 /// </summary>
 public sealed partial class UIRoot : Component
 {
-    static readonly PerRun<Holder> Live = new(() => new Holder());
+    static readonly PerRun<UIRoot?> Live = new(() => null);
 
     /// <summary>The last table that knows a key wins.</summary>
     public List<IViewConfigTable> m_UIViewConfigTables = [];
@@ -24,7 +24,7 @@ public sealed partial class UIRoot : Component
 
     enum Phase { New, Running, Released }
 
-    public static UIRoot? Instance => Live.Value.Root.OrNull();
+    public static UIRoot? Instance => Live.Value.OrNull();
 
     /// <summary>Bottom to top.</summary>
     public IReadOnlyList<UILayer> uiLayers => _layers;
@@ -45,7 +45,7 @@ public sealed partial class UIRoot : Component
 
     public Rect safeArea => Screen.SafeArea;
 
-    public Signal<Vector2> onScreenSizeChanged { get; } = new();
+    public EngineEvent_Vector2 onScreenSizeChanged { get; } = new();
 
     public UILayer? GetUILayer(string? layerName)
     {
@@ -125,7 +125,7 @@ public sealed partial class UIRoot : Component
             replaced.Node.SetActive(false);
             replaced.uiCamera?.Node.SetActive(false);
         }
-        Live.Value.Root = this;
+        Live.Value = this;
         Init();
     }
 
@@ -177,8 +177,8 @@ public sealed partial class UIRoot : Component
             CloseAllChildUIWindows(_layers[i].GetWindowContainer());
         ClearPools();
         onScreenSizeChanged.Clear();
-        if (Live.Value.Root == this)
-            Live.Value.Root = null;
+        if (Live.Value == this)
+            Live.Value = null;
     }
 
     UIWindowContainer? StackOf(string assetKey, string? layerName) =>
@@ -198,10 +198,5 @@ public sealed partial class UIRoot : Component
         if (canvas == null)
             (Node.LocalPosition, Node.Size) = (Vector3.Zero, newSize);
         _lastScreenSize = newSize;
-    }
-
-    sealed class Holder
-    {
-        public UIRoot? Root;
     }
 }
