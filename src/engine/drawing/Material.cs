@@ -22,8 +22,11 @@ public sealed class Material(Shading shading = Shading.Tinted) : Asset
     /// <summary>The strength of the shading, from 0 to 1.</summary>
     public float Amount { get; set; } = 1;
 
+    /// <summary>Slides an image's picture round within its rectangle, by fractions of its size.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>Breaks ties between renderers of equal sorting order: higher is drawn later.</summary>
     public int RenderQueue { get; set; }
 
-    public Material Copy() => new(shading) { Name = Name, Amount = Amount, RenderQueue = RenderQueue };
+    public Material Copy() => (Material)MemberwiseClone();
 }

@@ -97,6 +97,17 @@ public sealed class Painter : IDisposable
         _canvas.Restore();
     }
 
+    /// <summary>Keeps what is drawn next apart, for <see cref="PopMasked"/> to cut to shape.</summary>
+    public void PushMasked(Rect area) => _canvas.SaveLayer(Flip(area), null);
+
+    public void PopMasked(Sprite shape, Rect area)
+    {
+        _cutPaint.BlendMode = SKBlendMode.DstIn;
+        _canvas.DrawImage(_rasters.Get(shape, RasterScale(area.Size / shape.Size)), Flip(area), Smooth, _cutPaint);
+        _cutPaint.BlendMode = SKBlendMode.DstOut;
+        _canvas.Restore();
+    }
+
     /// <summary>Confines drawing to a rounded rectangle, or to all but it, until <see cref="PopClip"/>.</summary>
     public void PushClip(Rect area, float radius = 0, bool outside = false)
     {

@@ -15,7 +15,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Parse(string html) =>
         TryParse(html, out var color) ? color : throw new FormatException($"\"{html}\" is not a colour.");
 
-    /// <summary>Reads "#rgb", "#rrggbb", "#rrggbbaa" or a basic colour name.</summary>
+    /// <summary>Reads "#rgb", "#rgba", "#rrggbb", "#rrggbbaa" or a basic colour name.</summary>
     public static bool TryParse(string? html, out Color color)
     {
         var digits = html switch
@@ -27,6 +27,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             "blue" => "0000ffff",
             "yellow" => "ffff00ff",
             ['#', var r, var g, var b] => $"{r}{r}{g}{g}{b}{b}ff",
+            ['#', var r, var g, var b, var a] => $"{r}{r}{g}{g}{b}{b}{a}{a}",
             ['#', .. { Length: 6 } rgb] => rgb + "ff",
             ['#', .. { Length: 8 } all] => all,
             _ => "",

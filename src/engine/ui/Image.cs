@@ -46,10 +46,21 @@ public class Image : Graphic
             ClipToFill(painter, area);
         if (Sprite.Border != default && !KeepAspect)
             painter.DrawSliced(Sprite, Shortened(area, Sprite.Border), Color, Material, BorderScale);
+        else if (Material != null && Material.TextureOffset != default)
+            DrawSlid(painter, Sprite, area, Material.TextureOffset);
         else
             painter.DrawSprite(Sprite, area, Color, Material);
         if (partial)
             painter.PopClip();
+    }
+
+    void DrawSlid(Painter painter, Sprite sprite, Rect area, Vector2 offset)
+    {
+        var corner = area.Min - (offset - Vector2.Round(offset, MidpointRounding.ToNegativeInfinity)) * area.Size;
+        painter.PushClip(area);
+        for (var tile = 0; tile < 4; tile++)
+            painter.DrawSprite(sprite, new Rect(corner + new Vector2(tile % 2, tile / 2) * area.Size, area.Size), Color, Material);
+        painter.PopClip();
     }
 
     // A sliced bar keeps its far end as it empties, rather than being cut off square.

@@ -38,8 +38,6 @@ public sealed class Slider : Component
         return Tween.Value(this, Value, to, seconds, value => Value = value);
     }
 
-    protected override void OnEnabled() => Show();
-
     void Show()
     {
         Fill?.FillAmount = Fraction;

@@ -3,7 +3,7 @@ namespace Qinghe.UI;
 /// <summary>A button whose click also names the button, so that one handler can serve a list of them.</summary>
 public class UIButton : Button
 {
-    public Signal<EngineObject> onClick { get; } = new();
+    public EngineEvent_EngineObject onClick { get; } = new();
 
     public void Press()
     {

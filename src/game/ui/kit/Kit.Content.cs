@@ -105,6 +105,6 @@ public static partial class Kit
         var fill = bar.Picture("kit_bar_fill", name: "Fill").Stretch(new Insets(Rim));
         (fill.Color, fill.Fill) = (color ?? Palette.Green, FillMode.FromLeft);
         fill.BorderScale = (height - 2 * Rim) / fill.Sprite!.Size.Y;
-        return bar.Add(new Slider { Fill = fill });
+        return bar.Add(new Slider { Fill = fill, Value = 0 });
     }
 }

@@ -40,6 +40,13 @@ public sealed class KitButton : UIButton
 
     public static Sprite? PictureOf(Tone tone) => Pictures.Get($"kit_button_{tone.ToString().ToLowerInvariant()}");
 
+    public override void OnSubmit()
+    {
+        Press();
+        if (Interactable && IsLive)
+            Dip(1);
+    }
+
     protected override void OnEnabled() => Paint();
 
     protected override void OnDisabled() => Dip(0);

@@ -1,0 +1,100 @@
+namespace Qinghe.UI;
+
+/// <summary>Short messages that float up and vanish. They need an active node named "Tip", and show nothing without one.</summary>
+public sealed class TopTip : Component
+{
+    const string ContainerPath = "UI/Mould/Tip/UITipContainer";
+    const float SystemTipY = 160;
+    const float Rise = 200;
+    const float LeftRise = 300;
+    const float FadeSeconds = 0.15f;
+
+    static readonly PerRun<TopTip?> Slot = new(() => null);
+
+    readonly Stack<SceneNode> _idleCentre = [];
+    readonly Stack<SceneNode> _idleLeft = [];
+
+    static TopTip? Instance => Slot.Value.OrNull() ?? (Slot.Value = CreateInstance());
+
+    SceneNode CentreTemplate => Node.Find("flashTipContainer/flashTip")!;
+
+    SceneNode LeftTemplate => Node.Find("flashTipContainerLeft/flashTip")!;
+
+    public static void ShowSysTip(string? msg)
+    {
+        if (Instance is { } tips)
+            tips.ShowCentre(msg, Anchor.Center, new Vector2(0, SystemTipY), seconds: 1);
+    }
+
+    public static void ShowFlashTip(string? msg, Vector3 worldPos)
+    {
+        if (Instance is { } tips)
+            tips.ShowCentre(msg, Anchor.BottomLeft, tips.CalTipPos(worldPos), seconds: 0.5f);
+    }
+
+    public static void ShowSysLeftTip(string? msg)
+    {
+        if (Instance is not { } tips)
+            return;
+        var tip = Take(tips._idleLeft, tips.LeftTemplate);
+        Float(tip, msg, tips.LeftTemplate.AnchoredPosition, LeftRise, 0.8f).Then(() => tips._idleLeft.Push(tip.Hidden()));
+    }
+
+    public static void ShowFlashTip(string? msg, Vector3 worldPos, Color color, float angle, int size)
+    {
+        if (Instance is not { } tips)
+            return;
+        var tip = tips.Node.Find("flashTipContainerNew/flashTip")!.Clone(tips.CentreTemplate.Parent);
+        var text = TextOf(tip);
+        (text.Color, text.FontSize, tip.LocalAngle) = (color, size, angle);
+        Float(tip, msg, tips.CalTipPos(worldPos), Rise, 0.5f).Then(tip.Destroy);
+    }
+
+    static TopTip? CreateInstance() =>
+        Scenes.Find("Tip") is { } layer ? AssetLoaderUtil.LoadAsset<SceneNode>(ContainerPath)?.Clone(layer).Add<TopTip>() : null;
+
+    static SceneNode Take(Stack<SceneNode> idle, SceneNode template) =>
+        idle.TryPop(out var tip) ? tip : template.Clone(template.Parent);
+
+    static Label TextOf(SceneNode tip) => tip.Find("content")!.Require<Label>();
+
+    static Tween Float(SceneNode tip, string? msg, Vector2 start, float rise, float seconds)
+    {
+        TextOf(tip).Text = msg ?? "";
+        tip.At(start.X, start.Y).SetActive(true).BringToFront();
+        var group = tip.Require<OpacityGroup>();
+        group.Alpha = 1;
+        return new Sequence(tip)
+            .Append(tip.TweenAnchoredY(start.Y + rise, seconds))
+            .Insert(seconds - FadeSeconds, group.TweenAlpha(0, FadeSeconds).Eased(Ease.InQuad));
+    }
+
+    void ShowCentre(string? msg, Vector2 measuredFrom, Vector2 start, float seconds)
+    {
+        var tip = Take(_idleCentre, CentreTemplate);
+        tip.AnchorMin = tip.AnchorMax = measuredFrom;
+        Float(tip, msg, start, Rise, seconds).Then(() => _idleCentre.Push(tip.Hidden()));
+    }
+
+    Vector2 CalTipPos(Vector3 worldPos) => (Camera.Main?.WorldToViewport(worldPos) ?? Anchor.Center) * Node.Parent!.Size;
+
+    [Template(ContainerPath)]
+    static SceneNode Layout()
+    {
+        var container = new SceneNode("UITipContainer") { Layer = Layer.UI }.Stretch();
+        Tip("flashTipContainer").Backed(Palette.Ink.WithAlpha(0.92f), Palette.Gold, radius: 44);
+        Tip("flashTipContainerLeft").Backed(Palette.Ink.WithAlpha(0.92f), Palette.Gold, radius: 44).Pin(Anchor.Left, 40, -200);
+        var coloured = Tip("flashTipContainerNew");
+        coloured.AnchorMin = coloured.AnchorMax = Anchor.BottomLeft;
+        return container;
+
+        SceneNode Tip(string holder)
+        {
+            const float WidestText = 860;
+            var tip = container.AddChild(holder).Stretch().Row(padding: new Insets(48, 20), name: "flashTip").Hidden();
+            tip.Add<OpacityGroup>();
+            tip.OutlinedText(color: Palette.Paper, name: "content").Node.Require<TextFitter>().MaxWidth = WidestText;
+            return tip;
+        }
+    }
+}
