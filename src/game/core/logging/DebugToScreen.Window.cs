@@ -1,0 +1,84 @@
+namespace Qinghe.Core;
+
+// The window that lists the messages. Nothing in the game opens it; a developer calls DoWindow.
+public sealed partial class DebugToScreen
+{
+    const float ButtonHeight = 80;
+    const float Gap = 16;
+
+    /// <summary>Where the window opens, in pixels from the screen's top left.</summary>
+    public Rect windowRect = new(10, 10, 880, 700);
+
+    SceneNode? _window;
+    Label _lines = null!;
+    Label _pauseCaption = null!;
+    int _shownRevision = -1;
+
+    /// <summary>Shows the window, above everything else.</summary>
+    public void DoWindow() => (_window ??= BuildWindow()).SetActive(true);
+
+    protected override void OnUpdate()
+    {
+        if (_window is not { ActiveSelf: true }) return;
+        _pauseCaption.Color = isPause ? Color.Rgb(0xffd24a) : Color.White;
+        if (_shownRevision == msgList.Revision) return;
+
+        _shownRevision = msgList.Revision;
+        _lines.Text = string.Join('\n', msgList.ToArray());
+        _lines.Node.Height = _lines.PreferredHeight;
+        Scroll(float.MaxValue);
+    }
+
+    SceneNode BuildWindow()
+    {
+        Node.Add(new Canvas { SortingLayer = SortingLayers.Loading, SortingOrder = short.MaxValue });
+        var window = Node.AddChild("DebugWindow").Sized(windowRect.Width, windowRect.Height);
+        window.Pin(Anchor.TopLeft, windowRect.X, -windowRect.Y);
+        window.Add(new Box { Color = Color.Black.WithAlpha(0.85f), Radius = Gap, TakesPointer = true });
+        window.Add(new Handle { Moved = delta => window.AnchoredPosition += delta });
+
+        var view = window.AddChild("Messages").Stretch(new Insets(Gap, 3 * Gap, Gap, ButtonHeight + 2 * Gap));
+        view.Add<Clip>();
+        view.Add<HitArea>();
+        view.Add(new Handle { Moved = delta => Scroll(delta.Y) });
+        _lines = view.AddChild("Lines").Sized(windowRect.Width - 2 * Gap, 0).Pin(Anchor.TopLeft)
+            .Add(new Label { FontSize = 28, Align = Anchor.TopLeft, ReadsTags = false });
+
+        AddButton(window, "Clear", Anchor.BottomLeft, Gap, msgList.Clear);
+        AddButton(window, "Close", Anchor.Bottom, 0, Close);
+        _pauseCaption = AddButton(window, "Pause", Anchor.BottomRight, -Gap, () => isPause = !isPause);
+        return window;
+    }
+
+    Label AddButton(SceneNode window, string caption, Vector2 anchor, float x, Action onClick)
+    {
+        var button = window.AddChild(caption).Sized((windowRect.Width - 4 * Gap) / 3, ButtonHeight).Pin(anchor, x, Gap);
+        button.Add(new Box { Color = Color.Rgb(0x4a4a55), Radius = Gap });
+        button.Add<Button>().Clicked.Add(onClick);
+        return button.AddChild("Caption").Stretch().Add(new Label { Text = caption });
+    }
+
+    void Close()
+    {
+        msgList.Clear();
+        _window?.SetActive(false);
+    }
+
+    void Scroll(float by)
+    {
+        var lines = _lines.Node;
+        var hidden = Math.Max(0, lines.Height - lines.Parent!.Height);
+        lines.AnchoredPosition = new Vector2(0, Math.Clamp(lines.AnchoredPosition.Y + by, 0, hidden));
+    }
+
+    sealed class Handle : Component, IDragHandler
+    {
+        public required Action<Vector2> Moved;
+
+        public void OnDragBegin(PointerEvent pointer) { }
+
+        public void OnDrag(PointerEvent pointer) => Moved(pointer.Delta);
+
+        public void OnDragEnd(PointerEvent pointer) { }
+    }
+}
