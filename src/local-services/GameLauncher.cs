@@ -8,6 +8,7 @@ public static class GameLauncher
     public static Run Start(Host host, Action? beforeBoot = null)
     {
         var run = new Run(host with { Assemblies = [typeof(AssetKeys).Assembly, typeof(GameLauncher).Assembly] });
+        LogUtil.StartLogFile();
         beforeBoot?.Invoke();
         Scenes.Load(Scenes.CanLoad("Boot") ? "Boot" : ShopScene.Name);
         return run;

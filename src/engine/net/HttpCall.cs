@@ -29,7 +29,8 @@ public sealed class HttpCall : IDisposable
         SynchronizationContext.SetSynchronizationContext(mainThread);
 
         _transfer.ContinueWith(
-            _ => run.MainThread.Post(Finish), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            _ => run.MainThread.Post(Finish),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public string Url { get; }

@@ -38,8 +38,8 @@ public static class ADebug
     public static void ProcessExceptionReport(string message, string? stackTrace, LogType type) =>
         WriteToFile($"{message}:'\n'{stackTrace.EmptyAsNull() ?? Environment.StackTrace}", type);
 
-    public static void WriteToFile(string message, LogType logType) => logWriter?.WriteLog(
-        string.Create(CultureInfo.InvariantCulture, $"[{Time.LocalNow:yyyy-MM-dd HH:mm:ss,fff}] {NameOf(logType)}:'\n'{message}"));
+    public static void WriteToFile(string message, LogType logType) => logWriter?.WriteLog(string.Create(
+        CultureInfo.InvariantCulture, $"[{Time.LocalNow:yyyy-MM-dd HH:mm:ss,fff}] {NameOf(logType)}:'\n'{message}"));
 
     /// <summary>What the log files call each type of line.</summary>
     internal static string NameOf(LogType type) => type switch

@@ -10,6 +10,7 @@ public sealed partial class DebugToScreen
     public Rect windowRect = new(10, 10, 880, 700);
 
     SceneNode? _window;
+    ScrollView _scroll = null!;
     Label _lines = null!;
     Label _pauseCaption = null!;
     int _shownRevision = -1;
@@ -26,7 +27,7 @@ public sealed partial class DebugToScreen
         _shownRevision = msgList.Revision;
         _lines.Text = string.Join('\n', msgList.ToArray());
         _lines.Node.Height = _lines.PreferredHeight;
-        Scroll(float.MaxValue);
+        _scroll.JumpTo(_scroll.MaxOffset);
     }
 
     SceneNode BuildWindow()
@@ -35,14 +36,13 @@ public sealed partial class DebugToScreen
         var window = Node.AddChild("DebugWindow").Sized(windowRect.Width, windowRect.Height);
         window.Pin(Anchor.TopLeft, windowRect.X, -windowRect.Y);
         window.Add(new Box { Color = Color.Black.WithAlpha(0.85f), Radius = Gap, TakesPointer = true });
-        window.Add(new Handle { Moved = delta => window.AnchoredPosition += delta });
+        window.Add(new Draggable());
 
         var view = window.AddChild("Messages").Stretch(new Insets(Gap, 3 * Gap, Gap, ButtonHeight + 2 * Gap));
         view.Add<Clip>();
-        view.Add<HitArea>();
-        view.Add(new Handle { Moved = delta => Scroll(delta.Y) });
         _lines = view.AddChild("Lines").Sized(windowRect.Width - 2 * Gap, 0).Pin(Anchor.TopLeft)
             .Add(new Label { FontSize = 28, Align = Anchor.TopLeft, ReadsTags = false });
+        _scroll = view.Add(new ScrollView { Content = _lines.Node });
 
         AddButton(window, "Clear", Anchor.BottomLeft, Gap, msgList.Clear);
         AddButton(window, "Close", Anchor.Bottom, 0, Close);
@@ -64,20 +64,11 @@ public sealed partial class DebugToScreen
         _window?.SetActive(false);
     }
 
-    void Scroll(float by)
+    sealed class Draggable : Component, IDragHandler
     {
-        var lines = _lines.Node;
-        var hidden = Math.Max(0, lines.Height - lines.Parent!.Height);
-        lines.AnchoredPosition = new Vector2(0, Math.Clamp(lines.AnchoredPosition.Y + by, 0, hidden));
-    }
-
-    sealed class Handle : Component, IDragHandler
-    {
-        public required Action<Vector2> Moved;
-
         public void OnDragBegin(PointerEvent pointer) { }
 
-        public void OnDrag(PointerEvent pointer) => Moved(pointer.Delta);
+        public void OnDrag(PointerEvent pointer) => Node.AnchoredPosition += pointer.Delta;
 
         public void OnDragEnd(PointerEvent pointer) { }
     }

@@ -6,6 +6,7 @@ namespace Qinghe.Core;
 public sealed class LogWriter
 {
     readonly Lock _gate = new();
+    readonly Run _run = Run.Current;
     StreamWriter? _file;
     Task _pending = Task.CompletedTask;
 
@@ -47,7 +48,7 @@ public sealed class LogWriter
         }
         catch (IOException e)
         {
-            Log.Error(e.Message);
+            _run.Write(new LogEntry(LogType.Error, e.Message));
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Qinghe.Foundation;
 
-/// <summary>Base of components that exist once per run: found in the scenes or made on first use, and kept across scenes.</summary>
+/// <summary>Base of components that exist once per run: found or made on first use, and kept across scenes.</summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
     const string HomeName = "Boot";

@@ -1,6 +1,6 @@
 namespace Qinghe.Foundation;
 
-/// <summary>Finds sprites in atlases. The forms that return a handle take full keys, and leave its release to the caller.</summary>
+/// <summary>Finds sprites in atlases. The forms that return a handle take full keys, and the caller releases it.</summary>
 public static class AtlasManager
 {
     public static Sprite? GetSprite(string path, string name) => AssetLoaderUtil.LoadAsset<SpriteAtlas>(path)?.GetSprite(name);

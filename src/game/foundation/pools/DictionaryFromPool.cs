@@ -6,7 +6,8 @@ public sealed class DictionaryFromPool<TKey, TValue> : Dictionary<TKey, TValue>,
 {
     IObjectPool? _pool;
 
-    public static ObjectPool<DictionaryFromPool<TKey, TValue>> InstancePool => ObjectPool<DictionaryFromPool<TKey, TValue>>.Instance;
+    public static ObjectPool<DictionaryFromPool<TKey, TValue>> InstancePool =>
+        ObjectPool<DictionaryFromPool<TKey, TValue>>.Instance;
 
     public void onGetFromPool(IObjectPool pool)
     {

@@ -43,8 +43,11 @@ public class EngineObjectPool : Component, IObjectPool
         get => preset.OrNull();
         set
         {
-            if (!preset.Exists() || preset == value) preset = value;
-            else Log.Error($"Can NOT set Preset Asset:{value} to EngineObjectPool:{poolName} Again. It's already set with:{preset}.");
+            if (!preset.Exists() || preset == value)
+                preset = value;
+            else
+                Log.Error($"Can NOT set Preset Asset:{value} to EngineObjectPool:{poolName} Again. "
+                    + $"It's already set with:{preset}.");
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class RendererMaterialCloneData
     public Material instance { get; }
     public List<Renderer> RendererList { get; }
 
-    public static RendererMaterialCloneData Create(Material? original, IEnumerable<Renderer>? Renderers) => new(original, Renderers);
+    public static RendererMaterialCloneData Create(Material? original, IEnumerable<Renderer>? Renderers) =>
+        new(original, Renderers);
 
     /// <summary>A material holds nothing that needs freeing, so forgetting the record is all there is to do.</summary>
     public static void Destroy(ref RendererMaterialCloneData? data) => data = null;
@@ -21,5 +22,6 @@ public sealed class RendererMaterialCloneData
 
     public void RestoreOriginalMaterial() => Use(original);
 
-    void Use(Material? material) => RenderUtil.ForEach(RendererList, material, static (renderer, value) => renderer.Material = value);
+    void Use(Material? material) =>
+        RenderUtil.ForEach(RendererList, material, static (renderer, value) => renderer.Material = value);
 }

@@ -21,7 +21,8 @@ public static class ComponentExt
 
     public static T? GetComponentOfParent<T>(this Component? cmp) where T : class => cmp.GetSceneNode().GetComponentOfParent<T>();
 
-    public static Component? GetComponentOfParent(this Component? cmp, Type type) => cmp.GetSceneNode().GetComponentOfParent(type);
+    public static Component? GetComponentOfParent(this Component? cmp, Type type) =>
+        cmp.GetSceneNode().GetComponentOfParent(type);
 
     public static List<T>? GetComponentsOfParent<T>(this Component? cmp, bool includeInactive, List<T>? results = null) =>
         cmp.GetSceneNode().GetComponentsOfParent(includeInactive, results);

@@ -1,6 +1,6 @@
 namespace Qinghe.Foundation;
 
-/// <summary>Hierarchy searches and placement setters. A destroyed node counts as missing and gives null, false or nothing.</summary>
+/// <summary>Hierarchy searches and placement setters. A missing or destroyed node gives null, false or nothing.</summary>
 public static class TransformExt
 {
     /// <summary>True when <paramref name="ancestor"/> is the node itself or lies above it.</summary>

@@ -15,7 +15,8 @@ public sealed class LoggingTests : IDisposable
         var folder = Directory.CreateDirectory(Path.Combine(App.DataFolder, "gamelogs")).FullName;
         for (var i = 10; i < 35; i++) File.WriteAllText($"{folder}/game_20{i}.log", "");
         LogUtil.StartLogFile();
-        Assert.Equal((21, "game_2015.log"), (Directory.GetFiles(folder).Length, Path.GetFileName(Directory.GetFiles(folder).Min())));
+        var kept = Directory.GetFiles(folder);
+        Assert.Equal((21, "game_2015.log"), (kept.Length, Path.GetFileName(kept.Min())));
 
         var run = _player.Run;
         Parallel.For(0, 4, thread =>
@@ -27,7 +28,8 @@ public sealed class LoggingTests : IDisposable
 
         var lines = File.ReadAllLines($"{folder}/game_2027_03_01_09_00_00.log");
         Assert.Equal(
-            Enumerable.Range(0, 200).Select(i => $"[2027-03-01 09:00:00.000][i]t2 {i}"), lines.Where(line => line.Contains("]t2 ")));
+            Enumerable.Range(0, 200).Select(i => $"[2027-03-01 09:00:00.000][i]t2 {i}"),
+            lines.Where(line => line.Contains("]t2 ")));
         Assert.Equal(["[2027-03-01 09:00:00.000][e]boom 7", "Stack trace:"], lines[800..802]);
     }
 
@@ -86,7 +88,6 @@ public sealed class LoggingTests : IDisposable
         var atEnd = lines.AnchoredPosition.Y;
         _player.Drag(new Vector2(400, 1700), new Vector2(400, 1500));
         Assert.InRange(lines.AnchoredPosition.Y, 1, atEnd - 100);
-        _player.Shot("/tmp/base/debug.png"); // SHOT
 
         _player.Tap("Pause");
         ADebug.LogOnScreen("dropped");

@@ -38,7 +38,8 @@ sealed class LoopbackServer : IDisposable
 
         var status = _files.TryGetValue(path, out var file) ? 200 : 404;
         var body = Encoding.UTF8.GetBytes(file.Body ?? "missing");
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        var head = $"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(body.AsMemory(0, file.Fault == Fault.None ? body.Length : body.Length / 2));
         if (file.Fault == Fault.Stall) await reader.ReadLineAsync();
     }

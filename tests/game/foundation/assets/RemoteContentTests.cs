@@ -46,7 +46,9 @@ public sealed class RemoteContentTests : IDisposable
     [InlineData("{ \"ResVersion\": \"9\" }", true)]
     public void A_bad_second_download_does_not_replace_the_good_first_one(string body, bool cutOff)
     {
-        _player.ExpectError("");
+        foreach (var error in cutOff ? [] : new[] { "JsonException", "Read Fail Remote" }) _player.ExpectError(error);
+        _player.ExpectError("Request All URL");
+        _player.ExpectError("Use Local CDNRoot");
         Ship(AAS.pathLocalSetting, Setting("1", "/old"));
         ServeSetting("/old", Setting("2", "/new"));
         ServeSetting("/new", body, cutOff ? Fault.CutOff : Fault.None);
@@ -84,12 +86,14 @@ public sealed class RemoteContentTests : IDisposable
         Assert.True(AAS.GetResourceLocations("winter", typeof(Sprite), out _));
         Assert.False(AAS.GetResourceLocations("winter", typeof(TextAsset), out _));
 
-        _server.Serve("/good", "../../../good");
+        _server.Serve("/cdn/good", "../../../good");
         _server.Serve("/cdn/dev/pc/1.0/cut", "cut", Fault.CutOff);
         _server.Serve("/cdn/dev/pc/1.0/forged", "something else");
         var bundles = AAS.GetRemoteBundleLocations(AAS.ResourceLocators)!;
         var (progress, results) = (new List<float>(), new List<bool>());
-        Assert.Equal(1, Finish(() => AAS.DownloadRemoteBundles(bundles, null, (_, _, all) => progress.Add(all), (_, ok) => results.Add(ok))));
+        var cached = Finish(() => AAS.DownloadRemoteBundles(
+            bundles, onProgress: (_, _, overall) => progress.Add(overall), onFinish: (_, ok) => results.Add(ok)));
+        Assert.Equal(1, cached);
         Assert.Equal([true, false, false], results);
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1, progress[^1]);

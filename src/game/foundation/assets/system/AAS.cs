@@ -94,7 +94,8 @@ public static partial class AAS
         for (var due = late.Count; due > 0; due--) GetLoaderDataBase(late.Dequeue())?.DeliverCallbacks();
     }
 
-    static TRecord? Begin<TRecord, TObject>(string? path, Action<int, TObject?>? callback, Func<TObject?> work, bool isInstance = false)
+    static TRecord? Begin<TRecord, TObject>(
+        string? path, Action<int, TObject?>? callback, Func<TObject?> work, bool isInstance = false)
         where TRecord : LoaderData<TObject>, new()
         where TObject : class
     {
