@@ -26,7 +26,7 @@ public sealed class LogSaveToLocal : Component
         Node.KeepAcrossScenes();
         if (!showLogOnReales) return;
 
-        var header = $"\n\n\n{new string('#', 69)} \n           柳青禾小卖部启动:{Rng.NewGuid().ToString("N")[..16]} DateTime:{Now()} \n";
+        var header = $"\n\n\n{new string('#', 69)} \n           柳青禾小卖部启动:{GuidTools.GuidTo16String()} DateTime:{Now()} \n";
         Save(header, replace: logType == LogSaveType.ClearOldOnStart);
         _run.Logged += Capture;
     }
