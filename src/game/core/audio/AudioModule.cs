@@ -22,10 +22,12 @@ public sealed partial class AudioModule : GameModuleBase
     /// <summary>Plays a sound once. Outside the shop scene there is no module, and nothing is heard.</summary>
     public static void Play(int id) => Game.Instance?.GetModule<AudioModule>()?.PlaySound(id);
 
-    public override void Init()
+    public override void Init() => Init(Game.Module<SettingModule>());
+
+    internal void Init(SettingModule settings)
     {
         base.Init();
-        _settings = Game.Module<SettingModule>();
+        _settings = settings;
         RefillAmbience();
         _ambienceCooldown.Restart();
         _customers.Cooldown.Restart();
