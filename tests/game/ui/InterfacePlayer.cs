@@ -1,0 +1,19 @@
+using Qinghe.Playtest;
+
+namespace Qinghe.Tests;
+
+/// <summary>A player in front of the game's window root, with no shop behind it.</summary>
+public sealed class InterfacePlayer : Player
+{
+    public InterfacePlayer() : base(host => host with { Assemblies = [typeof(Kit).Assembly] })
+    {
+        Authoring.Build(UIRoot.Layout).Clone();
+        Page = Find("UIRoot").AddChild("Page").Stretch();
+        Step();
+    }
+
+    /// <summary>A screen-sized node below all windows.</summary>
+    public SceneNode Page { get; }
+
+    public static List<string> ShownTexts => [.. Scenes.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
+}
