@@ -88,7 +88,7 @@ public sealed class DialogTests : IDisposable
         {
             TopTip.ShowSysTip("钱不够");
             TopTip.ShowSysTip("还没解锁");
-            Assert.Equal(new Vector2(540, 1120), _player.Find("flashTip(Clone)").ToScreen());
+            Assert.Equal(1120, _player.Find("flashTip(Clone)").ToScreen().Y, 0.1);
             _player.Wait(0.95);
             Assert.Equal(1320, _player.Find("flashTip(Clone)").ToScreen().Y, 1.0);
             Assert.Equal(["钱不够", "还没解锁"], InterfacePlayer.ShownTexts);

@@ -8,6 +8,7 @@ public sealed class InterfacePlayer : Player
     public InterfacePlayer() : base(host => host with { Assemblies = [typeof(Kit).Assembly] })
     {
         Authoring.Build(UIRoot.Layout).Clone();
+        UIRoot.Instance!.loadAssetAsyncAgent = new LoadAASAsyncAgent();
         Page = Find("UIRoot").AddChild("Page").Stretch();
         Step();
     }

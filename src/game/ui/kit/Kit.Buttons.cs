@@ -141,6 +141,7 @@ public static partial class Kit
 
     static T Clicking<T>(T button) where T : Button
     {
+        button.Node.Add<ButtonSound>();
         return button;
     }
 }

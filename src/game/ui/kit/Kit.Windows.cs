@@ -101,6 +101,7 @@ public static partial class Kit
     static TPanel View<TPanel>(Color? cover) where TPanel : UIViewBase, new()
     {
         var root = new SceneNode(typeof(TPanel).Name) { Layer = Layer.UI }.Stretch();
+        root.Add<Canvas>();
         if (cover is { } color)
             root.Cover(color).Node.Add<OpacityGroup>();
         return root.Add<TPanel>();
