@@ -10,7 +10,7 @@ public static class GameLauncher
         var run = new Run(host with { Assemblies = [typeof(AssetKeys).Assembly, typeof(GameLauncher).Assembly] });
         LogUtil.StartLogFile();
         beforeBoot?.Invoke();
-        Scenes.Load(Scenes.CanLoad("Boot") ? "Boot" : ShopScene.Name);
+        Scenes.Load(EntryPoint.SceneName);
         return run;
     }
 }

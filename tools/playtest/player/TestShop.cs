@@ -17,7 +17,7 @@ public sealed partial class TestShop : Player
             WaitForShop();
     }
 
-    public bool IsShopUp => Game.Instance is { inited: true };
+    public bool IsShopUp => Game.Instance is { inited: true } && !LoadingManager.Instance.IsLoading;
 
     /// <summary>A shop whose opening tutorials are over.</summary>
     public static TestShop AfterOpening(int seed = 1, Action? prepare = null) => new(seed, prepare: prepare);
@@ -46,7 +46,7 @@ public sealed partial class TestShop : Player
     static Func<Host, Run> Launcher(Action? prepare, bool skipFilm) => host => GameLauncher.Start(host, beforeBoot: () =>
     {
         if (skipFilm)
-            SaveStore.SetBool("VideoPlayed", true);
+            SaveStore.SetBool(EntryPoint.VideoPlayedKey, true);
         Interlocked.Exchange(ref prepare, null)?.Invoke();
     });
 }

@@ -41,8 +41,8 @@ public sealed partial class EntryPoint : Component
         Log.Info("开始初始化");
         Loading.SetProgress(0);
 
-        var catalogue = AAS.InitAddressable(PatienceSeconds);
-        yield return catalogue;
+        AAS.InitAddressable();
+        yield return null;
         UIRoot.Instance!.loadAssetAsyncAgent = new LoadAASAsyncAgent();
         Loading.SetProgress(20);
 

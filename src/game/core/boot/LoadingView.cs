@@ -8,7 +8,7 @@ public sealed class LoadingView : Component
     public UISlider uiSlider = null!;
     public SceneNode RealName = null!;
 
-    public void ShowProgress(float progress) => uiSlider.SetValue(progress);
+    public void ShowProgress(float progress) => uiSlider.SetSliderValue(progress);
 
     /// <summary>The game's name, as the loading view and the end of the opening film show it.</summary>
     public static SceneNode AddTitle(SceneNode parent)
@@ -36,7 +36,7 @@ public sealed class LoadingView : Component
         root.Picture("loading_backdrop").TakesPointer = true;
         AddTitle(root);
         root.SmallButton("适龄 8+", OnAgeClick, name: "AgeButton").Pin(Anchor.TopRight, -36, -36);
-        view.uiSlider = UISlider.Build(root);
+        view.uiSlider = UISlider.Build(root, width: 760, height: 52, icon: "tin_frog");
         view.uiSlider.Node.Pin(Anchor.Bottom, 0, 230);
         view.RealName = root.OutlinedText("以本机游客身份游玩，无需实名认证", 34, name: "RealName").Pin(Anchor.Bottom, 0, 130).Node;
         return root;

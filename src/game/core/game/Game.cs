@@ -78,6 +78,8 @@ public sealed partial class Game : Component
         {
             MainCamera.Node.Position = new Vector3(0, 0, -ZRange);
             RegisterModules();
+            Open("MainPanel", UILayer.Normal);
+            Open("BalancePanel", UILayer.Top);
         }
         _gameTime = SaveStore.GetFloat(GameTimeKey);
         StartRoutine(InitPanel());
@@ -139,11 +141,25 @@ public sealed partial class Game : Component
 
     static IEnumerator InitPanel()
     {
+        foreach (var key in WarmUpPanels)
+            Open(key, UILayer.Normal);
         for (var progress = 96; progress < 100; progress++)
         {
+            LoadingManager.Instance.SetProgress(progress);
             yield return null;
         }
+        foreach (var key in WarmUpPanels)
+            QuondaCanvasUI.ClosePanelUIWindow(key, layer: UILayer.Normal);
         yield return null;
+        LoadingManager.Instance.SetProgress(100);
+        LoadingManager.Instance.CloseLoading();
+    }
+
+    // Placeholder: goes once the three windows exist.
+    static void Open(string key, string layer)
+    {
+        if (AssetCatalog.Contains(AssetKeys.Template($"{AssetKeys.WindowFolder}/{key}")))
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(key, layer);
     }
 
     void StoreGameTime()
@@ -155,9 +171,9 @@ public sealed partial class Game : Component
 
     void CheckDate()
     {
-        var (before, today) = (_lastDate, Time.LocalNow.Date);
+        var (before, today) = (_lastDate, GameTimeUtil.GetCurrentDateTime().Date);
         _lastDate = today;
         if (before != null && before != today)
-            Messenger.Broadcast("MN_DateChange");
+            Messenger.Broadcast(MessageName.MN_DateChange);
     }
 }

@@ -82,7 +82,7 @@ public sealed class RemoteContentTests : IDisposable
         Finish(() => AAS.UpdateCatalogs(outdated));
 
         _player.Restart();
-        Assert.True(Finish(() => AAS.InitAddressable(Patient)));
+        Assert.True(AAS.InitAddressable());
         Assert.True(AAS.GetResourceLocations("winter", typeof(Sprite), out _));
         Assert.False(AAS.GetResourceLocations("winter", typeof(TextAsset), out _));
 
@@ -154,7 +154,7 @@ public sealed class RemoteContentTests : IDisposable
         Ship(AAS.pathLocalSetting, Setting("1", "/cdn"));
         Ship($"{App.AssetFolder}/AAS/catalog_main.json", Catalog("1"));
         _server.Serve("/cdn/dev/pc/1.0/main.json", Catalog("1"));
-        Assert.True(Finish(() => AAS.InitAddressable(Patient)));
+        Assert.True(AAS.InitAddressable());
     }
 
     void Finish(Func<Task> start) => Settle(start).GetAwaiter().GetResult();

@@ -23,15 +23,19 @@ public static partial class AAS
 
     static ContentCache Cache => Catalogs.Value.Cache;
 
-    public static async Task<bool> InitAddressable(float requestTimeOut)
+    /// <summary>Reads the stored catalogues. They are small local files, so this never has to wait.</summary>
+    public static bool InitAddressable()
     {
-        var reading = Task.Run(Cache.ReadCatalogs);
-        var error = !await WaitAtMost(requestTimeOut, () => reading.IsCompleted)
-            ? $"Init Addressable TimeOut: {requestTimeOut}"
-            : reading.Exception?.GetBaseException().Message;
-        if (error is null) Catalogs.Value.Locators = reading.Result;
-        else LogError(error);
-        return error is null;
+        try
+        {
+            Catalogs.Value.Locators = Cache.ReadCatalogs();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LogError(exception.Message);
+            return false;
+        }
     }
 
     /// <summary>The names of the catalogues whose server has another version; null when the check failed.</summary>
