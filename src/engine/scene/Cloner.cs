@@ -51,8 +51,8 @@ sealed class Cloner
         {
             var value = field.GetValue(source);
             var mapped = Map(value);
-            // A helper object that the constructor makes, such as a queue or a state machine, is never shared.
-            if (mapped == value && IsHelperObject(value) && IsHelperObject(field.GetValue(copy)))
+            // A plain object that the constructor makes, such as a queue or a state machine, is never shared.
+            if (mapped == value && IsPlainObject(value) && IsPlainObject(field.GetValue(copy)))
                 continue;
             field.SetValue(copy, mapped);
         }
@@ -112,7 +112,7 @@ sealed class Cloner
         ? constructor.Invoke([])
         : RuntimeHelpers.GetUninitializedObject(type);
 
-    static bool IsHelperObject(object? value) => value is not (null or string or ValueType or Asset or EngineObject or Delegate);
+    static bool IsPlainObject(object? value) => value is not (null or string or ValueType or Asset or EngineObject or Delegate);
 
     static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 

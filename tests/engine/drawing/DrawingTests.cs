@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Qinghe.Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    static readonly Color Red = Color.Rgb(0xff0000), Green = Color.Rgb(0x00ff00), Blue = Color.Rgb(0x0000ff);
+
+    readonly Player _player = new();
+    readonly Camera _camera = new SceneNode("Camera").Add(new Camera { Background = Color.White, CullingMask = Layer.Mask(0) });
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void Sorting_order_comes_before_depth()
+    {
+        var far = Square(Red, z: 5);
+        Square(Green, z: -5);
+        Assert.Equal(SKColors.Lime, PixelAt(540, 960));
+        far.SortingOrder = 1;
+        Assert.Equal(SKColors.Red, PixelAt(540, 960));
+    }
+
+    [Fact]
+    public void A_mask_shows_one_renderer_inside_and_another_outside()
+    {
+        new SceneNode("Mask").At(1, 0).Add(new SpriteMask { Size = new Vector2(2) });
+        Square(Red).MaskMode = MaskMode.VisibleInside;
+        Square(Green).MaskMode = MaskMode.VisibleOutside;
+        Assert.Equal((SKColors.Lime, SKColors.Red), (PixelAt(440, 960), PixelAt(640, 960)));
+    }
+
+    [Fact]
+    public void A_cover_has_holes_where_its_camera_sees_something()
+    {
+        var holes = new RenderTarget();
+        new SceneNode("HoleCamera").Add(new Camera { Target = holes, CullingMask = Layer.Mask(5) });
+        Square(Red).Node.At(0, 5).Layer = 5;
+        var canvas = new SceneNode("Canvas").Add(new Canvas { Camera = _camera }).Node;
+        canvas.AddChild("Cover").Stretch().Add(new TargetImage { Target = holes, CutsHoles = true, Color = Blue });
+        Assert.Equal((SKColors.White, SKColors.Blue), (PixelAt(540, 1460), PixelAt(540, 460)));
+    }
+
+    [Fact]
+    public void A_wide_window_is_letterboxed_and_maps_back_to_the_screen()
+    {
+        using var image = _player.Run.Snapshot(400, 192);
+        using var pixels = SKBitmap.FromImage(image);
+        Assert.Equal(SKColors.White, pixels.GetPixel(147, 5));
+        Assert.NotEqual(SKColors.White, pixels.GetPixel(144, 5));
+        Assert.Equal(new Vector2(0, 1920), new Letterbox(Screen.Size, new Vector2(400, 192)).ToScreen(new Vector2(146, 0)));
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changes_allocates_nothing()
+    {
+        new SceneNode("Soda").Add(new SpriteRenderer { Sprite = Pictures.Get("orange_soda"), Color = Red });
+        var canvas = new SceneNode("Canvas").Add(new Canvas { Camera = _camera }).Node;
+        canvas.AddChild("Frame").Sized(400, 200).Add<Clip>().Node.Add(new Box { Radius = 20, OutlineWidth = 5 });
+        canvas.AddChild("Text").Add(new Label { Text = "橘子<color=red>汽水</color>", OutlineWidth = 4 });
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Frames()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                _player.Run.Step();
+                _player.Run.Draw(surface.Canvas, 270, 480);
+            }
+        }
+    }
+
+    static SpriteRenderer Square(Color color, float z = 0) => new SceneNode("Square") { Position = new(0, 0, z) }
+        .Add(new SpriteRenderer { Sprite = Sprite.White, SlicedSize = new Vector2(4), Color = color });
+
+    SKColor PixelAt(int x, int y)
+    {
+        using var image = _player.Run.Snapshot(108, 192);
+        using var pixels = SKBitmap.FromImage(image);
+        return pixels.GetPixel(x / 10, (1920 - y) / 10);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Qinghe.Engine.Tests;
+
+public sealed class PointerTests : IDisposable
+{
+    static readonly Vector2 Middle = new(540, 960);
+
+    readonly Player _player = new();
+    readonly List<string> _heard = [];
+    readonly SceneNode _canvas;
+
+    public PointerTests()
+    {
+        new SceneNode("Main").Add(new Camera { IsMain = true, CullingMask = Layer.Mask(Layer.Default) });
+        var camera = new SceneNode("Ui").Add(new Camera { Depth = 1, CullingMask = Layer.Mask(Layer.UI) });
+        _canvas = new SceneNode("Canvas") { Layer = Layer.UI }.Add(new Canvas { Camera = camera }).Node;
+        Touch.Tapped += tap => _heard.Add($"tap {tap.Picked?.Name}");
+        Touch.SwipeEnded += swipe => _heard.Add($"swipe {swipe.Direction}");
+    }
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void A_press_goes_to_the_topmost_thing_and_only_then_to_the_scene()
+    {
+        Thing("far", z: 5);
+        Thing("near", z: -5);
+        var raised = Button("raised");
+        raised.Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        var (lower, upper) = (Button("lower"), Button("upper"));
+
+        foreach (var button in (SceneNode[])[raised, upper, lower])
+        {
+            _player.Tap(Middle);
+            button.SetActive(false);
+        }
+        _player.Tap(Middle);
+        Touch.Enabled = false;
+        _player.Tap(Middle);
+
+        Assert.Equal(["raised", "upper", "lower", "tap near"], _heard);
+    }
+
+    [Fact]
+    public void Tapping_something_covered_or_clipped_away_fails()
+    {
+        var frame = _canvas.AddChild("Frame").Sized(300, 300).Add<Clip>().Node;
+        var (inside, outside) = (Button("inside"), Button("outside").At(0, 400));
+        outside.SetParent(frame);
+        Assert.Equal((true, false), (_player.CanTap(inside), _player.CanTap(outside)));
+
+        _canvas.AddChild("Cover").Stretch().Add<HitArea>();
+
+        Assert.Contains("Cover", Assert.Throws<PlaytestException>(() => _player.Tap(inside)).Message);
+    }
+
+    [Fact]
+    public void A_drag_is_no_click_and_the_drop_comes_before_its_end()
+    {
+        var from = Button("from").Add(new Mover(_heard)).Node;
+        var to = Button("to").At(0, 400).Add(new Mover(_heard)).Node;
+        _player.Run.Input.Move(to.ToScreen());
+        _player.Drag(from, to);
+        Assert.Equal(["enter from", "begin from", "enter to", "drop to", "end from"], _heard);
+    }
+
+    [Theory]
+    [InlineData(-300, 20, "swipe Left")]
+    [InlineData(200, -200, "swipe DownRight")]
+    [InlineData(10, 10, "tap ")]
+    public void A_press_on_the_scene_is_a_swipe_once_it_has_moved(float dx, float dy, string expected)
+    {
+        _player.Drag(Middle, Middle + new Vector2(dx, dy));
+        Assert.Equal([expected], _heard);
+    }
+
+    static void Thing(string name, float z) =>
+        new SceneNode(name) { Position = new(0, 0, z) }.Add(new BoxCollider { Area = new Rect(-1, -1, 2, 2) });
+
+    SceneNode Button(string name)
+    {
+        var node = _canvas.AddChild(name).Sized(200, 200);
+        node.Add<Button>().Clicked.Add(() => _heard.Add(name));
+        return node;
+    }
+
+    sealed class Mover(List<string> heard) : Component, IDragHandler, IDropHandler, IEnterHandler
+    {
+        public void OnEnter(PointerEvent pointer) => heard.Add($"enter {Name}");
+
+        public void OnDragBegin(PointerEvent pointer) => heard.Add($"begin {Name}");
+
+        public void OnDrag(PointerEvent pointer) { }
+
+        public void OnDrop(PointerEvent pointer) => heard.Add($"drop {Name}");
+
+        public void OnDragEnd(PointerEvent pointer) => heard.Add($"end {Name}");
+    }
+}
