@@ -1,7 +1,77 @@
 namespace Qinghe.Core;
 
-// Placeholder: reads the device's clock instead of following the game service's.
-public static class GameTimeUtil
+/// <summary>
+/// The game clock, which everything that depends on the date reads: the game service's last time stamp plus the real time
+/// since. Until the service first answers it shows the device's time.
+/// </summary>
+public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
 {
-    public static DateTime GetCurrentDateTime() => Time.LocalNow;
+    const float SERVER_CHECK_TIMER = 60;
+    const float SERVER_RE_CHECK_TIMER = 2;
+    const float SlowRecheckSeconds = 20;
+    const int QuickRechecks = 10;
+    const double StepMilliseconds = 1000.0 / Run.StepsPerSecond;
+
+    static readonly PerRun<Reading> Clock = new(() => new Reading { Stamp = DeviceStamp });
+
+    double _untilNextRequest;
+
+    public static long ServerTimeStamp => Clock.Value.Stamp;
+
+    static long DeviceStamp => MathUtil.GetNowUnixTimeStamp() * 1000;
+
+    /// <summary>Starts the clock from the device's time.</summary>
+    public static void Start()
+    {
+        _ = instance;
+        SetServerTime(DeviceStamp);
+    }
+
+    public static long GetServerTimeMS() => Clock.Value.Stamp + (long)Math.Round(Clock.Value.Timer);
+
+    public static long GetUnixTime() => GetServerTimeMS() / 1000;
+
+    /// <summary>In the device's time zone.</summary>
+    public static DateTime GetCurrentDateTime() => MathUtil.GetLocalDateTimeInMilliSeconds(GetServerTimeMS());
+
+    public static DateTime UnixTimeToDate(long unixTime) => MathUtil.GetLocalDateTimeInSeconds(unixTime);
+
+    /// <summary>23:59:59 of today.</summary>
+    public static DateTime GetTodayFinishDateTime() => GetCurrentDateTime().Date.AddDays(1).AddSeconds(-1);
+
+    public static void SetServerTime(long time)
+    {
+        var clock = Clock.Value;
+        (clock.Stamp, clock.Timer, clock.FailuresInARow) = (time, 0, 0);
+    }
+
+    /// <summary>The service's clock cannot be moved from here, so this does nothing.</summary>
+    public static void AddGMTime(int second) { }
+
+    public static void RequestServerTime()
+    {
+        GameWebServices.instance.GetServerTime(SetServerTime, OnGetServerTimeFailed);
+        instance._untilNextRequest = SERVER_CHECK_TIMER;
+    }
+
+    protected override void OnUpdate()
+    {
+        Clock.Value.Timer += StepMilliseconds;
+        _untilNextRequest -= Time.UnscaledDelta;
+        if (_untilNextRequest <= 0)
+            RequestServerTime();
+    }
+
+    static void OnGetServerTimeFailed() =>
+        instance._untilNextRequest = ++Clock.Value.FailuresInARow <= QuickRechecks ? SERVER_RE_CHECK_TIMER : SlowRecheckSeconds;
+
+    sealed class Reading
+    {
+        public long Stamp;
+
+        /// <summary>Milliseconds since the stamp. A float would drift by minutes in a few hours without the service.</summary>
+        public double Timer;
+
+        public int FailuresInARow;
+    }
 }
