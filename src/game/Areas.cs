@@ -7,7 +7,6 @@ namespace Qinghe.Config { static class ConfigArea; }
 namespace Qinghe.Economy { static class EconomyArea; }
 namespace Qinghe.Npc { static class NpcArea; }
 namespace Qinghe.World { static class WorldArea; }
-namespace Qinghe.Services { static class ServicesArea; }
 namespace Qinghe.Story { static class StoryArea; }
 namespace Qinghe.Tasks { static class TasksArea; }
 namespace Qinghe.Events { static class EventsArea; }

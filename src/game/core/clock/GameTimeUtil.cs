@@ -21,9 +21,9 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     static long DeviceStamp => MathUtil.GetNowUnixTimeStamp() * 1000;
 
     /// <summary>Starts the clock from the device's time.</summary>
-    public static void Start()
+    public static new void Init()
     {
-        _ = instance;
+        Instance.Startup();
         SetServerTime(DeviceStamp);
     }
 
@@ -51,7 +51,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     public static void RequestServerTime()
     {
         GameWebServices.instance.GetServerTime(SetServerTime, OnGetServerTimeFailed);
-        instance._untilNextRequest = SERVER_CHECK_TIMER;
+        Instance._untilNextRequest = SERVER_CHECK_TIMER;
     }
 
     protected override void OnUpdate()
@@ -63,7 +63,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     }
 
     static void OnGetServerTimeFailed() =>
-        instance._untilNextRequest = ++Clock.Value.FailuresInARow <= QuickRechecks ? SERVER_RE_CHECK_TIMER : SlowRecheckSeconds;
+        Instance._untilNextRequest = ++Clock.Value.FailuresInARow <= QuickRechecks ? SERVER_RE_CHECK_TIMER : SlowRecheckSeconds;
 
     sealed class Reading
     {

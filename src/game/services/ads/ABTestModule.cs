@@ -37,7 +37,7 @@ public sealed class ABTestModule : GameModuleBase
         Log.Info($"ABTestModule>>>>>>>>{group}");
         _showsBanners = group is "2" or "3";
         _showsInterstitials = group is "3";
-        _tutorialsDone = Game.GetModule<TutorialModle>().FinishedFixtutorial();
+        _tutorialsDone = Game.Module<TutorialModle>().FinishedFixtutorial();
 
         Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, OnTutorialsFinished);
         Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGot);

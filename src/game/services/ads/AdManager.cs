@@ -61,7 +61,7 @@ public static class AdManager
             return;
         }
 
-        var audio = Game.GetModule<AudioModule>();
+        var audio = Game.Instance?.GetModule<AudioModule>();
         Time.Scale = 0;
         audio?.PauseAudio();
         QuondaSdkUtils.ShowFullScreenAd(isJumpLink =>
