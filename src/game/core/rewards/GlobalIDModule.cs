@@ -17,7 +17,7 @@ public sealed class GlobalIDModule : GameModuleBase
 
     public GlobalID? GetConfig(int id)
     {
-        var row = MetaDataManager.Instance.GlobalID_Map.GetValueOrDefault(id);
+        var row = MetaDataManager.instance.GlobalID_Map.GetValueOrDefault(id);
         if (row == null)
             LogUtil.LogError($"[GlobalID] NO GlobalID: {id}");
         return row;
@@ -70,7 +70,7 @@ public sealed class GlobalIDModule : GameModuleBase
             case DecorationType when Decorations.GetDecorationDataById(row.Param) != null:
                 Decorations.GetDecoration(row.Param, refreshNow: true);
                 return true;
-            case CarType when MetaDataManager.Instance.Car_Map.ContainsKey(row.Param):
+            case CarType when MetaDataManager.instance.Car_Map.ContainsKey(row.Param):
                 Game.Module<WareHouseModule>().AddCarByID(row.Param);
                 return true;
             default:

@@ -1,12 +1,115 @@
 namespace Qinghe.Core;
 
-// Placeholder: only the roots.
-public sealed partial class SceneRef : Component
+/// <summary>How modules find the scene's roots and fixed actors. It also puts old props away as furniture replaces them.</summary>
+public sealed class SceneRef : Component
 {
+    const float AccountBookCheckSeconds = 1;
+    const float ThirdShopTutorialSeconds = 0.1f;
+
     public SceneNode NPCRootRef = null!;
     public SceneNode NPCRootRef2 = null!;
     public SceneNode NPCRootRef3 = null!;
     public SceneNode DecorationRootRef = null!;
+
+    /// <summary>The parent of goods and cash.</summary>
     public SceneNode MerchandiseRootRef = null!;
+
     public SceneNode OutsideShopSceneRef = null!;
+
+    /// <summary>The middle of each scene: first shop, street, warehouse, second shop, third shop.</summary>
+    public SceneNode[] SceneBasePoint = [];
+
+    /// <summary>The dusty ledger that lies on the first shop's counter until an account book takes its place.</summary>
+    public SceneNode UnusedLedger = null!;
+
+    /// <summary>The second shop's old telephone.</summary>
+    public SceneNode dianhua_old = null!;
+
+    /// <summary>The second shop's old account book.</summary>
+    public SceneNode jizhangben_old = null!;
+
+    public SceneNode dianhua_old_3 = null!;
+    public SceneNode jizhangben_old_3 = null!;
+
+    public SceneNode? BasePointOf(SceneType scene) => scene switch
+    {
+        SceneType.MainScene => SceneBasePoint[0],
+        SceneType.SideScene => SceneBasePoint[1],
+        SceneType.WareHouse => SceneBasePoint[2],
+        SceneType.MainScene_2 => SceneBasePoint[3],
+        SceneType.MainScene_3 => SceneBasePoint[4],
+        _ => null,
+    };
+
+    protected override void OnStart()
+    {
+        Messenger.AddListener<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, SetGoToBtnStatus);
+        Messenger.AddListener<int>(MessageName.MN_Decoration_Use, OnDecorationUse);
+        Messenger.AddListener<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
+        Messenger.AddListener(MessageName.MN_AllDecorationCreateFinish, RefreshUnusedLedger);
+        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+        Scheduler.After(AccountBookCheckSeconds, RefreshOldAccountBooks).While(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Messenger.RemoveListener<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, SetGoToBtnStatus);
+        Messenger.RemoveListener<int>(MessageName.MN_Decoration_Use, OnDecorationUse);
+        Messenger.RemoveListener<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
+        Messenger.RemoveListener(MessageName.MN_AllDecorationCreateFinish, RefreshUnusedLedger);
+        Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+    }
+
+    static bool InUse(int id) => Game.Module<DecorationsModule>().CheckDecorationOnUse(id);
+
+    static void OnItemGetProcessFinish(int newId)
+    {
+        if (newId != DecorationId.ThirdShopFirstPiece)
+            return;
+        Scheduler.After(ThirdShopTutorialSeconds, () => Game.Module<TutorialModle>().StartTutorialByName(
+            "tutorial_BuyItem_3", checkNPCEnter: false, checkForceFinish: true, checkMainWindow: true, addToQuque: false));
+    }
+
+    void RefreshOldAccountBooks()
+    {
+        var earning = Game.Module<HangUpModule>().getOpenHangUp();
+        jizhangben_old.SetActive(earning && !InUse(DecorationId.SecondShopAccountBook));
+        jizhangben_old_3.SetActive(earning && !InUse(DecorationId.ThirdShopAccountBook));
+    }
+
+    void RefreshUnusedLedger() =>
+        UnusedLedger.SetActive(Game.Module<DecorationsModule>().GetSceneDecorationByType(DecorationClass.AccountBook) == null);
+
+    void OnDecorationReplace(int oldId, int newId) => RefreshUnusedLedger();
+
+    void OnDecorationUse(int id)
+    {
+        switch (id)
+        {
+            case DecorationId.SecondShopAccountBook:
+                PutAway(dianhua_old, jizhangben_old);
+                break;
+            case DecorationId.ThirdShopAccountBook:
+                PutAway(dianhua_old_3, jizhangben_old_3);
+                break;
+            case DecorationId.AccountBook:
+                jizhangben_old.SetActive(true);
+                jizhangben_old_3.SetActive(true);
+                break;
+        }
+    }
+
+    void SetGoToBtnStatus(SceneType previous, SceneType current)
+    {
+        if (current == SceneType.MainScene_2 && InUse(DecorationId.SecondShopAccountBook))
+            PutAway(dianhua_old, jizhangben_old);
+        if (current == SceneType.MainScene_3 && (InUse(DecorationId.ThirdShopAccountBook) || InUse(DecorationId.ThirdShopLastAccountBook)))
+            PutAway(dianhua_old_3, jizhangben_old_3);
+    }
+
+    static void PutAway(SceneNode telephone, SceneNode accountBook)
+    {
+        telephone.SetActive(false);
+        accountBook.SetActive(false);
+    }
 }

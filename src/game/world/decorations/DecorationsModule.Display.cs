@@ -71,11 +71,12 @@ public sealed partial class DecorationsModule
 
     static void SelectInWindow(int id)
     {
-        var window = QuondaCanvasUI.GetOrOpenPanelUIWindow("RackPanel", "Normal");
-        window.GetUserData("DecorationPanelSelectItem", true).userID = id;
-        window.GetUserData("_", true).userID = 0;
+        if (QuondaCanvasUI.GetOrOpenPanelUIWindow("RackPanel", UILayer.Normal) is not { } window)
+            return;
+        window.GetUserData("DecorationPanelSelectItem", create: true)!.userID = id;
+        window.Args.userID = 0;
         // A view that is still loading reads the records by itself when it opens.
-        if (window.view is RackPanel panel)
+        if (window.viewBehaviour is RackPanel panel)
             Scheduler.After(WindowSettleSeconds, panel.InitView).While(panel);
     }
 

@@ -12,6 +12,8 @@ public sealed partial class DecorationsModule
     CounterDesk? _thirdCounter;
     bool _closed;
 
+    static SceneNode Root => Game.Instance!.SceneRefObj.DecorationRootRef;
+
     public override void Inited()
     {
         base.Inited();
@@ -153,7 +155,7 @@ public sealed partial class DecorationsModule
 
     void CreateAtStart(Decoration row, SceneNode template, int handle)
     {
-        var node = template.Clone(Game.Instance.SceneRefObj.DecorationRootRef);
+        var node = template.Clone(Root);
         if (row.IsClick == 1)
             node.GetOrAdd<BoxCollider>();
         if (Game.Module<EasterEggsModule>().IsRemoveCollider(row.Classtype))
@@ -171,12 +173,12 @@ public sealed partial class DecorationsModule
             return;
         }
         var oldId = ClearSlot(row);
-        var node = template.Clone(Game.Instance.SceneRefObj.DecorationRootRef);
+        var node = template.Clone(Root);
         node.GetOrAdd<BoxCollider>();
         Register(node, row, handle);
         placed?.Invoke();
         RebuildAddHint(row);
-        AudioModule.PlaySound(SoundId.DecorationPlaced);
+        AudioModule.Play(SoundId.DecorationPlaced);
         Messenger.Broadcast(MessageName.MN_Decoration_Replace, oldId, row.Id);
     });
 
@@ -203,17 +205,14 @@ public sealed partial class DecorationsModule
     }
 
     // A template that fails to load comes back as none, so that nobody waits for it for ever.
-    void LoadTemplate(Decoration row, Action<SceneNode?, int> loaded)
-    {
-        var handle = 0;
-        handle = AssetLoaderUtil.LoadAssetAsync<SceneNode>(row.ShowPic1, (template, found, _) =>
+    void LoadTemplate(Decoration row, Action<SceneNode?, int> loaded) =>
+        AssetLoaderUtil.LoadAssetAsync<SceneNode>(row.ShowPic1, (template, _, _, handle) =>
         {
-            if (!found || _closed)
+            if (template == null || _closed)
                 AssetLoaderUtil.ReleaseAsset(handle);
             if (!_closed)
-                loaded(found ? template : null, handle);
+                loaded(template, handle);
         });
-    }
 
     static void StartTradeIfCounter(Decoration row)
     {

@@ -180,7 +180,7 @@ public sealed partial class DecorationsModule
         var report = BIHelper.GetLogHead();
         report["decorationID"] = id;
         report["NPCOrderID"] = customers.RecentPurchaseOrderId;
-        report["NPCID"] = MetaDataManager.Instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId)?.NPC ?? 0;
+        report["NPCID"] = MetaDataManager.instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId)?.NPC ?? 0;
         report["NPCParam"] = customers.RecentPurchaseRound;
         report["buypass"] = customers.ServedPurchaseNPCCount - _preBuyPass;
         report["growth_deepevent"] = 1;

@@ -15,7 +15,7 @@ public sealed partial class DecorationsModule : GameModuleBase
 
     public DecorationVideo DecorationVideoData { get; private set; } = new();
 
-    public IReadOnlyDictionary<int, Decoration> DecorationCfgTable => MetaDataManager.Instance.Decoration_Map;
+    public IReadOnlyDictionary<int, Decoration> DecorationCfgTable => MetaDataManager.instance.Decoration_Map;
 
     /// <summary>The record of every decoration in the catalogue.</summary>
     public IEnumerable<DecorationData> Records => _saved.Values.Where(record => record.Row != null);

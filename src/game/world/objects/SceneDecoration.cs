@@ -21,7 +21,7 @@ public class SceneDecoration : SceneObject
         if (ID == 0)
             ADebug.LogE(nameof(SceneDecoration), "Invalid ID for decoration [{0}])", Name);
         else if (!DecorationId.IsPresetCounter(ID))
-            Cfg = MetaDataManager.Instance.Decoration_Map[ID];
+            Cfg = MetaDataManager.instance.Decoration_Map[ID];
     }
 
     /// <summary>Called once on an object made from a template, when its row is set. Preset objects never get it.</summary>

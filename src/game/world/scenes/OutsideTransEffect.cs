@@ -20,7 +20,7 @@ public sealed class OutsideTransEffect : Component, ICameraEffect
     {
         get
         {
-            var camera = UICamera.Instance.camera_UI.Node;
+            var camera = UICamera.Instance!.camera_UI.Node;
             return camera.Get<OutsideTransEffect>() ?? camera.Add(new OutsideTransEffect { Enabled = false });
         }
     }

@@ -6,7 +6,7 @@ public sealed partial class SceneModule
     /// <summary>In pixels. A click made with the mouse still moving slips a little, and must not leave the scene.</summary>
     const float ShortestSwipe = 120;
 
-    const int MainWindowCount = 2;
+    static readonly string[] MainWindows = ["MainPanel", "BalancePanel"];
 
     Grip? _grip;
     bool _tutorialLocksSwipe;
@@ -27,22 +27,7 @@ public sealed partial class SceneModule
     public bool IsLockSwipe() => _tutorialLocksSwipe || _dialogueLocksSwipe || !CheckOnlyOpenPanelWindow();
 
     /// <summary>Nothing is open but the main screen and the currency bar.</summary>
-    public bool CheckOnlyOpenPanelWindow()
-    {
-        if (UIRoot.Instance.OrNull() is not { } root)
-            return false;
-        var open = 0;
-        for (var layer = 0; layer < root.uiLayers.Count; layer++)
-        {
-            var windows = root.uiLayers[layer].childWindows;
-            for (var i = 0; i < windows.Count; i++, open++)
-            {
-                if (windows[i].assetKey is not ("MainPanel" or "BalancePanel"))
-                    return false;
-            }
-        }
-        return open <= MainWindowCount;
-    }
+    public bool CheckOnlyOpenPanelWindow() => GameUtility.CheckOnlyOpenPanelWindow(MainWindows);
 
     void OnSwipe(Gesture swipe)
     {
@@ -53,9 +38,10 @@ public sealed partial class SceneModule
         if (swipe.Direction is SwipeDirection.Up or SwipeDirection.Down || !(MaySlideLeft || MaySlideRight))
             return;
 
-        var dragged = swipe.Travel.X / Game.Instance.MainCamera.PixelRect.Width * Game.Instance.MainCamera.WorldRect.Width;
+        var dragged = MainCamera.ScreenToWorld(swipe.Position).X - MainCamera.ScreenToWorld(swipe.Start).X;
         var origin = _grip?.Origin ?? CameraX + dragged;
-        var (leftmost, rightmost) = (_targetX - (MaySlideRight ? SceneWidth : 0), _targetX + (MaySlideLeft ? SceneWidth : 0));
+        var leftmost = MaySlideRight ? _targetX - SceneX.Spacing : _targetX;
+        var rightmost = MaySlideLeft ? _targetX + SceneX.Spacing : _targetX;
         _grip = new Grip(origin, Math.Clamp(origin - dragged, leftmost, rightmost));
     }
 
@@ -84,7 +70,7 @@ public sealed partial class SceneModule
 
     static void CameraFollowHand(float x, float deltaTime)
     {
-        var step = deltaTime * Game.Instance.FollowHandSpeed;
+        var step = deltaTime * Game.Instance!.FollowHandSpeed;
         CameraX += Math.Clamp(x - CameraX, -step, step);
     }
 

@@ -3,8 +3,6 @@ namespace Qinghe.World;
 /// <summary>The strip of five scenes and the camera that slides along it. Every run starts in the first shop.</summary>
 public sealed partial class SceneModule : GameModuleBase
 {
-    public const float SceneWidth = 14.4f;
-
     const float ArrivalDistance = 0.01f;
 
     readonly Dictionary<SceneType, Rect> _sceneRects = [];
@@ -17,24 +15,22 @@ public sealed partial class SceneModule : GameModuleBase
     /// <summary>The camera is on its way to the current scene.</summary>
     public bool IsStartMoveing { get; private set; }
 
+    static Camera MainCamera => Game.Instance!.MainCamera;
+
     static float CameraX
     {
-        get => Game.Instance.MainCamera.Node.Position.X;
-        set
-        {
-            var camera = Game.Instance.MainCamera.Node;
-            camera.Position = camera.Position with { X = value };
-        }
+        get => MainCamera.Node.Position.X;
+        set => MainCamera.Node.Position = MainCamera.Node.Position with { X = value };
     }
 
     /// <summary>The world x of a scene's middle; none for a value that is no scene.</summary>
     public static float? CenterOf(SceneType scene) => scene switch
     {
-        SceneType.MainScene => 0,
-        SceneType.WareHouse => SceneWidth,
-        SceneType.SideScene => -SceneWidth,
-        SceneType.MainScene_2 => -2 * SceneWidth,
-        SceneType.MainScene_3 => -3 * SceneWidth,
+        SceneType.MainScene => SceneX.FirstShop,
+        SceneType.WareHouse => SceneX.Warehouse,
+        SceneType.SideScene => SceneX.Side,
+        SceneType.MainScene_2 => SceneX.SecondShop,
+        SceneType.MainScene_3 => SceneX.ThirdShop,
         _ => null,
     };
 
@@ -107,7 +103,7 @@ public sealed partial class SceneModule : GameModuleBase
             SceneType.MainScene_3 => SystemType.MainScene_3,
             _ => SystemType.SideScene,
         };
-        return type == SceneType.MainScene || Game.Instance.GetModule<SystemUnlockModule>()?.IsSystemUnlock(feature) == true;
+        return type == SceneType.MainScene || Game.Instance?.GetModule<SystemUnlockModule>()?.IsSystemUnlock(feature) == true;
     }
 
     /// <summary>The street is still closed, and the player has what it takes to open it.</summary>
@@ -115,14 +111,14 @@ public sealed partial class SceneModule : GameModuleBase
         && Game.Module<RoomLevelModule>().GetRoomLevel() >= QConstTable.GetConst("SceneUnlockClout3", 0)
         && Game.Module<BalanceModule>().GetCurrency(ECurrencyType.eCT_Gold) >= QConstTable.GetConst("SceneUnlockMoney3", 0);
 
-    public SceneNode? GetSceneBasePoint(SceneType scene) => Game.Instance.SceneRefObj.BasePointOf(scene);
+    public SceneNode? GetSceneBasePoint(SceneType scene) => Game.Instance!.SceneRefObj.BasePointOf(scene);
 
     /// <summary>The part of the world that a scene shows; empty for a value that is no scene.</summary>
     public Rect GetSceneRect(SceneType scene)
     {
         if (_sceneRects.TryGetValue(scene, out var rect))
             return rect;
-        if (GetSceneBasePoint(scene) is not { } middle || Game.Instance.MainCamera.Get<CameraAdapter>() is not { } adapter)
+        if (GetSceneBasePoint(scene) is not { } middle || MainCamera.Get<CameraAdapter>() is not { } adapter)
             return default;
         return _sceneRects[scene] = Rect.Around(middle.Position.XY(), adapter.rect.Size);
     }
@@ -148,7 +144,7 @@ public sealed partial class SceneModule : GameModuleBase
 
     void Pan()
     {
-        var x = _jumps ? _targetX : Maths.Lerp(CameraX, _targetX, Game.Instance.CameraMoveSpeed);
+        var x = _jumps ? _targetX : Maths.Lerp(CameraX, _targetX, Game.Instance!.CameraMoveSpeed);
         var arrived = MathF.Abs(x - _targetX) < ArrivalDistance;
         CameraX = arrived ? _targetX : x;
         if (!arrived)
