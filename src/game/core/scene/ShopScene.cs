@@ -5,6 +5,13 @@ public static class ShopScene
 {
     public const string Name = "Shop";
 
+    // Brisk enough to keep the room under a dragging mouse, and to settle on the next scene within a second.
+    const float FollowHandSpeed = 48;
+    const float CameraMoveSpeed = 0.14f;
+
+    static readonly SceneType[] BasePointOrder =
+        [SceneType.MainScene, SceneType.SideScene, SceneType.WareHouse, SceneType.MainScene_2, SceneType.MainScene_3];
+
     [SceneLayout(Name)]
     static IEnumerable<SceneNode> Layout()
     {
@@ -16,16 +23,39 @@ public static class ShopScene
         refs.NPCRootRef2 = world.AddChild("NPCRoot2").At(SceneX.SecondShop, 0);
         refs.NPCRootRef3 = world.AddChild("NPCRoot3").At(SceneX.ThirdShop, 0);
         refs.OutsideShopSceneRef = world.AddChild("OutsideShop");
-
-        var rooms = world.AddChild("Rooms");
-        foreach (var row in Placement.Rows.Where(row => row.Key.StartsWith("Room/") && row.Key != "Room/street"))
-            row.Build(rooms);
+        refs.SceneBasePoint =
+            [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];
+        FurnishRooms(world.AddChild("Rooms"), refs);
 
         var game = new SceneNode("Game").Add<Game>();
         game.SceneRefObj = refs;
-        game.MainCamera = new SceneNode("MainCamera").Add(
-            new Camera { IsMain = true, CullingMask = GameLayer.World, Background = Color.Rgb(0x2b1a12) });
+        (game.FollowHandSpeed, game.CameraMoveSpeed) = (FollowHandSpeed, CameraMoveSpeed);
+        game.MainCamera = MainCamera();
         game.ClearCamera = new SceneNode("ClearCamera").Add(new Camera { Depth = -1, CullingMask = 0, Background = Color.Black });
         return [game.Node, game.MainCamera.Node, game.ClearCamera.Node, world];
+    }
+
+    static void FurnishRooms(SceneNode rooms, SceneRef refs)
+    {
+        foreach (var row in Placement.Rows.Where(row => row.Key.StartsWith("Room/") && row.Key != "Room/street"))
+            row.Build(rooms);
+
+        Preset("phone_old");
+        refs.UnusedLedger = Preset("ledger_old");
+        (refs.dianhua_old, refs.jizhangben_old) = (Preset("phone_old_2"), Preset("ledger_old_2"));
+        (refs.dianhua_old_3, refs.jizhangben_old_3) = (Preset("phone_old_3"), Preset("ledger_old_3"));
+        Preset("counter_2").Require<CounterDesk>().ID = DecorationId.SecondShopCounter;
+        Preset("counter_3").Require<CounterDesk>().ID = DecorationId.ThirdShopCounter;
+
+        SceneNode Preset(string name) => Placement.Row($"Preset/{name}").Build(rooms);
+    }
+
+    static Camera MainCamera()
+    {
+        var node = new SceneNode("MainCamera");
+        var camera = node.Add(new Camera { IsMain = true, CullingMask = GameLayer.World, Background = Color.Rgb(0x2b1a12) });
+        node.Add(new CameraAdapter { size = new Vector2(10.8f, 19.2f), targetCamera = camera });
+        node.Add<WideScreenAdapter>();
+        return camera;
     }
 }

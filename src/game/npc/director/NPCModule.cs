@@ -3,4 +3,7 @@ namespace Qinghe.Npc;
 // Placeholder: registered, with no behaviour yet.
 public sealed partial class NPCModule : GameModuleBase
 {
+    public NPCBIData npcBIData { get; } = new();
+
+    public void InitNPCSpawnAndRecoverSceneNPC() { }
 }

@@ -1,0 +1,4 @@
+namespace Qinghe.Economy;
+
+// Placeholder: collects nothing.
+public sealed class CashTap : SceneObject;

@@ -1,0 +1,4 @@
+namespace Qinghe.Economy;
+
+// Placeholder: opens nothing.
+public sealed class Rack : SceneDecoration;

@@ -1,0 +1,7 @@
+namespace Qinghe.Services;
+
+// Placeholder: no channel table.
+public static class ChannelConfig
+{
+    public static string channelId => "";
+}

@@ -1,0 +1,4 @@
+namespace Qinghe.World;
+
+// Placeholder: only a picture.
+public sealed class HangUpDecoration : SceneDecoration;
