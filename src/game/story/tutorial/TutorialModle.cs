@@ -4,4 +4,7 @@ namespace Qinghe.Story;
 public sealed partial class TutorialModle : GameModuleBase
 {
     public bool FinishedFixtutorial() => true;
+
+    public bool StartTutorialByName(string cfgName, string? replaceName = null, bool checkNPCEnter = false,
+        bool checkForceFinish = true, bool checkMainWindow = true, bool addToQuque = false) => false;
 }
