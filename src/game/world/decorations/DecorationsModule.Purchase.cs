@@ -177,14 +177,15 @@ public sealed partial class DecorationsModule
     void BIReporter(int id)
     {
         var customers = Game.Module<NPCModule>().npcBIData;
-        var report = BIHelper.GetLogHead();
-        report["decorationID"] = id;
-        report["NPCOrderID"] = customers.RecentPurchaseOrderId;
-        report["NPCID"] = MetaDataManager.instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId)?.NPC ?? 0;
-        report["NPCParam"] = customers.RecentPurchaseRound;
-        report["buypass"] = customers.ServedPurchaseNPCCount - _preBuyPass;
-        report["growth_deepevent"] = 1;
-        BIHelper.ReportWithHead("quonda_game_decoration", report);
+        var order = MetaDataManager.instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId);
+        BIHelper.instance.Report(
+            "quonda_game_decoration",
+            ("decorationID", id),
+            ("NPCOrderID", customers.RecentPurchaseOrderId),
+            ("NPCID", order?.NPC ?? 0),
+            ("NPCParam", customers.RecentPurchaseRound),
+            ("buypass", customers.ServedPurchaseNPCCount - _preBuyPass),
+            ("growth_deepevent", 1));
 
         _preBuyPass = customers.ServedPurchaseNPCCount;
         SaveStore.SetInt(BuyPassKey, _preBuyPass);

@@ -1,7 +1,0 @@
-namespace Qinghe.Services;
-
-// Placeholder: no channel table.
-public static class ChannelConfig
-{
-    public static string channelId => "";
-}
