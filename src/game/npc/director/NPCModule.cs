@@ -6,4 +6,8 @@ public sealed partial class NPCModule : GameModuleBase
     public NPCBIData npcBIData { get; } = new();
 
     public void InitNPCSpawnAndRecoverSceneNPC() { }
+
+    public bool m_isPlayingFallingBlocks { get; set; }
+
+    public bool HasNPCChatting() => false;
 }

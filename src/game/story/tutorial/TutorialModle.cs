@@ -7,4 +7,6 @@ public sealed partial class TutorialModle : GameModuleBase
 
     public bool StartTutorialByName(string cfgName, string? replaceName = null, bool checkNPCEnter = false,
         bool checkForceFinish = true, bool checkMainWindow = true, bool addToQuque = false) => false;
+
+    public bool WaitToOpenTutorial { get; set; }
 }
