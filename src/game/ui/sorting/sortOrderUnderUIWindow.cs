@@ -43,7 +43,9 @@ public abstract class sortOrderUnderUIWindow : rendererUnderUIWindow, ISortCapac
 
     protected override void OnWindowFound(UIWindow window)
     {
-        var layer = string.IsNullOrEmpty(forceSortLayerName) ? window.uiLayer?.sortLayerID : SortingLayers.Named(forceSortLayerName);
+        var layer = string.IsNullOrEmpty(forceSortLayerName)
+            ? window.uiLayer?.sortLayerID
+            : SortingLayers.Named(forceSortLayerName);
         if (layer is { } id)
             doUpdateSortLayerID(id);
     }

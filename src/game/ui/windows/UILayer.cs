@@ -52,8 +52,10 @@ public sealed class UILayer : UIBranchNode
     public override void Init()
     {
         base.Init();
-        if (canvas is { } own)
-            (own.Camera, own.OverrideSorting, own.SortingLayer, own.SortingOrder) = (uiCamera, overrideSorting, sortLayerID, sortOrderBase);
+        if (canvas is not { } own)
+            return;
+        (own.Camera, own.OverrideSorting) = (uiCamera, overrideSorting);
+        (own.SortingLayer, own.SortingOrder) = (sortLayerID, sortOrderBase);
     }
 
     /// <summary>Turns the inactive windows and views that were authored under the layer into pool stock.</summary>

@@ -22,13 +22,15 @@ public sealed partial class UIRoot
         var node = top.AddChild("UIRoot");
         node.Tag = Tag;
         node.Add(new Canvas { Camera = camera });
+        node.Add<UIResolutionAdapter>();
         foreach (var name in (string[])[UILayer.Normal, UILayer.Top])
         {
             var layer = node.AddChild(name).Stretch();
             layer.Add<Canvas>();
             layer.Add<UILayer>().overrideSorting = true;
         }
-        node.AddChild(TipNode).Stretch().Add(new Canvas { OverrideSorting = true, SortingOrder = TipSortingOrder, TakesPointer = false });
+        node.AddChild(TipNode).Stretch()
+            .Add(new Canvas { OverrideSorting = true, SortingOrder = TipSortingOrder, TakesPointer = false });
 
         node.Add(new UIRoot { m_UIViewConfigTables = [new DefaultUIViewConfigTable("Windows", AssetKeys.WindowFolder)] });
         return top;

@@ -88,9 +88,11 @@ public sealed partial class UIRoot
         }
 
         var pool = GetViewObjPool(assetKey, create: true)!;
+        // A load that is done without having given a template has failed, and is not waited for again.
+        var mayStillLoad = pool.CanLoadAsset() && pool.loadAsyncOp is not { IsDone: true };
         if (pool.CanGetObject() && pool.GetInstance(window.Node) is { } pooled)
             window.SetViewObjThenOpen(pooled);
-        else if (pool.CanLoadAsset() && pool.loadAsyncOp is not { IsDone: true }) // A load that ended without a template has failed.
+        else if (mayStillLoad)
             pool.LoadAssetAsync(window.LoadCallback);
         else if (CopyInto(window, GetRegisterTemplateUIView(assetKey)?.Node) is { } copy)
             window.SetViewObjThenOpen(copy);

@@ -20,7 +20,6 @@ public sealed partial class UIRoot : Component
     ILoadAssetAsyncAgent? _loadAssetAsyncAgent;
     Phase _phase;
     Scene? _activeScene;
-    Vector2 _lastScreenSize;
 
     enum Phase { New, Running, Released }
 
@@ -40,12 +39,6 @@ public sealed partial class UIRoot : Component
     public Canvas? canvas => Get<Canvas>();
 
     public Camera? uiCamera => canvas?.Camera.OrNull();
-
-    public Vector2 screenSize => Screen.Size;
-
-    public Rect safeArea => Screen.SafeArea;
-
-    public EngineEvent_Vector2 onScreenSizeChanged { get; } = new();
 
     public UILayer? GetUILayer(string? layerName)
     {
@@ -159,7 +152,7 @@ public sealed partial class UIRoot : Component
             uiCamera?.Node.KeepAcrossScenes();
         }
         DoOnScreenSizeChanged(screenSize);
-        _layers.AddRange(Node.Children.Select(child => child.Get<UILayer>()).OfType<UILayer>());
+        _layers.AddRange(LayersInPlace());
         _layers.ForEach(layer => layer.Init());
         _layers.ForEach(layer => layer.RecycleChildrenInstances());
         _viewObjPoolLRU.DiscardingOldestItem += (_, oldest) => EvictViewObjPool(oldest.arg);
@@ -181,22 +174,8 @@ public sealed partial class UIRoot : Component
             Live.Value = null;
     }
 
+    List<UILayer> LayersInPlace() => [.. Node.Children.Select(child => child.Get<UILayer>()).OfType<UILayer>()];
+
     UIWindowContainer? StackOf(string assetKey, string? layerName) =>
         GetUILayer(layerName ?? ConfigOf(assetKey)?.LayerName)?.GetWindowContainer();
-
-    void FollowScreenSize()
-    {
-        if (screenSize == _lastScreenSize)
-            return;
-        DoOnScreenSizeChanged(screenSize);
-        onScreenSizeChanged.Raise(screenSize);
-    }
-
-    // A canvas fits itself to the screen.
-    void DoOnScreenSizeChanged(Vector2 newSize)
-    {
-        if (canvas == null)
-            (Node.LocalPosition, Node.Size) = (Vector3.Zero, newSize);
-        _lastScreenSize = newSize;
-    }
 }

@@ -38,7 +38,8 @@ public sealed partial class UIWindow
     internal UIViewBase? nativeView { get; set; }
 
     /// <summary>The first view among the frame's children, bound or not.</summary>
-    internal UIViewBase? ViewInPlace => Node.Children.Select(child => child.Get<UIViewBase>()).FirstOrDefault(view => view != null);
+    internal UIViewBase? ViewInPlace =>
+        Node.Children.Select(child => child.Get<UIViewBase>()).FirstOrDefault(view => view != null);
 
     /// <summary>Runs one of the view's methods in the root's next step that finds the view open.</summary>
     public void InvokeViewMethodAfterOpen(string methodName)

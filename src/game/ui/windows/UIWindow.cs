@@ -78,7 +78,8 @@ public sealed partial class UIWindow : UIBranchNode
             uiRoot?.CloseUIWindow(this);
     }
 
-    public void onUseSortCapacity(ISortCapacityUser sortUser) => sortCapacity = Math.Max(sortCapacity, sortUser.GetUsedSortCapacity());
+    public void onUseSortCapacity(ISortCapacityUser sortUser) =>
+        sortCapacity = Math.Max(sortCapacity, sortUser.GetUsedSortCapacity());
 
     public void onUsePlaneCapacity(IPlaneCapacityUser planeUser) =>
         planeCapacity = Math.Max(planeCapacity, planeUser.GetUsedPlaneCapacity());
