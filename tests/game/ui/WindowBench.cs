@@ -42,7 +42,7 @@ public sealed class WindowBench : Player
     {
         var node = new SceneNode(name, parent) { Layer = Layer.UI }.Stretch();
         node.Add<Canvas>();
-        var panel = node.Add(new TestPanel { Tell = Calls.Add });
+        var panel = node.Add(new TestPanel { Tell = call => Calls.Add(call) });
         node.Add<Button>().Clicked.Add(panel.CloseParentWindow);
         return node;
     }

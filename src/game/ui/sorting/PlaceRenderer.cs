@@ -27,7 +27,7 @@ public sealed class PlaceRenderer : rendererUnderUIWindow, IPlaneCapacityUser
 
     protected override void onDirtyUpdate(UIWindow window)
     {
-        Node.Position = window.Node.Position - new Vector3(0, 0, placeOffset * window.Node.WorldScale.Z);
+        Node.Position = window.Node.Position - new Vector3(0, 0, placeOffset);
         window.onUsePlaneCapacity(this);
     }
 

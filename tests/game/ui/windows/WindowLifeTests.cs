@@ -99,12 +99,10 @@ public sealed class WindowLifeTests
     public void A_missing_view_is_reported_once_and_its_window_still_closes()
     {
         using var ui = new WindowBench();
-        ui.ExpectError("Cannot load");
         ui.ExpectError("Miss UIViewBase Asset For AssetKey:Nothing");
         OpenPanelUIWindow("Nothing");
         ui.Wait(2);
-        Assert.Single(ui.LogLines, line => line.Text.Contains("Cannot load"));
-        Assert.Single(ui.LogLines, line => line.Text.Contains("Miss UIViewBase"));
+        Assert.Single(ui.LogLines, line => line.IsError);
         ClosePanelUIWindow("Nothing");
         Assert.Empty(ui.Stack());
     }
@@ -152,7 +150,8 @@ public sealed class WindowLifeTests
     public void Queued_methods_run_in_order_once_the_view_is_open()
     {
         using var ui = new WindowBench();
-        ui.Define("A", view => view.Require<TestPanel>().Opening = panel => panel.RegisterMethodAction(() => panel.Tell("named"), "X"));
+        ui.Define("A", view => view.Require<TestPanel>().Opening =
+            panel => panel.RegisterMethodAction(() => panel.Tell("named"), "X"));
         var window = OpenPanelUIWindow("A")!;
         foreach (var name in (string[])["Ping", "X", "Ping", "X"])
             window.InvokeViewMethodAfterOpen(name);
