@@ -59,7 +59,10 @@ public class Image : Graphic
         var corner = area.Min - (offset - Vector2.Round(offset, MidpointRounding.ToNegativeInfinity)) * area.Size;
         painter.PushClip(area);
         for (var tile = 0; tile < 4; tile++)
-            painter.DrawSprite(sprite, new Rect(corner + new Vector2(tile % 2, tile / 2) * area.Size, area.Size), Color, Material);
+        {
+            var copy = new Rect(corner + new Vector2(tile % 2, tile / 2) * area.Size, area.Size);
+            painter.DrawSprite(sprite, copy, Color, Material);
+        }
         painter.PopClip();
     }
 

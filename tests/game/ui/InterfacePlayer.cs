@@ -16,5 +16,6 @@ public sealed class InterfacePlayer : Player
     /// <summary>A screen-sized node below all windows.</summary>
     public SceneNode Page { get; }
 
-    public static List<string> ShownTexts => [.. Scenes.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
+    public static List<string> ShownTexts =>
+        [.. Scenes.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
 }

@@ -11,7 +11,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_cloned_kit_window_wires_its_own_tabs_buttons_and_close_button()
     {
-        AssetCatalog.Register(AssetKeys.Template($"{AssetKeys.WindowFolder}/Sample"), () => Kit.Popup<Sample>("进货", (panel, body) =>
+        var key = AssetKeys.Template($"{AssetKeys.WindowFolder}/Sample");
+        AssetCatalog.Register(key, () => Kit.Popup<Sample>("进货", (panel, body) =>
         {
             panel.Tabs = body.Tabs(["货品", "家具"], panel.OnTab);
             panel.Buy = body.PriceButton(panel.OnBuy, "1,234,567", width: 260);
@@ -105,6 +106,16 @@ public sealed class WidgetTests : IDisposable
         _player.Tap(button.Node.ToScreen());
         Assert.Equal(3, heard);
         Assert.True(_player.CanTap(button.Node));
+    }
+
+    [Fact]
+    public void A_full_screen_child_reaches_past_the_inset_of_its_safe_area()
+    {
+        var safe = Page.AddChild("Safe").Stretch(new Insets(30, 90, 30, 60));
+        safe.Add<UIFitInSafeArea>();
+        var backdrop = safe.AddChild("Backdrop").Stretch().Add<FullScreen>().Node;
+        _player.Step(2);
+        Assert.Equal(new Vector2(1020, 1920), backdrop.Size);
     }
 
     [Fact]

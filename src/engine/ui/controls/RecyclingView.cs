@@ -35,7 +35,8 @@ public abstract class RecyclingView : Component
 
     public ScrollView Scroll => Node.Require<ScrollView>();
 
-    public IEnumerable<SceneNode> ShownItems => _shown.OrderBy(entry => entry.Key).Select(entry => entry.Value).OfType<SceneNode>();
+    public IEnumerable<SceneNode> ShownItems =>
+        _shown.OrderBy(entry => entry.Key).Select(entry => entry.Value).OfType<SceneNode>();
 
     private protected abstract int ItemsPerLine { get; }
 

@@ -4,7 +4,7 @@ namespace Qinghe.Engine;
 /// Slides <see cref="Content"/> inside its node by drag and wheel, with inertia and elastic ends. The content hangs from
 /// the node's top left corner. A drag across the axis is left to a view further up, so views nest.
 /// </summary>
-public sealed class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
+public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
 {
     const float SpeedKeptPerStep = 0.955f;
     const float RestSpeed = 20;

@@ -1,6 +1,6 @@
 namespace Qinghe.Engine;
 
-/// <summary>One line of typing. Its label and caret hang from the left of a clipped parent, and slide to keep the caret in it.</summary>
+/// <summary>One line of typing. Its label and caret hang from the left of a clipped parent, and slide within it.</summary>
 public sealed class TextField : Component, IHitTarget, IClickHandler, ITextReceiver
 {
     const int BlinkSteps = Run.StepsPerSecond / 2;
@@ -70,8 +70,9 @@ public sealed class TextField : Component, IHitTarget, IClickHandler, ITextRecei
     void ITextReceiver.OnText(string typed)
     {
         var room = Limit > 0 ? Limit - text.EnumerateRunes().Count() : int.MaxValue;
+        var accepted = typed.EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(room);
         _composing = "";
-        Replace(_caret, _caret, string.Concat(typed.EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(room)));
+        Replace(_caret, _caret, string.Concat(accepted));
     }
 
     void ITextReceiver.OnComposition(string composing)

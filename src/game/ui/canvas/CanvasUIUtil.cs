@@ -49,5 +49,6 @@ public static class CanvasUIUtil
     static float FromCamera(Canvas canvas) =>
         Camera.Main is { } camera ? Vector3.DistanceSquared(camera.Node.Position, canvas.GetSortCanvas().Node.Position) : 0;
 
-    static int FirstDifference(params ReadOnlySpan<int> results) => results.IndexOfAnyExcept(0) is >= 0 and var i ? results[i] : 0;
+    static int FirstDifference(params ReadOnlySpan<int> results) =>
+        results.IndexOfAnyExcept(0) is >= 0 and var i ? results[i] : 0;
 }

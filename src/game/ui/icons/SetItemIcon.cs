@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Qinghe.UI;
 
-/// <summary>Puts pictures from atlases on images and sprites as they load. Of several requests for one target the latest wins.</summary>
+/// <summary>Puts pictures from atlases on images and sprites as they load. The latest request for a target wins.</summary>
 public static class SetItemIcon
 {
     public const string ItemAtlasPath = "ABAsset/Art/Atlas/Item.spriteatlas";

@@ -102,7 +102,8 @@ public static partial class Kit
         bubble.Add(new Image { Sprite = Pictures.Get("kit_bubble") });
         var side = tail ?? Anchor.Bottom;
         var outward = (side - Anchor.Center) * 2;
-        var tip = bubble.Picture("kit_bubble_tail", name: "Tail").Overlay(side, outward.X * TailReach, outward.Y * TailReach).Node;
+        var tip = bubble.Picture("kit_bubble_tail", name: "Tail").Node.Overlay(side);
+        tip.AnchoredPosition = outward * TailReach;
         tip.Pivot = Anchor.Center;
         tip.LocalAngle = float.RadiansToDegrees(MathF.Atan2(outward.X, -outward.Y));
         return bubble;
@@ -120,7 +121,8 @@ public static partial class Kit
         Vector2 align, bool fillsWidth = true)
     {
         var node = fillsWidth ? parent.Area(width, height, name) : parent.AddChild(name).Sized(width, height);
-        node.Add(new StackLayout { Axis = axis, Spacing = spacing, Align = align, FitWidth = width == 0, FitHeight = height == 0 });
+        var stack = node.Add(new StackLayout { Axis = axis, Spacing = spacing, Align = align });
+        (stack.FitWidth, stack.FitHeight) = (width == 0, height == 0);
         return node;
     }
 }

@@ -44,7 +44,8 @@ public static partial class Kit
     }
 
     /// <summary>A picture at its own size, or scaled to a width or a height, or fitted into both. None leaves it blank.</summary>
-    public static Image Picture(this SceneNode parent, string? picture, float width = 0, float height = 0, string name = "Picture")
+    public static Image Picture(this SceneNode parent, string? picture, float width = 0, float height = 0,
+        string name = "Picture")
     {
         var sprite = picture == null ? null : Pictures.Get(picture);
         var native = sprite?.Size ?? new Vector2(96);
@@ -96,7 +97,7 @@ public static partial class Kit
         return dot.At(x - dot.Width / 2, y - dot.Height / 2);
     }
 
-    /// <summary>Set its value from 0 to 1, or use its filled picture alone. A text added to its node lies in the middle.</summary>
+    /// <summary>Set its value from 0 to 1, or use its filled picture alone. A text added to its node is centred.</summary>
     public static Slider ProgressBar(this SceneNode parent, float width = 0, float height = 44, Color? color = null,
         string name = "Progress")
     {

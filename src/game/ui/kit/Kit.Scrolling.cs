@@ -27,7 +27,8 @@ public static partial class Kit
 
     /// <summary>A list that builds only the lines in view. Add each kind of line, by name, to its <c>Templates</c>.</summary>
     public static RecyclingList List(this SceneNode parent, float height = 0, Axis axis = Axis.Vertical, float spacing = Gap,
-        float width = 0, string name = "List") => parent.Viewport(name, axis, width, height).Recycling(new RecyclingList(), spacing);
+        float width = 0, string name = "List") =>
+        parent.Viewport(name, axis, width, height).Recycling(new RecyclingList(), spacing);
 
     /// <summary>A grid that builds only the cells in view. Add each kind of cell, by name, to its <c>Templates</c>.</summary>
     public static RecyclingGrid Grid(this SceneNode parent, int columns, float cellHeight, float height = 0, float spacing = Gap,

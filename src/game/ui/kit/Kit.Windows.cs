@@ -34,7 +34,7 @@ public static partial class Kit
         return Finish(panel, fromScale: 0.8f);
     }
 
-    /// <summary>A small plain frame for a question or a notice, with the nodes of <see cref="Popup"/>. The title is optional.</summary>
+    /// <summary>A small plain frame for a question or a notice, with the nodes of <see cref="Popup"/>.</summary>
     public static SceneNode SmallPopup<TPanel>(string? title, Action<TPanel, SceneNode> fill, float height = 0,
         bool closable = true, Func<TPanel, Action>? onClose = null, float width = 820) where TPanel : UIViewBase, new()
     {

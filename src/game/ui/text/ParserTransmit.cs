@@ -37,7 +37,8 @@ public static partial class ParserTransmit
         if (!tag.Contains("#atlas"))
             return null;
         var parts = tag.Split(':');
-        return new TextInlineSpriteData(TextInlineSpriteEnum.Sprite, parts.Length > 2 ? parts[^2] : "", parts[^1].Replace("]", ""));
+        var atlas = parts.Length > 2 ? parts[^2] : "";
+        return new TextInlineSpriteData(TextInlineSpriteEnum.Sprite, atlas, parts[^1].Replace("]", ""));
     }
 
     /// <summary>An opening tag without a value is dropped.</summary>
@@ -68,7 +69,8 @@ public static partial class ParserTransmit
     public static string GetSplitString(string content, IEnumerable<string> startTags, IEnumerable<string> endTags) =>
         string.Concat([.. startTags.Reverse(), content, .. endTags]);
 
-    static Dictionary<int, T> Split<T>(string content, Regex tags, Func<string, T> plain, Func<string, T?> readTag) where T : class
+    static Dictionary<int, T> Split<T>(string content, Regex tags, Func<string, T> plain, Func<string, T?> readTag)
+        where T : class
     {
         var pieces = new Dictionary<int, T>();
         var start = 0;

@@ -1,6 +1,6 @@
 namespace Qinghe.UI;
 
-/// <summary>Short messages that float up and vanish. They need an active node named "Tip", and show nothing without one.</summary>
+/// <summary>Short messages that float up and vanish. Without an active node named "Tip" none shows.</summary>
 public sealed class TopTip : Component
 {
     const string ContainerPath = "UI/Mould/Tip/UITipContainer";

@@ -12,7 +12,8 @@ public sealed class UISlider : Component
         set => SetSliderValue(value);
     }
 
-    public static UISlider Build(SceneNode parent, float width = 0, float height = 44, string? icon = null, string name = "Slider")
+    public static UISlider Build(SceneNode parent, float width = 0, float height = 44, string? icon = null,
+        string name = "Slider")
     {
         var front = parent.ProgressBar(width, height, name: name).Fill!;
         var rider = icon == null ? null : front.Node.Icon(icon, height * 2).Pin(Anchor.Left);
@@ -31,7 +32,9 @@ public sealed class UISlider : Component
 
     void PlaceIcon()
     {
-        if (icon.OrNull()?.Node is { } rider)
-            rider.At(iconOffset.X + front.Node.Width * front.FillAmount, iconOffset.Y == 0 ? rider.AnchoredPosition.Y : iconOffset.Y);
+        if (icon.OrNull()?.Node is not { } rider)
+            return;
+        var y = iconOffset.Y == 0 ? rider.AnchoredPosition.Y : iconOffset.Y;
+        rider.At(iconOffset.X + front.Node.Width * front.FillAmount, y);
     }
 }
