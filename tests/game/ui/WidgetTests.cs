@@ -119,6 +119,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_a_marked_animation_state_reaches_the_listener()
+    {
+        var weed = Page.AddChild("Weed");
+        var controller = new AnimatorController(new AnimationClip("idle", 1, loops: true), new AnimationClip("pull", 0.2f));
+        var animator = weed.Add(new Animator { Controller = controller.Then("pull", "idle") });
+        var finished = new List<string>();
+        weed.Add(new StateFinishSMB { States = ["pull"] });
+        weed.Add(new StateFinishListener { onStateFinish = state => finished.Add(state.Name) });
+        _player.Step(2);
+        animator.Play("pull");
+        _player.Wait(0.5);
+        Assert.Equal(["pull"], finished);
+    }
+
+    [Fact]
     public void Canvases_compare_by_placement_then_by_the_canvas_that_sorts_them()
     {
         var overlay = new SceneNode("Overlay").Add(new Canvas { SortingOrder = -9 });
