@@ -1,5 +1,3 @@
-using Qinghe.Playtest;
-
 namespace Qinghe.Engine.Tests;
 
 public sealed class ControlTests : IDisposable

@@ -1,5 +1,3 @@
-using Qinghe.Playtest;
-
 namespace Qinghe.Tests;
 
 /// <summary>A player in front of the game's window root, with no shop behind it.</summary>
