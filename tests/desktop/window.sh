@@ -97,8 +97,12 @@ await "the picture to return" shows_a_picture
 logged "Resumed" || fail "The game stayed paused."
 echo "ok: rests while minimised"
 
+# A click on the opening film brings up its skip button, in the top right corner.
+xdotool mousemove --window "$window" 380 320 click 1 sleep 0.5 mousemove --window "$window" 525 27 click 1 sleep 1
 xdotool key alt+F4
 expect_clean_quit "closing the window"
+grep -qa VideoPlayed "$scratch/data/preferences.dat" || fail "Skipping the opening was not saved."
+echo "ok: the skip button works, and is remembered"
 
 SDL_AUDIO_DRIVER=none start --software
 logged "the processor, without a sound device" || fail "The game did not do without OpenGL and sound."
