@@ -1,5 +1,4 @@
 using System.Net;
-using Qinghe.Playtest;
 
 namespace Qinghe.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Qinghe.Playtest;
 
 namespace Qinghe.Tests;
 

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Qinghe.Playtest;
 using Fault = Qinghe.Tests.LoopbackServer.Fault;
 
 namespace Qinghe.Tests;

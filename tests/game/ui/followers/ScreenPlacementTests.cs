@@ -107,7 +107,9 @@ public sealed class ScreenPlacementTests
         highlight.Add(new UIRectUIFollower { changePosition = true });
         node.Add(new UIMaskWithFollowerView
         {
-            mouldRT = rig, m_Background = background.Add<Button>(), m_Highlight = highlight.Add<Button>(),
+            mouldRT = rig,
+            m_Background = background.Add<Button>(),
+            m_Highlight = highlight.Add<Button>(),
         });
         return node;
     }
