@@ -42,8 +42,9 @@ is_idle() {
   (($(cpu_ticks) - before <= 1))
 }
 
+# start FOLDER OPTION...: a new folder each time, so that the game begins with its opening film.
 start() {
-  dotnet "$program" --debug --data "$scratch/data" "$@" >"$log" 2>&1 &
+  dotnet "$program" --debug --data "$scratch/$1" "${@:2}" >"$log" 2>&1 &
   game=$!
   await "the window" find_window
   await "a picture in the window" shows_a_picture
@@ -77,7 +78,7 @@ echo '<fontconfig/>' >"$scratch/no-fonts.conf"
 expect_refusal "no Chinese font" "font" env FONTCONFIG_FILE="$scratch/no-fonts.conf" dotnet "$program" --data "$scratch/data"
 expect_refusal "an unusable data folder" "$log/data" dotnet "$program" --data "$log/data"
 
-SDL_AUDIO_DRIVER=dummy start
+SDL_AUDIO_DRIVER=dummy start data
 logged "OpenGL, with the default sound device" || fail "The game did not use OpenGL and the sound device."
 expect_refusal "a second game on one folder" "$scratch/data" dotnet "$program" --data "$scratch/data"
 
@@ -104,12 +105,12 @@ expect_clean_quit "closing the window"
 grep -qa VideoPlayed "$scratch/data/preferences.dat" || fail "Skipping the opening was not saved."
 echo "ok: the skip button works, and is remembered"
 
-SDL_AUDIO_DRIVER=none start --software
+SDL_AUDIO_DRIVER=none start software --software
 logged "the processor, without a sound device" || fail "The game did not do without OpenGL and sound."
 kill -INT "$game"
 expect_clean_quit SIGINT
 
-start
+start minimised
 xdotool windowminimize "$window"
 await "the pause" logged "Paused"
 kill -TERM "$game"
