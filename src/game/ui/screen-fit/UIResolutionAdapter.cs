@@ -1,6 +1,6 @@
 namespace Qinghe.UI;
 
-/// <summary>Scales the canvas beside it so that the whole design fits: by width on tall screens, by height on wide ones.</summary>
+/// <summary>Scales its canvas so that the whole design fits: by width on tall screens, by height on wide ones.</summary>
 public sealed class UIResolutionAdapter : Component
 {
     static readonly Vector2 DesignSize = new(1080, 1920);

@@ -1,6 +1,6 @@
 namespace Qinghe.UI;
 
-/// <summary>Stands its node on the window's origin, some way in front of it, and reserves that depth in the window's band.</summary>
+/// <summary>Stands its node some way in front of the window's origin, and reserves that depth in the window's band.</summary>
 public sealed class PlaceRenderer : rendererUnderUIWindow, IPlaneCapacityUser
 {
     /// <summary>Switched on and off with the window.</summary>
@@ -31,5 +31,6 @@ public sealed class PlaceRenderer : rendererUnderUIWindow, IPlaneCapacityUser
         window.onUsePlaneCapacity(this);
     }
 
-    protected override void onWindowViewVisible(UIWindow window, bool visible) => RenderUtil.SetRenderEnable(m_Renderers, visible);
+    protected override void onWindowViewVisible(UIWindow window, bool visible) =>
+        RenderUtil.SetRenderEnable(m_Renderers, visible);
 }

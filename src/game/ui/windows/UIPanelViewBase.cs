@@ -1,6 +1,6 @@
 namespace Qinghe.UI;
 
-/// <summary>The base of every game panel. One that overrides <see cref="OnViewClose"/> calls it, or popups stay waiting.</summary>
+/// <summary>The base of every game panel. Overrides of <see cref="OnViewClose"/> call it, or popups stay waiting.</summary>
 public abstract class UIPanelViewBase : UIViewBase
 {
     static readonly PerRun<Signal<UIPanelViewBase>> Closed = new(() => new Signal<UIPanelViewBase>());

@@ -1,6 +1,6 @@
 namespace Qinghe.UI;
 
-/// <summary>Arguments that a caller leaves on a window for its view. Records are pooled: copy the values, not the record.</summary>
+/// <summary>Arguments that a caller leaves on a window for its view. Records are pooled: keep only the values.</summary>
 [Authored]
 public sealed class UIWindowUserData(string? key) : IReleaseToPool
 {

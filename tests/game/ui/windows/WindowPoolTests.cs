@@ -80,6 +80,7 @@ public sealed class WindowPoolTests
         ui.ExpectError("UIViewConfig Container:T has Duplicate AssetKey config at Index:0.");
         ui.ExpectError("UIViewConfig Container:T has Invalid config at Index:2.");
         var table = new DefaultUIViewConfigTable("T", "UI", ".x", new("A", "old"), new("A", "new.x"), new("B", " "));
-        Assert.Equal(["UI/new.x", "UI/B.x", "UI/Day/Sign.x"], ((string[])["A", "B", "Day/Sign"]).Select(table.TranslateToAssetPath));
+        string[] keys = ["A", "B", "Day/Sign"];
+        Assert.Equal(["UI/new.x", "UI/B.x", "UI/Day/Sign.x"], keys.Select(table.TranslateToAssetPath));
     }
 }
