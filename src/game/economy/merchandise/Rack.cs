@@ -1,4 +1,16 @@
 namespace Qinghe.Economy;
 
-// Placeholder: opens nothing.
-public sealed class Rack : SceneDecoration;
+/// <summary>The shop's rack. Until the fitting button appears, tapping it is the way to the goods on offer.</summary>
+public sealed class Rack : SceneDecoration
+{
+    const int GoodsTab = 1;
+
+    public override void OnClick(Vector2 pos)
+    {
+        base.OnClick(pos);
+        if (Game.Module<TutorialModle>().FinishedFixtutorial())
+            return;
+        QuondaCanvasUI.GetOrOpenPanelUIWindow("RackPanel", UILayer.Normal)?.Args.userID = GoodsTab;
+        Game.Module<SystemUnlockModule>().UnlockSystem(SystemType.RACK);
+    }
+}

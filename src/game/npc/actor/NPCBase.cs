@@ -4,4 +4,9 @@ namespace Qinghe.Npc;
 public partial class NPCBase : Component
 {
     public virtual void OnClick(Vector2 pos) { }
+
+    public string uid { get; set; } = "";
+
+    /// <summary>Where the icon in its head bubble is, in the world.</summary>
+    public Vector3 GetHeadItemPos() => Node.Position;
 }

@@ -9,4 +9,6 @@ public sealed partial class TutorialModle : GameModuleBase
         bool checkForceFinish = true, bool checkMainWindow = true, bool addToQuque = false) => false;
 
     public bool WaitToOpenTutorial { get; set; }
+
+    public string CurrentTutorial => "";
 }

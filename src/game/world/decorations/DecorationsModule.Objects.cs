@@ -220,13 +220,6 @@ public sealed partial class DecorationsModule
             Game.Module<NPCModule>().InitNPCSpawnAndRecoverSceneNPC();
     }
 
-    static void RebuildAddHint(Decoration row)
-    {
-        switch ((SceneType)row.Scene)
-        {
-            case SceneType.MainScene_3: Merchandise.CreateAddMerchandiseRemind_3(true); break;
-            case SceneType.MainScene_2: Merchandise.CreateAddMerchandiseRemind_2(true); break;
-            default: Merchandise.CreateAddMerchandiseRemind(true); break;
-        }
-    }
+    static void RebuildAddHint(Decoration row) =>
+        Merchandise.CreateAddMerchandiseRemind((SceneType)row.Scene, bCallFromAsyncCallback: true);
 }

@@ -100,7 +100,7 @@ public sealed partial class DecorationsModule
         if (isWatchVideo)
             AddDecorationWatchVideo();
         if (id != DecorationId.ThirdShopFirstPiece)
-            RemoveAddHint(record);
+            Merchandise.DestroyMerchandiseAdd((SceneType)record.sceneType);
         Messenger.Broadcast(MessageName.MN_Decoration_Buy, id);
         Messenger.Broadcast(MessageName.MN_Decoration_GetAny, id);
         AddToBalance(record.Row);
@@ -201,16 +201,8 @@ public sealed partial class DecorationsModule
         record.decorationState = DecorationState.HaveGet;
         MoveNex(row.Id);
         SaveData();
-        RemoveAddHint(record);
+        Merchandise.DestroyMerchandiseAdd((SceneType)record.sceneType);
         Messenger.Broadcast(MessageName.MN_Decoration_GetAny, row.Id);
         BIReporter(row.Id);
-    }
-
-    static void RemoveAddHint(DecorationData record)
-    {
-        if ((SceneType)record.sceneType == SceneType.MainScene_2)
-            Merchandise.DestroyMerchandiseAdd_2();
-        else
-            Merchandise.DestroyMerchandiseAdd();
     }
 }

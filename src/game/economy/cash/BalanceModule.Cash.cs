@@ -1,0 +1,123 @@
+namespace Qinghe.Economy;
+
+public sealed partial class BalanceModule
+{
+    const string CashKey = "cashData";
+    const int PriceBonusPerk = 1;
+
+    readonly List<Cash> _cash = [];
+    HashSet<CashData> _cashData = [];
+    SceneNode _cashTemplate = null!;
+
+    /// <summary>Every pile in the scenes, oldest first. One that is still on its way to the counter is inactive.</summary>
+    public IReadOnlyList<Cash> CashPiles => _cash;
+
+    /// <summary>A customer's pile, which stays in the save until it is collected. Null for an amount of 0.</summary>
+    public Cash? GenCashObject(ECurrencyType type, int amount, Vector3 pos, int npcType, int npcId, bool isFromMainNPC)
+    {
+        if (IsNothing(amount))
+            return null;
+        var data = new CashData
+        {
+            type = type,
+            amount = WithPerk(type, amount),
+            pos = pos,
+            npcType = npcType,
+            npcId = npcId,
+            isFromMainNPC = isFromMainNPC,
+            isDouble = IsDoubleCash,
+        };
+        if (isFromMainNPC && IsCommemorativeCoinDue())
+            MakeCommemorative(data);
+        _cashData.Add(data);
+        SaveCash();
+        return CreateCashObject(data);
+    }
+
+    /// <summary>A pile made by furniture, which remembers its piles itself. Null for an amount of 0.</summary>
+    public Cash? GenCashObject(ECurrencyType type, int amount, Vector3 pos, int decorationId) => IsNothing(amount)
+        ? null
+        : CreateCashObject(new CashData { type = type, amount = amount, pos = pos, decorationId = decorationId });
+
+    public Cash CreateCashObject(CashData data)
+    {
+        var cash = _cashTemplate.Clone(Game.Instance!.SceneRefObj.MerchandiseRootRef).Require<Cash>();
+        cash.SetCashData(data);
+        _cash.Add(cash);
+        return cash;
+    }
+
+    /// <summary>Pays the piles out, each from where it lies. A commemorative coin opens its window instead.</summary>
+    public void CollectCashObject(List<Cash> cashObjects, bool activateTheAnimation)
+    {
+        var factor = IsDoubleCash ? 2 : 1;
+        var paid = new List<CashData>();
+        foreach (var cash in cashObjects.Where(_cash.Contains))
+        {
+            if (cash.data.IsCommemorative)
+            {
+                OfferCommemorativeCoin(cash, cash.data.amount * factor);
+                continue;
+            }
+            Discard(cash);
+            Pay(cash.data, factor, activateTheAnimation);
+            paid.Add(cash.data);
+        }
+        SaveCash();
+
+        foreach (var (decorationId, count) in paid.Where(pile => pile.decorationId != 0).CountBy(pile => pile.decorationId))
+            Messenger.Broadcast(MessageName.MN_GetRewardForDecoration, decorationId, count);
+        if (paid is [.., { isFromMainNPC: true }])
+            Messenger.Broadcast(MessageName.MN_CollectMainSceneCash);
+    }
+
+    /// <summary>Takes a commemorative coin away once its window has paid for it.</summary>
+    public void RemoveCash(Cash cash)
+    {
+        if (!_cash.Contains(cash))
+            return;
+        ClearCashedCommemorativeCoinFlag();
+        Discard(cash);
+        SaveCash();
+    }
+
+    internal void Forget(Cash cash) => _cash.Remove(cash);
+
+    static bool IsNothing(int amount)
+    {
+        if (amount == 0)
+            ADebug.LogE("Balance", "Can not add cash with value zero");
+        return amount == 0;
+    }
+
+    // In decimal, so that a tenth on top of 10 is 11 and not a hair more.
+    static int WithPerk(ECurrencyType type, int amount) =>
+        type is ECurrencyType.eCT_Gold or ECurrencyType.ecT_ThirdCurrency or ECurrencyType.ecT_FourthCurrency
+        && Game.Module<EffectModule>().TryGetEffectMaxValues(PriceBonusPerk, out var bonus, out _)
+            ? (int)Math.Ceiling((1 + (decimal)bonus) * amount)
+            : amount;
+
+    void LoadCash()
+    {
+        _cashTemplate = AssetLoaderUtil.LoadAsset<SceneNode>(Cash.TemplatePath)!;
+        _cashData = SaveStore.GetObject<HashSet<CashData>>(CashKey) ?? [];
+    }
+
+    void SaveCash() => SaveStore.SetObject(CashKey, _cashData);
+
+    void Discard(Cash cash)
+    {
+        _cashData.Remove(cash.data);
+        Forget(cash);
+        cash.Node.Destroy();
+    }
+
+    void Pay(CashData pile, int factor, bool animate)
+    {
+        var from = Game.Instance!.MainCamera.WorldToScreen(pile.pos);
+        var floating = new FloatingWorldItemStruct { showFloatingWorldItem = true, isDouble = factor > 1 };
+        var icon = pile.isDouble ? AssetLoaderUtil.LoadAsset<SpriteAtlas>(CommonAtlas)?.GetSprite("ui_globle_doublemoney_icon") : null;
+        var (reason, param) = pile.Source;
+        AddCurrency(pile.type, pile.amount * factor, true, animate, from.X, from.Y, floating, reason, param, sprite: icon);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Qinghe.Economy;
+
+/// <summary>The "+" that stands where the next purchase will go, and opens its window.</summary>
+public sealed class MerchandiseAdd : SceneObject, IPlaced
+{
+    /// <summary>The row of the AddLead table.</summary>
+    public int id;
+
+    public int m_itemId;
+    public int m_decorationId;
+
+    public void SetItem(int itemId) => (m_itemId, m_decorationId) = (itemId, 0);
+
+    public void SetDecoration(int decorationId) => (m_itemId, m_decorationId) = (0, decorationId);
+
+    public void Author(PlacementRow row)
+    {
+        Node.Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, Vector2.One) });
+        // The dark disc keeps the pale sign readable on a bright wall.
+        new SceneNode("Backing", Node) { Layer = Node.Layer, LocalPosition = new Vector3(0, 0, 0.05f) }
+            .Add(new SpriteRenderer { Sprite = Pictures.Get("fx_plus_backing") });
+        ShopEffects.Loop(Node, new AnimationClip("breathe", 1.6f, loops: true)
+            .Animate("", Channel.Scale, (0, 0.9f), (0.8f, 1.04f), (1.6f, 0.9f)));
+    }
+
+    public override void OnClick(Vector2 pos)
+    {
+        if (m_itemId > 0)
+            Open("RackItemPanel", m_itemId);
+        else if (m_decorationId > 0)
+            Open("DecorationItemShow", m_decorationId);
+        BIHelper.instance.OnButtonClick("加号按钮", id);
+    }
+
+    protected override void OnCreated() => Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, ShowAgain);
+
+    protected override void OnDestroyed() => Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, ShowAgain);
+
+    protected override void OnUpdate()
+    {
+        if (Game.Module<ItemGetProcessModule>().IsInProcess())
+            Node.SetActive(false);
+    }
+
+    static void Open(string window, int subject) =>
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(window, UILayer.Normal)?.Args.userID = subject;
+
+    void ShowAgain(int obtainedId) => Node.SetActive(true);
+}
