@@ -27,6 +27,9 @@ public sealed class ServiceSettings
     /// <summary>The key of the active row of <see cref="Channels"/>.</summary>
     public required string Channel { get; init; }
 
+    /// <summary>The id of the channel in which three goods each come with a decoration.</summary>
+    public string? BundleChannelId { get; init; }
+
     public required IReadOnlyDictionary<string, ChannelConfigData> Channels { get; init; }
 
     /// <exception cref="InvalidDataException">The file is missing or malformed, or a setting makes no sense.</exception>
@@ -40,6 +43,7 @@ public sealed class ServiceSettings
             AppId = Setting("QINGHE_APP_ID", file.AppId),
             AppSecret = Setting("QINGHE_APP_SECRET", file.AppSecret),
             Channel = Setting("QINGHE_CHANNEL", file.Channel),
+            BundleChannelId = file.BundleChannelId,
             Channels = file.Channels,
         };
         return settings.Channels.ContainsKey(settings.Channel)

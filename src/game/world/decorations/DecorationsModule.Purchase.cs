@@ -3,9 +3,7 @@ namespace Qinghe.World;
 // Buying and granting. The records change at once; the scene follows when the decoration is placed.
 public sealed partial class DecorationsModule
 {
-    /// <summary>The distribution channel in which three goods each come with a decoration.</summary>
-    public const string BundleChannelId = "local";
-
+    /// <summary>The goods that each come with a decoration, in one distribution channel.</summary>
     static readonly IReadOnlyList<int> NeedItemIdList = [2001, 2025, 2008];
 
     int _preBuyPass;
@@ -26,7 +24,8 @@ public sealed partial class DecorationsModule
     /// <summary>Whether it comes with a good, which its <see cref="Decoration.PreDecID"/> then names.</summary>
     public bool ByPLDId(int id) => id is 101401 or 101402 or 101403;
 
-    public bool CanUnlock_PLD(int itemId) => ChannelConfig.channelId == BundleChannelId && NeedItemIdList.Contains(itemId);
+    public bool CanUnlock_PLD(int itemId) =>
+        ChannelConfig.channelId == ServiceSettings.Current.BundleChannelId && NeedItemIdList.Contains(itemId);
 
     public bool CheckPreId(int id)
     {

@@ -1,0 +1,43 @@
+namespace Qinghe.Playtest;
+
+static class DecorationShots
+{
+    [Shot]
+    static void RoomEarly(TestShop shop) => shop.Furnish(100401, 100801, 100501, 100201, 101001, 101301);
+
+    [Shot]
+    static void RoomFurnished(TestShop shop) => shop.FurnishFully();
+
+    [Shot]
+    static void RoomChatTopic(TestShop shop)
+    {
+        shop.Furnish(DecorationId.OpeningGift);
+        shop.Decorations.GetCounterDesk()!.ShowChatTargetIcon(1004);
+    }
+
+    [Shot]
+    static void RoomSecondShop(TestShop shop) => shop.JumpTo(SceneType.MainScene_2);
+
+    [Shot]
+    static void RoomThirdShop(TestShop shop) => shop.JumpTo(SceneType.MainScene_3);
+
+    [Shot]
+    static void RoomDragged(TestShop shop)
+    {
+        shop.Run.Input.Press(new Vector2(900, 700));
+        foreach (var x in (ReadOnlySpan<float>)[850, 200])
+        {
+            shop.Step();
+            shop.Run.Input.Move(new Vector2(x, 700));
+        }
+    }
+
+    [Shot]
+    static void RoomTransition(TestShop shop)
+    {
+        shop.SceneStrip.GoToScene(SceneType.MainScene_2);
+        Time.Scale = 0.5f;
+        shop.Wait(1.1);
+        Time.Scale = 0;
+    }
+}
