@@ -17,6 +17,8 @@ public class DecorationPurchaseTests
         Row(NextFarLamp, 904, 2, """ "Scene":4 """),
     ];
 
+    static readonly string BundledRow = Row(Bundled, 905, 1, """ "UnlockWay":10,"PreDecID":2001 """);
+
     [Fact]
     public void A_purchase_charges_rewards_opens_the_next_and_survives_a_restart()
     {
@@ -84,23 +86,23 @@ public class DecorationPurchaseTests
     [Fact]
     public void A_video_tops_up_a_small_shortfall_a_few_times_a_day()
     {
-        using var shop = Open();
-        var limit = QConstTable.GetConst("MoneySupplyPercent");
-        SetBalance(ECurrencyType.eCT_Gold, 101 - limit);
-        Assert.False(shop.Decorations.CheckBuyMoney(Lamp, filling: true));
+        const int rack = DecorationId.PineRack; // It costs 110, and a shortfall must be under 20 %.
+        using var shop = new TestShop();
+        SetBalance(ECurrencyType.eCT_Gold, 89);
+        Assert.False(shop.Decorations.CheckBuyMoney(rack, filling: true));
 
-        shop.GiveGoods(TopUpGood);
-        SetBalance(ECurrencyType.eCT_Gold, 100 - limit);
-        Assert.Equal((false, limit), shop.Decorations.CheckBuyMoneyEnough(Lamp, filling: true));
-        SetBalance(ECurrencyType.eCT_Gold, 101 - limit);
-        Assert.False(shop.Decorations.BuyDecoration(Lamp));
-        Assert.True(shop.Decorations.BuyDecoration(Lamp, filling: true, isWatchVideo: true));
-        Assert.Equal(0, Balance(ECurrencyType.eCT_Gold));
+        shop.OwnGoodsUpTo(TopUpGood);
+        SetBalance(ECurrencyType.eCT_Gold, 88);
+        Assert.Equal((false, 22), shop.Decorations.CheckBuyMoneyEnough(rack, filling: true));
+        SetBalance(ECurrencyType.eCT_Gold, 89);
+        Assert.False(shop.Decorations.BuyDecoration(rack));
+        Assert.True(shop.Decorations.BuyDecoration(rack, filling: true, isWatchVideo: true));
+        Assert.Equal(0, shop.Gold);
 
         for (var used = 1; used < QConstTable.GetConst("MoneySupplyNum"); used++)
             shop.Decorations.AddDecorationWatchVideo();
-        SetBalance(ECurrencyType.eCT_Gold, 99);
-        Assert.False(shop.Decorations.CheckBuyMoney(NextLamp, filling: true));
+        SetBalance(ECurrencyType.eCT_Gold, 109);
+        Assert.False(shop.Decorations.CheckBuyMoney(rack, filling: true));
         shop.Restart();
         Assert.False(shop.Decorations.CheckWatchVideoCount());
         shop.Restart(TimeSpan.FromDays(1));
@@ -114,7 +116,7 @@ public class DecorationPurchaseTests
     {
         using var shop = new TestShop(
             configure: host => host with { Environment = name => name == "QINGHE_CHANNEL" ? channel : null },
-            prepare: () => AddRows(Shipped().Contains($"\"Id\":{Bundled}") ? [] : [Row(Bundled, 905, 1, """ "UnlockWay":10,"PreDecID":2001 """)]));
+            prepare: () => AddRows(Shipped().Contains($"\"Id\":{Bundled}") ? [] : [BundledRow]));
 
         Messenger.Broadcast(MessageName.MN_MERCHANDISE_ITEM_Buy, 2001);
 

@@ -28,7 +28,7 @@ public class SystemUnlockTests
     public void A_feature_whose_good_is_already_bought_opens_at_the_next_start()
     {
         using var shop = TestShop.AfterOpening();
-        shop.GiveGoods(QConstTable.GetConst("CheckInUnlockItem"));
+        shop.OwnGoodsUpTo(QConstTable.GetConst("CheckInUnlockItem"));
         SaveStore.DeleteKey("SignInDaily");
 
         shop.Restart();

@@ -1,0 +1,11 @@
+namespace Qinghe.Core;
+
+/// <summary>The moments at which a phone's reminders would be cleared and planned. This game never schedules any.</summary>
+public sealed class GameNotification : MonoSingleton<GameNotification>
+{
+    /// <summary>The player is back.</summary>
+    public void ClearAllNotification() { }
+
+    /// <summary>The game has gone to the background.</summary>
+    public void CheckAllNotification() { }
+}
