@@ -52,6 +52,7 @@ public class DecorationPurchaseTests
     {
         using var shop = Open();
         SetBalance(ECurrencyType.eCT_Gold, gold);
+        SetBalance(ECurrencyType.ecT_ThirdCurrency, 39);
 
         Assert.Equal(lacking, shop.Decorations.CheckCanBuyDecoration(id).Single(need => !need.Value).Key);
         Assert.False(shop.Decorations.BuyDecoration(id));
