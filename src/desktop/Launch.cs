@@ -17,7 +17,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         {
             return PlayInWindow();
         }
-        catch (Exception error) when (error is StartupException or DataFolderException)
+        catch (Exception error) when (error is StartupException or DataFolderException or InvalidDataException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
@@ -69,7 +69,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
     // Links can come from the game service, and the system would as readily open a file or run a program.
     static void OpenInBrowser(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || link.Scheme is not ("http" or "https"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || !(link.Scheme is "http" or "https" || BundledPages.Includes(link)))
             Log.Warning($"Not a web link: {url}");
         else if (!SDL_OpenURL(link.AbsoluteUri))
             Log.Warning($"Could not open {url}: {SDL_GetError()}");

@@ -5,11 +5,11 @@ public static class Pointer
 {
     public static Vector2 Position => PointerRouter.Current.Position;
 
-    public static bool IsDown => PointerRouter.Current.IsDown;
+    public static bool IsDown => Exclusive == null && PointerRouter.Current.IsDown;
 
-    public static bool WentDown => PointerRouter.Current.PressFrame == Time.Frame;
+    public static bool WentDown => Exclusive == null && PointerRouter.Current.PressFrame == Time.Frame;
 
-    public static bool WentUp => PointerRouter.Current.ReleaseFrame == Time.Frame;
+    public static bool WentUp => Exclusive == null && PointerRouter.Current.ReleaseFrame == Time.Frame;
 
     /// <summary>The control that the latest press landed on; none when it landed elsewhere.</summary>
     public static SceneNode? Selected => PointerRouter.Current.Selected.OrNull();
@@ -19,6 +19,13 @@ public static class Pointer
     {
         get => PointerRouter.Current.ReachesUi;
         set => PointerRouter.Current.ReachesUi = value;
+    }
+
+    /// <summary>While set, presses reach this subtree and nothing else, whatever the game has switched on or off.</summary>
+    public static SceneNode? Exclusive
+    {
+        get => PointerRouter.Current.Exclusive.OrNull();
+        set => PointerRouter.Current.Exclusive = value;
     }
 
     /// <summary>The topmost interface node that catches the pointer at a screen position.</summary>

@@ -26,6 +26,8 @@ sealed class PointerRouter
 
     public bool ReachesUi { get; set; } = true;
 
+    public SceneNode? Exclusive { get; set; }
+
     public static void Wheel(Vector2 position, float notches)
     {
         var node = Pointer.HandlerFor<IWheelHandler>(Current.Hit(position));
@@ -39,7 +41,8 @@ sealed class PointerRouter
         (Position, PressFrame) = (position, Time.Frame);
         _press = new PointerEvent(position);
         _entered = null;
-        Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
+        if (!Exclusive.Exists())
+            Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
         Hover(_press);
         // An enter handler may uncover what is really meant, so look again.
         _hit = _press.Over = Hit(position);
@@ -97,7 +100,12 @@ sealed class PointerRouter
         }
     }
 
-    SceneNode? Hit(Vector2 position) => ReachesUi ? Pointer.HitTest(position) : null;
+    SceneNode? Hit(Vector2 position)
+    {
+        if (Exclusive.Exists())
+            return Pointer.HitTest(position) is { } hit && hit.IsWithin(Exclusive) ? hit : null;
+        return ReachesUi ? Pointer.HitTest(position) : null;
+    }
 
     void Hover(PointerEvent press)
     {
