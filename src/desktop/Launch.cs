@@ -1,4 +1,5 @@
 using Qinghe.LocalServices;
+using Qinghe.Services;
 using static SDL.SDL3;
 
 namespace Qinghe.Desktop;
