@@ -15,6 +15,7 @@ public sealed class SceneRef : Component
     public SceneNode MerchandiseRootRef = null!;
 
     public SceneNode OutsideShopSceneRef = null!;
+    public ShopKeeperNPC ShopKeeperRef = null!;
 
     /// <summary>The middle of each scene: first shop, street, warehouse, second shop, third shop.</summary>
     public SceneNode[] SceneBasePoint = [];

@@ -22,6 +22,7 @@ public static class ShopScene
         refs.NPCRootRef = world.AddChild("NPCRoot");
         refs.NPCRootRef2 = world.AddChild("NPCRoot2").At(SceneX.SecondShop, 0);
         refs.NPCRootRef3 = world.AddChild("NPCRoot3").At(SceneX.ThirdShop, 0);
+        refs.ShopKeeperRef = ShopKeeperNPC.Build(refs.NPCRootRef);
         refs.OutsideShopSceneRef = world.AddChild("OutsideShop");
         refs.SceneBasePoint =
             [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];

@@ -3,6 +3,8 @@ namespace Qinghe.Story;
 // Placeholder: registered, with no behaviour yet.
 public sealed partial class TutorialModle : GameModuleBase
 {
+    public TutorialProgressListData tutorialData { get; } = new();
+
     public bool FinishedFixtutorial() => true;
 
     public bool StartTutorialByName(string cfgName, string? replaceName = null, bool checkNPCEnter = false,

@@ -1,0 +1,25 @@
+namespace Qinghe.Npc;
+
+/// <summary>Every look is a template, "NPC/" and its name: the figure, a box to tap, and the bubbles above its head.</summary>
+public static class NPCTemplates
+{
+    /// <summary>Narrower than the frames, which leave room for props and gestures.</summary>
+    const float TapWidth = 1.8f;
+
+    /// <summary>Frames also leave a little room above the head.</summary>
+    const float Headroom = 0.12f;
+
+    /// <summary>The body alone: whoever places it adds the <see cref="NPCBase"/> of the kind that is wanted.</summary>
+    public static SceneNode Build(string look, SceneNode? parent = null)
+    {
+        var node = new SceneNode(look, parent) { Layer = GameLayer.NPC };
+        var height = Figure.Build(look, node).Require<Figure>().Height - Headroom;
+        node.Add(new BoxCollider { Area = new Rect(-TapWidth / 2, 0, TapWidth, height) });
+        UINPC.Build(node, height);
+        return node;
+    }
+
+    [AssetSource]
+    static IEnumerable<AssetRecipe> Templates() =>
+        Wardrobe.Current.Looks.Keys.Select(look => new AssetRecipe(AssetKeys.Template($"NPC/{look}"), () => Build(look)));
+}

@@ -1,0 +1,4 @@
+namespace Qinghe.Npc;
+
+// Placeholder: stands still.
+public sealed class WaitToChatState : NPCState;

@@ -1,0 +1,4 @@
+namespace Qinghe.Npc;
+
+/// <summary>The bubble of someone who is counting out money.</summary>
+public sealed class UINPCCM : UINPCUIItem;

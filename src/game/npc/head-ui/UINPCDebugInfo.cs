@@ -1,0 +1,6 @@
+namespace Qinghe.Npc;
+
+public sealed class UINPCDebugInfo : Component
+{
+    public Label DebugInfoText = null!;
+}

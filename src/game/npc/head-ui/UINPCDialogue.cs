@@ -1,0 +1,87 @@
+namespace Qinghe.Npc;
+
+/// <summary>The speech bubble. It opens towards the middle of the scene, or straight up when it waits for a tap.</summary>
+public sealed partial class UINPCDialogue : UINPCBubble
+{
+    /// <summary>Beyond this share of the scene's width, the bubble opens to the left.</summary>
+    const float RightThird = 0.6666f;
+
+    /// <summary>The share of the bubble's width that lies behind its tail.</summary>
+    const float TailShare = 0.3f;
+
+    const float TailHeight = 22;
+    const float VerticalMargin = 40;
+
+    public float textWidth = 440;
+    public float canvasExport = 80;
+    public float minWidthText = 200;
+    public int defulatFontSize = 34;
+    public int storyFontSize = 44;
+    public float moveOffice = 20;
+
+    public SceneNode body = null!;
+    public Label text = null!;
+    public Button button = null!;
+    public SceneNode tail = null!;
+    public SceneNode orderIcon = null!;
+
+    /// <summary>The exclamation mark.</summary>
+    public SceneNode ganTan = null!;
+
+    Action? _onButtonClick;
+    NPCBase? _npc;
+
+    public void SetText(string line, bool isStory, Action? onButtonClick, UINPCHeadItem.NPCHeadType nPCHeadType,
+        NPCBase? npcBase, bool showExclamationMark)
+    {
+        (_onButtonClick, _npc) = (onButtonClick, npcBase);
+        var wantsTap = onButtonClick != null;
+        Node.AnchoredPosition = Vector2.Zero;
+        button.Interactable = button.TakesPointer = wantsTap;
+        ganTan.SetActive(wantsTap && showExclamationMark);
+        orderIcon.SetActive(!wantsTap && nPCHeadType == UINPCHeadItem.NPCHeadType.Order);
+        (text.Text, text.FontSize) = (line, isStory && !wantsTap ? storyFontSize : defulatFontSize);
+
+        var opensLeft = CheckOnLeft();
+        var tailAt = wantsTap ? 0.5f : opensLeft ? 1 - TailShare : TailShare;
+        FitToText(tailAt);
+        tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
+        Play(SpeakAnim);
+    }
+
+    public bool CheckOnLeft()
+    {
+        var x = Node.Position.X;
+        if (_npc.Exists())
+            return ShareOf(Game.Module<SceneModule>().GetSceneRect(_npc.m_data.scene), x) > RightThird;
+
+        // A scene beside the one in view is judged as if it were in view.
+        var inView = ShareOf(View, x);
+        return inView >= RightThird + (inView > 1.001f ? 1 : inView < -0.001f ? -1 : 0);
+    }
+
+    /// <summary>Pushes a bubble that hangs over the edge of the screen back into view.</summary>
+    public void SetToCameraView()
+    {
+        var (bubble, view) = (body.WorldRect.Inflated(moveOffice * Node.WorldScale.X), View);
+        var shift = bubble.XMax > view.XMax ? view.XMax - bubble.XMax : Math.Max(view.X - bubble.X, 0);
+        Node.Position += new Vector3(shift, 0, 0);
+    }
+
+    public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
+
+    public void OnButtonClick() => _onButtonClick?.Invoke();
+
+    static Rect View => Rect.Around(Camera.Main!.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+
+    static float ShareOf(Rect area, float x) => (x - area.X) / area.Width;
+
+    void FitToText(float tailAt)
+    {
+        text.Node.Width = Math.Clamp(MathF.Ceiling(text.PreferredWidth), minWidthText, textWidth);
+        text.Node.Height = text.PreferredHeight;
+        body.Size = text.Node.Size + new Vector2(canvasExport, VerticalMargin);
+        body.Pivot = new Vector2(tailAt, 0);
+        body.AnchoredPosition = new Vector2(0, TailHeight);
+    }
+}

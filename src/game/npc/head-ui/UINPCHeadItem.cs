@@ -1,0 +1,132 @@
+namespace Qinghe.Npc;
+
+/// <summary>The small bubble that is there to be tapped: an offer's icon, the wanted good, or "...".</summary>
+public sealed partial class UINPCHeadItem : UINPCBubble
+{
+    const float OfferX = -74.5f;
+    const float WaitingX = -26.5f;
+
+    public Image bg = null!;
+    public Image itemIcon = null!;
+    public Label itemQuantity = null!;
+    public SceneNode ellipsis = null!;
+    public SceneNode effect = null!;
+    public Image angry = null!;
+
+    /// <summary>By head type.</summary>
+    public List<Sprite?> bg_List = [];
+
+    /// <summary>By head type, and then the angry one.</summary>
+    public List<Sprite?> bg_waiting_List = [];
+
+    public Vector2 normalItemIconPos;
+    public Vector2 normalW;
+    public Vector2 waitItemIconPos;
+    public Vector2 waitW;
+
+    /// <summary>How far the bubble sinks at the counter, so that a tall customer's does not hide the lowest shelf.</summary>
+    public float waitingDrop;
+
+    NPCBase? _npc;
+    bool _isStart;
+    ScheduledCall? _effectEnd;
+
+    public enum NPCHeadType
+    {
+        Normal,
+        LocalTyrants,
+        Order,
+    }
+
+    public enum NPCHeadState
+    {
+        Normal,
+        Wait,
+        Angry,
+    }
+
+    public event Action? onItemClick;
+
+    /// <summary>Takes the tap in place of <see cref="onItemClick"/> once "..." has been shown as the start of a chat.</summary>
+    public event Action? onChatNPCSelectStart;
+
+    public NPCHeadType nPCHeadType { get; private set; }
+
+    public NPCHeadState nPCHeadState { get; private set; }
+
+    public void ShowItem(NPCDataBase npcData, NPCHeadType type, NPCHeadState state, NPCBase? npc)
+    {
+        ShowOnly(itemIcon.Node);
+        if (npcData is PurchaseNPCData wish && MetaDataManager.instance.Item_Map.TryGetValue(wish.ItemId, out var item))
+        {
+            itemIcon.Sprite = AtlasManager.GetSprite(Game.Module<MerchandiseModule>().GetItemAtlas(small: true), item.Icon);
+            itemQuantity.Text = $"x{wish.ItemQuantity:D}";
+            itemQuantity.Node.SetActive(wish.ItemQuantity > 1);
+        }
+        Present(type, state, npc);
+    }
+
+    public void ShowIcon(string atlasPath, string path, NPCHeadType type, NPCHeadState state, NPCBase? npc)
+    {
+        ShowOnly(itemIcon.Node);
+        itemIcon.Sprite = AtlasManager.GetSprite(atlasPath, path);
+        Present(type, state, npc);
+    }
+
+    public void ShowEllipsis(bool start, NPCHeadType type, NPCHeadState state, NPCBase? npc)
+    {
+        _isStart = start;
+        ShowOnly(ellipsis);
+        Present(type, state, npc);
+        Messenger.Broadcast(MessageName.MN_Tutorial_Ellipsis, npc);
+    }
+
+    public void PlayItemEffect() => UINPCFx.Flash(effect, ref _effectEnd);
+
+    public void OnButtonClick()
+    {
+        (_isStart && onChatNPCSelectStart != null ? onChatNPCSelectStart : onItemClick)?.Invoke();
+        Messenger.Broadcast(MessageName.MN_Tutorial_ClickImage, _npc);
+    }
+
+    public void CloseAll()
+    {
+        ellipsis.SetActive(false);
+        itemIcon.Node.SetActive(false);
+        itemQuantity.Node.SetActive(false);
+        angry.Node.SetActive(false);
+    }
+
+    public void ShowBg()
+    {
+        Play(OpenAnim);
+        var isOffer = nPCHeadState == NPCHeadState.Normal;
+        (itemIcon.Node.AnchoredPosition, itemIcon.Node.Size) = isOffer ? (normalItemIconPos, normalW) : (waitItemIconPos, waitW);
+        var sprite = (nPCHeadType, nPCHeadState) switch
+        {
+            (not NPCHeadType.Order, NPCHeadState.Normal) => bg_List[(int)nPCHeadType],
+            (not NPCHeadType.Order, NPCHeadState.Wait) => bg_waiting_List[(int)nPCHeadType],
+            (NPCHeadType.Normal, NPCHeadState.Angry) => bg_waiting_List[^1],
+            _ => null,
+        };
+        if (sprite == null)
+            return;
+        bg.Sprite = sprite;
+        bg.SetNativeSize();
+        bg.Node.AnchoredPosition = isOffer ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
+        angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
+    }
+
+    void ShowOnly(SceneNode content)
+    {
+        CloseAll();
+        content.SetActive(true);
+    }
+
+    void Present(NPCHeadType type, NPCHeadState state, NPCBase? npc)
+    {
+        (nPCHeadType, nPCHeadState, _npc) = (type, state, npc);
+        ShowBg();
+        Messenger.Broadcast(MessageName.MN_Tutorial_NPCBuy, npc);
+    }
+}

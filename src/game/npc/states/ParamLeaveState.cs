@@ -1,0 +1,77 @@
+namespace Qinghe.Npc;
+
+/// <summary>
+/// Walks out as its arguments say: the exit, a speed value and, if given, a line, its time and its
+/// <see cref="NPCBubbleChatType"/>. Whoever brings a wholesale order stands still to say so first.
+/// </summary>
+public class ParamLeaveState : LeaveState
+{
+    NPCBubbleChatType _lineType;
+    float _standingTime;
+
+    static WareHouseModule Warehouse => Game.Module<WareHouseModule>();
+
+    public override bool CanNPCChatWithOther() => StateTime >= Line.StartTime && !Line.HasStarted;
+
+    public override void OnEnter(State previous, object?[] args)
+    {
+        _lineType = args.ElementAtOrDefault(4) as NPCBubbleChatType? ?? NPCBubbleChatType.BUY_FINISH;
+        _standingTime = 0;
+        if (_lineType == NPCBubbleChatType.ADD_ORDER)
+        {
+            _standingTime = QConstTable.GetFloatConst("OrderCustomerWaitTime");
+            Warehouse.m_waitAcceptNPCUID = m_npc.uid;
+        }
+        HeadUI.HideProgress();
+        var line = new BubbleLine(args.ElementAtOrDefault(2) as int? ?? 0, Convert.ToSingle(args.ElementAtOrDefault(3) ?? Never));
+        TurnToGo((Vector2)args[0]!, Convert.ToSingle(args[1]), line);
+    }
+
+    public override void Release()
+    {
+        base.Release();
+        LetOthersBringOrders();
+    }
+
+    protected override void Walk()
+    {
+        if (_standingTime <= 0)
+            base.Walk();
+        else if (CountDown(ref _standingTime))
+            PlayMoveAnim();
+    }
+
+    protected override void PlayMoveAnim()
+    {
+        if (_standingTime > 0)
+            m_npc.Stand();
+        else
+            base.PlayMoveAnim();
+    }
+
+    protected override void SayLine()
+    {
+        if (Director.IsRichManPurchasing())
+            return;
+        switch (_lineType)
+        {
+            case NPCBubbleChatType.ADD_ORDER:
+                Line.Say(m_npc, UINPCHeadItem.NPCHeadType.Order);
+                Warehouse.AcceptNewOrder();
+                LetOthersBringOrders();
+                break;
+            case NPCBubbleChatType.BUY_FINISH:
+                Line.Say(m_npc);
+                break;
+            default:
+                Line.Skip();
+                break;
+        }
+    }
+
+    void LetOthersBringOrders()
+    {
+        if (Warehouse.m_waitAcceptNPCUID == m_npc.uid)
+            Warehouse.m_waitAcceptNPCUID = null;
+    }
+}
