@@ -7,6 +7,7 @@ static class DecorationChecks
     [Check]
     static IEnumerable<string> DecorationsHaveWhatTheyName(TestShop shop)
     {
+        var icons = AssetLoaderUtil.LoadAsset<SpriteAtlas>(DecorationsModule.GetItemAtlas(small: true))!;
         foreach (var row in Rows)
         {
             var template = AssetLoaderUtil.LoadAsset<SceneNode>(row.ShowPic1);
@@ -14,7 +15,7 @@ static class DecorationChecks
                 yield return $"decoration {row.Id} has no template {row.ShowPic1}";
             else if (row.Classtype == DecorationClass.Counter && template.Get<CounterDesk>() == null)
                 yield return $"decoration {row.Id} is a counter, but not a {nameof(CounterDesk)}";
-            if (AssetLoaderUtil.LoadAsset<SpriteAtlas>(DecorationsModule.GetItemAtlas(small: true))?.GetSprite(row.IconPic) == null)
+            if (icons.GetSprite(row.IconPic) == null)
                 yield return $"decoration {row.Id} has no icon {row.IconPic}";
             if (row.PreDecID != DecorationId.None && !PrerequisiteExists(row))
                 yield return $"decoration {row.Id} waits for {row.PreDecID}, which does not exist";

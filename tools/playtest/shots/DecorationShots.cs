@@ -3,16 +3,25 @@ namespace Qinghe.Playtest;
 static class DecorationShots
 {
     [Shot]
-    static void RoomEarly(TestShop shop) => shop.Furnish(100401, 100801, 100501, 100201, 101001, 101301);
+    static void RoomAtLevel3(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1005);
+        shop.Furnish(100401, 100801, 100501, 100201, 101001, 101301);
+    }
 
     [Shot]
-    static void RoomFurnished(TestShop shop) => shop.FurnishFully();
+    static void RoomFurnished(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1032);
+        shop.FurnishFully();
+    }
 
     [Shot]
     static void RoomChatTopic(TestShop shop)
     {
         shop.Furnish(DecorationId.OpeningGift);
         shop.Decorations.GetCounterDesk()!.ShowChatTargetIcon(1004);
+        shop.Step(3);
     }
 
     [Shot]
@@ -30,14 +39,13 @@ static class DecorationShots
             shop.Step();
             shop.Run.Input.Move(new Vector2(x, 700));
         }
+        shop.Wait(0.3);
     }
 
     [Shot]
     static void RoomTransition(TestShop shop)
     {
         shop.SceneStrip.GoToScene(SceneType.MainScene_2);
-        Time.Scale = 0.5f;
-        shop.Wait(1.1);
-        Time.Scale = 0;
+        shop.Wait(0.55);
     }
 }

@@ -1,6 +1,6 @@
 namespace Qinghe.Core;
 
-/// <summary>How modules find the scene's roots and fixed actors. It also puts old props away as furniture replaces them.</summary>
+/// <summary>How modules find the scene's roots and fixed actors. It also puts away props that furniture replaces.</summary>
 public sealed class SceneRef : Component
 {
     const float AccountBookCheckSeconds = 1;
@@ -104,7 +104,8 @@ public sealed class SceneRef : Component
     {
         if (current == SceneType.MainScene_2 && InUse(DecorationId.SecondShopAccountBook))
             PutAway(dianhua_old, jizhangben_old);
-        if (current == SceneType.MainScene_3 && (InUse(DecorationId.ThirdShopAccountBook) || InUse(DecorationId.ThirdShopLastAccountBook)))
+        if (current == SceneType.MainScene_3
+            && (InUse(DecorationId.ThirdShopAccountBook) || InUse(DecorationId.ThirdShopLastAccountBook)))
             PutAway(dianhua_old_3, jizhangben_old_3);
     }
 

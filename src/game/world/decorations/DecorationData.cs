@@ -31,7 +31,7 @@ public sealed class DecorationData
     /// <summary>A gift is shown as obtainable.</summary>
     public bool unlock;
 
-    /// <summary>Set at every start. A record whose row has left the catalogue stays in the save, but is never handed out.</summary>
+    /// <summary>Set at every start. A record that has lost its row stays in the save, but is never handed out.</summary>
     [NotStored] public Decoration Row = null!;
 
     public int order => Row.InClassOrder;

@@ -17,7 +17,7 @@ public sealed class DecorationSlot(IEnumerable<DecorationData> records)
         return next == null || IsForSale(next) ? null : next;
     }
 
-    /// <summary>The default first and what is still locked last; between them by state, or along a chained slot's chain.</summary>
+    /// <summary>The default first and what is still locked last; between them by state, or along the chain.</summary>
     public List<DecorationData> InDisplayOrder()
     {
         var shown = Records.Where(record => record.IsDefault).ToList();

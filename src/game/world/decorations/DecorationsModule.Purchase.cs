@@ -37,7 +37,7 @@ public sealed partial class DecorationsModule
 
     public bool CheckClout(int id) => Balance.GetCurrency(ECurrencyType.eCT_Dentiment) >= DecorationCfgTable[id].CloutNum;
 
-    /// <summary>With <paramref name="filling"/>, a price that a reward video may top up is payable despite its shortfall.</summary>
+    /// <summary>With <paramref name="filling"/>, a shortfall that a reward video may top up is still payable.</summary>
     public (bool Payable, int Shortfall) CheckBuyMoneyEnough(int id, bool filling = false)
     {
         var row = DecorationCfgTable[id];
@@ -156,7 +156,8 @@ public sealed partial class DecorationsModule
     {
         var currency = PriceCurrency(row.UnLockType);
         var amount = Math.Min(row.UnlockNum, Balance.GetCurrency(currency));
-        return Balance.AddCurrency(currency, -amount, refreshImmediately: true, bi_reason: "装饰物消耗", bi_reasonparam: $"{row.Id}");
+        return Balance.AddCurrency(currency, -amount,
+            refreshImmediately: true, bi_reason: "装饰物消耗", bi_reasonparam: $"{row.Id}");
     }
 
     static void AddToBalance(Decoration row)

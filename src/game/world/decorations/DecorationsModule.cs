@@ -34,7 +34,8 @@ public sealed partial class DecorationsModule : GameModuleBase
 
     public Decoration? GetDecorationFromConfigById(int id) => DecorationCfgTable.GetValueOrDefault(id);
 
-    public DecorationData? GetDecorationDataById(int id) => _saved.GetValueOrDefault(id) is { Row: not null } found ? found : null;
+    public DecorationData? GetDecorationDataById(int id) =>
+        _saved.GetValueOrDefault(id) is { Row: not null } found ? found : null;
 
     /// <summary>Whether the player owns it, bought or given.</summary>
     public bool CheckIdBuy(int id, bool showLog = false)

@@ -55,7 +55,9 @@ public sealed class CounterDesk : SceneDecoration, IPlaced
     }
 
     BoxCollider Area(string name, Rect area, float depth) =>
-        Child(name, area.Center, depth).Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, area.Size / Node.LocalScale.XY()) });
+        Child(name, area.Center, depth)
+            .Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, area.Size / Node.LocalScale.XY()) });
 
-    SceneNode Child(string name, Vector2 position, float depth) => new(name, Node) { Position = position.WithZ(Node.Position.Z + depth) };
+    SceneNode Child(string name, Vector2 position, float depth) =>
+        new(name, Node) { Position = position.WithZ(Node.Position.Z + depth) };
 }

@@ -76,6 +76,18 @@ public class DecorationPlacingTests
     }
 
     [Fact]
+    public void A_template_that_cannot_be_loaded_keeps_the_old_object_and_holds_nobody_up()
+    {
+        using var shop = new TestShop();
+        AssetCatalog.Register(AssetKeys.Template($"Decoration/{PaperedWall}"), () => throw new IOException("Torn."));
+        shop.ExpectError($"Decoration/{PaperedWall}");
+
+        shop.Furnish(PaperedWall);
+
+        Assert.Equal([BareWall], Walls());
+    }
+
+    [Fact]
     public void An_earlier_decoration_can_be_put_back_and_stays_after_a_restart()
     {
         using var shop = new TestShop();
@@ -100,8 +112,10 @@ public class DecorationPlacingTests
         foreach (var record in shop.Decorations.Records.Where(record => record.sceneType == 1).ToList())
         {
             shop.Furnish(record.id);
-            Assert.All(goods, good => Assert.False(
-                BoxCollider.At(good.Middle, Layer.Mask(GameLayer.Decoration))?.Node.Position.Z < good.Z, $"{record.id} covers it"));
+            Assert.Empty(
+                from good in goods
+                where BoxCollider.At(good.Middle, Layer.Mask(GameLayer.Decoration))?.Node.Position.Z < good.Z
+                select $"{record.id} covers {good.Key}");
             Assert.NotNull(BoxCollider.At(shop.Decorations.GetCounterDesk()!.GetRandomCashPos().XY())!.Get<CashTap>());
         }
     }
