@@ -24,7 +24,7 @@ public sealed partial class EntryPoint : Component
     {
         var entry = new SceneNode("EntryPoint").Add<EntryPoint>();
         entry.videoPlayer = GameVideoPlayer.Layout();
-        return [UIRoot.Layout(), entry.videoPlayer.Node, entry.Node];
+        return [UIRoot.Layout(), QuondaSdkUtils.Layout(), entry.videoPlayer.Node, entry.Node];
     }
 
     protected override void OnStart() => StartRoutine(Boot());
@@ -39,35 +39,43 @@ public sealed partial class EntryPoint : Component
         }
         Loading.InitLoading();
         Log.Info("开始初始化");
+        QuondaSdkUtils.OnSdkInitFinished += OnSdkInitFinish;
         Loading.SetProgress(0);
+        GameTimeUtil.Init();
+        GameNotification.Instance.ClearAllNotification();
 
         AAS.InitAddressable();
         yield return null;
         UIRoot.Instance!.loadAssetAsyncAgent = new LoadAASAsyncAgent();
         Loading.SetProgress(20);
 
+        QuondaSdkUtils.Initialize();
+        yield return Await(() => QuondaSdkUtils.IsSdkInitFinished, () => $"发行服务（SDK）没有启动。{QuondaSdkUtils.InitFailure}");
+
         InitConfi();
-        yield return Await(() => _tablesAreIn, "配置表一直没有读完。");
+        yield return Await(() => _tablesAreIn, () => "配置表一直没有读完。");
         if (MetaDataReadFromJson.Failures is { Count: > 0 } failures)
         {
             Loading.ShowFailure("配置表有问题：\n" + string.Join('\n', failures.Take(3)));
             yield break;
         }
         QStringTable.Build();
+        Push.Instance.InitPush();
         Loading.SetProgress(70);
+        LoginManager.instance.Login();
 
         AssetLoaderUtil.LoadSceneAsync(ShopScene.Name, OnShopLoaded);
         Loading.SetProgress(80);
     }
 
     /// <summary>Waits for a start-up step. If it takes too long, the boot ends there with the given message.</summary>
-    IEnumerator Await(Func<bool> arrived, string failure)
+    IEnumerator Await(Func<bool> arrived, Func<string> failure)
     {
         var deadline = Time.Elapsed + PatienceSeconds;
         yield return Wait.Until(() => arrived() || Time.Elapsed > deadline);
         if (arrived())
             yield break;
-        Loading.ShowFailure(failure);
+        Loading.ShowFailure(failure());
         StopRoutines();
     }
 

@@ -40,8 +40,11 @@ public sealed partial class Game : Component
 
     public bool inited { get; private set; }
 
+    static WatchADCountdownManager Boosts => WatchADCountdownManager.instance;
+
     public void PauseGame()
     {
+        Boosts.AdBeginTime();
         IsGamePaused = true;
         ForEachModule(module => module.OnGamePause());
     }
@@ -106,6 +109,8 @@ public sealed partial class Game : Component
             StoreGameTime();
             CheckDate();
         }
+        if (!IsGamePaused)
+            Boosts.OnUpdate(delta);
     }
 
     protected override void OnLateUpdate()
@@ -113,21 +118,32 @@ public sealed partial class Game : Component
         if (!_resumeIsDue)
             return;
         _resumeIsDue = false;
+        Boosts.ADFinishTime();
         IsGamePaused = false;
         ForEachModule(module => module.OnGameResume());
+        GameTimeUtil.RequestServerTime();
+        Boosts.OnADFinish();
+        Boosts.ClearTimeSpan();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!paused)
+            GameTimeUtil.RequestServerTime();
         ForEachModule(module => module.OnApplicationPause(paused));
         if (paused)
+        {
             SaveStore.Save();
+            GameNotification.Instance.CheckAllNotification();
+        }
+        BIHelper.instance.ApplicationPauseReport(paused);
     }
 
     protected override void OnApplicationQuit()
     {
         ForEachModule(module => module.OnApplicationQuit());
         Scheduler.CancelAll();
+        BIHelper.instance.ApplicationQuitReport(1);
         StoreGameTime();
         SaveStore.Save();
     }
