@@ -1,0 +1,50 @@
+namespace Qinghe.Economy;
+
+/// <summary>A tab at the side of the screen that pans to the street or the warehouse, and from the other one back to the shop.</summary>
+public sealed class GoToSceneBtnItem : MainBtnItem
+{
+    public GotoSceneBtnType gotoSceneBtnType;
+    public Label caption = null!;
+
+    /// <summary>Only the tab that leads to the street has one.</summary>
+    public WeedHint? weedHint;
+
+    public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
+    {
+        var leadsToStreet = type == GotoSceneBtnType.Right;
+        var node = parent.Area(104, 140, name);
+        var face = node.Tappable().Face = node.AddChild("Face").Stretch();
+        var tab = node.Add(new GoToSceneBtnItem { gotoSceneBtnType = type });
+        var arrow = face.Picture("hud_signpost", name: "Arrow").At(0, 16).Node;
+        arrow.LocalScale = new Vector3(leadsToStreet ? -1 : 1, 1, 1);
+        tab.caption = face.OutlinedText(size: 32).Pin(Anchor.Bottom);
+        if (leadsToStreet)
+        {
+            OutSideRed.Build(face, arrow);
+            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(10, 10) });
+        }
+        return node;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        ShowAfterOpening();
+        ShowDestination();
+        Listeners.Add(MessageName.MN_ChangeSceneStart, ShowDestination);
+    }
+
+    public override void OnClickBtn()
+    {
+        base.OnClickBtn();
+        Game.Module<SceneModule>().ChangeScene(gotoSceneBtnType);
+        weedHint?.OnFollowed();
+    }
+
+    void ShowDestination() => caption.Text = Game.Module<SceneModule>().GetNextSceneType(gotoSceneBtnType) switch
+    {
+        SceneType.SideScene => "街口",
+        SceneType.WareHouse => "仓库",
+        _ => "回店",
+    };
+}

@@ -1,0 +1,106 @@
+namespace Qinghe.Economy;
+
+// Every button sits in a named slot, by which tutorials reveal it. The columns stay within 130 pixels of the screen's
+// sides, clear of the goods, and the right one ends above the side shelf.
+partial class MainPanel
+{
+    const float ButtonWidth = 128;
+    const float ButtonHeight = 156;
+    const float BarHeight = 150;
+    const float SideMargin = 8;
+    const float FootMargin = 22;
+    const float SceneTabY = -280;
+
+    [Window(Key)]
+    static SceneNode Layout() => Kit.Hud<MainPanel>((panel, screen) =>
+    {
+        panel.topAim = SlidingEdge.Build(screen, "Top", "Ani_ui_top", new Vector2(0, 200));
+        panel.bottomAim = SlidingEdge.Build(screen, "Bottom", "Ani_ui_bottom", new Vector2(0, -520));
+        panel.leftAim = SlidingEdge.Build(screen, "Left", "Ani_ui_left", new Vector2(-360, 0));
+        panel.rightAim = SlidingEdge.Build(screen, "Right", "Ani_ui_right", new Vector2(360, 0));
+        panel.FillTop(panel.topAim.Node);
+        panel.FillBottom(panel.bottomAim.Node);
+        panel.FillLeft(panel.leftAim.Node);
+        panel.FillRight(panel.rightAim.Node);
+        panel.mask = screen.Cover(Color.Clear, "Mask").Hidden().Node;
+    });
+
+    static SceneNode Slot(SceneNode parent, string name) => BtnRootItem.Build(parent, name);
+
+    /// <summary>A place for a round button, measured from the middle of the foot of the screen.</summary>
+    static SceneNode Spot(SceneNode edge, string name, float x, int row = 0) =>
+        edge.Area(ButtonWidth, ButtonHeight, name).Pin(Anchor.Bottom, x, FootMargin + row * (ButtonHeight + 12));
+
+    void FillTop(SceneNode edge)
+    {
+        // At the end of the currency bar, with room for an icon of 96 and no caption.
+        Slot(edge.Area(104, 104, "Corner").Pin(Anchor.TopRight, -14, -18), "SettingSlot");
+    }
+
+    void FillLeft(SceneNode edge)
+    {
+        var occasions = edge.Column(ButtonWidth, spacing: 2, name: "Occasions").Pin(Anchor.TopLeft, SideMargin, -BarHeight);
+        main2BtnItems_hide.Add(occasions);
+        Slot(occasions, "OrderSlot");
+
+        Slot(occasions, "LotterySlot");
+
+        Slot(occasions, "LaborDaySlot");
+        Slot(occasions, "LaborDayShareSlot");
+
+        Slot(occasions, "FestivalSlot");
+
+        // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
+        GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right).Pin(Anchor.Left, 0, SceneTabY);
+    }
+
+    void FillRight(SceneNode edge)
+    {
+        GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left).Pin(Anchor.Right, 0, SceneTabY);
+
+        var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
+        var pastimes = column.Column(ButtonWidth, spacing: 2, name: "Pastimes");
+        column.Add(new UpTopBtn { topUp = pastimes.Add<TopUp>() });
+        Slot(pastimes, "DailyTaskSlot");
+
+        main2BtnItems_hide.Add(pastimes.Column(ButtonWidth, name: "FirstShopOnly"));
+        Slot(main2BtnItems_hide[^1], "LittleGameSlot");
+
+        var more = TopDownBtn.Build(column);
+        Slot(more, "SignInSlot");
+
+        Slot(more, "BookSlot");
+
+        MapBtnItem.Build(Slot(more, "MapSlot"));
+
+        Slot(more, "QuestionnaireSlot");
+
+        Slot(more, "NewGameSlot");
+        Slot(more, "LingquSlot");
+    }
+
+    void FillBottom(SceneNode edge)
+    {
+        // One guide-task button for each shop; at most one of them shows.
+        var tasks = Spot(edge, "GuideTask", -460);
+        Slot(tasks, "PreTaskSlot");
+        Slot(tasks, "PreTaskSlot_2");
+        Slot(tasks, "PreTaskSlot_3");
+
+        Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot");
+
+        var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
+        Slot(callBar, "NPCSlot");
+
+        var speed = Spot(edge, "Accelerate", 320);
+        Slot(speed, "AccelerateSlot");
+
+        MenuBtnItem.Build(Slot(Spot(edge, "Fitting", 460), "MenuSlot"));
+
+        var travel = Spot(edge, "Travel", -460, row: 1);
+        GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
+        GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
+        BackToMSceneBtn = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(
+            travel, "BackToMSceneBtn", "icon_level", "回老店", GotoMScene2BtnType.Back);
+    }
+}

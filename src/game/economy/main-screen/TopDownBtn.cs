@@ -1,0 +1,130 @@
+namespace Qinghe.Economy;
+
+/// <summary>The more-button and the list of further buttons that it folds in and out. It gathers their red dots.</summary>
+public sealed class TopDownBtn : MainBtnItem
+{
+    const float Duration = 0.25f;
+    const float MinSpace = -150;
+    const float MaxSpace = 6;
+    const float MinAlpha = 0.2f;
+
+    public StackLayout verticalLayoutGroup = null!;
+    public OpacityGroup canvasGroup = null!;
+    public KitButton moreButton = null!;
+    public SceneNode showRedDotObj = null!;
+
+    List<MainBtnItem> _mainBtnItems = [];
+    Tween? _motion;
+    ScheduledCall? _delayedClose;
+
+    public bool openState { get; private set; }
+
+    /// <summary>Adds the more-button to a column, and gives the list, to put slots in.</summary>
+    public static SceneNode Build(SceneNode parent)
+    {
+        var node = parent.Column(128, spacing: 0, name: "More");
+        var fold = node.Add<TopDownBtn>();
+        fold.moreButton = node.HudButton("hud_more", "更多", fold.ClickState, "MoreButton");
+        fold.showRedDotObj = fold.moreButton.Face.RedDot();
+
+        var list = node.Column(140, spacing: MaxSpace, align: Anchor.Top, padding: new Insets(0, 12), name: "List");
+        list.Backed(Palette.DarkWood, Palette.Ink, 5, radius: 44).Require<Box>().TakesPointer = true;
+        fold.verticalLayoutGroup = list.Require<StackLayout>();
+        fold.canvasGroup = list.Add(new OpacityGroup { Alpha = 0 });
+        return list;
+    }
+
+    public override void Inited()
+    {
+        _mainBtnItems = Node.GetAllInChildren<MainBtnItem>(includeInactive: true);
+        _mainBtnItems.Remove(this);
+        ShowDirection();
+        // The list stays up for a moment, unseen, so that the buttons in it get their start hooks.
+        Scheduler.After(0.05f, CloseStart).While(this);
+    }
+
+    public void ClickState()
+    {
+        if (openState)
+            CloseList();
+        else
+            OpenList();
+    }
+
+    public void OpenList()
+    {
+        _delayedClose?.Cancel();
+        openState = true;
+        _mainBtnItems.ForEach(item => item.OnStartShowMore());
+        showRedDotObj.SetActive(false);
+        ShowDirection();
+        verticalLayoutGroup.Node.SetActive(true);
+        Animate(MaxSpace, 1).Then(() => _mainBtnItems.ForEach(item => item.OnEndShowMore()));
+    }
+
+    /// <summary>A list that is folded already is left alone, and its column is not rebuilt, unless forced.</summary>
+    public void CloseList(bool force = false, bool resetRect = false)
+    {
+        _delayedClose?.Cancel();
+        if (!force && !openState)
+            return;
+        openState = false;
+        ShowDirection();
+        _mainBtnItems.ForEach(item => item.OnStartReceive());
+        var resetsColumn = force && resetRect;
+        Animate(MinSpace, MinAlpha).Then(() =>
+        {
+            _mainBtnItems.ForEach(item => item.OnEndReceive());
+            if (resetsColumn)
+                ResetColumn();
+            verticalLayoutGroup.Node.SetActive(false);
+        });
+    }
+
+    public void TimeDelayClose()
+    {
+        _delayedClose?.Cancel();
+        _delayedClose = Scheduler.After(0.1f, () => CloseList()).While(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        moreButton.Node.SetActive(_mainBtnItems.Exists(static item => item.Node.ActiveSelf));
+        if (Pointer.WentDown && (Pointer.Selected == null || !Node.ScreenRect().Contains(Pointer.Position)))
+        {
+            if (Game.Module<TutorialModle>().WaitToOpenTutorial)
+                return;
+            CloseList();
+        }
+        if (!openState)
+            showRedDotObj.SetActive(_mainBtnItems.Exists(static item => item.Node.ActiveSelf && item.IsShowRedDot()));
+    }
+
+    void CloseStart()
+    {
+        openState = false;
+        (verticalLayoutGroup.Spacing, canvasGroup.Alpha) = (MinSpace, MinAlpha);
+        verticalLayoutGroup.Node.SetActive(false);
+        ResetColumn();
+    }
+
+    void ResetColumn() => Node.GetInParents<UpTopBtn>()?.ResetList();
+
+    void ShowDirection()
+    {
+        moreButton.Label.Node.SetActive(!openState);
+        moreButton.Icon.Node.LocalAngle = openState ? 0 : 180;
+    }
+
+    // Starts from wherever an interrupted motion has got to.
+    Tween Animate(float toSpace, float toAlpha)
+    {
+        var (fromSpace, fromAlpha) = (verticalLayoutGroup.Spacing, canvasGroup.Alpha);
+        _motion?.Kill();
+        return _motion = Tween.Value(this, 0, 1, Duration, progress =>
+        {
+            verticalLayoutGroup.Spacing = float.Lerp(fromSpace, toSpace, progress);
+            canvasGroup.Alpha = float.Lerp(fromAlpha, toAlpha, progress);
+        });
+    }
+}
