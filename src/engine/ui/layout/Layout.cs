@@ -62,7 +62,7 @@ public static class Layout
 
     /// <summary>Such a length is never fitted to the node's content.</summary>
     internal static bool IsSizedByParent(SceneNode node, Axis axis) => node.AnchorMin[(int)axis] != node.AnchorMax[(int)axis]
-        || (node.Parent?.Get<LayoutGroup>() is { Enabled: true } group && node.Get<IgnoreLayout>() == null
+        || (node.Parent?.Get<LayoutGroup>() is { Enabled: true } group && node.Get<IgnoreLayout>() is not { Enabled: true }
             && group.Sizes(node, axis));
 
     static bool Controls(SceneNode node) => node.Get<ILayoutController>() != null;
@@ -86,5 +86,5 @@ public static class Layout
     }
 }
 
-/// <summary>Keeps its node out of its parent's layout group.</summary>
+/// <summary>Keeps its node out of its parent's layout group while it is enabled.</summary>
 public sealed class IgnoreLayout : Component;

@@ -50,7 +50,7 @@ public abstract class LayoutGroup : Component, ILayoutController
         _members.Clear();
         for (var i = 0; i < Node.Children.Count; i++)
         {
-            if (Node.Children[i] is { ActiveSelf: true } child && child.Get<IgnoreLayout>() == null)
+            if (Node.Children[i] is { ActiveSelf: true } child && child.Get<IgnoreLayout>() is not { Enabled: true })
                 _members.Add(child);
         }
         return _members;

@@ -9,7 +9,7 @@ partial class MainPanel
     const float BarHeight = 150;
     const float SideMargin = 8;
     const float FootMargin = 22;
-    const float SceneTabY = -280;
+    const float SceneTabY = 196;
 
     [Window(Key)]
     static SceneNode Layout() => Kit.Hud<MainPanel>((panel, screen) =>
@@ -51,12 +51,14 @@ partial class MainPanel
         Slot(occasions, "FestivalSlot");
 
         // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
-        GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right).Pin(Anchor.Left, 0, SceneTabY);
+        GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right);
+        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, 20, SceneTabY);
     }
 
     void FillRight(SceneNode edge)
     {
-        GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left).Pin(Anchor.Right, 0, SceneTabY);
+        GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left);
+        GoToSceneRightBtn.Pin(Anchor.BottomRight, -20, SceneTabY);
 
         var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
         var pastimes = column.Column(ButtonWidth, spacing: 2, name: "Pastimes");
@@ -97,10 +99,10 @@ partial class MainPanel
 
         MenuBtnItem.Build(Slot(Spot(edge, "Fitting", 460), "MenuSlot"));
 
-        var travel = Spot(edge, "Travel", -460, row: 1);
+        var travel = Spot(edge, "Travel", -320, row: 1);
         GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
         GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
         BackToMSceneBtn = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(
-            travel, "BackToMSceneBtn", "icon_level", "回老店", GotoMScene2BtnType.Back);
+            Spot(edge, "Home", 460, row: 1), "BackToMSceneBtn", "icon_level", "回老店", GotoMScene2BtnType.Back);
     }
 }

@@ -14,12 +14,13 @@ public sealed class WeedHint : Component
     ScheduledCall? _pendingShow;
 
     /// <summary>Whether there are weeds that can be pulled now.</summary>
-    public static bool WeedsWait => IsWeeding(Game.Module<LaborDayModule>().State) && LaborDayGrassManager.HasGrass("");
+    public static bool WeedsWait => IsWeeding(Game.Module<LaborDayModule>().laborDayState) && HasWeeds;
+
+    static bool HasWeeds => LaborDayGrassManager.InstanceOrNull?.HasGrass("") ?? false;
 
     bool HasLearned => _timesFollowed >= QConstTable.GetConst("Event51TutorialParam1");
 
-    bool IsWanted => Game.Module<SceneModule>().CurrentSceneType == SceneType.MainScene && !HasLearned
-        && LaborDayGrassManager.HasGrass("");
+    bool IsWanted => Game.Module<SceneModule>().CurrentSceneType == SceneType.MainScene && !HasLearned && HasWeeds;
 
     public void OnFollowed()
     {

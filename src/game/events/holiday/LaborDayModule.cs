@@ -3,4 +3,14 @@ namespace Qinghe.Events;
 // Placeholder: registered, with no behaviour yet.
 public sealed partial class LaborDayModule : GameModuleBase
 {
+    public enum LaborDayState
+    {
+        NotOpen,
+        Date1,
+        Date2,
+        Date3,
+        End,
+    }
+
+    public LaborDayState laborDayState => LaborDayState.NotOpen;
 }

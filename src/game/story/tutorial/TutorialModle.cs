@@ -13,4 +13,8 @@ public sealed partial class TutorialModle : GameModuleBase
     public bool WaitToOpenTutorial { get; set; }
 
     public string CurrentTutorial => "";
+
+    public void ClearAllNPCLock() { }
+
+    public int selectIndex { get; set; }
 }

@@ -3,4 +3,5 @@ namespace Qinghe.World;
 // Placeholder: registered, with no behaviour yet.
 public sealed partial class RewardInTimeModule : GameModuleBase
 {
+    public bool HasToBeStartedOrToBeClick() => false;
 }
