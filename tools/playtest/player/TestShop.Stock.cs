@@ -44,6 +44,13 @@ public sealed partial class TestShop
     public void Grant(int amount, ECurrencyType currency = ECurrencyType.eCT_Gold) =>
         Module<BalanceModule>().AddCurrency(currency, amount);
 
+    /// <summary>Set-up: a pile on the first shop's counter, as a customer leaves it.</summary>
+    public Cash DropCash(int amount, ECurrencyType currency = ECurrencyType.eCT_Gold)
+    {
+        var place = Module<DecorationsModule>().GetCounterDesk()!.GetRandomCashPos();
+        return Module<BalanceModule>().GenCashObject(currency, amount, place, npcType: 0, npcId: 2, isFromMainNPC: true)!;
+    }
+
     /// <summary>Set-up: buys a good without its window, with a gift of the price and the missing fame. The show then starts.</summary>
     public void Stock(int id)
     {
@@ -82,6 +89,14 @@ public sealed partial class TestShop
         retired.AddRange(all.Where(old => gained.Exists(item => item.Id == old.TriggeredItem)).Select(old => old.Id));
         SaveStore.SetObject(key, retired);
         Restart();
+    }
+
+    [Habit(Urgency.Service)]
+    static bool CollectsCash(TestShop shop)
+    {
+        var piles = shop.CashPiles;
+        shop.CollectCash();
+        return piles.Exists(pile => !pile.Exists());
     }
 
     Vector2? ReachCash(Cash pile)

@@ -6,7 +6,7 @@ public sealed partial class MerchandiseModule
     const float SetAsideSeconds = 0.35f;
     const float SetAsideScale = 0.55f;
 
-    static readonly Vector3 SetAsideOffset = new(0.42f, 0, 0.2f);
+    static readonly Vector3 SetAsideOffset = new(0.55f, 0, -0.2f);
 
     readonly Dictionary<int, RackMerchandise> _onRacks = [];
     readonly Dictionary<int, SceneNode> _leaving = [];

@@ -6,7 +6,7 @@ public sealed class RackMerchandise : SceneObject
     const float DropHeight = 2.5f;
     const float DropSeconds = 0.25f;
     const float FlashHalfPeriod = 0.7f;
-    const float BrightestFlash = 0.3f;
+    const float BrightestFlash = 0.18f;
 
     public int ItemID;
 

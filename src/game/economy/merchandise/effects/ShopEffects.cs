@@ -25,7 +25,7 @@ public static class ShopEffects
         Emit(parent, new ParticleEffect("fx_sparkle")
         {
             Rate = perSecond, Seconds = float.PositiveInfinity, Area = area * Sprite.PixelsPerUnit,
-            Life = (0.5f, 0.8f), Size = (28, 50), Spin = (-60, 60), Scale = Twinkle,
+            Life = (0.5f, 0.8f), Size = (34, 58), Spin = (-60, 60), Scale = Twinkle,
         });
 
     public static void Loop(SceneNode node, AnimationClip clip) => node.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
@@ -57,12 +57,11 @@ public static class ShopEffects
     static SceneNode HaloLayout()
     {
         var node = new SceneNode("Halo");
-        Picture(node, "Rays", "fx_rays", scale: 0.72f, z: 0.4f);
-        Picture(node, "Disc", "fx_halo", scale: 1, z: 0.3f);
+        Picture(node, "Glow", "fx_glow", scale: 1.5f, z: 0.4f);
+        Picture(node, "Sun", "fx_halo", scale: 0.95f, z: 0.3f);
         AddGlints(node, new Vector2(1.4f), perSecond: 4).SortingOrder = 0;
         Loop(node, new AnimationClip("shine", 1.4f, loops: true)
-            .Animate("Rays", Channel.Angle, Curve.Linear((0, 0), (1.4f, -30)))
-            .Animate("Disc", Channel.Scale, (0, 0.96f), (0.7f, 1.04f), (1.4f, 0.96f)));
+            .Animate("Sun", Channel.Angle, Curve.Linear((0, 0), (1.4f, -30))));
         return node;
     }
 
@@ -78,14 +77,14 @@ public static class ShopEffects
             .Animate("Rays", Channel.Angle, Curve.Linear((0, 0), (1, -30))));
         var confetti = new ParticleEffect("fx_confetti")
         {
-            Burst = 22, Area = new(60), Life = (0.9f, 1.4f), Speed = (280, 620), Direction = (30, 150), Size = (18, 28),
+            Burst = 22, Area = new(60), Life = (0.9f, 1.4f), Speed = (400, 820), Direction = (30, 150), Size = (24, 36),
             Spin = (-500, 500), Gravity = 900, Drag = 1.5f, Tints = Festive, Scale = Curve.Constant(1),
         };
         glow.Emitters =
         [
             Emit(node, Ripple(Gold) with { Size = 340, Life = 0.5f }),
             Emit(node, confetti),
-            Emit(node, Scatter("fx_star", 8) with { Speed = (380, 560), Life = (0.6f, 0.9f), Area = new(40) }),
+            Emit(node, Scatter("fx_star", 8) with { Speed = (500, 700), Life = (0.6f, 0.9f), Area = new(40) }),
             AddGlints(node, new Vector2(1.9f), perSecond: 12),
         ];
         Array.ForEach(glow.Emitters, emitter => emitter.PlaysOnEnable = false);
@@ -99,7 +98,7 @@ public static class ShopEffects
 
     static ParticleEffect Scatter(string picture, int count) => new(picture)
     {
-        Burst = count, Life = (0.4f, 0.6f), Speed = (260, 420), Size = (28, 46), Spin = (-200, 200), Drag = 3, Gravity = 200,
+        Burst = count, Life = (0.4f, 0.6f), Speed = (380, 560), Size = (40, 62), Spin = (-200, 200), Drag = 3, Gravity = 200,
     };
 
     static ParticleEffect Dust(Spread direction) => new("fx_puff")

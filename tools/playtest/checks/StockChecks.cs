@@ -1,0 +1,85 @@
+namespace Qinghe.Playtest;
+
+/// <summary>What a sale, and the locked show after a purchase, need of the content in order to come to their end.</summary>
+public static class StockChecks
+{
+    static MetaDataManager Tables => MetaDataManager.instance;
+
+    [Check]
+    public static IEnumerable<string> EveryGoodCanBeBoughtAndSold(TestShop shop)
+    {
+        foreach (var item in Tables.Item_Map.Values)
+        {
+            if (item.Price <= 0)
+                yield return $"good {item.Id} sells for nothing";
+            if (item.PreDecID != -1 && !Tables.Decoration_Map.ContainsKey(item.PreDecID))
+                yield return $"good {item.Id} needs the unknown decoration {item.PreDecID}; none is -1";
+            if (item.TriggeredItem != 0 && !Tables.Item_Map.ContainsKey(item.TriggeredItem))
+                yield return $"good {item.Id} is replaced by the unknown good {item.TriggeredItem}";
+            if (item.ActType != 0 && item.ActParam is not [_, ..])
+                yield return $"good {item.Id} is carried in, but has no place to be put down";
+            if (Pictures.Find(item.Icon) == null)
+                yield return $"good {item.Id} has no icon";
+        }
+    }
+
+    [Check]
+    public static IEnumerable<string> EverythingBoughtCanAppear(TestShop shop) =>
+    [
+        .. from item in Tables.Item_Map.Values
+           from look in LooksOf(item)
+           where Template(look)?.Get<SpriteRenderer>()?.Sprite == null
+           select $"good {item.Id} lacks a template \"{look}\" with a picture on its root",
+        .. from row in Tables.Decoration_Map.Values
+           where Template(row.ShowPic1) == null
+           select $"decoration {row.Id} lacks its template \"{row.ShowPic1}\"",
+    ];
+
+    [Check]
+    public static IEnumerable<string> EveryPurchaseDialogueExists(TestShop shop) =>
+        from purchase in Tables.Item_Map.Values.Select(item => (item.Id, item.Dialog, item.DialogNPC))
+            .Concat(Tables.Decoration_Map.Values.Select(row => (row.Id, row.Dialog, row.DialogNPC)))
+        where purchase.Dialog > 0
+        where !AssetCatalog.Contains($"{AssetKeys.Root}JsonData/DialogueSystem/Dialog_{purchase.Dialog}.json")
+            || !(purchase.DialogNPC ?? []).All(Tables.NPCConfig_Map.ContainsKey)
+        select $"buying {purchase.Id} plays dialogue {purchase.Dialog}, which is unknown or has an unknown speaker";
+
+    [Check]
+    public static IEnumerable<string> EveryReminderPointsAtSomething(TestShop shop)
+    {
+        foreach (var step in new[] { Tables.AddLead_Map, Tables.AddLead_Map2, Tables.AddLead_Map3 }.SelectMany(table => table.Values))
+        {
+            var known = step.Type switch
+            {
+                1 => Tables.Item_Map.ContainsKey(step.TypeParam),
+                2 or 3 => Tables.Decoration_Map.ContainsKey(step.TypeParam),
+                _ => false,
+            };
+            if (!known)
+                yield return $"reminder {step.Id} waits for {step.TypeParam} of type {step.Type}, which nobody can buy";
+            if (step.Mould != "" && Template(step.Mould)?.Get<MerchandiseAdd>() == null)
+                yield return $"reminder {step.Id} lacks a \"+\" template \"{step.Mould}\"";
+        }
+    }
+
+    [Check]
+    public static IEnumerable<string> EveryCounterHasATapOverItsCash(TestShop shop) =>
+        from desk in Tables.Decoration_Map.Values.Select(row => Template(row.ShowPic1)?.Get<CounterDesk>())
+            .Concat(Scenes.FindAll<CounterDesk>()).OfType<CounterDesk>()
+        let cash = desk.CashBounds
+        let tap = desk.Node.GetInChildren<CashTap>(includeInactive: true)?.Get<BoxCollider>()
+        where tap == null || !tap.Bounds.Contains(cash.Bounds.Min) || !tap.Bounds.Contains(cash.Bounds.Max)
+            || tap.Node.Position.Z >= cash.Node.Position.Z - 1
+        select $"counter {desk.Name} has no CashTap in front of all its piles";
+
+    static SceneNode? Template(string path) => AssetCatalog.Load<SceneNode>(AssetLoaderUtil.KeyOf(path));
+
+    static IEnumerable<string> LooksOf(Item item)
+    {
+        yield return item.ShowPic1;
+        if (item.TriggeredItem != 0)
+            yield return item.ShowPic2;
+        if (MapModule.bMerchandiseInChange(item.Id) && item.PreDecID != -1)
+            yield return MerchandiseModule.GetItemResPath_1(item, inWarehouse: false);
+    }
+}
