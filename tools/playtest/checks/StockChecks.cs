@@ -44,6 +44,22 @@ public static class StockChecks
             || !(purchase.DialogNPC ?? []).All(Tables.NPCConfig_Map.ContainsKey)
         select $"buying {purchase.Id} plays dialogue {purchase.Dialog}, which is unknown or has an unknown speaker";
 
+    /// <summary>Goes through the motions of the show, in which the bar is hidden and brought back before the fame flies.</summary>
+    [Check]
+    public static IEnumerable<string> FameReachesTheBar(TestShop shop)
+    {
+        List<ECurrencyType> arrived = [];
+        Messenger.AddListener<ECurrencyType>(MessageName.MN_Fly_Finish, arrived.Add);
+        Messenger.Broadcast(MessageName.MN_Hide_AllUI, true);
+        shop.Wait(2);
+        Messenger.Broadcast(MessageName.MN_Hide_AllUI, false);
+        shop.Wait(ItemGetProcessModule.FameDelay);
+        shop.Module<BalanceModule>().ShowBalanceAnimation(ECurrencyType.eCT_Dentiment, Screen.Size / 2);
+        shop.Wait(ItemGetProcessModule.FamePatience - ItemGetProcessModule.FameDelay);
+        Messenger.RemoveListener<ECurrencyType>(MessageName.MN_Fly_Finish, arrived.Add);
+        return arrived.Contains(ECurrencyType.eCT_Dentiment) ? [] : ["fame never arrives at the currency bar: is its widget active?"];
+    }
+
     [Check]
     public static IEnumerable<string> EveryReminderPointsAtSomething(TestShop shop)
     {

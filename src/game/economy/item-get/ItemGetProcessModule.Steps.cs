@@ -4,12 +4,14 @@ namespace Qinghe.Economy;
 
 public sealed partial class ItemGetProcessModule
 {
+    /// <summary>Time for the bar to come back before the fame sets off.</summary>
+    public const float FameDelay = 0.3f;
+
     /// <summary>The longest that the fame may take to reach the bar before the sequence goes on without it.</summary>
     public const float FamePatience = 5;
 
     const float SceneChangeSeconds = 1.5f;
     const float AdmireSeconds = 2;
-    const float FameDelay = 0.3f;
 
     static SceneType CurrentScene => Game.Module<SceneModule>().CurrentSceneType;
 

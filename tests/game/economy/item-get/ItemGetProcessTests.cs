@@ -94,6 +94,38 @@ public class ItemGetProcessTests
         Assert.False(shop.IsRevealing);
     }
 
+    [Fact]
+    public void A_missing_fame_widget_is_caught_by_the_checks_and_only_delays_the_end()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1002);
+        Assert.Empty(StockChecks.FameReachesTheBar(shop));
+        Scenes.FindAll<BalanceItem>().Single(widget => widget.eCurrency == ECurrencyType.eCT_Dentiment).Node.SetActive(false);
+        Assert.Single(StockChecks.FameReachesTheBar(shop));
+
+        shop.Stock(1003);
+        shop.WaitForReveal();
+    }
+
+    [Fact]
+    public void The_shopkeeper_carries_a_good_in_and_is_seated_again_before_its_fame_flies()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1002);
+        var keeper = shop.Module<NPCModule>().ShopKeeper!;
+        var flights = StockBench.Hear<ECurrencyType>(MessageName.MN_Fly_Finish);
+
+        shop.Stock(1003);
+        shop.WaitUntil(() => Scenes.Find<StarGlow>() != null);
+        Assert.False(keeper.IsSeated());
+        Assert.True(Scenes.Find<StarGlow>()!.Node.IsWithin(shop.Good(1003).Node));
+        shop.WaitUntil(() => flights.Count > 0);
+
+        Assert.True(keeper.IsSeated());
+        shop.Wait(0.2);
+        Assert.False(shop.IsRevealing);
+    }
+
     /// <summary>Goods that only appear, so that their show lasts two seconds.</summary>
     static void PlainGoods() => StockBench.EditTable("Item", rows =>
     {

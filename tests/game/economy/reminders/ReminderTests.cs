@@ -21,7 +21,7 @@ public class ReminderTests
         Finish(() => shop.Decorations.GetDecoration(100701, refreshNow: true));
         Assert.Equal((0, 100601), Target());
         Finish(() => shop.Decorations.GetDecoration(100602, refreshNow: true));
-        Assert.Empty(Scenes.FindAll<MerchandiseAdd>().Where(sign => sign.Node.Position.X > SceneX.Side));
+        Assert.DoesNotContain(Scenes.FindAll<MerchandiseAdd>(), sign => sign.Node.Position.X > SceneX.Side);
 
         (int, int) Target() => (shop.Plus!.m_itemId, shop.Plus.m_decorationId);
 
