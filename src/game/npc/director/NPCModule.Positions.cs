@@ -1,0 +1,63 @@
+namespace Qinghe.Npc;
+
+partial class NPCModule
+{
+    /// <summary>The stand that a tap on a good goes to when nobody at the counter wants it.</summary>
+    public const int NobodysStand = 100;
+
+    const float EntranceMargin = 0.2f;
+    const float ExitFactor = 1.3f;
+    const float DepthPerUnit = 5;
+    const float DepthAtOrigin = 18.6f;
+
+    static readonly string[] StandHoldingStates =
+        [NPCStateName.MoveToCounter, NPCStateName.CheckOut, NPCStateName.Angry, NPCStateName.WaitChat];
+
+    /// <summary>The floor in front of the counter. It is the same in all three shops, seen from their NPC roots.</summary>
+    public Rect NpcMoveArea { get; private set; }
+
+    static CounterDesk? Counter => Game.Module<DecorationsModule>().GetCounterDesk();
+
+    /// <summary>Gives a floor point its depth: whoever stands lower on the screen is nearer.</summary>
+    public static Vector3 ParseNPCRealPos(Vector2 pos) => pos.WithZ(pos.Y * DepthPerUnit + DepthAtOrigin);
+
+    /// <summary>A point anywhere on the floor, or else one out of sight to the left of it.</summary>
+    public Vector3 GetRandomNPCBornPos(bool bRandXPos)
+    {
+        var x = NpcMoveArea.XMin + NpcMoveArea.Width * (bRandXPos ? Rng.Value : -EntranceMargin);
+        return ParseNPCRealPos(new Vector2(x, NpcMoveArea.YMin + NpcMoveArea.Height * Rng.Value));
+    }
+
+    public Vector2 GetNPCLeavePos(Vector2 curPos) => new(NpcMoveArea.XMax * ExitFactor, curPos.Y);
+
+    /// <summary>Takes the lowest free stand of a shop; when all are taken the customer queues at the last one.</summary>
+    public Vector3 GetPurchaseNPCPos(out int index, SceneType scene = SceneType.MainScene)
+    {
+        var stands = Counter!.PurchaseNpcPos;
+        var taken = m_npc.Values
+            .Where(npc => npc.m_data.scene == scene && StandHoldingStates.Any(npc.CheckCurrentState))
+            .Select(npc => npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex ?? PurchaseNPCData.NoStand);
+        index = Enumerable.Range(0, stands.Length).Except(taken).FirstOrDefault(PurchaseNPCData.NoStand);
+        return (index == PurchaseNPCData.NoStand ? stands[^1] : stands[index]).Position;
+    }
+
+    /// <summary>Who gets a tapped good: those at a stand by its number, then the others by how long they have waited.</summary>
+    public NPCBase? GetFirstCheckOutNPC(int itemId) => m_npc.Values
+        .Where(npc => npc.CheckCurrentState(NPCStateName.CheckOut) && npc.NpcData<PurchaseNPCData>()?.ItemId == itemId)
+        .MinBy(npc => PlaceInLine((PurchaseNPCData)npc.m_data));
+
+    public int GetCheckOutNPCStandIndexWithHightestPriority(int itemId) =>
+        GetFirstCheckOutNPC(itemId)?.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex ?? NobodysStand;
+
+    static (int Stand, long Arrival) PlaceInLine(PurchaseNPCData wish) =>
+        (wish.TargetCounterPosIndex == PurchaseNPCData.NoStand ? int.MaxValue : wish.TargetCounterPosIndex, wish.CheckOutFrame);
+
+    void InitNPCPosCfg()
+    {
+        if (Counter is not { } counter)
+            return;
+        var foot = counter.Node.Require<SpriteRenderer>().Bounds.YMin;
+        var view = Game.Instance!.MainCamera.Node.Require<CameraAdapter>().rect;
+        NpcMoveArea = new Rect(view.XMin, view.YMin, view.Width, Math.Abs(view.YMin - foot));
+    }
+}
