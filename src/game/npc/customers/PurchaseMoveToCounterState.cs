@@ -10,7 +10,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnEnter(State previous, object?[] args)
     {
         _isSpreeOn = false;
-        var stand = Director.GetPurchaseNPCPos(out var index);
+        var stand = Director.GetPurchaseNPCPos(out var index, m_npc.m_data.scene);
         Customer.Wish.TargetCounterPosIndex = index;
         WalkTo(stand.XY(), Param(CustomerParam.ApproachSpeed));
         Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);

@@ -16,7 +16,7 @@ public sealed class PurchaseNPC : NPCBase
     public override float GetSpeedFactor() => Director.IsPurchaseNPCAccelerating() ? accelerateSpeedFactor : normalSpeedFactor;
 
     /// <summary>Settles for another good on the racks. False when the character likes none of them.</summary>
-    public bool ChooseAnotherItem() => (Wish.ItemId = Director.CalPurchaseNPCTargetItemID(cfgId)) > 0;
+    public bool ChooseAnotherItem() => (Wish.ItemId = Director.CalPurchaseNPCTargetItemID(cfgId, m_data.scene)) > 0;
 
     public void ReportPurchase() => BIHelper.instance.PurchaseNPCReport(Visit(m_data.biData.curPurchaseRound));
 

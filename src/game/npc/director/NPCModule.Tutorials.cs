@@ -14,7 +14,7 @@ partial class NPCModule
     static bool NeedTutorialControlNPCCount(out int maxNumber)
     {
         var tutorials = Game.Module<TutorialModle>();
-        maxNumber = tutorials.Data?.tutorialId == FirstSaleTutorial ? 1 : 0;
+        maxNumber = tutorials.Data?.id == FirstSaleTutorial ? 1 : 0;
         return tutorials.Data != null && tutorials.tutorialData?.IsFinished(CallTutorial) == false;
     }
 
