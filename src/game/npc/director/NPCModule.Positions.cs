@@ -24,8 +24,8 @@ partial class NPCModule
     /// <summary>A point anywhere on the floor, or else one out of sight to the left of it.</summary>
     public Vector3 GetRandomNPCBornPos(bool bRandXPos)
     {
-        var x = NpcMoveArea.XMin + NpcMoveArea.Width * (bRandXPos ? Rng.Value : -EntranceMargin);
-        return ParseNPCRealPos(new Vector2(x, NpcMoveArea.YMin + NpcMoveArea.Height * Rng.Value));
+        var x = NpcMoveArea.X + NpcMoveArea.Width * (bRandXPos ? Rng.Value : -EntranceMargin);
+        return ParseNPCRealPos(new Vector2(x, NpcMoveArea.Y + NpcMoveArea.Height * Rng.Value));
     }
 
     public Vector2 GetNPCLeavePos(Vector2 curPos) => new(NpcMoveArea.XMax * ExitFactor, curPos.Y);
@@ -44,20 +44,17 @@ partial class NPCModule
     /// <summary>Who gets a tapped good: those at a stand by its number, then the others by how long they have waited.</summary>
     public NPCBase? GetFirstCheckOutNPC(int itemId) => m_npc.Values
         .Where(npc => npc.CheckCurrentState(NPCStateName.CheckOut) && npc.NpcData<PurchaseNPCData>()?.ItemId == itemId)
-        .MinBy(npc => PlaceInLine((PurchaseNPCData)npc.m_data));
+        .MinBy(npc => npc.NpcData<PurchaseNPCData>()!.PlaceInLine);
 
     public int GetCheckOutNPCStandIndexWithHightestPriority(int itemId) =>
         GetFirstCheckOutNPC(itemId)?.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex ?? NobodysStand;
-
-    static (int Stand, long Arrival) PlaceInLine(PurchaseNPCData wish) =>
-        (wish.TargetCounterPosIndex == PurchaseNPCData.NoStand ? int.MaxValue : wish.TargetCounterPosIndex, wish.CheckOutFrame);
 
     void InitNPCPosCfg()
     {
         if (Counter is not { } counter)
             return;
-        var foot = counter.Node.Require<SpriteRenderer>().Bounds.YMin;
+        var foot = counter.Node.Require<SpriteRenderer>().Bounds.Y;
         var view = Game.Instance!.MainCamera.Node.Require<CameraAdapter>().rect;
-        NpcMoveArea = new Rect(view.XMin, view.YMin, view.Width, Math.Abs(view.YMin - foot));
+        NpcMoveArea = new Rect(view.X, view.Y, view.Width, Math.Abs(view.Y - foot));
     }
 }

@@ -17,4 +17,6 @@ public sealed partial class TutorialModle : GameModuleBase
     public void ClearAllNPCLock() { }
 
     public int selectIndex { get; set; }
+
+    public QTutorial? Data => null;
 }

@@ -8,4 +8,12 @@ public sealed partial class EffectModule : GameModuleBase
         value1 = value2 = 0;
         return false;
     }
+
+    public bool HasEffectWithType(int type) => false;
+
+    public int GetEffectRandomQuantity() => 1;
+
+    public int GetBaseCallInCustomerNumber() => QConstTable.GetConst("CallSomeIn");
+
+    public int GetExtraCallInCustomerNumber() => 0;
 }

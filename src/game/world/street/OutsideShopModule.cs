@@ -4,4 +4,6 @@ namespace Qinghe.World;
 public sealed partial class OutsideShopModule : GameModuleBase
 {
     public bool m_isOutsideShop { get; set; }
+
+    public void EnterOutsideShop(Action? onfinish) => onfinish?.Invoke();
 }
