@@ -14,9 +14,9 @@ partial class UINPC
         node.Add(new Canvas { Mode = CanvasMode.World });
         var head = node.Add<UINPC>();
 
-        head.uiNPCProgressBar = node.ProgressBar(220, 42, Palette.Gold).At(0, 26).Hidden();
+        head.uiNPCProgressBar = node.ProgressBar(220, 42, Palette.Gold).At(0, 6).Hidden();
         head.uiNPCProgressBar.Node.Add(new UINPCProgressBar { ProgressBarImage = head.uiNPCProgressBar.Fill! });
-        head.uiProgressBarText = node.Label(size: 28, name: "ProgressText").At(0, 26).Hidden();
+        head.uiProgressBarText = node.Label(size: 28, name: "ProgressText").At(0, 6).Hidden();
 
         var tag = node.AddChild("Name").At(0, 30).Hidden();
         head.pCName = tag.Add(new NPCName { npcName = tag.OutlinedText(size: 36) });

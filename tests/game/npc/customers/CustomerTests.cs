@@ -1,0 +1,157 @@
+namespace Qinghe.Tests;
+
+public class CustomerTests
+{
+    const int Soda = 1001, SodaPrice = 8;
+    const int Sweets = 1002;
+    const int Unstocked = 1004;
+    const int ComplaintOrder = 102004;
+
+    /// <summary>A shop with three goods, into which nobody comes unless the test admits them.</summary>
+    public static TestShop QuietShop()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
+        return shop;
+    }
+
+    [Fact]
+    public void A_customer_comes_is_served_and_leaves_cash_that_survives_a_restart()
+    {
+        using var shop = TestShop.AfterOpening(seed: 7);
+        shop.OwnGoodsUpTo(Soda);
+        Assert.Equal(SodaPrice, shop.ServeNextCustomer());
+        var customer = shop.Customers.Single(npc => npc.IsLeavingScene());
+        shop.WaitUntil(() => !customer.Exists());
+        Assert.Single(shop.Reported("quonda_game_buy"));
+
+        shop.Restart();
+        var before = shop.Gold;
+        shop.Tap(shop.CashPiles.Single());
+        Assert.Equal(before + SodaPrice, shop.Gold);
+    }
+
+    [Fact]
+    public void Only_the_wanted_good_serves_and_several_units_count_as_one_customer()
+    {
+        using var shop = QuietShop();
+        var customer = AtCounter(shop, 2, Soda, quantity: 3);
+        Assert.True(shop.Shows("x3"));
+        shop.Tap(shop.Good(Sweets));
+        shop.Tap(TestShop.BubbleOf(customer));
+        shop.Wait(0.5);
+        Assert.True(shop.Shows("点货架上发亮的那样货"));
+        shop.Wait(100);
+        Assert.Empty(shop.CashPiles);
+
+        shop.Tap(shop.Good(Soda));
+        shop.Serve(customer);
+        shop.Wait(1);
+        Assert.Equal([SodaPrice, SodaPrice, SodaPrice], shop.CashPiles.Select(pile => pile.data.amount));
+        Assert.Equal(3, shop.Module<MerchandiseModule>().GetItemBuyTimes(Soda));
+        Assert.Equal(1, shop.Module<NPCModule>().npcBIData.ServedPurchaseNPCCount);
+    }
+
+    [Fact]
+    public void One_tap_serves_one_customer_by_stand_and_then_by_wait()
+    {
+        using var shop = QuietShop();
+        var line = Enumerable.Range(2, 5).Select(character => AtCounter(shop, character, Soda)).ToList();
+        Assert.Equal([0, 1, 2, -1, -1], line.Select(customer => customer.Wish.TargetCounterPosIndex));
+        Assert.Equal(5, line.DistinctBy(customer => MathF.Round(customer.FloorPosition.X, 1)).Count());
+
+        for (var served = 1; served <= line.Count; served++)
+        {
+            shop.Serve(line[served - 1]);
+            Assert.Equal(served, shop.CashPiles.Count);
+        }
+    }
+
+    [Fact]
+    public void A_customer_who_wants_what_is_not_stocked_complains_for_three_seconds()
+    {
+        using var shop = QuietShop();
+        var customer = shop.Admit(2, Unstocked, orderId: ComplaintOrder);
+        shop.CallToCounter(customer);
+        Assert.True(customer.UIRoot.uiNPCHeadItem.angry.IsLive);
+        Assert.Single(shop.Reported("quonda_game_urge"));
+        shop.Wait(2.9);
+        Assert.False(customer.IsLeavingScene());
+        shop.Wait(0.2);
+        Assert.True(customer.IsLeavingScene());
+    }
+
+    [Fact]
+    public void Cash_that_lands_during_a_pause_does_not_lift_it()
+    {
+        using var shop = QuietShop();
+        var director = shop.Module<NPCModule>();
+        var customer = AtCounter(shop, 2, Soda);
+        shop.Tap(shop.Good(Soda));
+        director.PauseAllNPC(NPCPauseType.PAUSE_AND_HIDE, null, SceneType.MainScene, false);
+        shop.Wait(3);
+        Assert.False(customer.Node.ActiveSelf);
+        Assert.Single(shop.CashPiles);
+
+        director.ResumeAllNPC(SceneType.MainScene);
+        shop.Step();
+        Assert.True(customer.IsLeavingScene());
+        Assert.Equal(1, customer.npcSM.StackCount);
+        Assert.Single(shop.Reported("quonda_game_buy"));
+    }
+
+    [Fact]
+    public void A_spree_holds_everyone_back_even_across_a_pause()
+    {
+        using var shop = QuietShop();
+        var director = shop.Module<NPCModule>();
+        var waiting = AtCounter(shop, 2, Soda);
+        var (walking, browsing) = (shop.Admit(3, Sweets), shop.Admit(4, Sweets, orderId: 101002));
+        shop.WaitUntil(() => shop.CanTakeOffer(walking) && shop.CanTakeOffer(browsing));
+        shop.Tap(TestShop.BubbleOf(walking));
+
+        Messenger.Broadcast(MessageName.MN_RichManBeginPurchase);
+        director.PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        director.ResumeAllNPC(SceneType.MainScene);
+        shop.Tap(shop.Good(Soda));
+        shop.Wait(5);
+        Assert.Empty(shop.CashPiles);
+        Assert.True(walking.CheckCurrentState(NPCStateName.MoveToCounter));
+        Assert.All(shop.Customers, customer => Assert.False(TestShop.BubbleOf(customer).ActiveInHierarchy));
+
+        Messenger.Broadcast(MessageName.MN_RichManFinishPurchase);
+        shop.Wait(0.5);
+        Assert.True(shop.CanTakeOffer(browsing));
+        shop.Serve(walking);
+
+        // A handler that had been added twice would outlive the checkout, and serve this customer on the way out.
+        waiting.Leave(speed: 0.2f);
+        shop.Tap(shop.Good(Soda));
+        shop.Wait(2);
+        Assert.Single(shop.CashPiles);
+    }
+
+    [Fact]
+    public void A_good_that_moves_to_the_warehouse_is_swapped_for_one_on_the_racks()
+    {
+        using var shop = QuietShop();
+        var customer = AtCounter(shop, 2, Sweets);
+        var moved = shop.Module<MerchandiseModule>().MWarehouseItemList;
+        moved.AddRange([Sweets, 1003]);
+        Messenger.Broadcast(MessageName.MN_ItemMoveToWarehouse, moved);
+        Assert.Equal("orange_soda", customer.UIRoot.uiNPCHeadItem.itemIcon.Sprite!.Name);
+
+        moved.Add(Soda);
+        Messenger.Broadcast(MessageName.MN_ItemMoveToWarehouse, moved);
+        Assert.True(customer.IsLeavingScene());
+    }
+
+    static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)
+    {
+        var customer = shop.Admit(character, itemId, quantity);
+        shop.CallToCounter(customer);
+        shop.Wait(0.4);
+        return customer;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Qinghe.Tests;
+
+public class HeadBubbleTests
+{
+    [Theory]
+    [InlineData("好", -3.7f, 280, 1, false)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.7f, 520, 2, false)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.9f, 520, 2, true)]
+    public void Speech_fits_its_words_and_opens_into_the_scene(string line, float x, float width, int lines, bool opensLeft)
+    {
+        using var shop = CustomerTests.QuietShop();
+        var keeper = shop.ShopKeeper;
+        keeper.Node.Position = keeper.Node.Position with { X = x };
+        keeper.UIRoot.ShowDialogue(line);
+        shop.Wait(0.5);
+
+        var speech = keeper.UIRoot.uiNPCDialogue;
+        var onScreen = speech.body.ScreenRect();
+        Assert.Equal((width, lines), (speech.body.Width, speech.text.LineCount));
+        Assert.Equal(opensLeft, speech.body.WorldRect.Center.X < x);
+        Assert.True(onScreen.X >= 0 && onScreen.XMax <= Screen.Width);
+        Assert.False(shop.CanTap(speech.body));
+    }
+
+    [Fact]
+    public void A_new_bubble_replaces_the_others_and_calls_off_its_own_closing()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var head = shop.ShopKeeper.UIRoot;
+        var taps = 0;
+        head.SetNPCName("柳青禾");
+        head.ShowDialogue("头一句");
+        head.CloseAllFinish();
+        head.ShowDialogue("点我", onButtonClick: () => taps++);
+        shop.Wait(0.5);
+        Assert.Equal(["点我"], shop.Texts(head.Node));
+        shop.Tap(head.uiNPCDialogue.body);
+        Assert.Equal(1, taps);
+
+        head.CloseAllFinish();
+        shop.Wait(0.2);
+        Assert.Empty(shop.Texts(head.Node));
+    }
+
+    [Fact]
+    public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var bar = shop.ShopKeeper.UIRoot.uiNPCProgressBar.Node.Require<UINPCProgressBar>();
+        var finished = 0;
+        bar.AutoFill(0, 1, duration: 0, () => finished++);
+        bar.AutoFill(1, 0.25f, duration: 0.33f, () => finished++);
+        Assert.Equal(1, finished);
+        shop.Wait(0.5);
+        Assert.Equal((2, 0.25f), (finished, bar.ProgressBarImage.FillAmount));
+    }
+}
