@@ -48,6 +48,14 @@ public sealed partial class TestShop
         return CashPiles.Except(earlier).Sum(pile => pile.data.amount);
     }
 
+    /// <summary>Set-up: until the next restart nobody comes by themselves, as under a tutorial's lock, but all can move.</summary>
+    public void KeepCustomersOut()
+    {
+        var director = Module<NPCModule>();
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_LockNPC, new List<NPCBase>());
+        director.ResumeAllNPC(SceneType.MainScene);
+    }
+
     /// <summary>Set-up: sends a customer into the first shop, past the queue.</summary>
     /// <param name="character">A row of the character table.</param>
     /// <param name="itemId">The good that they want.</param>

@@ -6,6 +6,7 @@ static class CustomerShots
     static void CustomersWaiting(TestShop shop)
     {
         shop.OwnGoodsUpTo(1004);
+        shop.KeepCustomersOut();
         shop.FurnishFully();
         shop.CallToCounter(shop.Admit(character: 14, itemId: 1004));
         shop.CallToCounter(shop.Admit(character: 9, itemId: 1001, quantity: 2));
@@ -20,6 +21,7 @@ static class CustomerShots
     static void CustomerComplaining(TestShop shop)
     {
         shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
         shop.CallToCounter(shop.Admit(character: 8, itemId: 1004));
         shop.Wait(0.5);
     }
@@ -28,15 +30,28 @@ static class CustomerShots
     static void ShopkeeperCarrying(TestShop shop)
     {
         shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
         shop.Stock(1004);
         shop.WaitUntil(() => shop.ShopKeeper.CheckCurrentState(ShopKeeperNPC.NewMerchandiseState));
         shop.Wait(1.5);
     }
 
     [Shot]
+    static void AssistantAtWork(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1015);
+        shop.KeepCustomersOut();
+        shop.Module<NPCModule>().BeginAutoSell();
+        shop.Wait(3);
+        shop.Admit(character: 4, itemId: 1007, orderId: 101002);
+        shop.Wait(4.1);
+    }
+
+    [Shot]
     static void HeadBubbles(TestShop shop)
     {
         shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
         var heads = Enumerable.Range(0, 4).Select(i => shop.Admit(character: 18 + i, itemId: 1001, orderId: 101001 + i)).ToList();
         shop.Wait(7);
         heads[0].UIRoot.ShowDialogue("厂里要十箱汽水，明儿一早就得送到！", nPCHeadType: UINPCHeadItem.NPCHeadType.Order);

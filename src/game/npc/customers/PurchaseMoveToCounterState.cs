@@ -3,6 +3,11 @@ namespace Qinghe.Npc;
 /// <summary>Walks up to a stand, and waits there for a rich man to finish before asking for anything.</summary>
 public sealed class PurchaseMoveToCounterState : MoveState
 {
+    /// <summary>From the last stand to the first spot of those who queue behind it.</summary>
+    static readonly Vector2 QueueStart = new(0.95f, -1.7f);
+
+    static readonly Vector2 QueueStep = new(1.9f, 0);
+
     bool _isSpreeOn;
 
     PurchaseNPC Customer => (PurchaseNPC)m_npc;
@@ -12,7 +17,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
         _isSpreeOn = false;
         var stand = Director.GetPurchaseNPCPos(out var index, m_npc.m_data.scene);
         Customer.Wish.TargetCounterPosIndex = index;
-        WalkTo(stand.XY(), Param(CustomerParam.ApproachSpeed));
+        WalkTo(index == PurchaseNPCData.NoStand ? JoinQueue(stand.XY()) : stand.XY(), Param(CustomerParam.ApproachSpeed));
         Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
         Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
     }
@@ -39,6 +44,18 @@ public sealed class PurchaseMoveToCounterState : MoveState
             base.PlayMoveAnim();
         else
             m_npc.Stand();
+    }
+
+    // Each takes a spot of their own, or nobody could see who else is waiting and for what.
+    Vector2 JoinQueue(Vector2 lastStand)
+    {
+        var taken = Director.GetNPCByType<PurchaseNPC>()
+            .Where(other => other.m_data.scene == m_npc.m_data.scene && !other.IsLeavingScene())
+            .Select(other => other.NpcData<PurchaseNPCData>()!.QueueSpot)
+            .ToList();
+        var spot = Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
+        Customer.Wish.QueueSpot = spot;
+        return lastStand + QueueStart + spot * QueueStep;
     }
 
     // From under a pause, the next update after it takes the turn instead.
