@@ -4,7 +4,7 @@ namespace Qinghe.Playtest;
 public sealed partial class TestShop
 {
     /// <summary>The customers of all three shops, from their first step in to their last step out.</summary>
-    public List<PurchaseNPC> Customers => Module<NPCModule>().GetNPCByType<PurchaseNPC>().ConvertAll(npc => (PurchaseNPC)npc);
+    public List<PurchaseNPC> Customers => Module<NPCModule>().GetNPCByType<PurchaseNPC>();
 
     public ShopKeeperNPC ShopKeeper => Module<NPCModule>().ShopKeeper ?? throw new PlaytestException("The shopkeeper is not in yet.");
 
@@ -48,12 +48,18 @@ public sealed partial class TestShop
         return CashPiles.Except(earlier).Sum(pile => pile.data.amount);
     }
 
-    /// <summary>Set-up: until the next restart nobody comes by themselves, as under a tutorial's lock, but all can move.</summary>
+    /// <summary>Set-up: empties the shops, and until the next restart lets nobody come unless admitted.</summary>
     public void KeepCustomersOut()
     {
         var director = Module<NPCModule>();
         Messenger.Broadcast(MessageName.MN_TUTORIAL_LockNPC, new List<NPCBase>());
         director.ResumeAllNPC(SceneType.MainScene);
+        Wait(0.1);
+        foreach (var customer in Customers)
+        {
+            director.OnNPCBeginLeaveScene(customer);
+            customer.Node.DestroyNow();
+        }
     }
 
     /// <summary>Set-up: sends a customer into the first shop, past the queue.</summary>

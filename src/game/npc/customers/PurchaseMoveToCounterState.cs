@@ -51,7 +51,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     {
         var taken = Director.GetNPCByType<PurchaseNPC>()
             .Where(other => other.m_data.scene == m_npc.m_data.scene && !other.IsLeavingScene())
-            .Select(other => other.NpcData<PurchaseNPCData>()!.QueueSpot)
+            .Select(other => other.Wish.QueueSpot)
             .ToList();
         var spot = Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
         Customer.Wish.QueueSpot = spot;

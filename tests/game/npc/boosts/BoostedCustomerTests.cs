@@ -60,6 +60,6 @@ public class BoostedCustomerTests
         shop.WaitUntil(() => !assistant.Exists(), seconds: 4);
         Assert.InRange(SaveStore.GetObject<AutoSellInfo>("Tindale.Game.AutoSellInfo")!.npcCount, 90, 130);
 
-        List<NPCBase> Assistants() => [.. shop.Module<NPCModule>().GetNPCByType<AutoSellNPC>()];
+        List<AutoSellNPC> Assistants() => shop.Module<NPCModule>().GetNPCByType<AutoSellNPC>();
     }
 }
