@@ -4,4 +4,6 @@ namespace Qinghe.World;
 public sealed partial class RewardInTimeModule : GameModuleBase
 {
     public bool HasToBeStartedOrToBeClick() => false;
+
+    public bool IsFinishByDecorationId() => false;
 }
