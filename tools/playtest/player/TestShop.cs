@@ -19,9 +19,6 @@ public sealed partial class TestShop : Player
 
     public bool IsShopUp => Game.Instance is { inited: true } && !LoadingManager.Instance.IsLoading;
 
-    /// <summary>A shop whose opening tutorials are over.</summary>
-    public static TestShop AfterOpening(int seed = 1, Action? prepare = null) => new(seed, prepare: prepare);
-
     public T Module<T>() where T : GameModuleBase
     {
         Run.MakeCurrent();

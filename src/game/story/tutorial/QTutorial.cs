@@ -1,7 +1,0 @@
-namespace Qinghe.Story;
-
-// Placeholder: only its name.
-public sealed class QTutorial
-{
-    public string id = "";
-}
