@@ -144,7 +144,7 @@ public sealed class AudioModuleTests : IDisposable
     [Fact]
     public void The_shop_has_music_which_even_a_double_pause_only_mutes()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         Assert.True(SoundPlayer.Current.IsPlaying("shop_music"));
 
         Game.Instance!.PauseGame();

@@ -33,7 +33,7 @@ public class SceneRefTests
     [InlineData(1440, 1920, 19.2f, 1080)]
     public void The_designed_width_fills_the_screen_or_a_column_of_it(int width, int height, float viewHeight, float column)
     {
-        using var shop = new TestShop(configure: host => host with { ScreenSize = new Vector2(width, height) });
+        using var shop = TestShop.Bare(configure: host => host with { ScreenSize = new Vector2(width, height) });
         var camera = Game.Instance!.MainCamera;
 
         Assert.Equal(10.8f, camera.WorldRect.Width, 0.001f);

@@ -27,7 +27,7 @@ public class BalanceTests
     [Fact]
     public void An_older_save_keeps_its_gold_and_gains_the_later_shops_money()
     {
-        using var shop = new TestShop(prepare: () =>
+        using var shop = TestShop.Bare(prepare: () =>
             SaveStore.SetObject("balance", new Dictionary<ECurrencyType, int> { [eCT_Gold] = 20, [ecT_ThirdCurrency] = 0 }));
 
         var stored = SaveStore.GetObject<Dictionary<ECurrencyType, int>>("balance")!;

@@ -29,7 +29,7 @@ public class ItemGetProcessTests
     [Fact]
     public void A_second_purchase_ends_the_first_show_and_gets_its_own_full_time()
     {
-        using var shop = new TestShop(prepare: PlainGoods);
+        using var shop = TestShop.Bare(prepare: PlainGoods);
         var finished = StockBench.Hear<int>(MessageName.MN_OnItemGetProcessFinish);
         shop.Stock(1001);
         shop.Wait(1.5);
@@ -45,7 +45,7 @@ public class ItemGetProcessTests
     [Fact]
     public void A_purchase_in_the_last_moment_of_a_show_is_not_unlocked_by_that_shows_end()
     {
-        using var shop = new TestShop(prepare: PlainGoods);
+        using var shop = TestShop.Bare(prepare: PlainGoods);
         var finished = StockBench.Hear<int>(MessageName.MN_OnItemGetProcessFinish);
         shop.Stock(1001);
         shop.WaitUntil(() => !shop.Module<ItemGetProcessModule>().IsInProcess());
@@ -78,7 +78,7 @@ public class ItemGetProcessTests
     [Fact]
     public void Broken_content_is_caught_by_the_checks_and_does_not_freeze_the_game()
     {
-        using var shop = new TestShop(prepare: () => StockBench.EditTable("Item", rows =>
+        using var shop = TestShop.Bare(prepare: () => StockBench.EditTable("Item", rows =>
         {
             rows.Row(1001)["ShowPic1"] = "Merchandise/Shop/nowhere";
             rows.Row(1001)["Dialog"] = 987654;

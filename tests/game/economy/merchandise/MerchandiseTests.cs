@@ -35,7 +35,7 @@ public class MerchandiseTests
     [InlineData(95, false)]
     public void A_video_fills_only_a_small_gap_and_takes_all_the_money(int gold, bool bought)
     {
-        using var shop = new TestShop(prepare: () =>
+        using var shop = TestShop.Bare(prepare: () =>
         {
             SaveStore.SetIntList(MerchandiseModule.BoughtKey, [1002]);
             StockBench.SetConstants(("MoneyCoverOpenItem", 1002), ("MoneySupplyPercent", 5), ("MoneySupplyNum", 1), ("PreMoney", gold));
@@ -71,7 +71,7 @@ public class MerchandiseTests
     [Fact]
     public void Migrations_add_nothing_twice()
     {
-        using var shop = new TestShop(prepare: () =>
+        using var shop = TestShop.Bare(prepare: () =>
         {
             SaveStore.SetIntList(MerchandiseModule.BoughtKey, [1086, 1091, 1094]);
             SaveStore.SetIntList(MerchandiseModule.UnlockedKey, [1001, 1087]);
@@ -92,7 +92,7 @@ public class MerchandiseTests
     [Fact]
     public void Each_shop_sells_its_own_goods_in_order_for_its_own_money()
     {
-        using var shop = new TestShop(prepare: () => StockBench.EditTable("Item", rows =>
+        using var shop = TestShop.Bare(prepare: () => StockBench.EditTable("Item", rows =>
         {
             rows.RemoveAll(row => (int)row!["Id"]! > 2000);
             foreach (var (id, order) in new[] { (2010, 2), (2011, 1) })

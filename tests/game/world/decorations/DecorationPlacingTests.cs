@@ -9,7 +9,7 @@ public class DecorationPlacingTests
     [Fact]
     public void A_new_shop_has_its_defaults_and_three_counters()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
 
         Assert.All(shop.Decorations.Records, record =>
             Assert.Equal(record.IsDefault, shop.Decorations.GetSceneDecoration(record.id) != null));
@@ -27,7 +27,7 @@ public class DecorationPlacingTests
     [Fact]
     public void The_old_object_stands_until_each_new_one_is_placed()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         var swaps = new List<(int, int)>();
         Messenger.AddListener<int, int>(MessageName.MN_Decoration_Replace, (old, placed) => swaps.Add((old, placed)));
         var bare = shop.Decorations.GetSceneDecoration(BareWall);
@@ -49,7 +49,7 @@ public class DecorationPlacingTests
     [InlineData(WhiteWall, PaperedWall)]
     public void Two_gifts_for_one_slot_leave_only_the_later_one_standing(int placedFirst, int placedSecond)
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         shop.Decorations.GetDecoration(PaperedWall, refreshNow: false);
         shop.Decorations.GetDecoration(WhiteWall, refreshNow: false);
 
@@ -64,7 +64,7 @@ public class DecorationPlacingTests
     [InlineData(42)]
     public void Placing_calls_back_even_with_nothing_to_place(int id)
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         var bare = shop.Decorations.GetSceneDecoration(BareWall);
         var calls = 0;
 
@@ -78,7 +78,7 @@ public class DecorationPlacingTests
     [Fact]
     public void A_template_that_cannot_be_loaded_keeps_the_old_object_and_holds_nobody_up()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         AssetCatalog.Register(AssetKeys.Template($"Decoration/{PaperedWall}"), () => throw new IOException("Torn."));
         shop.ExpectError($"Decoration/{PaperedWall}");
 
@@ -90,7 +90,7 @@ public class DecorationPlacingTests
     [Fact]
     public void An_earlier_decoration_can_be_put_back_and_stays_after_a_restart()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         shop.Furnish(PaperedWall, WhiteWall);
 
         shop.Decorations.UseDecorationImmediately(PaperedWall);
@@ -105,7 +105,7 @@ public class DecorationPlacingTests
     [Fact]
     public void Furniture_of_any_kind_leaves_every_good_and_the_cash_within_reach()
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         var goods = Placement.Rows.Where(row => row.Key.StartsWith("Merchandise/Shop/") && row.SceneX == SceneX.FirstShop)
             .Select(row => (row.Key, Middle: row.Position.XY() + new Vector2(0, 0.4f), row.Z)).ToList();
 
@@ -143,7 +143,7 @@ public class DecorationPlacingTests
     [InlineData(101301, true)]
     public void A_new_piece_bounces_and_settles_and_a_wall_never_shrinks(int id, bool shrinks)
     {
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         shop.Furnish(id);
         var piece = shop.Decorations.GetSceneDecoration(id)!;
 

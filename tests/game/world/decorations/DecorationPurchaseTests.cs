@@ -88,7 +88,7 @@ public class DecorationPurchaseTests
     public void A_video_tops_up_a_small_shortfall_a_few_times_a_day()
     {
         const int rack = DecorationId.PineRack; // It costs 110, and a shortfall must be under 20 %.
-        using var shop = new TestShop();
+        using var shop = TestShop.Bare();
         SetBalance(ECurrencyType.eCT_Gold, 89);
         Assert.False(shop.Decorations.CheckBuyMoney(rack, filling: true));
 
@@ -115,7 +115,7 @@ public class DecorationPurchaseTests
     [InlineData("6185", false)]
     public void In_one_channel_a_good_comes_with_a_decoration_that_stays_in_store(string channel, bool comes)
     {
-        using var shop = new TestShop(
+        using var shop = TestShop.Bare(
             configure: host => host with { Environment = name => name == "QINGHE_CHANNEL" ? channel : null },
             prepare: () => AddRows(Shipped().Contains($"\"Id\":{Bundled}") ? [] : [BundledRow]));
 
