@@ -8,6 +8,15 @@ namespace Qinghe.Engine;
 /// </summary>
 public static class Http
 {
+    static readonly PerRun<TimeSpan> Silence = new(() => TimeSpan.FromSeconds(30));
+
+    /// <summary>A server that sends nothing for this long, in real time, is given up on.</summary>
+    public static TimeSpan Patience
+    {
+        get => Silence.Value;
+        set => Silence.Value = value;
+    }
+
     public static HttpCall Get(string url, Headers? headers = null, Action<HttpCall>? onDone = null) =>
         new(HttpMethod.Get, url, body: null, headers, saveTo: null, onDone);
 

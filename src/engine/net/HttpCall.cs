@@ -5,10 +5,8 @@ public sealed class HttpCall : IDisposable
 {
     const int ChunkBytes = 16 * 1024;
 
-    /// <summary>A server that sends nothing for this long is given up on.</summary>
-    static readonly TimeSpan Silence = TimeSpan.FromSeconds(30);
-
-    readonly CancellationTokenSource _cancel = new(Silence);
+    readonly TimeSpan _patience = Http.Patience;
+    readonly CancellationTokenSource _cancel = new(Http.Patience);
     readonly Task<HttpReply> _transfer;
     readonly string? _saveTo;
     readonly Action<HttpCall>? _onDone;
@@ -87,7 +85,7 @@ public sealed class HttpCall : IDisposable
         {
             received.Write(chunk, 0, count);
             if (expected is > 0 and { } total) _progress = (float)received.Length / total;
-            _cancel.CancelAfter(Silence);
+            _cancel.CancelAfter(_patience);
         }
         return received.Length < expected ? throw new IOException("The answer was cut off.") : received.ToArray();
     }

@@ -35,7 +35,7 @@ public sealed class FeedbackScreen : SdkScreen
 
         var greeting = frame.Row();
         greeting.Icon("head_qinghe", 150);
-        greeting.Paragraph("哪儿顺手、哪儿别扭，您尽管写。\n我打烊以后一条一条看。", Anchor.Left).Grow();
+        greeting.Paragraph("哪儿顺手、哪儿别扭，您尽管写，\n都记在这个本子上。", Anchor.Left).Grow();
         _topic = frame.Tabs(Topics);
         _text = frame.TextField("点这里写几句", LongestNote);
         _text.Changed.Add(OnTextChanged);

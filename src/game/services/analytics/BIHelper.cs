@@ -71,7 +71,18 @@ public sealed partial class BIHelper : Singleton<BIHelper>
 
     static void WriteProgress(Dictionary<string, object?> head, Game game)
     {
-        head["playtime"] = (long)(game.TotalGameTime * 1000.0);
+        var balance = game.GetModule<BalanceModule>();
+        head["money"] = balance?.GetCurrency(ECurrencyType.eCT_Gold);
+        head["playtime"] = (long)(game.TotalGameTime * 1000);
+        head["playday"] = game.GetModule<TimerModule>()?.days;
+        head["clout"] = balance?.GetCurrency(ECurrencyType.eCT_Dentiment);
+        head["third"] = balance?.GetCurrency(ECurrencyType.ecT_ThirdCurrency);
+        head["fourth"] = balance?.GetCurrency(ECurrencyType.ecT_FourthCurrency);
+        head["itemIDNow"] = game.GetModule<MerchandiseModule>()?.GetLastBuyItem();
+        head["buypassNow"] = game.GetModule<NPCModule>()?.npcBIData.ServedPurchaseNPCCount;
+        head["moneyall"] = balance?.AllGold;
+        head["taskID"] = game.GetModule<PreTaskModule>()?.nextTaskId;
+        head["roomlevel"] = game.GetModule<RoomLevelModule>()?.GetRoomShowLevel();
     }
 
     [GeneratedRegex(@"\\u([0-9a-fA-F]{4})")]

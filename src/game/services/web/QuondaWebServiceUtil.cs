@@ -21,6 +21,7 @@ public static partial class QuondaWebServiceUtil
     public static JsonSerializerOptions Records { get; } = new()
     {
         IncludeFields = true,
+        RespectNullableAnnotations = true,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Qinghe.Services;
 
 /// <summary>Who is asking.</summary>
@@ -19,6 +21,7 @@ public class ServiceResponse
 public class ServiceResponse<T> : ServiceResponse where T : new()
 {
     /// <summary>Never null, even when a refusal says so.</summary>
+    [AllowNull]
     public T data { get; set => field = value ?? new T(); } = new();
 }
 

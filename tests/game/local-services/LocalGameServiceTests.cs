@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+
+namespace Qinghe.Tests;
+
+public class LocalGameServiceTests
+{
+    [Theory]
+    [InlineData(null, "", true)]
+    [InlineData("wrong secret", "", false)]
+    [InlineData(null, "made-up token", false)]
+    public void Only_the_app_secret_or_an_issued_token_is_accepted(string? secret, string token, bool accepted)
+    {
+        using var player = new ServicePlayer().InitClient(secret);
+        QuondaWebServiceUtil.SetToken(token);
+        Assert.Equal(accepted, player.Ask<bool>(answer => QuondaWebServiceUtil.Login((ok, _) => answer(ok))));
+        Assert.Equal(secret == null ? 0 : 401, player.Ask<VersionResponse?>(QuondaWebServiceUtil.RequestVersionInfo)!.code);
+    }
+
+    [Fact]
+    public void Each_date_signs_one_day_once_and_the_seventh_completes_the_book()
+    {
+        using var player = new ServicePlayer().InitClient();
+        for (var day = 1; day <= 7; day++)
+        {
+            var book = Book(player);
+            Assert.True(book.CanSignInTodayActivity() && book.CanSignInSubActivity(day - 1));
+            Assert.False(Sign(player, day + 1).data.signInStatus);
+            Assert.Equal(book.GetRewardBoxes(day - 1)![0].rewardCount, Sign(player, day).data.rewardBoxes[0].rewardCount);
+
+            player.Restart();
+            Assert.True(Sign(player.InitClient(), day) is { code: not 0, status: "今天已经签过到了" });
+            Assert.False(Book(player).CanSignInTodayActivity());
+            Assert.Equal(day == 7, Book(player).IsSigningInCompleted());
+            player.Clock.Advance(TimeSpan.FromDays(day));
+        }
+        Assert.NotEqual(0, Sign(player, 7).code);
+    }
+
+    [Fact]
+    public void A_claim_that_cannot_be_written_down_is_refused_and_stays_open()
+    {
+        using var player = new ServicePlayer().InitClient();
+        var obstacle = Directory.CreateDirectory(Path.Combine(LocalServices.LocalPublisher.Folder, "game-service.json"));
+        Assert.NotEqual(0, Sign(player, 1).code);
+        obstacle.Delete();
+        Assert.Equal(0, Sign(player, 1).code);
+    }
+
+    [Fact]
+    public void A_gap_closes_a_continuous_book_but_not_the_item_of_the_day_and_the_end_closes_both()
+    {
+        using var player = new ServicePlayer().InitClient();
+        var book = Book(player);
+        (book.ifContinuous, book.signInDay.day, book.activityTime.endTime) = (true, 2, (int)GameTimeUtil.GetUnixTime());
+        Assert.Equal((false, true), (book.CanSignInTodayActivity(), book.CanSignInSubActivity(1)));
+        book.playerSignInStatus.subActivityStatus.Clear();
+        Assert.True(book.CanSignInTodayActivity());
+        book.activityTime.endTime--;
+        Assert.Equal((false, false), (book.CanSignInTodayActivity(), book.CanSignInSubActivity(1)));
+        Assert.Null(book.GetRewardBoxes(7));
+    }
+
+    [Fact]
+    public void The_lottery_begins_today_until_the_player_joins()
+    {
+        using var player = new ServicePlayer().InitClient();
+        var dates = LotteryDates(player);
+        Assert.Equal([1, 2, 3, 4, 5, 7, 6], Enumerable.Range(1, 7).OrderBy(k => dates.GetString($"EventDrawDate{k}")));
+        Assert.Equal("2027-03-01-00:00:00", dates.GetString("EventDrawDate1"));
+
+        player.Clock.Advance(TimeSpan.FromDays(20));
+        Assert.Equal("2027-03-21-00:00:00", LotteryDates(player).GetString("EventDrawDate1"));
+        BIHelper.instance.BIDrawTask(1, "任务刷出", 0, 0, 0);
+        player.Restart(TimeSpan.FromDays(3));
+        Assert.Equal("2027-03-21-00:00:00", LotteryDates(player.InitClient()).GetString("EventDrawDate1"));
+    }
+
+    [Fact]
+    public void The_promotion_has_an_icon_that_can_be_fetched_and_nothing_else_can()
+    {
+        using var player = new ServicePlayer();
+        var promotion = player.Ask<PKCrossDiversionResultInfo>(answer =>
+        {
+            PKDiversionService.Instance.OnResult = answer;
+            PKDiversionService.Instance.fetchCrossDiversionInfo();
+        });
+        var icon = player.Ask<HttpCall>(answer => Http.Get(promotion.iconURL, onDone: answer)).Response!;
+        Assert.Equal(new Vector2(400), Sprite.FromEncoded("icon", icon.Body)!.Size);
+        Assert.Equal("This build is offline.", player.Ask<HttpCall>(answer => Http.Get("https://a.test/", onDone: answer)).Error);
+    }
+
+    static SignInActivity Book(ServicePlayer player) =>
+        player.Ask<GetDailySignInResponse?>(QuondaWebServiceUtil.QuerySignInDailyInfo)!.data.Single();
+
+    static PostDailySignInResponse Sign(ServicePlayer player, int day) =>
+        player.Ask<PostDailySignInResponse?>(answer => QuondaWebServiceUtil.SubmitSignInDaily(1, 1, day, "normal", answer))!;
+
+    static JsonObject? LotteryDates(ServicePlayer player) => JsonExt.ParseObject(
+        player.Ask<JsonNode?>(answer => QuondaWebServiceUtil.GetLotteryData((_, data) => answer(data)))!["IssueActivity"]
+            .GetString("time"));
+}
