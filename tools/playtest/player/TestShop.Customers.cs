@@ -6,7 +6,8 @@ public sealed partial class TestShop
     /// <summary>The customers of all three shops, from their first step in to their last step out.</summary>
     public List<PurchaseNPC> Customers => Module<NPCModule>().GetNPCByType<PurchaseNPC>();
 
-    public ShopKeeperNPC ShopKeeper => Module<NPCModule>().ShopKeeper ?? throw new PlaytestException("The shopkeeper is not in yet.");
+    public ShopKeeperNPC ShopKeeper =>
+        Module<NPCModule>().ShopKeeper ?? throw new PlaytestException("The shopkeeper is not in yet.");
 
     /// <summary>The bubble with an offer, a wish or "..." above a head.</summary>
     public static SceneNode BubbleOf(NPCBase npc) => npc.UIRoot.uiNPCHeadItem.bg.Node;
@@ -16,7 +17,7 @@ public sealed partial class TestShop
         npc.stateMachine?.currentState is EnterAndPatrolState { IsOfferShown: true } patrol
         && patrol.Offer == offer && CanTap(BubbleOf(npc));
 
-    /// <summary>Taps the cart above a customer's head as soon as it shows, and waits until they have reached the counter.</summary>
+    /// <summary>Taps the basket above a customer's head once it shows, and waits until they are at the counter.</summary>
     public void CallToCounter(NPCBase customer)
     {
         WaitUntil(() => CanTakeOffer(customer));
@@ -31,11 +32,12 @@ public sealed partial class TestShop
         WaitUntil(() => !customer.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
     }
 
-    /// <summary>Serves whoever in the shop in view is ready first, and answers what they paid. The cash stays on the counter.</summary>
+    /// <summary>Serves whoever in the shop in view is ready first, and answers what they paid. The cash is left lying.</summary>
     public int ServeNextCustomer()
     {
         PurchaseNPC? Next() => Customers
-            .Where(npc => npc.m_data.scene == SceneStrip.CurrentSceneType && Module<MerchandiseModule>().IsItemBuy(npc.Wish.ItemId))
+            .Where(npc => npc.m_data.scene == SceneStrip.CurrentSceneType)
+            .Where(npc => Module<MerchandiseModule>().IsItemBuy(npc.Wish.ItemId))
             .Where(npc => npc.stateMachine!.currentState is PurchaseCheckOutState { IsServed: false } || CanTakeOffer(npc))
             .MinBy(npc => npc.Wish.PlaceInLine);
 
@@ -62,12 +64,14 @@ public sealed partial class TestShop
         }
     }
 
-    /// <summary>Set-up: sends a customer into the first shop, past the queue.</summary>
+    /// <summary>Set-up: sends a customer into a shop, past the queue.</summary>
     /// <param name="character">A row of the character table.</param>
     /// <param name="itemId">The good that they want.</param>
     /// <param name="quantity">How many of it.</param>
     /// <param name="orderId">The visit, which decides the route and the patience.</param>
-    public PurchaseNPC Admit(int character, int itemId, int quantity = 1, int orderId = 101001)
+    /// <param name="scene">The shop.</param>
+    public PurchaseNPC Admit(
+        int character, int itemId, int quantity = 1, int orderId = 101001, SceneType scene = SceneType.MainScene)
     {
         var director = Module<NPCModule>();
         var data = new PurchaseNPCData
@@ -75,7 +79,7 @@ public sealed partial class TestShop
             uid = GuidTools.GuidTo16String(),
             cfgId = character,
             orderCfgId = orderId,
-            scene = SceneType.MainScene,
+            scene = scene,
             ItemId = itemId,
             ItemQuantity = quantity,
         };

@@ -32,7 +32,8 @@ public sealed class PurchaseNPCAccelerateInfo : WatchADCountdown
         if (GameTimeUtil.GetUnixTime() < GetRealFinishTime() + QConstTable.GetConst("PromoteBusinessCD"))
             return;
         var director = Game.Module<NPCModule>();
-        if (director.GetWaitingNPCCount() + director.GetNPCCountByType<PurchaseNPC>() < QConstTable.GetConst("PromoteBusinessNum"))
+        var crowd = director.GetWaitingNPCCount() + director.GetNPCCountByType<PurchaseNPC>();
+        if (crowd < QConstTable.GetConst("PromoteBusinessNum"))
             return;
         SetUsable(true);
         Messenger.Broadcast(MessageName.MN_PurchaseNPCAccelerateUseStateChange);

@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>Standing at the counter with a wish: the good flashes on its rack, a tap hands it over, and cash comes back.</summary>
+/// <summary>At the counter with a wish: the good flashes on its rack, a tap hands it over, and cash comes back.</summary>
 public abstract class CounterState : NPCState
 {
     int? _flashingItem;
@@ -9,7 +9,7 @@ public abstract class CounterState : NPCState
 
     protected PurchaseNPCData Wish => (PurchaseNPCData)m_npc.m_data;
 
-    /// <summary>Whether the racks are to be watched now. Call <see cref="WatchRacks"/> when the answer may have changed.</summary>
+    /// <summary>Whether the racks are to be watched now. Call <see cref="WatchRacks"/> when the answer changes.</summary>
     protected virtual bool CanBeServed => true;
 
     public override void OnEnter(State previous, object?[] args)

@@ -20,7 +20,8 @@ public sealed class PurchaseAngryState : NPCState
 
     public override void OnUpdate()
     {
-        if (CountDown(ref _waitTime))
-            m_npc.Leave(Param(CustomerParam.LeaveSpeed), m_npc.GetOrderConfig()?.OverChat ?? 0, Param(CustomerParam.FarewellTime));
+        if (!CountDown(ref _waitTime))
+            return;
+        m_npc.Leave(Param(CustomerParam.LeaveSpeed), m_npc.GetOrderConfig()?.OverChat ?? 0, Param(CustomerParam.FarewellTime));
     }
 }

@@ -28,7 +28,8 @@ public sealed class UINPCFx : Component
     {
         var fx = head.AddChild("Fx").Add<UINPCFx>();
         fx.itemGetFx = BuildFlash(fx.Node, "ItemGet").At(0, 90);
-        fx.forceLeaveFx = Animated(fx.Node.Icon("icon_angry", 84, "ForceLeave").At(60, 0), new AnimationClip("fume", 0.5f, loops: true)
+        var temper = fx.Node.Icon("icon_angry", 84, "ForceLeave").At(60, 0);
+        fx.forceLeaveFx = Animated(temper, new AnimationClip("fume", 0.5f, loops: true)
             .Animate("", Channel.Scale, (0, 0.85f), (0.15f, 1.2f), (0.5f, 0.85f)));
         fx.autoClickFx = Animated(fx.Node.Icon("hand_point", 110, "AutoClick").At(0, 30), new AnimationClip("tap", 1)
             .Animate("", Channel.Alpha, (0, 0), (0.15f, 1), (0.85f, 1), (1, 0))

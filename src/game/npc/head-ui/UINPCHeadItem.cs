@@ -97,23 +97,33 @@ public sealed partial class UINPCHeadItem : UINPCBubble
         angry.Node.SetActive(false);
     }
 
-    public void ShowBg()
+    public void ShowBg() => Style(BubbleFor(nPCHeadState), isSmall: nPCHeadState == NPCHeadState.Normal);
+
+    /// <summary>A more modest style: always laid out as an offer, and an ordinary customer's wait looks like one too.</summary>
+    public void ShowBgNew()
+    {
+        var isPlainWait = (nPCHeadType, nPCHeadState) is (NPCHeadType.Normal, NPCHeadState.Wait);
+        Style(BubbleFor(isPlainWait ? NPCHeadState.Normal : nPCHeadState), isSmall: true);
+    }
+
+    /// <summary>Null for the styles that have no bubble of their own, and keep the last one.</summary>
+    Sprite? BubbleFor(NPCHeadState state) => (nPCHeadType, state) switch
+    {
+        (not NPCHeadType.Order, NPCHeadState.Normal) => bg_List[(int)nPCHeadType],
+        (not NPCHeadType.Order, NPCHeadState.Wait) => bg_waiting_List[(int)nPCHeadType],
+        (NPCHeadType.Normal, NPCHeadState.Angry) => bg_waiting_List[^1],
+        _ => null,
+    };
+
+    void Style(Sprite? bubble, bool isSmall)
     {
         Play(OpenAnim);
-        var isOffer = nPCHeadState == NPCHeadState.Normal;
-        (itemIcon.Node.AnchoredPosition, itemIcon.Node.Size) = isOffer ? (normalItemIconPos, normalW) : (waitItemIconPos, waitW);
-        var sprite = (nPCHeadType, nPCHeadState) switch
-        {
-            (not NPCHeadType.Order, NPCHeadState.Normal) => bg_List[(int)nPCHeadType],
-            (not NPCHeadType.Order, NPCHeadState.Wait) => bg_waiting_List[(int)nPCHeadType],
-            (NPCHeadType.Normal, NPCHeadState.Angry) => bg_waiting_List[^1],
-            _ => null,
-        };
-        if (sprite == null)
+        (itemIcon.Node.AnchoredPosition, itemIcon.Node.Size) = isSmall ? (normalItemIconPos, normalW) : (waitItemIconPos, waitW);
+        if (bubble == null)
             return;
-        bg.Sprite = sprite;
+        bg.Sprite = bubble;
         bg.SetNativeSize();
-        bg.Node.AnchoredPosition = isOffer ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
+        bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 

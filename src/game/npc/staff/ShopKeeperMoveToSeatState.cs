@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>Back to her seat. Its arguments are the seat, a speed value and the <see cref="CarryRoute"/> that she came by.</summary>
+/// <summary>Back to her seat. It takes the seat, a speed value and the <see cref="CarryRoute"/> that she came by.</summary>
 public sealed class ShopKeeperMoveToSeatState : MoveState
 {
     bool _isGoingRound;

@@ -69,7 +69,7 @@ public class NPCState : State
         _stopListening += () => Messenger.RemoveListener(message, handler);
     }
 
-    /// <summary>Until the state is left, hears of every dialogue that ends: its id, speakers, characters and running id.</summary>
+    /// <summary>Until the state is left, hears every dialogue end: its id, speakers, characters and running id.</summary>
     protected void ListenForChatEnd(Callback<int, List<string>?, List<int>, long> handler)
     {
         Messenger.AddListener(MessageName.MN_ONCHATEND, handler);

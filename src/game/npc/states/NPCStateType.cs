@@ -13,6 +13,6 @@ public static class NPCStateType
     public const int OrderAccept = 8;
     public const int Beggar = 9;
 
-    /// <summary>Whether each AI model names its own row of this type. Of the other types, everyone shares the first row.</summary>
+    /// <summary>Whether each AI model names its own row of this type. Otherwise everyone shares the first row.</summary>
     public static bool IsPerModel(int type) => type is Patrol or Leave or OrderAccept;
 }

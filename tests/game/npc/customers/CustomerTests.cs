@@ -147,6 +147,23 @@ public class CustomerTests
         Assert.True(customer.IsLeavingScene());
     }
 
+    [Theory]
+    [InlineData(SceneType.MainScene_2, ECurrencyType.ecT_ThirdCurrency, SceneX.SecondShop)]
+    [InlineData(SceneType.MainScene_3, ECurrencyType.ecT_FourthCurrency, SceneX.ThirdShop)]
+    public void The_other_shops_are_paid_in_their_own_money_at_their_own_counter(SceneType scene, ECurrencyType money, float x)
+    {
+        using var shop = QuietShop();
+        shop.JumpTo(scene);
+        var customer = shop.Admit(2, Soda, scene: scene);
+        shop.CallToCounter(customer);
+        shop.Module<MerchandiseModule>().OnRackMerchandiseClick(Soda);
+        shop.WaitUntil(customer.IsLeavingScene);
+
+        var pile = Assert.Single(shop.CashPiles);
+        Assert.Equal(money, pile.data.type);
+        Assert.InRange(pile.Node.Position.X, x - 5.4f, x + 5.4f);
+    }
+
     static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)
     {
         var customer = shop.Admit(character, itemId, quantity);

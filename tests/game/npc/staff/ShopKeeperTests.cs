@@ -3,6 +3,20 @@ namespace Qinghe.Tests;
 public class ShopKeeperTests
 {
     [Fact]
+    public void She_walks_in_behind_the_counter_and_says_when_she_is_there()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (keeper, announcements) = (shop.ShopKeeper, 0);
+        Messenger.AddListener(MessageName.MN_ShopKeeperSeated, () => announcements++);
+        keeper.Node.LocalPosition = keeper.origPos with { X = ShopKeeperNPC.OutsideX };
+        keeper.EnterShop();
+        shop.Wait(1);
+        Assert.Equal((false, 0), (keeper.IsSeated(), announcements));
+        AssertSitsDownAgain(shop);
+        Assert.Equal(1, announcements);
+    }
+
+    [Fact]
     public void She_carries_a_new_good_in_and_returns_to_her_seat()
     {
         using var shop = CustomerTests.QuietShop();
