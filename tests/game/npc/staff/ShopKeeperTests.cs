@@ -3,6 +3,14 @@ namespace Qinghe.Tests;
 public class ShopKeeperTests
 {
     [Fact]
+    public void In_a_new_game_she_waits_outside()
+    {
+        using var shop = new TestShop();
+        Assert.True(shop.ShopKeeper.IsSeated());
+        Assert.Equal(8.1, shop.ShopKeeper.FloorPosition.X, tolerance: 0.01);
+    }
+
+    [Fact]
     public void She_walks_in_behind_the_counter_and_says_when_she_is_there()
     {
         using var shop = CustomerTests.QuietShop();
