@@ -15,7 +15,7 @@ public sealed partial class Game : Component
     static readonly PerRun<Game?> Live = new(() => null);
 
     // Opened and closed behind the loading view, so that the first real opening is quick.
-    static readonly string[] WarmUpPanels = ["RackPanel"];
+    static readonly string[] WarmUpPanels = [RackPanel.Key];
 
     public Camera MainCamera = null!;
     public Camera? ClearCamera;
@@ -81,8 +81,8 @@ public sealed partial class Game : Component
         {
             MainCamera.Node.Position = new Vector3(0, 0, -ZRange);
             RegisterModules();
-            Open("MainPanel", UILayer.Normal);
-            Open("BalancePanel", UILayer.Top);
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(MainPanel.Key, UILayer.Normal);
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(BalancePanel.Key, UILayer.Top);
         }
         _gameTime = SaveStore.GetFloat(GameTimeKey);
         StartRoutine(InitPanel());
@@ -158,7 +158,7 @@ public sealed partial class Game : Component
     static IEnumerator InitPanel()
     {
         foreach (var key in WarmUpPanels)
-            Open(key, UILayer.Normal);
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Normal);
         for (var progress = 96; progress < 100; progress++)
         {
             LoadingManager.Instance.SetProgress(progress);
@@ -169,13 +169,6 @@ public sealed partial class Game : Component
         yield return null;
         LoadingManager.Instance.SetProgress(100);
         LoadingManager.Instance.CloseLoading();
-    }
-
-    // Placeholder: goes once the three windows exist.
-    static void Open(string key, string layer)
-    {
-        if (AssetCatalog.Contains(AssetKeys.Template($"{AssetKeys.WindowFolder}/{key}")))
-            QuondaCanvasUI.GetOrOpenPanelUIWindow(key, layer);
     }
 
     void StoreGameTime()

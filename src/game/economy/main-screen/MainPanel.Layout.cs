@@ -89,7 +89,7 @@ partial class MainPanel
         Slot(tasks, "PreTaskSlot_2");
         Slot(tasks, "PreTaskSlot_3");
 
-        Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot");
+        DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         Slot(callBar, "NPCSlot");

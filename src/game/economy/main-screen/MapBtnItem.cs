@@ -27,7 +27,7 @@ public sealed class MapBtnItem : MainBtnItem
     public override void OnClickBtn()
     {
         base.OnClickBtn();
-        QuondaCanvasUI.GetOrOpenPanelUIWindow("MapPanel", UILayer.Normal);
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(MapPanel.Key, UILayer.Normal);
         BIHelper.instance.OnButtonClick("地图界面");
     }
 
