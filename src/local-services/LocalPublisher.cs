@@ -1,6 +1,9 @@
 namespace Qinghe.LocalServices;
 
-/// <summary>The publisher's SDK and game service as one run has them: answered on this machine, on the run's own frames.</summary>
+/// <summary>
+/// The publisher's SDK and game service as one run has them: answered on this machine, on the run's own
+/// frames.
+/// </summary>
 public sealed class LocalPublisher : IDisposable
 {
     static readonly PerRun<LocalPublisher> Slot = new(() => new LocalPublisher());

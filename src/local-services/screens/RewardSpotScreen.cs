@@ -3,7 +3,10 @@ namespace Qinghe.LocalServices;
 /// <summary>One of the shop's goods and two lines in its praise.</summary>
 public sealed record Spot(string Picture, string Name, string FirstLine, string SecondLine);
 
-/// <summary>What a reward video is here: a five-second spot in the manner of the period's television. It ends by itself.</summary>
+/// <summary>
+/// What a reward video is here: a five-second spot in the manner of the period's television. It ends by
+/// itself.
+/// </summary>
 public sealed partial class RewardSpotScreen : SdkScreen
 {
     public const float Seconds = 5;

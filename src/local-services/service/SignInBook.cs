@@ -16,7 +16,8 @@ static class SignInBook
         return new SignInActivity
         {
             activityTime = new() { id = ActivityId, endTime = int.MaxValue, showEndTime = int.MaxValue, period = days.Count },
-            subActivities = days.ConvertAll(day => new SubActivity { signInWeek = Week, signInDay = day, rewardBoxes = Boxes(day) }),
+            subActivities = days.ConvertAll(day =>
+                new SubActivity { signInWeek = Week, signInDay = day, rewardBoxes = Boxes(day) }),
             signInDay = new() { week = Week, day = CurrentDay(player.Record) },
             playerSignInStatus = new()
             {

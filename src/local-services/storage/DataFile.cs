@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Qinghe.LocalServices;
 
 /// <summary>The read-only files under "Assets/LocalServices".</summary>
-static class DataFile
+public static class DataFile
 {
     public static T Read<T>(string name)
     {

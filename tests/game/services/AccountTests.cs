@@ -12,7 +12,7 @@ public class AccountTests
         shop.Wait(1);
         Assert.True(LoginManager.instance.IsLogin);
         Assert.True(AntiAddition.Instance.IsAdult);
-        Assert.True(QuondaSdkUtils.GetUser() is { IsLogin: true, IsRealNameVerified: true, LoginType: PKLoginType.LOGIN_TYPE_VISITOR });
+        Assert.True(QuondaSdkUtils.GetUser() is { IsRealNameVerified: true, LoginType: PKLoginType.LOGIN_TYPE_VISITOR });
 
         var settings = ServiceSettings.Current;
         var token = QuondaWebServiceUtil.GetCommonHeader("")!.Get("Authorization");

@@ -10,16 +10,16 @@ public class AnalyticsTests
     {
         var json = JsonText.Write(new Dictionary<string, object?>
         {
-            ["text"] = "激<\"\\\n",
+            ["s"] = "激<\"\\\n",
             ["whole"] = 12.0,
             ["part"] = 0.1 + 0.2,
             ["huge"] = 1e20,
             ["time"] = new DateTime(2024, 3, 7, 9, 5, 0),
             ["none"] = null,
-            ["flag"] = true,
+            ["on"] = true,
         });
         Assert.Equal(
-            """{"text":"\u6FC0<\"\\\n","whole":12.0,"part":0.3,"huge":1E+20,"time":"03/07/2024 09:05:00","none":null,"flag":true}""",
+            """{"s":"\u6FC0<\"\\\n","whole":12.0,"part":0.3,"huge":1E+20,"time":"03/07/2024 09:05:00","none":null,"on":true}""",
             json);
     }
 
@@ -41,7 +41,8 @@ public class AnalyticsTests
     public void Customer_reports_mark_missing_times_and_skip_missing_records()
     {
         using var player = new ServicePlayer();
-        var visit = new NpcVisit(new NPCOrder { Id = 7, Type = 5 }, NpcId: 2, ItemId: 1001, Round: 1, BeginTime: 100, ClickTime: 103);
+        var visit = new NpcVisit(
+            new NPCOrder { Id = 7, Type = 5 }, NpcId: 2, ItemId: 1001, Round: 1, BeginTime: 100, ClickTime: 103);
         var reporter = BIHelper.instance;
         reporter.PurchaseNPCReport(visit);
         reporter.PurchaseNPCReport(visit with { BeginTime = 0 });

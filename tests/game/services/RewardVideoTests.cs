@@ -82,7 +82,8 @@ public class RewardVideoTests
     [Fact]
     public void A_request_during_a_video_is_refused_and_leaves_its_reward_alone()
     {
-        using var shop = new TestShop(configure: host => host with { Environment = name => name == "QINGHE_CHANNEL" ? "9000" : null });
+        using var shop = new TestShop(
+            configure: host => host with { Environment = name => name == "QINGHE_CHANNEL" ? "9000" : null });
         var paid = "";
         shop.ExpectError("ReEnter Show Ad ==[钱_一]::[钱_二]==");
         AdManager.ShowRewardAd("钱", "一", () => paid += "first");

@@ -48,7 +48,8 @@ public class SdkStartTests
         BIHelper.instance.RateScore(5);
 
         Assert.Equal((false, "登录模块没有加载!"), login);
-        Assert.Equal(("", "", "?"), (QuondaSdkUtils.RewardGroupId, QuondaSdkUtils.GetDid(), QuondaSdkUtils.GetAbConfig("a", "?")));
+        Assert.Equal(("", ""), (QuondaSdkUtils.RewardGroupId, QuondaSdkUtils.GetDid()));
+        Assert.Equal("?", QuondaSdkUtils.GetAbConfig("a", "?"));
         Assert.False(QuondaSdkUtils.IsRewardVideoAvailable());
     }
 

@@ -29,7 +29,10 @@ public class SettingsTests
     {
         using var run = new BareRun();
         string[] pages =
-            [BundledPages.PrivacyPolicy, BundledPages.UserAgreement, BundledPages.Survey, BundledPages.Winners, BundledPages.Promotion];
+        [
+            BundledPages.PrivacyPolicy, BundledPages.UserAgreement, BundledPages.Survey, BundledPages.Winners,
+            BundledPages.Promotion,
+        ];
         Assert.All(pages, page => Assert.True(BundledPages.Includes(new Uri(page))));
         Assert.All(
             ["../Settings/services.json", "page.css", "missing.html", "/tmp/survey.html", "file://elsewhere/survey.html"],

@@ -131,8 +131,8 @@ public sealed class WebClientTests : IDisposable
         var content = new char[length];
         if (length > 0)
             reader.ReadBlock(content);
-        client.GetStream().Write(
-            Encoding.UTF8.GetBytes($"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}"));
+        client.GetStream().Write(Encoding.UTF8.GetBytes(
+            $"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}"));
         return head + "\r\n" + new string(content);
     }
 

@@ -18,7 +18,10 @@ partial class TestShop
     public List<System.Text.Json.Nodes.JsonObject> Reported(string name) =>
         [.. Publisher.Sdk.Analytics.Recent.Where(sent => sent.Name == name).Select(sent => sent.Fields)];
 
-    /// <summary>Sits through the reward video that was just asked for, until the game has resumed and the next is loaded.</summary>
+    /// <summary>
+    /// Sits through the reward video that was just asked for, until the game has resumed and the next is
+    /// loaded.
+    /// </summary>
     public void WatchVideo()
     {
         WaitUntil(() => RewardSpotScreen.Showing != null, seconds: 1);

@@ -92,7 +92,8 @@ public sealed class AccountManager(string moduleName = nameof(SDKModule.Account)
         QuondaSdkUtils.CheckRewardCode(
             redeemCode,
             json => Answer(inquireback, $"OnRedemptionInquireSuc-- 兑换码详情json : {json}", true, json),
-            (code, message) => Answer(inquireback, $"OnRedemptionInquireError-- code : {code}--message : {message}", false, message));
+            (code, message) =>
+                Answer(inquireback, $"OnRedemptionInquireError-- code : {code}--message : {message}", false, message));
     }
 
     public void ConfirmRedeemCode(string redeemCode, Action<bool, string>? confirmback) => QuondaSdkUtils.ConfirmRewardCode(

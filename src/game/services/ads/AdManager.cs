@@ -20,7 +20,10 @@ public static class AdManager
 
     public static bool IsShowVideo => State.Value.Running != null;
 
-    /// <summary>The two texts are for analytics. Mind that <see cref="BIHelper.RewardADButtonShow"/> takes them the other way round.</summary>
+    /// <summary>
+    /// The two texts are for analytics. Mind that <see cref="BIHelper.RewardADButtonShow"/> takes them the
+    /// other way round.
+    /// </summary>
     public static void ShowRewardAd(string positionType, string position, Action? callback)
     {
         var gate = State.Value;

@@ -12,7 +12,8 @@ partial class BIHelper
         _startTime = GameTimeUtil.GetCurrentDateTime();
         var networkName = network switch { NetworkKind.Carrier => "4G/5G", NetworkKind.Local => "wifi", _ => "无网络" };
         Report("quonda_game_init",
-            ("initid", initid), ("ininame", ininame), ("initresult", iniresult), ("initerror", initerror), ("network", networkName));
+            ("initid", initid), ("ininame", ininame), ("initresult", iniresult), ("initerror", initerror),
+            ("network", networkName));
     }
 
     public void LoginBIReport(string loginType)
@@ -22,7 +23,8 @@ partial class BIHelper
         _loginReported = true;
     }
 
-    public void PushReport(int times, string category) => Report("quonda_game_push", ("PushSuccess", times), ("PushType", category));
+    public void PushReport(int times, string category) =>
+        Report("quonda_game_push", ("PushSuccess", times), ("PushType", category));
 
     public void ApplicationPauseReport(bool bPause) => Report("quonda_game_app_pause", ("Pause", bPause));
 
@@ -53,7 +55,8 @@ partial class BIHelper
             SaveStore.SetInt(WatchVideoCountKey, ++watchVideoCount);
     }
 
-    public void RewardMoneyflow(int moneytype, int addorreduce, int mchange, int moneyleft, string? reason, string? reasonparam) =>
+    public void RewardMoneyflow(
+        int moneytype, int addorreduce, int mchange, int moneyleft, string? reason, string? reasonparam) =>
         Report("quonda_game_moneyflow",
             ("moneytype", moneytype), ("addorreduce", addorreduce), ("mchange", mchange), ("moneyleft", moneyleft),
             ("reason", reason), ("reasonparam", reasonparam));
@@ -88,7 +91,8 @@ partial class BIHelper
 
     public void CarPackageGridUnlockReport(int index, int type) => Report("quonda_game_car", ("times", index), ("type", type));
 
-    public void CarOverflowReport(int times, int reason) => Report("quonda_game_caroverflow", ("times", times), ("reason", reason));
+    public void CarOverflowReport(int times, int reason) =>
+        Report("quonda_game_caroverflow", ("times", times), ("reason", reason));
 
     public void SendCarNotFullReport(int times, int result) =>
         Report("quonda_game_wholesalefail", ("times", times), ("result", result));
@@ -101,10 +105,12 @@ partial class BIHelper
 
     public void DailyTaskReport(int taskId, int times, string state, long param, int type, int count) =>
         Report("quonda_game_task",
-            ("TaskID", taskId), ("Times", times), ("State", state), ("StateParam", param), ("Addtype", type), ("AddParam", count));
+            ("TaskID", taskId), ("Times", times), ("State", state), ("StateParam", param), ("Addtype", type),
+            ("AddParam", count));
 
     public void RewardInTimeDecoration(int id, string state, double stateParam, int times) =>
-        Report("quonda_game_decoration_wait", ("decorationID", id), ("State", state), ("StateParam", stateParam), ("Times", times));
+        Report("quonda_game_decoration_wait",
+            ("decorationID", id), ("State", state), ("StateParam", stateParam), ("Times", times));
 
     public void PopcornDecoration(int id, string state, double stateParam, int times, int score, int addMoney) =>
         Report("quonda_game_popcorn",
@@ -127,13 +133,15 @@ partial class BIHelper
         Report("quonda_game_event_draw_task",
             ("TaskID", taskId), ("State", state), ("StateParam", stateParam), ("Addtype", addType), ("AddParam", addParam));
 
-    public void BIDrawFill(int order, string state) => Report("quonda_game_event_draw_fill", ("StOrder", order), ("State", state));
+    public void BIDrawFill(int order, string state) =>
+        Report("quonda_game_event_draw_fill", ("StOrder", order), ("State", state));
 
     public void Bi51Garbage(string garbageType, int coinsGot, int allCoins, int garbageCount) =>
         Report("quonda_game_event_51_garbage",
             ("GarbageType", garbageType), ("EventCoinALL", allCoins), ("EventCoinGet", coinsGot), ("GetTime", garbageCount));
 
-    public void Bi51Main(int decorationId, int cost, bool isHidden, int allCoins, int specialUnlockCount, int hiddenUnlockCount) =>
+    public void Bi51Main(
+        int decorationId, int cost, bool isHidden, int allCoins, int specialUnlockCount, int hiddenUnlockCount) =>
         Report("quonda_game_event_51_main",
             ("Deco51Get", decorationId), ("Deco51GetOrder1", isHidden ? 0 : specialUnlockCount),
             ("Deco51GetOrder2", specialUnlockCount + hiddenUnlockCount), ("EventCoinALL", allCoins), ("EventCoinCost", cost));

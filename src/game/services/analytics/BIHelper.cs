@@ -4,7 +4,10 @@ namespace Qinghe.Services;
 
 public enum NetworkKind { None, Carrier, Local }
 
-/// <summary>The analytics reporter. Every event is a common head, about the device and the player's progress, plus a body.</summary>
+/// <summary>
+/// The analytics reporter. Every event is a common head, about the device and the player's progress,
+/// plus a body.
+/// </summary>
 public sealed partial class BIHelper : Singleton<BIHelper>
 {
     const string WatchVideoCountKey = "BIHelper_watchVideoCount";

@@ -30,7 +30,8 @@ public static class JsonExt
         }
     }
 
-    public static JsonObject ToJson(this IEnumerable<KeyValuePair<string, object?>>? dic) => ParseObject(dic.ToJsonString()) ?? [];
+    public static JsonObject ToJson(this IEnumerable<KeyValuePair<string, object?>>? dic) =>
+        ParseObject(dic.ToJsonString()) ?? [];
 
     public static string ToJsonString(this IEnumerable<KeyValuePair<string, object?>>? dic) => JsonText.Write(dic ?? []);
 
@@ -48,7 +49,8 @@ public static class JsonExt
 
     public static bool GetBool(this JsonNode? obj, string key, bool defaultValue = false) => Parsed(obj, key, defaultValue);
 
-    public static bool IsNull(this JsonNode? obj, string key) => obj is JsonObject map && map.ContainsKey(key) && map[key] == null;
+    public static bool IsNull(this JsonNode? obj, string key) =>
+        obj is JsonObject map && map.ContainsKey(key) && map[key] == null;
 
     /// <summary>The member, which is added empty if it was missing.</summary>
     public static JsonObject GetJson(this JsonNode? obj, string key)

@@ -16,11 +16,11 @@ public static class QuondaReporterUtil
     static void OnPreLoad(string adId, AdsBase.AdsType type) =>
         Send("quonda_game_request", adId, type, type == AdsBase.AdsType.RewardVideo ? new() { ["result"] = "成功" } : []);
 
-    static void OnLoadFail(string adId, AdsBase.AdsType type, int code, string message) => Send("quonda_game_send", adId, type, new()
+    static void OnLoadFail(string adId, AdsBase.AdsType type, int code, string message)
     {
-        ["ad_code"] = type == AdsBase.AdsType.RewardVideo ? code.ToString(CultureInfo.InvariantCulture) : code,
-        ["result"] = message,
-    });
+        object adCode = type == AdsBase.AdsType.RewardVideo ? code.ToString(CultureInfo.InvariantCulture) : code;
+        Send("quonda_game_send", adId, type, new() { ["ad_code"] = adCode, ["result"] = message });
+    }
 
     static void Send(string label, string adId, AdsBase.AdsType type, Dictionary<string, object?> fields)
     {

@@ -12,6 +12,6 @@ public static class ReportManager
     public static void ReportRewardAdButtonClick() =>
         ReportClick(AdManager.CurrentRewardAdPosition, AdManager.CurrentRewardAdPositionType);
 
-    static void ReportClick(string? position, string? type) =>
-        LogEvent("quonda_game_buttonclick", new() { ["ad_position"] = position, ["ad_position_type"] = type, ["buttonresult"] = 1 });
+    static void ReportClick(string? position, string? type) => LogEvent(
+        "quonda_game_buttonclick", new() { ["ad_position"] = position, ["ad_position_type"] = type, ["buttonresult"] = 1 });
 }

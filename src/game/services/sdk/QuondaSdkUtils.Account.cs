@@ -57,7 +57,10 @@ partial class QuondaSdkUtils
     public static void VerifySensitiveWords(string words, Action<SensitiveWordsEnum>? verifyResult) =>
         PKSDKDevKit.DevKitBaseService.VerifySensitiveWords(words, verifyResult);
 
-    /// <summary>The verdict if it came before the call returned, and <see cref="SensitiveWordsEnum.NOT_INITED"/> if not.</summary>
+    /// <summary>
+    /// The verdict if it came before the call returned, and <see cref="SensitiveWordsEnum.NOT_INITED"/> if
+    /// not.
+    /// </summary>
     public static SensitiveWordsEnum VerifySensitiveWords(string words)
     {
         var verdict = SensitiveWordsEnum.NOT_INITED;

@@ -8,7 +8,10 @@ namespace Qinghe.Services;
 /// </summary>
 public sealed class ServiceSettings
 {
-    /// <summary>Stands for a host that was left empty. The name can never resolve, so it is answered here or not at all.</summary>
+    /// <summary>
+    /// Stands for a host that was left empty. The name can never resolve, so it is answered here or not at
+    /// all.
+    /// </summary>
     public const string LocalHost = "https://services.qinghe.invalid";
 
     static readonly PerRun<ServiceSettings> Slot = new(() => Load(Run.Current.Host));

@@ -29,7 +29,10 @@ partial class QuondaWebServiceUtil
     public static void GetServerTime(OnRecvData? cb) =>
         WebRequestUtil.HttpGet(GetURL(ServerTimeURL), header: null, (_, response) => DefaultProtolProcess(response, cb));
 
-    /// <summary>The three record calls give null when no readable answer came, and leave the code for the caller to test.</summary>
+    /// <summary>
+    /// The three record calls give null when no readable answer came, and leave the code for the caller to
+    /// test.
+    /// </summary>
     public static void QuerySignInDailyInfo(Action<GetDailySignInResponse?>? cb) =>
         Post(SignInDailyInfoURL, RecordText(player => new GetDailySignInRequest(player)), response =>
         {
@@ -53,14 +56,16 @@ partial class QuondaWebServiceUtil
 
     public static void GetLotteryData(OnRecvData? cb) => PostForEnvelope(LotteryGetData, BodyWith(), cb);
 
-    public static void UpdateLotteryData(string str, OnRecvData? cb) => PostForEnvelope(LotteryUpdateData, new() { ["log"] = str }, cb);
+    public static void UpdateLotteryData(string str, OnRecvData? cb) =>
+        PostForEnvelope(LotteryUpdateData, new() { ["log"] = str }, cb);
 
     public static void QueryAllDailyTask(OnRecvData? cb) => PostForEnvelope(QueryDailyTaskURL, BodyWith(), cb);
 
     public static void UpdateDailyTask(int id, int count, OnRecvData? cb) =>
         PostForEnvelope(UpdateDailyTaskURL, BodyWith(("taskId", id), ("count", count)), cb);
 
-    public static void GetDailyTaskReward(int id, OnRecvData? cb) => PostForEnvelope(GetDailyTaskRewardURL, BodyWith(("taskId", id)), cb);
+    public static void GetDailyTaskReward(int id, OnRecvData? cb) =>
+        PostForEnvelope(GetDailyTaskRewardURL, BodyWith(("taskId", id)), cb);
 
     static Dictionary<string, object?>? BodyWith(params ReadOnlySpan<(string Key, object Value)> entries)
     {

@@ -9,7 +9,10 @@ namespace Qinghe.Services;
 /// <summary>The result of a call: the reply's data, which may be absent, or the error as a JSON string.</summary>
 public delegate void OnRecvData(bool result, JsonNode? dataJson);
 
-/// <summary>The game service's client. Requests are signed with the login token, or with the app secret until there is one.</summary>
+/// <summary>
+/// The game service's client. Requests are signed with the login token, or with the app secret until
+/// there is one.
+/// </summary>
 public static partial class QuondaWebServiceUtil
 {
     public const string DateTimeFormat = "yyyyMMddHHmmss";
@@ -25,7 +28,8 @@ public static partial class QuondaWebServiceUtil
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 
-    public static void InitWebService(string appId, string secretKey, string channel, string openId, string version, bool isTest) =>
+    public static void InitWebService(
+        string appId, string secretKey, string channel, string openId, string version, bool isTest) =>
         Current.Value = new Session(
             new CommonHeaderParam { appId = appId, secret = secretKey, testRequest = isTest.ToString() },
             new BaseInfo { openId = openId, channel = channel, version = version });
@@ -40,7 +44,8 @@ public static partial class QuondaWebServiceUtil
 
     public static string DateTimeToString(DateTime dateTime) => dateTime.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 
-    public static DateTime StringToDateTime(string text) => DateTime.ParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture);
+    public static DateTime StringToDateTime(string text) =>
+        DateTime.ParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture);
 
     public static string DicToJson(Dictionary<string, object?> map) => JsonText.Write(map);
 
@@ -89,7 +94,10 @@ public static partial class QuondaWebServiceUtil
         return header;
     }
 
-    /// <summary>Opens the envelope of code, status and data. A body that is no JSON object counts as one without a code.</summary>
+    /// <summary>
+    /// Opens the envelope of code, status and data. A body that is no JSON object counts as one without a
+    /// code.
+    /// </summary>
     public static bool ParseRecvData(IResponse response, out JsonNode? dataJson, out string error)
     {
         dataJson = null;

@@ -9,7 +9,8 @@ public sealed class PKAbsRewardVideoAd : PKAd
     public Action? OnVideoComplete_Interaction, OnVideoError_Interaction, OnAdVideoDidSkip;
     public Action<bool, float, string>? OnRewardAdVerify_Interaction;
 
-    public void LoadRewardAd(PKRewardVideoAdRequestParams request) => Load(request, OnRewardAdLoaded, OnRewardAdCached, OnLoadError);
+    public void LoadRewardAd(PKRewardVideoAdRequestParams request) =>
+        Load(request, OnRewardAdLoaded, OnRewardAdCached, OnLoadError);
 
     /// <param name="scene">Accepted for callers that have one; the SDK shows the same video in every scene.</param>
     public void ShowRewardAd(PKShowAdParams? scene = null) => Show("androidRewardVideoAd");
@@ -24,7 +25,9 @@ public sealed class PKAbsRewardVideoAd : PKAd
             case AdNoticeKind.Closed: OnAdClose_Interaction?.Invoke(); break;
             case AdNoticeKind.VideoComplete: OnVideoComplete_Interaction?.Invoke(); break;
             case AdNoticeKind.VideoError: OnVideoError_Interaction?.Invoke(); break;
-            case AdNoticeKind.RewardVerify: OnRewardAdVerify_Interaction?.Invoke(notice.Verified, notice.Amount, notice.Text); break;
+            case AdNoticeKind.RewardVerify:
+                OnRewardAdVerify_Interaction?.Invoke(notice.Verified, notice.Amount, notice.Text);
+                break;
             case AdNoticeKind.Skipped: OnAdVideoDidSkip?.Invoke(); break;
         }
     }

@@ -16,7 +16,10 @@ public sealed record PKCrossDiversionResultInfo(
         $"entryButtonEnable={entryButtonEnable}, entryButtonWebViewURL='{entryButtonWebViewURL}', iconURL='{iconURL}'}}";
 }
 
-public enum SensitiveWordsEnum { NOT_INITED = -1, NET_ERROR = NOT_INITED, PASS = 1, REJIECT = 2, UNKNOW = 3, SELF_SEESING = UNKNOW }
+public enum SensitiveWordsEnum
+{
+    NOT_INITED = -1, NET_ERROR = NOT_INITED, PASS = 1, REJIECT = 2, UNKNOW = 3, SELF_SEESING = UNKNOW,
+}
 
 public enum PKAntiAddictionStateResult
 {

@@ -2,7 +2,10 @@ namespace Qinghe.Services;
 
 public sealed record InitSuccessArgs(string DeviceID, string UserUniqueID, string InstallID, string SsID);
 
-/// <summary>Starts the SDK when its node is created, without retrying. Beside the facade it would start it a second time.</summary>
+/// <summary>
+/// Starts the SDK when its node is created, without retrying. Beside the facade it would start it a
+/// second time.
+/// </summary>
 public sealed class PebblekitCore : Component
 {
     public Signal<InitSuccessArgs> onInitSuccess { get; } = new();

@@ -14,7 +14,10 @@ public interface INativeAd
 {
     bool IsReady { get; }
 
-    /// <summary>Answers with one failure, or with shown, anything else, and exactly one closed. Only a banner has a place.</summary>
+    /// <summary>
+    /// Answers with one failure, or with shown, anything else, and exactly one closed. Only a banner has a
+    /// place.
+    /// </summary>
     void Show(Action<AdNotice> listener, int x = 0, int y = 0);
 
     void Remove();
@@ -25,4 +28,5 @@ public interface INativeAd
 public enum AdNoticeKind { Shown, ShowFailed, Clicked, Closed, VideoComplete, VideoError, RewardVerify, Skipped, TimedOut }
 
 /// <summary>Something that happened during a show. Failures carry a code and a message, a reward its amount and name.</summary>
-public readonly record struct AdNotice(AdNoticeKind Kind, int Code = 0, string Text = "", bool Verified = false, float Amount = 0);
+public readonly record struct AdNotice(
+    AdNoticeKind Kind, int Code = 0, string Text = "", bool Verified = false, float Amount = 0);
