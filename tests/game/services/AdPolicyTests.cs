@@ -1,5 +1,4 @@
 using Qinghe.LocalServices;
-using Qinghe.Playtest;
 
 namespace Qinghe.Tests;
 
