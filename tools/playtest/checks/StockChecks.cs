@@ -44,7 +44,7 @@ public static class StockChecks
             || !(purchase.DialogNPC ?? []).All(Tables.NPCConfig_Map.ContainsKey)
         select $"buying {purchase.Id} plays dialogue {purchase.Dialog}, which is unknown or has an unknown speaker";
 
-    /// <summary>Goes through the motions of the show, in which the bar is hidden and brought back before the fame flies.</summary>
+    /// <summary>As in the show, the bar is hidden and brought back before the fame flies.</summary>
     [Check]
     public static IEnumerable<string> FameReachesTheBar(TestShop shop)
     {
@@ -57,13 +57,13 @@ public static class StockChecks
         shop.Module<BalanceModule>().ShowBalanceAnimation(ECurrencyType.eCT_Dentiment, Screen.Size / 2);
         shop.Wait(ItemGetProcessModule.FamePatience - ItemGetProcessModule.FameDelay);
         Messenger.RemoveListener<ECurrencyType>(MessageName.MN_Fly_Finish, arrived.Add);
-        return arrived.Contains(ECurrencyType.eCT_Dentiment) ? [] : ["fame never arrives at the currency bar: is its widget active?"];
+        return arrived.Contains(ECurrencyType.eCT_Dentiment) ? [] : ["no fame reaches the bar: is its widget active?"];
     }
 
     [Check]
     public static IEnumerable<string> EveryReminderPointsAtSomething(TestShop shop)
     {
-        foreach (var step in new[] { Tables.AddLead_Map, Tables.AddLead_Map2, Tables.AddLead_Map3 }.SelectMany(table => table.Values))
+        foreach (var step in Tables.AddLead_Map.Values.Concat(Tables.AddLead_Map2.Values).Concat(Tables.AddLead_Map3.Values))
         {
             var known = step.Type switch
             {

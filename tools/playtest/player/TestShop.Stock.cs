@@ -51,7 +51,7 @@ public sealed partial class TestShop
         return Module<BalanceModule>().GenCashObject(currency, amount, place, npcType: 0, npcId: 2, isFromMainNPC: true)!;
     }
 
-    /// <summary>Set-up: buys a good without its window, with a gift of the price and the missing fame. The show then starts.</summary>
+    /// <summary>Set-up: buys a good without its window, given its price and the missing fame. The show starts.</summary>
     public void Stock(int id)
     {
         var item = Module<MerchandiseModule>().GetItemCfgByID(id) ?? throw new PlaytestException($"There is no good {id}.");
@@ -80,8 +80,8 @@ public sealed partial class TestShop
         Grant(gained.Sum(item => item.OffLineAdd), ECurrencyType.eCT_OfflineEff);
         Grant(gained.Sum(item => item.OffLineMax), ECurrencyType.eCT_OfflineUpperLimit);
         order.Take(count + 1).ToList().ForEach(item => goods.UnlockItem(item.Id));
-        SaveStore.SetIntList(
-            MerchandiseModule.BoughtKey, [.. SaveStore.GetIntList(MerchandiseModule.BoughtKey), .. gained.Select(item => item.Id)]);
+        var bought = SaveStore.GetIntList(MerchandiseModule.BoughtKey);
+        SaveStore.SetIntList(MerchandiseModule.BoughtKey, [.. bought, .. gained.Select(item => item.Id)]);
 
         var (key, retired) = Module<SceneModule>().IsSceneUnlock(SceneType.WareHouse)
             ? (MerchandiseModule.WarehouseKey, goods.MWarehouseItemList)

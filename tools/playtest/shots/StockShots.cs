@@ -6,11 +6,29 @@ static class StockShots
     static void StockWanted(TestShop shop)
     {
         shop.OwnGoodsUpTo(1012);
-        shop.Good(1004).ShowFlashLightEffect();
-        shop.Good(1007).ShowFlashLightEffect();
+        shop.Furnish(100102, 100302, 100403, 100502, 100601, 100701, 100802, 100901, 101701);
+        shop.KeepCustomersOut();
+        shop.CallToCounter(shop.Admit(2, 1004));
+        shop.CallToCounter(shop.Admit(3, 1007));
         shop.DropCash(8);
         shop.DropCash(9);
         shop.Wait(0.9);
+    }
+
+    [Shot]
+    static void StockSale(TestShop shop)
+    {
+        StockWanted(shop);
+        shop.Tap(shop.Good(1004));
+        shop.Wait(0.2);
+    }
+
+    [Shot]
+    static void StockPayment(TestShop shop)
+    {
+        StockSale(shop);
+        shop.WaitUntil(() => Scenes.Find("CashAnim") != null);
+        shop.Wait(0.2);
     }
 
     [Shot]
@@ -51,7 +69,7 @@ static class StockShots
     static void StockLanding(TestShop shop)
     {
         ReplaceAGood(shop);
-        shop.WaitUntil(() => shop.Module<MerchandiseModule>().GetMerchandiseInst(1009)?.Node.GetInChildren<ParticleEmitter>() != null);
+        shop.WaitUntil(() => Scenes.Find("FX_ui_luodi(Clone)_noTutorial") != null);
         shop.Wait(0.15);
     }
 

@@ -3,6 +3,7 @@ namespace Qinghe.Economy;
 public sealed partial class BalanceModule
 {
     const string CashKey = "cashData";
+    const string DoubleIcon = "ui_globle_doublemoney_icon";
     const int PriceBonusPerk = 1;
 
     readonly List<Cash> _cash = [];
@@ -116,7 +117,7 @@ public sealed partial class BalanceModule
     {
         var from = Game.Instance!.MainCamera.WorldToScreen(pile.pos);
         var floating = new FloatingWorldItemStruct { showFloatingWorldItem = true, isDouble = factor > 1 };
-        var icon = pile.isDouble ? AssetLoaderUtil.LoadAsset<SpriteAtlas>(CommonAtlas)?.GetSprite("ui_globle_doublemoney_icon") : null;
+        var icon = pile.isDouble ? AssetLoaderUtil.LoadAsset<SpriteAtlas>(CommonAtlas)?.GetSprite(DoubleIcon) : null;
         var (reason, param) = pile.Source;
         AddCurrency(pile.type, pile.amount * factor, true, animate, from.X, from.Y, floating, reason, param, sprite: icon);
     }

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>One step of the item-get sequence. Unless it says otherwise, it waits for its own action to move the queue on.</summary>
+/// <summary>One step of the item-get sequence. Unless it says otherwise, its own action has to end it.</summary>
 sealed class GetProcessAction(Action<GetProcessAction> action)
 {
     /// <summary>Who else may end a step.</summary>
@@ -23,7 +23,7 @@ sealed class GetProcessAction(Action<GetProcessAction> action)
 
     public Cue Awaits { get; set; }
 
-    /// <summary>What still has to be done to the scene when another purchase ends the sequence before this step is over.</summary>
+    /// <summary>What the scene still needs if another purchase ends the sequence before this step is over.</summary>
     public Action? WhenCutShort { get; init; }
 
     public static GetProcessAction Instant(Action action) => new(_ => action()) { immediatelyMoveNext = true };

@@ -37,10 +37,11 @@ public sealed partial class ItemGetProcessModule
     }
 
     /// <summary>Drops goods onto the warehouse's racks.</summary>
-    public void WareHouseShowItemList(List<int> moveList, Action? showFinish) => Merchandise.AddNewMerchandiseToRack(moveList, () =>
-    {
-        foreach (var id in moveList)
-            Merchandise.GetMerchandiseInst(id)?.OnMoveDown();
-        showFinish?.Invoke();
-    });
+    public void WareHouseShowItemList(List<int> moveList, Action? showFinish) =>
+        Merchandise.AddNewMerchandiseToRack(moveList, () =>
+        {
+            foreach (var id in moveList)
+                Merchandise.GetMerchandiseInst(id)?.OnMoveDown();
+            showFinish?.Invoke();
+        });
 }

@@ -42,15 +42,19 @@ public sealed partial class ItemGetProcessModule
     static GetProcessAction SeatStep() =>
         new(step => step.immediatelyMoveNext = ShopKeeper?.IsSeated() ?? true) { Awaits = Cue.ShopKeeperSeated };
 
-    /// <summary>Only shows the fame flying to the bar: the purchase has credited it already.</summary>
+    /// <summary>Only shows the fame flying to the bar, as the purchase has credited it. The sources are looked up late.</summary>
     static GetProcessAction FameStep(IEnumerable<SceneObject?> sources) => new(step =>
     {
-        var camera = Game.Instance!.MainCamera;
-        var points = sources.Where(source => source.Exists()).Select(source => camera.WorldToScreen(source!.Node.Position)).ToList();
-        foreach (var point in points)
-            Scheduler.After(FameDelay, () => Game.Module<BalanceModule>().ShowBalanceAnimation(ECurrencyType.eCT_Dentiment, point));
+        step.immediatelyMoveNext = true;
+        foreach (var source in sources)
+        {
+            if (!source.Exists())
+                continue;
+            var from = Game.Instance!.MainCamera.WorldToScreen(source.Node.Position);
+            Scheduler.After(FameDelay, () => Balance.ShowBalanceAnimation(ECurrencyType.eCT_Dentiment, from));
+            step.immediatelyMoveNext = false;
+        }
         Messenger.Broadcast(MessageName.MN_Hide_AllUI, false);
-        step.immediatelyMoveNext = points.Count == 0;
     })
     { Awaits = Cue.FameArrived, waitingToMoveNext = FamePatience };
 

@@ -21,6 +21,8 @@ public sealed partial class ItemGetProcessModule : GameModuleBase
     /// <summary>True until the shop is unlocked again, which is a moment after the last step.</summary>
     public bool OnAnimation { get; private set; }
 
+    static BalanceModule Balance => Game.Module<BalanceModule>();
+
     static MerchandiseModule Merchandise => Game.Module<MerchandiseModule>();
 
     static DecorationsModule Decorations => Game.Module<DecorationsModule>();

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>Plays the flights of a sale: the good from its rack to the customer, and the cash from there to the counter.</summary>
+/// <summary>Plays the flights of a sale: the good to the customer, and the cash from there to the counter.</summary>
 public sealed class BuyMerchandiseAnimPlayer : MonoSingleton<BuyMerchandiseAnimPlayer>
 {
     const float Seconds = 0.45f;
@@ -69,7 +69,8 @@ public sealed class BuyMerchandiseAnimPlayer : MonoSingleton<BuyMerchandiseAnimP
     void Show(Flight flight)
     {
         var time = flight.Time;
-        flight.Node.Position = flight.From + flight.Way * posAnimCurve.Evaluate(time) + flight.Bow * offsetAnimCurve.Evaluate(time);
+        var straight = flight.From + flight.Way * posAnimCurve.Evaluate(time);
+        flight.Node.Position = straight + flight.Bow * offsetAnimCurve.Evaluate(time);
         if (flight.Scale?.Evaluate(time) is { } scale)
             flight.Node.LocalScale = new Vector3(scale, scale, 1);
     }

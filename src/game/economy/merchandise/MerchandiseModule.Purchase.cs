@@ -34,7 +34,7 @@ public sealed partial class MerchandiseModule
     /// <summary>Whether any of today's fillings are left.</summary>
     public bool CheckWatchVideo() => Decorations.CheckWatchVideoCount();
 
-    /// <summary>Stocks a good, which starts the item-get sequence. False, and nothing changes, when it cannot be bought.</summary>
+    /// <summary>Stocks a good, which starts the item-get sequence. False when it cannot be bought.</summary>
     public bool BuyItem(int id, bool filling = false, bool isWatchVideo = false)
     {
         if (IsItemBuy(id) || !CheckCanBuy(id, filling) || !Charge(Items[id]))
@@ -78,7 +78,7 @@ public sealed partial class MerchandiseModule
         IsItemBuy(QConstTable.GetConst("MoneyCoverOpenItem")) && CheckWatchVideo()
         && 100.0 * shortfall / price < QConstTable.GetConst("MoneySupplyPercent");
 
-    /// <summary>The goods that move to the warehouse now; null when there are none, or they have to wait for it to open.</summary>
+    /// <summary>The goods that move to the warehouse now; null when there are none, or it is not open yet.</summary>
     List<int>? RetireGoodsReplacedBy(int id)
     {
         List<int> replaced = [.. _replacedBy[id]];

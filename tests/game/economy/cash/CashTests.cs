@@ -81,6 +81,34 @@ public class CashTests
     }
 
     [Fact]
+    public void Commemorative_coins_come_one_at_a_time_after_enough_sales_and_only_a_few_a_day()
+    {
+        using var shop = TestShop.AfterOpening(prepare: () =>
+            StockBench.SetConstants(("IAAMoneyUnlockItem", 1001), ("IAAMoneyUnlockCD", 2), ("IAAMoneyShowMax", 2)));
+        shop.KeepCustomersOut();
+        var balance = shop.Module<BalanceModule>();
+        var character = 2;
+
+        Assert.Equal([0, 1, 0, 0], SellAndReadSerials(4));
+        TakeCoin();
+        Assert.Equal([2], SellAndReadSerials(1));
+        TakeCoin();
+        Assert.Equal([0, 0, 0], SellAndReadSerials(3));
+        shop.Minimise(TimeSpan.FromDays(1));
+        shop.Wait(1);
+        Assert.Equal([3], SellAndReadSerials(1));
+
+        void TakeCoin() => balance.RemoveCash(shop.CashPiles.Single(pile => pile.commemorative.ActiveSelf));
+
+        int[] SellAndReadSerials(int sales) => [.. Enumerable.Range(0, sales).Select(_ =>
+        {
+            shop.Admit(character++, 1001);
+            shop.ServeNextCustomer();
+            return shop.CashPiles[^1].data.commemorativeCount;
+        })];
+    }
+
+    [Fact]
     public void A_pile_of_nothing_is_refused()
     {
         using var shop = TestShop.AfterOpening();

@@ -31,7 +31,8 @@ public class BalanceTests
             SaveStore.SetObject("balance", new Dictionary<ECurrencyType, int> { [eCT_Gold] = 20, [ecT_ThirdCurrency] = 0 }));
 
         var stored = SaveStore.GetObject<Dictionary<ECurrencyType, int>>("balance")!;
-        Assert.Equal([20, 0, QConstTable.GetConst("PreMoney_third")], stored.OrderBy(entry => entry.Key).Select(entry => entry.Value));
+        Assert.Equal((20, 0), (stored[eCT_Gold], stored[ecT_ThirdCurrency]));
+        Assert.Equal(QConstTable.GetConst("PreMoney_third"), stored[ecT_FourthCurrency]);
         Assert.Equal(new(false, 10), shop.Module<BalanceModule>().CheckCurrency(eCT_Gold, -30));
         Assert.Equal(new(true, 0), shop.Module<BalanceModule>().CheckCurrency(eCT_Gold, -20));
     }
@@ -44,7 +45,8 @@ public class BalanceTests
         List<bool> refreshes = [];
         Messenger.AddListener<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, (_, _, now) => refreshes.Add(now));
 
-        shop.Module<BalanceModule>().AddCurrency(eCT_Gold, 5, refreshImmediately: true, activateTheAnimation: true, eventDelay: 0.5f);
+        shop.Module<BalanceModule>()
+            .AddCurrency(eCT_Gold, 5, refreshImmediately: true, activateTheAnimation: true, eventDelay: 0.5f);
 
         Assert.Equal(before + 5, shop.Gold);
         Assert.Empty(refreshes);

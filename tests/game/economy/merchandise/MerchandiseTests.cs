@@ -38,7 +38,8 @@ public class MerchandiseTests
         using var shop = TestShop.Bare(prepare: () =>
         {
             SaveStore.SetIntList(MerchandiseModule.BoughtKey, [1002]);
-            StockBench.SetConstants(("MoneyCoverOpenItem", 1002), ("MoneySupplyPercent", 5), ("MoneySupplyNum", 1), ("PreMoney", gold));
+            StockBench.SetConstants(
+                ("MoneyCoverOpenItem", 1002), ("MoneySupplyPercent", 5), ("MoneySupplyNum", 1), ("PreMoney", gold));
             StockBench.EditTable("Item", rows => rows.Row(1001)["MoneyNum"] = 100);
         });
         var goods = shop.Module<MerchandiseModule>();

@@ -12,8 +12,6 @@ public class ReminderTests
             ,{"Id":1,"Type":1,"TypeParam":1002,"Mould":"AddLead/1002"}
             ]}
             """));
-        if (!shop.Module<MerchandiseModule>().IsItemBuy(1001))
-            Finish(() => shop.Stock(1001));
         Assert.Equal((1002, 0), Target());
 
         Finish(() => shop.Stock(1002));

@@ -28,7 +28,8 @@ public static class ShopEffects
             Life = (0.5f, 0.8f), Size = (34, 58), Spin = (-60, 60), Scale = Twinkle,
         });
 
-    public static void Loop(SceneNode node, AnimationClip clip) => node.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
+    public static void Loop(SceneNode node, AnimationClip clip) =>
+        node.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
 
     [Template(Tap)]
     static SceneNode TapLayout() => OneShot("FX_ty_dianji", Ripple(Color.White), Scatter("fx_star", 7));

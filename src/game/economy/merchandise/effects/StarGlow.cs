@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>Lets the star effect be scaled to fit a wall or a shelf: the stars spread out and multiply, but keep their shape.</summary>
+/// <summary>When the star effect is scaled to fit a wall, the stars spread out and multiply, but keep their shape.</summary>
 public sealed class StarGlow : Component
 {
     public ParticleEmitter[] Emitters = [];
