@@ -92,10 +92,10 @@ partial class MainPanel
         DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
-        Slot(callBar, "NPCSlot");
+        NPCItem.Build(Slot(callBar, "NPCSlot"));
 
-        var speed = Spot(edge, "Accelerate", 320);
-        Slot(speed, "AccelerateSlot");
+        var speed = Spot(edge, "Accelerate", 320, row: 1);
+        AccelerateBtnItem.Build(Slot(speed, "AccelerateSlot"));
 
         MenuBtnItem.Build(Slot(Spot(edge, "Fitting", 460), "MenuSlot"));
 

@@ -32,7 +32,7 @@ partial class NPCModule
             return false;
         if (Game.Module<SceneModule>().CurrentSceneType is SceneType.MainScene_2 or SceneType.MainScene_3)
             return false;
-        QuondaCanvasUI.GetOrOpenPanelUIWindow("AutoSellPanel");
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(AutoSellPanel.Key, UILayer.Normal);
         m_autoSellInfo.ResetNPCCount();
         m_autoSellInfo.SaveData();
         return true;

@@ -1,0 +1,52 @@
+namespace Qinghe.Npc;
+
+partial class NPCItem
+{
+    const float BarWidth = 424;
+
+    /// <summary>Tutorials reveal the two buttons through their slots, "ForGuestSlot" and "LeafletsSlot".</summary>
+    public static void Build(SceneNode slot)
+    {
+        var node = slot.Area(480, 210, nameof(NPCItem));
+        var bar = node.Add<NPCItem>();
+        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, 0, 158);
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, -116, 200);
+        bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, 320, 0));
+        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, 0, 16));
+    }
+
+    void BuildCallButton(SceneNode slot)
+    {
+        var call = slot.Button("招呼客人", OnAttrackCustomBtnClick, Tone.Gold, BarWidth, 128, name: nameof(ForGuestBtn));
+        slot.Require<BtnRootItem>().child = ForGuestBtn = call.Node;
+
+        // The drum is its sound, and the words make room for the drum.
+        call.Node.Require<ButtonSound>().DestroyNow();
+        call.Face.Require<ButtonContent>().DestroyNow();
+        call.Label.At(44, 4);
+        uIFrameAnimation = call.Face.Icon("call_drum_0", 136, "Drum").At(-132, 8).Node.Add(new UIFrameAnimation
+        {
+            m_Atlas = "UI/Atlas/Common.spriteatlas",
+            m_Prefix = "call_drum_",
+            m_FrameCount = 5,
+            m_Speed = 24,
+            finishFrame = 0,
+            setNativeSize = false,
+        });
+        hand = call.Node.TappingHand(150, 30, angle: 170);
+    }
+
+    void BuildInviteButton(SceneNode slot)
+    {
+        var invite = slot.HudButton("icon_invite", "吆喝", OnInviteCustomBtnClick, nameof(LeafletsBtn));
+        slot.Require<BtnRootItem>().child = LeafletsBtn = invite.Node;
+        leafletsAnimator = invite.Icon.Node.Looping(new AnimationClip("shout", 2.4f, loops: true)
+            .Animate("", Channel.Angle, (0, 0), (0.12f, 14), (0.24f, -8), (0.36f, 12), (0.5f, 0), (2.4f, 0))).Require<Animator>();
+        leafletsEffect = invite.Face.Sparkles(120, 120, rate: 1.5f);
+
+        var tag = invite.Face.Area(76, 42, "FreeTag").Backed(Palette.DarkGreen, Palette.Ink, radius: 21).Pin(Anchor.TopLeft, -16, 8);
+        inviteCustomCDText = tag.Label("", Kit.SmallestText, Color.White, name: "FreeCount");
+        videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -8, 8).Node;
+        hand1 = invite.Node.TappingHand(-10, 50, angle: 170);
+    }
+}
