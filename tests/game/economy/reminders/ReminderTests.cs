@@ -30,4 +30,40 @@ public class ReminderTests
             shop.Step(2);
         }
     }
+
+    [Fact]
+    public void In_a_full_shop_every_good_and_every_plus_can_be_tapped()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.OwnGoodsUpTo(1048);
+        shop.FurnishFully();
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+        var goods = shop.Module<MerchandiseModule>();
+        goods.DestroyMerchandiseAdd(SceneType.MainScene);
+        shop.Step();
+
+        Assert.DoesNotContain(goods.GetAllBuyInShopItem(), id => !shop.CanTap(shop.Good(id).Node));
+        Assert.All(MetaDataManager.instance.AddLead_Map.Values, step =>
+        {
+            var sign = AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(goods.MerchandiseItemRoot);
+            Assert.True(shop.CanTap(sign), step.Mould);
+            sign.DestroyNow();
+        });
+    }
+
+    [Fact]
+    public void The_plus_opens_the_window_of_what_it_points_at()
+    {
+        using var shop = TestShop.AfterOpening();
+        var row = shop.Plus!.id;
+
+        shop.Tap(shop.Plus);
+        shop.Wait(1);
+
+        Assert.Equal(1002, QuondaCanvasUI.GetPanelUIWindow("RackItemPanel", -1, UILayer.Normal)?.Args.userID);
+        var click = Assert.Single(shop.Reported("quonda_main_button_click"));
+        Assert.Equal(("加号按钮", row), ((string?)click["buttontype"], (int?)click["buttonparam"]));
+    }
 }
