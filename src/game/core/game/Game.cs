@@ -164,8 +164,9 @@ public sealed partial class Game : Component
             LoadingManager.Instance.SetProgress(progress);
             yield return null;
         }
+        // Without their closing animation, which would outlast the loading view.
         foreach (var key in WarmUpPanels)
-            QuondaCanvasUI.ClosePanelUIWindow(key, layer: UILayer.Normal);
+            UIRoot.Instance?.DoCloseUIWindow(QuondaCanvasUI.GetPanelUIWindow(key, layer: UILayer.Normal));
         yield return null;
         LoadingManager.Instance.SetProgress(100);
         LoadingManager.Instance.CloseLoading();

@@ -70,6 +70,14 @@ public class MerchandiseTests
     }
 
     [Fact]
+    public void After_the_opening_a_tap_on_the_rack_opens_nothing()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Tap(Scenes.Find<Rack>()!);
+        Assert.Null(QuondaCanvasUI.GetPanelUIWindow("RackPanel"));
+    }
+
+    [Fact]
     public void Migrations_add_nothing_twice()
     {
         using var shop = TestShop.Bare(prepare: () =>

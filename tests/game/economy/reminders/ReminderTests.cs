@@ -62,7 +62,7 @@ public class ReminderTests
         shop.Tap(shop.Plus);
         shop.Wait(1);
 
-        Assert.Equal(1002, QuondaCanvasUI.GetPanelUIWindow("RackItemPanel", -1, UILayer.Normal)?.Args.userID);
+        Assert.Equal(1002, QuondaCanvasUI.GetPanelUIWindow("RackItemPanel")?.Args.userID);
         var click = Assert.Single(shop.Reported("quonda_main_button_click"));
         Assert.Equal(("加号按钮", row), ((string?)click["buttontype"], (int?)click["buttonparam"]));
     }
