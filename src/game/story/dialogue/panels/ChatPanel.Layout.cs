@@ -1,0 +1,23 @@
+namespace Qinghe.Story;
+
+partial class ChatPanel
+{
+    const int LargestCast = 3;
+
+    [Window(Key)]
+    static SceneNode Layout() => Kit.FullScreen<ChatPanel>((panel, body) =>
+    {
+        var page = panel.TapArea(body);
+        page.Picture("story_border", name: "Border");
+        panel.title = page.Label("", 60, Palette.Red, name: "Title").Sized(760, 90).Pin(Anchor.Top, 0, -74);
+        panel.title.LetterSpacing = 6;
+        var cast = page.Row(600, spacing: 10, name: "Cast").Pin(Anchor.Top, 0, -176);
+        panel.heads = [.. Enumerable.Range(0, LargestCast).Select(index => cast.Icon(null, 124, $"Head{index}"))];
+        panel.continueHint = ContinueHint.Build(page).Pin(Anchor.Bottom, 0, 96);
+
+        panel.bottom = page.Area(1080, 280, "Bottom").Pin(Anchor.Bottom).Hidden();
+        panel.bottom.Picture("portrait_qinghe_smile", height: 330, name: "Heroine").Pin(Anchor.BottomLeft, -4, 14);
+        var choices = panel.bottom.Column(780, spacing: 12, name: "Options").Pin(Anchor.BottomRight, -40, 26);
+        panel.chatItems = ChatItem.BuildPair(choices, 780, panel.OnSelect);
+    }, cover: Color.Black.WithAlpha(0));
+}

@@ -1,0 +1,19 @@
+namespace Qinghe.Story;
+
+partial class DialoguePanel
+{
+    [Window(Key)]
+    static SceneNode Layout() => Kit.FullScreen<DialoguePanel>((panel, body) =>
+    {
+        var page = panel.TapArea(body);
+        var showcase = page.Area(640, 520, "Showcase").Pin(Anchor.Top, 0, -230);
+        panel.bg = showcase.Icon("fx_rays", 900, "Rays").Hidden();
+        panel.bg.Color = Palette.Gold;
+        showcase.Picture("story_showcase");
+        panel.itemIcon = showcase.Icon(null, 270, "Item").At(0, 24);
+        panel.itemName = showcase.TitlePlate("").Pin(Anchor.Bottom, 0, -50).Find("Title")!.Require<Label>();
+
+        panel.log = DialogueLog.Build(page, width: 940, height: 840).Pin(Anchor.Top, 0, -860);
+        ContinueHint.Build(page).Pin(Anchor.Bottom, 0, 100);
+    });
+}

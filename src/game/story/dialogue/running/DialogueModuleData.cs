@@ -1,0 +1,117 @@
+namespace Qinghe.Story;
+
+/// <summary>A chat in the bubbles over its speakers' heads, which moves on as each line's time runs out.</summary>
+public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
+{
+    /// <summary>Lets the caller note the running id before the first speaker is announced.</summary>
+    const float FirstLineDelay = 0.02f;
+
+    ScheduledCall? _firstLine;
+    float _lineSeconds;
+
+    public Action? onChatFinish { get; set; }
+
+    public Action<string, long>? currentNpc { get; set; }
+
+    public Action? OnChatButtonClick { get; set; }
+
+    public UINPCHeadItem.NPCHeadType nPCHeadType { get; set; }
+
+    public bool showExclamationMark { get; set; }
+
+    /// <summary>The speakers' characters.</summary>
+    public List<int> npcIdList { get; } = [];
+
+    protected static NPCModule Director => Game.Module<NPCModule>();
+
+    protected List<string> Uids => currentGroupNPC;
+
+    /// <summary>Those who were there at the start. Some may have left since.</summary>
+    protected List<NPCBase> Speakers { get; } = [];
+
+    protected IEnumerable<NPCBase> Present => Speakers.Where(npc => npc.Exists());
+
+    protected virtual bool IsStory => false;
+
+    protected override bool HasTapDelay => IsStory;
+
+    protected override bool HasLineSound => IsStory;
+
+    public override void OnUpdate(float deltaTime)
+    {
+        if (dialogueTree.showTime <= 0 || (_lineSeconds += deltaTime) <= dialogueTree.showTime)
+            return;
+        _lineSeconds = 0;
+        MoveNext(skipTime: false);
+    }
+
+    protected override void Begin()
+    {
+        Speakers.AddRange(Uids.Select(Director.GetNPCByUID).OfType<NPCBase>().Where(npc => npc.Exists()));
+        npcIdList.AddRange(Speakers.Select(npc => npc.cfgId));
+        CloseBubbles();
+        _firstLine = Scheduler.After(FirstLineDelay, () => MoveNext(skipTime: true));
+    }
+
+    protected override void ShowLine(DialogueData line, bool skipTime)
+    {
+        if (IsSpoken(line, Speakers.Count))
+        {
+            CloseBubbles();
+            if (Speakers[line.npc_Id].OrNull() is { } speaker)
+                Say(speaker, line.dialogueStr);
+        }
+
+        // Passing remarks must not take down what a story is holding up.
+        if (!IsUpstaged)
+            ShowTopic(line.item_Id);
+    }
+
+    // A bubble may be meant to stay until its owner takes it down, and holds nobody up meanwhile.
+    protected override void OnDeadEnd()
+    {
+        if (IsStory || dialogueTree.IsOptionPoint || dialogueTree.id == DialogueTree.RootId)
+            base.OnDeadEnd();
+    }
+
+    protected override void OnChatFinish()
+    {
+        _firstLine?.Cancel();
+        foreach (var npc in Present.Where(npc => npc.cfgId != DialogueCast.ShopKeeper || !IsUpstaged))
+            npc.UIRoot.CloseAllFinish();
+        if (!IsUpstaged && dialogueTree.currentDialogueData is { item_Id: not 0 })
+            ShowTopic(0);
+        onChatFinish?.Invoke();
+        Messenger.Broadcast<int, List<string>?, List<int>, long>(MessageName.MN_ONCHATEND, systemDialogueID, Uids, npcIdList, guid);
+    }
+
+    bool IsUpstaged => Module.storyKey != 0 && Module.storyKey != guid;
+
+    static void ShowTopic(int itemId)
+    {
+        var counter = Game.Module<DecorationsModule>().GetCounterDesk(SceneType.MainScene).OrNull();
+        if (itemId != 0)
+            counter?.ShowChatTargetIcon(itemId);
+        else
+            counter?.HideChatTargetIcon();
+    }
+
+    void Say(NPCBase speaker, string text)
+    {
+        try
+        {
+            currentNpc?.Invoke(speaker.uid, guid);
+            speaker.UIRoot.ShowDialogue(text, false, IsStory, OnChatButtonClick, nPCHeadType, showExclamationMark);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[DialogueModuleData] NPC {speaker.cfgId} , 显示对话错误: {text} , {error.Message}\\n\n{error.StackTrace}");
+        }
+    }
+
+    void CloseBubbles()
+    {
+        foreach (var npc in Present)
+            npc.UIRoot.CloseDialogue();
+    }
+}
