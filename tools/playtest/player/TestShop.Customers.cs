@@ -54,7 +54,7 @@ public sealed partial class TestShop
     public void KeepCustomersOut()
     {
         var director = Module<NPCModule>();
-        Messenger.Broadcast(MessageName.MN_TUTORIAL_LockNPC, new List<NPCBase>());
+        director.OnTutorialLockNPC([]);
         director.ResumeAllNPC(SceneType.MainScene);
         Wait(0.1);
         foreach (var customer in Customers)

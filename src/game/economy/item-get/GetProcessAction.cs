@@ -24,7 +24,7 @@ sealed class GetProcessAction(Action<GetProcessAction> action)
     public Cue Awaits { get; set; }
 
     /// <summary>What the scene still needs if another purchase ends the sequence before this step is over.</summary>
-    public Action? WhenCutShort { get; init; }
+    public Action? WhenCutShort { get; set; }
 
     public static GetProcessAction Instant(Action action) => new(_ => action()) { immediatelyMoveNext = true };
 

@@ -36,7 +36,8 @@ public sealed partial class ItemGetProcessModule
     {
         Messenger.Broadcast(MessageName.MN_Tutorial_FinishPlayBuyAnimation);
         var running = Game.Module<DialogueModule>().OnChatUIShowDialougue([.. cast ?? []], dialogue, isDecoration, id);
-        (step.Awaits, step.immediatelyMoveNext) = (Cue.Caller, running == -1);
+        (step.Awaits, step.immediatelyMoveNext) = (Cue.Caller, running == DialogueModule.NotStarted);
+        step.WhenCutShort = () => Game.Module<DialogueModule>().DestoryDialogue(running);
     });
 
     static GetProcessAction SeatStep() =>

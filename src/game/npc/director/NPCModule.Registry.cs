@@ -97,8 +97,16 @@ partial class NPCModule
 
     public List<NPCBase> GetNPCByStatesName(string name) => [.. m_npc.Values.Where(npc => npc.CheckCurrentState(name))];
 
-    public List<NPCBase> GetNPCWithStateType(HashSet<int> stateType) =>
-        [.. m_npc.Values.Where(npc => npc.GetNPCStateCfg() is { } row && stateType.Contains(row.Type))];
+    /// <summary>Fills the caller's list, since it is asked every frame.</summary>
+    public void GetNPCWithStateType(ReadOnlySpan<int> stateTypes, List<NPCBase> found)
+    {
+        found.Clear();
+        foreach (var npc in m_npc.Values)
+        {
+            if (npc.GetNPCStateCfg() is { } row && stateTypes.Contains(row.Type))
+                found.Add(npc);
+        }
+    }
 
     /// <summary>Everyone in the scene, the staff included.</summary>
     public int GetSceneNPCCount(SceneType sceneType) => m_npc.Values.Count(npc => npc.m_data.scene == sceneType);

@@ -34,7 +34,7 @@ partial class NPCModule
             ShopKeeper.OrNull()?.EnterShop();
     }
 
-    void OnTutorialLockNPC(List<NPCBase> allNpc)
+    public void OnTutorialLockNPC(List<NPCBase> allNpc)
     {
         if (m_bNPCLock)
             return;

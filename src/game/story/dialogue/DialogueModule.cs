@@ -112,7 +112,8 @@ public sealed partial class DialogueModule : GameModuleBase
     {
         if (GetCurrentDialogueTree(dialogueId) is not { } root)
             return NotStarted;
-        var guid = GuidTools.GuidToLongID();
+        // Positive, so that it is never taken for "none" or for a failed start.
+        var guid = GuidTools.GuidToLongID() & long.MaxValue;
         _running[guid] = dialogue;
         if (dialogue is StoryChatData)
             storyKey = guid;

@@ -4,4 +4,8 @@ namespace Qinghe.Tasks;
 public sealed partial class ILLustratedBookModule : GameModuleBase
 {
     public bool ShowDot() => false;
+
+    public NPCDetailData.NPCDetailDataDialog? GetDialogData(int id) => null;
+
+    public void OnChatFinish(int id, int selectId) { }
 }

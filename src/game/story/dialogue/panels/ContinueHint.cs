@@ -13,5 +13,6 @@ public sealed class ContinueHint : Component
         return hint;
     }
 
-    protected override void OnUpdate() => arrow.AnchoredPosition = arrow.AnchoredPosition with { Y = 5 * MathF.Sin(Time.Now * 6) };
+    protected override void OnUpdate() =>
+        arrow.AnchoredPosition = arrow.AnchoredPosition with { Y = 5 * (float)Math.Sin(Time.Elapsed * 6) };
 }

@@ -24,7 +24,7 @@ public sealed class DialogueAwardsPanel : UIPanelViewBase
         (_npcId, _unclaimed) = (Args?.userID ?? 0, Args?.userNumber ?? 0);
         addCount.Text = $"+{_unclaimed}";
         thanks.Text = $"{DialogueCast.NameOf(_npcId)}聊得高兴，留下一点心意。";
-        DialogueCast.ShowPortrait(_npcId == 0 ? DialogueCast.ShopKeeper : _npcId, giver);
+        DialogueCast.ShowPortrait(_npcId == 0 ? NPCModule.SHOP_KEEPER_NPC_ID : _npcId, giver);
         BIHelper.instance.RewardADButtonShow(VideoPosition, VideoType);
     }
 

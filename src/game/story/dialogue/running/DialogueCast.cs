@@ -3,9 +3,6 @@ namespace Qinghe.Story;
 /// <summary>How the windows name and picture a character.</summary>
 public static class DialogueCast
 {
-    /// <summary>The character id of the heroine, and of her uncle in the warehouse.</summary>
-    public const int ShopKeeper = 100;
-
     const string HeadAtlas = "ABAsset/UI/Atlas/Head.spriteatlas";
     const string PortraitFolder = "ABAsset/UI/Texture/BookNpcDetail/";
 

@@ -77,7 +77,7 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
     protected override void OnChatFinish()
     {
         _firstLine?.Cancel();
-        foreach (var npc in Present.Where(npc => npc.cfgId != DialogueCast.ShopKeeper || !IsUpstaged))
+        foreach (var npc in Present.Where(npc => npc.cfgId != NPCModule.SHOP_KEEPER_NPC_ID || !IsUpstaged))
             npc.UIRoot.CloseAllFinish();
         if (!IsUpstaged && dialogueTree.currentDialogueData is { item_Id: not 0 })
             ShowTopic(0);
