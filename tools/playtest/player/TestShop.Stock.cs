@@ -38,7 +38,14 @@ public sealed partial class TestShop
         return Gold - before;
     }
 
-    public void WaitForReveal() => WaitUntil(() => !IsRevealing, seconds: 60);
+    /// <summary>Sits through the show after a purchase, reading whatever is said in it.</summary>
+    public void WaitForReveal()
+    {
+        WaitUntil(() => !IsRevealing || DialogueWindow is DialoguePanel, seconds: 60);
+        if (IsRevealing)
+            ReadDialogue();
+        WaitUntil(() => !IsRevealing, seconds: 60);
+    }
 
     /// <summary>Set-up: a gift of money.</summary>
     public void Grant(int amount, ECurrencyType currency = ECurrencyType.eCT_Gold) =>
