@@ -106,7 +106,7 @@ public sealed partial class TestShop
         return piles.Exists(pile => !pile.Exists());
     }
 
-    Vector2? ReachCash(Cash pile)
+    public Vector2? ReachCash(Cash pile)
     {
         Run.MakeCurrent();
         var point = pile.Node.ToScreen();

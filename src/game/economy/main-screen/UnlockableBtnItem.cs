@@ -28,7 +28,7 @@ public abstract class UnlockableBtnItem(SystemType feature, string pendingKey, s
         rootPanrent?.ShowItem();
         SetPending(false);
         if (tutorial != null)
-            Game.Module<TutorialModle>().StartTutorialByName(tutorial, checkMainWindow: false, addToQuque: true);
+            Game.Module<TutorialModle>().QueueTutorial(tutorial);
     }
 
     void OnSystemUnlock(SystemType unlocked)

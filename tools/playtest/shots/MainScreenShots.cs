@@ -1,0 +1,61 @@
+namespace Qinghe.Playtest;
+
+static class MainScreenShots
+{
+    [Shot]
+    static void MainScreenLate(TestShop shop)
+    {
+        shop.FurnishFully();
+        shop.OwnGoodsUpTo(1032);
+        shop.Grant(128_600);
+        shop.Module<BalanceModule>().AutoSetDoubleCashFinishTime();
+        shop.Wait(8);
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+    }
+
+    [Shot]
+    static void MainScreenUnfolded(TestShop shop)
+    {
+        MainScreenLate(shop);
+        shop.OpenMore();
+    }
+
+    [Shot]
+    static void MainScreenWarehouse(TestShop shop)
+    {
+        shop.Grant(BalanceModule.MaxBalance);
+        shop.Grant(12_345, ECurrencyType.ecT_SecondCurrency);
+        shop.Grant(4321, ECurrencyType.eCT_Dentiment);
+        shop.JumpTo(SceneType.WareHouse);
+        shop.Wait(1);
+    }
+
+    [Shot]
+    static void CoinsFlying(TestShop shop)
+    {
+        shop.Tap(shop.DropCash(88));
+        shop.Wait(0.5);
+    }
+
+    [Shot]
+    static void DoubleCash(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1009);
+        shop.TapMainButton(nameof(DoubleCashBtnItem));
+    }
+
+    [Shot]
+    static void Map(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.TapMainButton(nameof(MapBtnItem));
+    }
+
+    [Shot]
+    static void CommemorativeCoin(TestShop shop)
+    {
+        shop.Tap(shop.DropCommemorativeCoin(135));
+        shop.Wait(1);
+    }
+}
