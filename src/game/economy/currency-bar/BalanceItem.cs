@@ -32,12 +32,12 @@ public class BalanceItem : Component
     /// <summary>Adds a widget that shares the rest of the row with the others that are shown.</summary>
     public static void Build(SceneNode row, string name, ECurrencyType currency, string icon)
     {
-        var node = row.Area(200, WidgetHeight, name).Grow();
+        var node = row.Area(200, WidgetHeight, name).Grow(currency == ECurrencyType.ecT_SecondCurrency ? 0.78f : 1);
         var item = node.Add(new BalanceItem { eCurrency = currency });
         if (currency == ECurrencyType.eCT_Gold)
             node.Tappable(item.OnClick);
         var pill = node.AddChild("Pill").Stretch(new Insets(30, 14, 0, 14)).Backed(Palette.Paper, Palette.Ink, PillRim, PillHeight);
-        item.itemText = pill.Label("0", 42, align: Anchor.Right, name: "Amount").Sized(0, 0).Stretch(new Insets(52, 0, 20, 0));
+        item.itemText = pill.Label("0", 42, align: Anchor.Right, name: "Amount").Sized(0, 0).Stretch(new Insets(50, 0, 18, 0));
         item.itemText.Wrap = false;
         item.targetRect = node.Icon(icon, 84).Pin(Anchor.Left, 40).Node;
         item.targetRect.Pivot = Anchor.Center;

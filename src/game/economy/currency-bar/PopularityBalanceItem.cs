@@ -19,13 +19,13 @@ public sealed class PopularityBalanceItem : BalanceItem
 
     public static void Build(SceneNode row)
     {
-        var node = row.Area(486, WidgetHeight, "Popularity");
+        var node = row.Area(464, WidgetHeight, "Popularity");
         var item = node.Add(new PopularityBalanceItem { eCurrency = ECurrencyType.eCT_Dentiment });
         node.Add(new KitButton { Face = node }).Clicked.Add(item.OnClickPopularity);
 
-        var plate = node.Area(146, WidgetHeight, "Plate").Pin(Anchor.Left);
+        var plate = node.Area(132, WidgetHeight, "Plate").Pin(Anchor.Left);
         plate.Add(new Image { Sprite = KitButton.PictureOf(Tone.Red), BorderScale = 0.8f });
-        item.m_Level = plate.OutlinedText(size: 44, name: "Level").At(0, 5);
+        item.m_Level = plate.OutlinedText(size: 42, name: "Level").At(0, 5);
 
         var pill = node.Area(ProgressWidth + 2 * PillRim, PillHeight, "Pill").Pin(Anchor.Right);
         var track = pill.Backed(Palette.Paper, Palette.Ink, PillRim, PillHeight).AddChild("Track").Stretch(new Insets(PillRim));
@@ -36,7 +36,7 @@ public sealed class PopularityBalanceItem : BalanceItem
         var figures = pill.Row(240, PillHeight, spacing: 0, name: "Figures").Pin(Anchor.Right, -6);
         item.itemText = figures.Label("0", 40, name: "Amount");
         item.m_Denominator = figures.Label("", 30, Palette.DarkWood, name: "Denominator");
-        item.targetRect = node.Icon("ui_global_currency_1", 92).At(-42, 2).Node;
+        item.targetRect = node.Icon("ui_global_currency_1", 92).At(-50, 2).Node;
 
         item.m_CanLvUpFX = node.AddChild("LevelUpReady").Stretch().Hidden();
         item.m_CanLvUpFX.Sparkles(460, 90, rate: 16);

@@ -1,7 +1,7 @@
 namespace Qinghe.Economy;
 
 /// <summary>Offers double cash, and counts it down while it runs.</summary>
-public sealed class DoubleCashBtnItem() : UnlockableBtnItem(SystemType.DoubleCash, "DoubleCashBtnItem", "tutorial_DoubleCash")
+public sealed class DoubleCashBtnItem() : UnlockableBtnItem(SystemType.DoubleCash, "DoubleCashBtnItem", TutorialName.DoubleCash)
 {
     const float RefreshSeconds = 0.5f;
 
@@ -26,7 +26,7 @@ public sealed class DoubleCashBtnItem() : UnlockableBtnItem(SystemType.DoubleCas
             NormalText = button.Label,
             CountdownText = button.Face.OutlinedText(size: 32, color: Palette.Gold, name: "Countdown").Pin(Anchor.Bottom),
             duringBtnFx = rays,
-            duringFx = button.Face.Sparkles(130, 130, rate: 8, name: "During"),
+            duringFx = button.Face.Sparkles(130, 70, rate: 6, name: "During").At(0, 36),
             remindFx = button.Face.Sparkles(80, 80, rate: 1, name: "Remind").At(0, 16),
             starFx = button.Face.StarBurst(),
         });

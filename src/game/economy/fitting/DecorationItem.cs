@@ -22,10 +22,11 @@ public sealed class DecorationItem : CatalogueCell
         var node = strip.Cell(212, Height, name: nameof(DecorationItem)).Hidden();
         var cell = node.Add<DecorationItem>();
         cell.Furnish(width: 192, discSize: 152, fontSize: 32);
-        cell.icon.Sized(144, 128);
+        // Furniture is often wide, and would be lost on a disc.
+        cell.icon.Sized(176, 132).Node.Parent!.Sized(188, 152).Backed(Palette.Paper, radius: 12);
         cell.specialSp = node.Icon(size: 64, name: "Way").Overlay(Anchor.TopLeft, 6, -6);
         cell.inUseMark = node.Icon("kit_mark_met", 48, "InUse").Overlay(Anchor.TopRight, -10, -10).Node;
-        cell.handle = node.TappingHand(4, 30);
+        cell.handle = node.TappingHand(36, 76);
         return cell;
     }
 

@@ -31,7 +31,7 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         base.Init();
         ShowAfterOpening();
         ShowDestination();
-        Listeners.Add(MessageName.MN_ChangeSceneStart, ShowDestination);
+        Listeners.Add<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, (_, _) => ShowDestination());
     }
 
     public override void OnClickBtn()

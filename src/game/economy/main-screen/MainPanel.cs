@@ -118,7 +118,7 @@ public sealed partial class MainPanel : UIPanelViewBase
         CheckAndShowBtn(back: false);
         var tutorials = Game.Module<TutorialModle>();
         tutorials.ClearAllNPCLock();
-        tutorials.StartTutorialByName("tutorial_UnlockMainScene3", checkMainWindow: true, addToQuque: false);
+        tutorials.StartTutorialByName(TutorialName.UnlockMainScene3);
     }
 
     void SetGoToBtnStatus(SceneType previous, SceneType current)

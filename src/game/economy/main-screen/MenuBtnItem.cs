@@ -3,8 +3,6 @@ namespace Qinghe.Economy;
 /// <summary>Opens the shop-fitting window. In the warehouse a hand points at it while there is furniture to be had.</summary>
 public sealed class MenuBtnItem : MainBtnItem
 {
-    const string RevealingTutorial = "tutorial_Decorate";
-
     public SceneNode clickGuide = null!;
 
     /// <summary>The warehouse furniture that can be bought now, while the warehouse is in view.</summary>
@@ -23,7 +21,7 @@ public sealed class MenuBtnItem : MainBtnItem
         Listeners.Add<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
         Listeners.Add(MessageName.MN_ChangeSceneEnd, CheckNeedShowGuide);
         Listeners.Add<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, (_, _, _) => CheckNeedShowGuide());
-        Node.SetActive(Game.Module<TutorialModle>().tutorialData.IsFinished(RevealingTutorial));
+        Node.SetActive(Game.Module<TutorialModle>().tutorialData.IsFinished(TutorialName.Decorate));
     }
 
     public override void OnClickBtn()
@@ -44,7 +42,7 @@ public sealed class MenuBtnItem : MainBtnItem
 
     void OnTutorialEnd(string tutorial)
     {
-        if (tutorial == RevealingTutorial)
+        if (tutorial == TutorialName.Decorate)
             Node.SetActive(true);
     }
 }
