@@ -12,7 +12,7 @@ partial class CommemorativePanel
     [Window(Key)]
     static SceneNode Layout() => Kit.Popup<CommemorativePanel>("纪念币", closable: false, fill: (panel, body) =>
     {
-        var velvet = body.Area(height: 440, name: "Showcase").Backed(Color.Rgb(0xa3312a));
+        var velvet = body.Area(height: 440, name: "Showcase").Backed(Palette.DarkGreen);
         velvet.Add(new Clip { Radius = 20 });
         velvet.Rays(1000);
         panel.icon = velvet.Picture(CoinOfMap[0].Picture, name: "Coin");

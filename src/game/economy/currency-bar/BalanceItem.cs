@@ -39,7 +39,7 @@ public class BalanceItem : Component
         var pill = node.AddChild("Pill").Stretch(new Insets(30, 14, 0, 14)).Backed(Palette.Paper, Palette.Ink, PillRim, PillHeight);
         item.itemText = pill.Label("0", 42, align: Anchor.Right, name: "Amount").Sized(0, 0).Stretch(new Insets(50, 0, 18, 0));
         item.itemText.Wrap = false;
-        item.targetRect = node.Icon(icon, 84).Pin(Anchor.Left, 40).Node;
+        item.targetRect = node.Icon(icon, 84).Pin(Anchor.Left).Node;
         item.targetRect.Pivot = Anchor.Center;
         item.targetRect.At(40, 0);
     }
@@ -50,7 +50,7 @@ public class BalanceItem : Component
         ApplySceneRule(Game.Module<SceneModule>().CurrentSceneType);
     }
 
-    public virtual void DoShowBalanceQuantity(int value) => itemText.Text = value.ToString();
+    public virtual void DoShowBalanceQuantity(int value) => itemText.Text = BalanceUtil.GetFinishBalance(value);
 
     /// <summary>The widget shows for as long as any owner wants it.</summary>
     public void ShowBalanceItem(bool active, object owner)

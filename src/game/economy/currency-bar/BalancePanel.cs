@@ -34,7 +34,12 @@ public sealed partial class BalancePanel : UIPanelViewBase
 
     public void LockBalancePanel(bool state) => mask.SetActive(state);
 
-    public void HideAllUI(bool hide) => topAim.Play(hide ? HideState : ShowState);
+    public void HideAllUI(bool hide)
+    {
+        var state = hide ? HideState : ShowState;
+        if (topAim.State != state)
+            topAim.Play(state);
+    }
 
     protected override void OnViewOpen()
     {

@@ -22,6 +22,7 @@ public abstract partial class PurchasePanel : UIPanelViewBase
     public Label stamp = null!;
 
     readonly List<SceneNode> _lines = [];
+    bool _meetsNeeds;
 
     public abstract void OnClickBuy();
 
@@ -57,12 +58,14 @@ public abstract partial class PurchasePanel : UIPanelViewBase
         (itemName.Text, itemDesc.Text, itemIcon.Sprite) = ($"- {name} -", description, Pictures.Get(picture));
         _lines.ForEach(line => line.DestroyNow());
         _lines.Clear();
+        _meetsNeeds = true;
         SceneNode[] optional = [needGroup, bonusGroup, differenceBuyText.Node, buyButton.Node, diffButton.Node, stamp.Node.Parent!];
         Array.ForEach(optional, part => part.SetActive(false));
     }
 
     protected void AddNeed(bool met, string? text)
     {
+        _meetsNeeds &= met;
         if (met)
             AddLine(needGroup, ItemAttributeEnum.Awarded, text, ItemAttributeColor.colorUnLockConditions);
         else
@@ -85,7 +88,7 @@ public abstract partial class PurchasePanel : UIPanelViewBase
         diffButton.Label.Text = $"{PriceText.Sprite(currency, 50)}{price}";
         buyButton.Node.SetActive(!needsVideo);
         buyButton.Label.Text = $"{PriceText.Sprite(currency, 55)}{price}{QStringTable.GetString("TID_BUY")}";
-        buyButton.Tone = payable ? Tone.Green : Tone.Plain;
+        buyButton.Tone = payable && _meetsNeeds ? Tone.Green : Tone.Plain;
         differenceBuyText.Node.SetActive(!payable);
         differenceBuyText.Text = shortfallText ?? "";
     }
