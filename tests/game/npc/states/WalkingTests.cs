@@ -47,6 +47,34 @@ public class WalkingTests
     }
 
     [Fact]
+    public void The_offer_waits_for_the_greeting_and_a_farewell_is_said_on_the_way_out()
+    {
+        const int Greeting = 91, Farewell = 92;
+        using var shop = CustomerTests.QuietShop();
+        shop.WriteDialogue(Greeting, "要点儿啥？", "有汽水没？");
+        shop.WriteDialogue(Farewell, "慢走啊！");
+        var npc = shop.Admit(OldZhao, Soda);
+        Assert.True(npc.SetStateBubbleChat(Greeting));
+        Assert.False(npc.SetStateBubbleChat(Farewell));
+        shop.Wait(1.4);
+        Assert.False(shop.Shows("要点儿啥"));
+        shop.Wait(0.3);
+        Assert.True(shop.Shows("要点儿啥"));
+        shop.Wait(3.5);
+        Assert.True(shop.Shows("有汽水没"));
+        Assert.False(shop.CanTakeOffer(npc));
+        shop.Wait(1);
+        Assert.True(shop.CanTakeOffer(npc));
+
+        shop.CallToCounter(npc);
+        shop.Serve(npc);
+        Assert.True(npc.SetStateBubbleChat(Farewell));
+        shop.Wait(0.5);
+        Assert.True(shop.Shows("慢走啊"));
+        shop.WaitUntil(() => !npc.Exists());
+    }
+
+    [Fact]
     public void A_frozen_customer_neither_moves_nor_answers_taps_and_then_goes_on()
     {
         using var shop = CustomerTests.QuietShop();
