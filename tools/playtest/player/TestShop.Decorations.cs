@@ -12,6 +12,7 @@ public sealed partial class TestShop
         foreach (var id in ids)
         {
             Decorations.GetDecoration(id, refreshNow: false);
+            CatchUpLevel();
             var placed = false;
             Decorations.UseDecoration(id, () => placed = true);
             WaitUntil(() => placed);

@@ -66,6 +66,7 @@ public sealed partial class TestShop
         Grant(Math.Max(item.CloutNum - Fame, 0), ECurrencyType.eCT_Dentiment);
         if (!Module<MerchandiseModule>().BuyItem(id))
             throw new PlaytestException($"Good {id} cannot be bought yet.");
+        CatchUpLevel();
     }
 
     /// <summary>
@@ -95,6 +96,7 @@ public sealed partial class TestShop
             : (MerchandiseModule.PreMoveKey, goods.MPreMoveItemList);
         retired.AddRange(all.Where(old => gained.Exists(item => item.Id == old.TriggeredItem)).Select(old => old.Id));
         SaveStore.SetObject(key, retired);
+        CatchUpLevel();
         Restart();
     }
 

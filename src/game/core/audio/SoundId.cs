@@ -25,6 +25,7 @@ public static class SoundId
     public const int DrawAll = 3018;
     public const int WeedPulled = 3019;
     public const int RewardShown = 3020;
+    public const int LevelUp = 3030;
 
     public const int PhoneRinging = 5001;
     public const int PopcornMachine = 5002;

@@ -24,6 +24,7 @@ public static class ShopScene
         refs.NPCRootRef3 = world.AddChild("NPCRoot3").At(SceneX.ThirdShop, 0);
         refs.ShopKeeperRef = ShopKeeperNPC.Build(refs.NPCRootRef);
         refs.OutsideShopSceneRef = world.AddChild("OutsideShop");
+        OutsideShop.Build(refs.OutsideShopSceneRef);
         refs.SceneBasePoint =
             [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];
         FurnishRooms(world.AddChild("Rooms"), refs);

@@ -1,4 +1,7 @@
 namespace Qinghe.World;
 
-// Placeholder: only a picture.
-public sealed class HangUpDecoration : SceneDecoration;
+/// <summary>The account book on the first shop's counter.</summary>
+public sealed class HangUpDecoration : LedgerFurniture
+{
+    protected override HangUpLedger Ledger => Game.Module<HangUpModule>();
+}

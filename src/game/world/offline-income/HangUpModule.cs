@@ -1,7 +1,4 @@
 namespace Qinghe.World;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class HangUpModule : GameModuleBase
-{
-    public bool getOpenHangUp() => false;
-}
+/// <summary>The first shop's offline income.</summary>
+public sealed class HangUpModule() : HangUpLedger(LedgerProfile.First);

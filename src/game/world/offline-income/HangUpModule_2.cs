@@ -1,6 +1,4 @@
 namespace Qinghe.World;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class HangUpModule_2 : GameModuleBase
-{
-}
+/// <summary>The second shop's offline income.</summary>
+public sealed class HangUpModule_2() : HangUpLedger(LedgerProfile.Second);

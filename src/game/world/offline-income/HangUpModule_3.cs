@@ -1,6 +1,4 @@
 namespace Qinghe.World;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class HangUpModule_3 : GameModuleBase
-{
-}
+/// <summary>The third shop's offline income.</summary>
+public sealed class HangUpModule_3() : HangUpLedger(LedgerProfile.Third);

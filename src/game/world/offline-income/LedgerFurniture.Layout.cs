@@ -1,0 +1,33 @@
+namespace Qinghe.World;
+
+partial class LedgerFurniture : IPlaced
+{
+    const string TipFloats = "float";
+
+    void IPlaced.Author(PlacementRow row)
+    {
+        Node.Add<BoxCollider>();
+
+        var canvas = new SceneNode("TipCanvas", Node) { Position = row.Point("Tip").WithZ(row.Z - 1) };
+        canvas.LocalScale = Vector3.One / (Sprite.PixelsPerUnit * row.Scale);
+        canvas.Add(new Canvas { Mode = CanvasMode.World });
+
+        tip = canvas.Area(160, 140, "Tip").Hidden();
+        tip.Pivot = Anchor.Bottom;
+        var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
+
+        fullEffect = face.AddChild("Full").Stretch();
+        fullEffect.Rays(360);
+        fullEffect.Sparkles(230, 220, rate: 6);
+        // A narrow box puts the figure below its coin, which keeps the tip clear of 青禾's face.
+        tipText = face.Bubble(160, 128).Padded(new Insets(8, 4)).At(0, 6).Label(size: 38, name: "Amount").Sized(140, 110);
+
+        animator = tip.Add(new Animator { Controller = TipMoves() });
+    }
+
+    static AnimatorController TipMoves() => new AnimatorController(
+        new AnimationClip(TipFloats, 1.6f, loops: true).Animate("Face", Channel.OffsetY, (0, 0), (0.8f, 10), (1.6f, 0)),
+        new AnimationClip(TipRises, 0.3f).Animate("", Channel.Scale, (0, 0), (0.18f, 1.15f), (0.3f, 1)),
+        new AnimationClip(TipSinks, SinkSeconds).Animate("", Channel.Scale, (0, 1), (SinkSeconds, 0)))
+        .Then(TipRises, TipFloats);
+}
