@@ -50,6 +50,6 @@ public static partial class Kit
     public static SceneNode Looping(this SceneNode node, AnimationClip clip) =>
         node.Add(new Animator { Controller = new AnimatorController(clip) }).Node;
 
-    static SceneNode Particles(this SceneNode parent, string name, ParticleEffect effect) =>
+    public static SceneNode Particles(this SceneNode parent, string name, ParticleEffect effect) =>
         parent.Area(1, 1, name).Overlay(Anchor.Center).Add(new UiParticles { Effect = effect }).Node;
 }
