@@ -21,6 +21,7 @@ public sealed partial class TestShop
     public void LevelUp()
     {
         TapWhenShown<RoomLevelUpgradePanel>("Confirm");
+        WaitForReveal();
         TapWhenShown<RoomLevelUpConfirmPanel>("Buttons/Confirm");
         WaitUntil(() => QuondaCanvasUI.GetPanelUIWindow(RoomLevelModule.kRoomLevelUpConfirmPanel) == null);
     }

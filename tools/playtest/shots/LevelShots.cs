@@ -15,7 +15,7 @@ static class LevelShots
     {
         shop.EarnFameFor(2);
         shop.TapWhenShown<RoomLevelUpgradePanel>("Confirm");
-        shop.WaitUntil(() => shop.InBodyOf<RoomLevelUpConfirmPanel>("Awards") != null, seconds: 60);
+        shop.WaitForReveal();
         shop.Wait(3);
     }
 
