@@ -25,7 +25,7 @@ public sealed class AccelerateBtnItem : MainBtnItem
         button.Node.Add(new AccelerateBtnItem
         {
             normalText = button.Label,
-            countdownText = button.Face.OutlinedText("00:00", 32, Palette.Gold, name: "Countdown").Pin(Anchor.Bottom),
+            countdownText = button.Face.OutlinedText("00:00", 32, name: "Countdown").Pin(Anchor.Bottom),
             remindFx = button.Face.Sparkles(120, 120),
             duringFx = flame.Looping(new AnimationClip("flicker", 0.4f, loops: true)
                 .Animate("", Channel.Scale, (0, 1), (0.2f, 1.15f), (0.4f, 1))),
@@ -85,7 +85,7 @@ public sealed class AccelerateBtnItem : MainBtnItem
         SaveStore.SetBool(TutorialPendingKey, _showOnReset = false);
         UpdateBtnState(showTutorial: false);
         rootPanrent?.ShowItem();
-        Game.Module<TutorialModle>().StartTutorialByName("tutorial_Accelerate", checkMainWindow: false, addToQuque: true);
+        Game.Module<TutorialModle>().QueueTutorial(TutorialName.Accelerate);
     }
 
     void OnSystemUnlock(SystemType feature)

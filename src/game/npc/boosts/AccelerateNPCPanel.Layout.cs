@@ -14,7 +14,7 @@ partial class AccelerateNPCPanel
             runner.Looping(new AnimationClip("run", stride, loops: true)
                 .Animate("", Channel.OffsetY, (0, 8), (stride / 2, 24), (stride, 8)));
         }
-        scene.Saying("借过借过，赶时间！", x: 170);
+        scene.Saying("借过借过，赶时间！", x: 70);
 
         panel.infoText = body.Label("", 42, name: "Info");
         body.Note("顾客脚下生风，到了柜台自己拿货");

@@ -11,7 +11,7 @@ partial class AutoSellPanel
         scene.Picture("gold_heap", height: 130).Pin(Anchor.Bottom, 230, 24);
         scene.Standing("qinghe_smile", x: -290, height: 380);
         scene.Standing("xiaoman", x: -70, height: 330, facesLeft: true);
-        scene.Saying("姐，柜台交给咱俩！", x: 150);
+        scene.Saying("姐，柜台交给咱俩！", x: 20);
 
         panel.infoText = body.Label("", 42, name: "Info");
         body.Note("小满招呼顾客、拿货，你只管收钱");

@@ -45,8 +45,8 @@ public sealed partial class NPCItem : MainBtnItem
         base.Init();
         RefillInvites();
         OnSceneChanged(CurrentScene, CurrentScene);
-        OnTutorialEnd(NPCModule.CallTutorial);
-        OnTutorialEnd(NPCModule.InviteTutorial);
+        OnTutorialEnd(TutorialName.Drainage1);
+        OnTutorialEnd(TutorialName.Drainage2);
         Listeners.Add<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
         Listeners.Add(MessageName.MN_DateChange, RefillInvites);
         Listeners.Add<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, OnSceneChanged);
@@ -145,8 +145,8 @@ public sealed partial class NPCItem : MainBtnItem
     {
         var taught = tutorial switch
         {
-            NPCModule.CallTutorial => ForGuestBtn,
-            NPCModule.InviteTutorial => LeafletsBtn,
+            TutorialName.Drainage1 => ForGuestBtn,
+            TutorialName.Drainage2 => LeafletsBtn,
             _ => null,
         };
         taught?.SetActive(Game.Module<TutorialModle>().tutorialData.IsFinished(tutorial));

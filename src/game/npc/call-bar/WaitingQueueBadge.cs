@@ -3,7 +3,6 @@ namespace Qinghe.Npc;
 /// <summary>How many are waiting outside the shop in view. Now and then, and at every tap, one of them speaks up.</summary>
 public sealed class WaitingQueueBadge : Component
 {
-    const string RevealingTutorial = "tutorial_Decorate";
     const float HeadSize = 68;
 
     public SceneNode badge = null!;
@@ -44,7 +43,7 @@ public sealed class WaitingQueueBadge : Component
     {
         var waiting = Game.Module<NPCModule>().GetWaitingNPCCount(Game.Module<SceneModule>().CurrentSceneType);
         badge.SetActive(waiting > 0
-            && Game.Module<TutorialModle>().tutorialData.IsFinished(RevealingTutorial)
+            && Game.Module<TutorialModle>().tutorialData.IsFinished(TutorialName.Decorate)
             && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.NORMAL_NPC));
         if (!badge.ActiveSelf)
         {

@@ -154,8 +154,10 @@ partial class NPCModule
         return npc;
     }
 
-    static void AnnounceRemoval(NPCBase npc, NPCRemoveReason reason)
+    void AnnounceRemoval(NPCBase npc, NPCRemoveReason reason)
     {
+        // Most were struck off when they turned to go, but nobody may be left on the list to be recovered.
+        OnNPCBeginLeaveScene(npc);
         if (reason == NPCRemoveReason.LeaveScene)
             Messenger.Broadcast(MessageName.MN_NPC_LEAVE_SCENE, npc);
     }

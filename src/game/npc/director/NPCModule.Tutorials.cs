@@ -2,27 +2,21 @@ namespace Qinghe.Npc;
 
 partial class NPCModule
 {
-    public const string CallTutorial = "tutorial_Drainage1";
-    public const string InviteTutorial = "tutorial_Drainage2";
-
-    const string OpeningTutorial = "tutorial_StartGame";
-    const string FirstSaleTutorial = "tutorial_BuyItem";
-
     bool m_bNPCLock;
 
     /// <summary>Until the player has learnt to call customers, a running tutorial admits only the one it needs.</summary>
     static bool NeedTutorialControlNPCCount(out int maxNumber)
     {
         var tutorials = Game.Module<TutorialModle>();
-        maxNumber = tutorials.Data?.id == FirstSaleTutorial ? 1 : 0;
-        return tutorials.Data != null && tutorials.tutorialData?.IsFinished(CallTutorial) == false;
+        maxNumber = tutorials.Data?.id == TutorialName.BuyItem ? 1 : 0;
+        return tutorials.Data != null && !tutorials.tutorialData.IsFinished(TutorialName.Drainage1);
     }
 
-    static bool NeedTutorialStopAutoQueue() => Game.Module<TutorialModle>().tutorialData?.IsFinished(InviteTutorial) == false;
+    static bool NeedTutorialStopAutoQueue() => !Game.Module<TutorialModle>().tutorialData.IsFinished(TutorialName.Drainage2);
 
     void OnTutorialStart(string tutorial)
     {
-        if (tutorial is not (InviteTutorial or FirstSaleTutorial))
+        if (tutorial is not (TutorialName.Drainage2 or TutorialName.BuyItem))
             return;
         foreach (var shop in Shops)
             shop.LeaveOneWaiting();
@@ -30,7 +24,7 @@ partial class NPCModule
 
     void OnTutorialEnd(string tutorial)
     {
-        if (tutorial == OpeningTutorial)
+        if (tutorial == TutorialName.StartGame)
             ShopKeeper.OrNull()?.EnterShop();
     }
 

@@ -1,0 +1,162 @@
+namespace Qinghe.Tests;
+
+public sealed class CallBarTests
+{
+    const int Group = 6;
+
+    [Fact]
+    public void Five_taps_call_one_customer_until_the_queue_is_full()
+    {
+        using var shop = QuietShop();
+        var called = new List<int>();
+        Messenger.AddListener<int>(MessageName.MN_ManuallyAddCustom, called.Add);
+        for (var taps = 0; taps < 4; taps++)
+            shop.Tap(shop.CallBar!.ForGuestBtn);
+        shop.Wait(1.5);
+        Assert.Equal((0, 0.8f), (shop.Waiting, shop.CallBar!.meter.bar.Value));
+
+        shop.Tap(shop.CallBar.ForGuestBtn);
+        Assert.Equal([1], called);
+        Assert.True(shop.Shows("X 1"));
+
+        shop.Director.AddNormalNPCQueueCount(19);
+        shop.CallCustomer();
+        Assert.True(shop.Shows(QStringTable.GetString("TID_WAIT_IS_FULL")!));
+        shop.Restart();
+        Assert.Equal(20, shop.Waiting);
+    }
+
+    [Fact]
+    public void An_invitation_goes_past_the_cap_and_is_free_three_times_a_day()
+    {
+        using var shop = QuietShop();
+        shop.Director.AddNormalNPCQueueCount(19);
+        shop.Invite();
+        Assert.Equal(19 + Group, shop.Waiting);
+
+        shop.Invite();
+        shop.Restart();
+        Assert.True(shop.Shows("2/3"));
+        shop.Restart(TimeSpan.FromDays(1));
+        Assert.True(shop.Shows("3/3"));
+    }
+
+    [Fact]
+    public void An_invited_group_goes_to_the_shop_that_invited_it_and_two_quick_taps_invite_it_once()
+    {
+        using var shop = QuietShop(SceneType.MainScene_2);
+        var before = Queues(shop);
+        var button = shop.Reach(shop.CallBar!.LeafletsBtn)!.Value;
+        shop.Tap(button);
+        shop.CallBar.OnInviteCustomBtnClick();
+        shop.Wait(1);
+        shop.JumpTo(SceneType.MainScene_3);
+        shop.WaitUntil(() => !shop.CallBar.IsInviting, seconds: 7);
+
+        Assert.Equal([0, Group, 0], Queues(shop).Zip(before, (now, then) => now - then));
+        Assert.Equal([3, 2, 3], shop.Director.Shops.Select(FreeInvites.Left));
+    }
+
+    [Fact]
+    public void Each_shop_has_its_own_meter_which_empties_once_it_has_been_filled()
+    {
+        using var shop = QuietShop();
+        var bar = shop.CallBar!.meter.bar;
+        shop.Tap(shop.CallBar.ForGuestBtn);
+        shop.JumpTo(SceneType.MainScene_3);
+        shop.CallCustomer();
+        shop.Wait(1.5);
+        Assert.Equal((false, 0), (bar.Node.ActiveSelf, bar.Value));
+
+        shop.JumpTo(SceneType.MainScene);
+        shop.Wait(1.5);
+        Assert.Equal((true, 0.2f), (bar.Node.ActiveSelf, bar.Value));
+    }
+
+    [Theory]
+    [InlineData(SceneType.MainScene, "吆喝")]
+    [InlineData(SceneType.MainScene_2, "吆喝_2")]
+    [InlineData(SceneType.MainScene_3, "吆喝_3")]
+    public void Without_a_free_invitation_a_whole_video_buys_one(SceneType scene, string position)
+    {
+        using var shop = QuietShop(scene);
+        var before = shop.Waiting;
+        shop.SpendFreeInvites();
+        shop.Tap(shop.CallBar!.LeafletsBtn);
+        shop.Wait(0.6);
+        Assert.True(shop.Shows("招来6位顾客"));
+        Assert.True(shop.Shows("14:59:"));
+
+        shop.Tap("VideoButton");
+        Assert.Equal(position, AdManager.CurrentRewardAdPosition);
+        shop.SkipVideo();
+        Assert.False(shop.CallBar.IsInviting);
+
+        shop.Tap("VideoButton");
+        shop.WatchVideo();
+        shop.WaitUntil(() => !shop.CallBar.IsInviting);
+        Assert.Equal(before + Group, shop.Waiting);
+        Assert.False(shop.Shows("再吆喝一回"));
+    }
+
+    [Fact]
+    public void Hammering_the_drum_after_an_invitation_brings_up_the_offer()
+    {
+        using var shop = QuietShop();
+        shop.Invite();
+        shop.Wait(1);
+        for (var taps = 0; taps < 44; taps++)
+            shop.Tap(shop.CallBar!.ForGuestBtn);
+        Assert.Null(QuondaCanvasUI.GetPanelUIWindow(AttractCustomPanel.Key));
+        shop.Tap(shop.CallBar!.ForGuestBtn);
+        Assert.NotNull(QuondaCanvasUI.GetPanelUIWindow(AttractCustomPanel.Key));
+    }
+
+    [Fact]
+    public void The_hand_suggests_the_drum_only_three_times_ever()
+    {
+        using var shop = QuietShop();
+        shop.SpendFreeInvites();
+        var shown = new List<bool>();
+        for (var round = 0; round < 4; round++)
+        {
+            shop.Wait(1.1);
+            shown.Add(shop.CallBar!.hand.ActiveSelf);
+            shop.Tap(shop.CallBar.ForGuestBtn);
+        }
+        Assert.Equal([true, true, true, false], shown);
+        Assert.Equal(3, SaveStore.GetInt("NPCItem_ForGustBtn"));
+    }
+
+    [Fact]
+    public void The_queue_shows_a_crowd_above_five_and_speaks_up_when_tapped_or_kept_waiting()
+    {
+        using var shop = QuietShop();
+        var queue = shop.CallBar!.waitingQueue;
+        Assert.False(queue.badge.ActiveSelf);
+        shop.Director.AddNormalNPCQueueCount(4);
+        shop.CallCustomer();
+        Assert.Equal((true, false), (queue.lessIcon.ActiveSelf, queue.moreIcon.ActiveSelf));
+        shop.CallCustomer();
+        Assert.Equal((false, true), (queue.lessIcon.ActiveSelf, queue.moreIcon.ActiveSelf));
+
+        shop.Tap(queue.badge);
+        Assert.Contains(QConstTable.GetStrList("UrgeClickChat")!, id => shop.Shows(QStringTable.GetString(id)!));
+        shop.Wait(2.6);
+        Assert.False(queue.waitMsg.ActiveSelf);
+        shop.WaitUntil(() => queue.waitMsg.ActiveSelf, seconds: 46);
+        Assert.Contains(QConstTable.GetStrList("UrgeChat")!, id => shop.Shows(QStringTable.GetString(id)!));
+    }
+
+    /// <summary>Nobody enters or joins a queue unless called.</summary>
+    static TestShop QuietShop(SceneType scene = SceneType.MainScene)
+    {
+        var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.JumpTo(scene);
+        shop.Wait(1.1);
+        return shop;
+    }
+
+    static int[] Queues(TestShop shop) => [.. shop.Director.Shops.Select(queue => queue.Waiting)];
+}
