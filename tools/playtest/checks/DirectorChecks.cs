@@ -19,11 +19,13 @@ public static class DirectorChecks
             yield return "there is no first customer";
         foreach (var queue in shop.Director.Shops)
         {
-            var first = Tables.Item_Map.Values.Where(item => MapModule.GetSceneType(item.Id) == queue.Scene).MinBy(item => item.Order);
-            foreach (var order in Tables.NPCOrder_Map.Values.Where(row => row.Type == queue.SequenceType || row.Type == queue.LoopType))
+            bool IsHere(int id) => MapModule.GetSceneType(id) == queue.Scene;
+
+            var first = Tables.Item_Map.Values.Where(item => IsHere(item.Id)).MinBy(item => item.Order);
+            foreach (var order in Tables.NPCOrder_Map.Values.Where(queue.Schedules))
             {
                 var wishes = Tables.NPCConfig_Map.GetValueOrDefault(order.NPC)?.BuyLists ?? new Dictionary<int, int[]>();
-                if (!wishes.Any(wish => MapModule.GetSceneType(wish.Key) == queue.Scene && wish.Value is [var id, > 0] && id == first?.Id))
+                if (!wishes.Any(wish => IsHere(wish.Key) && wish.Value is [var id, > 0] && id == first?.Id))
                     yield return $"the customer of order {order.Id} does not want the shop's first good, {first?.Id}";
             }
         }

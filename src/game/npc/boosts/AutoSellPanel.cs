@@ -17,7 +17,8 @@ public sealed partial class AutoSellPanel : UIPanelViewBase
 
     protected override void OnViewOpen()
     {
-        infoText.Text = $"青禾帮忙{TimeUtil.GetMinuteAndSecond(QConstTable.GetConst("QHHelpLastTime"))}，不用动手一样赚钱";
+        var length = TimeUtil.GetMinuteAndSecond(QConstTable.GetConst("QHHelpLastTime"));
+        infoText.Text = $"青禾帮忙{length}，不用动手一样赚钱";
         BIHelper.instance.RewardADButtonShow(VideoPosition, VideoPosition);
     }
 

@@ -14,7 +14,8 @@ partial class AttractCustomPanel
     static SceneNode ThirdShopLayout() =>
         Layout<AttractCustomPanel_3>("tableau_snow", "屋里暖和，进来烤火！", "daliu", "lin_xiaoyan", "niuniu");
 
-    static SceneNode Layout<TPanel>(string backdrop, string cry, params string[] crowd) where TPanel : AttractCustomPanel, new() =>
+    static SceneNode Layout<TPanel>(string backdrop, string cry, params string[] crowd)
+        where TPanel : AttractCustomPanel, new() =>
         Kit.Popup<TPanel>("上街吆喝", (panel, body) =>
         {
             var scene = body.Tableau(backdrop);

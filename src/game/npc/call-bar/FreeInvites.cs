@@ -7,7 +7,8 @@ public static class FreeInvites
 
     public static int Left(CustomerQueue shop) => SaveStore.GetInt(CountKey(shop));
 
-    public static bool TryTake(CustomerQueue shop) => Left(shop) is > 0 and var left && SaveStore.SetInt(CountKey(shop), left - 1);
+    public static bool TryTake(CustomerQueue shop) =>
+        Left(shop) is > 0 and var left && SaveStore.SetInt(CountKey(shop), left - 1);
 
     public static void RefillIfDue(CustomerQueue shop)
     {

@@ -44,7 +44,8 @@ partial class NPCItem
             .Animate("", Channel.Angle, (0, 0), (0.12f, 14), (0.24f, -8), (0.36f, 12), (0.5f, 0), (2.4f, 0))).Require<Animator>();
         leafletsEffect = invite.Face.Sparkles(120, 120, rate: 1.5f);
 
-        var tag = invite.Face.Area(76, 42, "FreeTag").Backed(Palette.DarkGreen, Palette.Ink, radius: 21).Pin(Anchor.TopLeft, -18, -2);
+        var tag = invite.Face.Area(76, 42, "FreeTag").Backed(Palette.DarkGreen, Palette.Ink, radius: 21);
+        tag.Pin(Anchor.TopLeft, -18, -2);
         inviteCustomCDText = tag.Label("", Kit.SmallestText, Color.White, name: "FreeCount");
         videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -8, 8).Node;
         hand1 = invite.Node.TappingHand(-10, 50, angle: 170);

@@ -73,7 +73,8 @@ public sealed class CustomerQueue(SceneType scene, string suffix, int sequenceTy
     /// <summary>Adds one customer for every whole period that has passed, also while the game was closed.</summary>
     internal void Grow()
     {
-        var (cap, period, now) = (QConstTable.GetConst("CusWaitMax"), QConstTable.GetConst("CustomerCD"), GameTimeUtil.GetUnixTime());
+        var (cap, period) = (QConstTable.GetConst("CusWaitMax"), QConstTable.GetConst("CustomerCD"));
+        var now = GameTimeUtil.GetUnixTime();
 
         // A clock that was set back must not keep everyone away until it has caught up.
         _lastGrowthTime = Math.Min(_lastGrowthTime, now);

@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>The characters who last left a shop. They count as present for a while, so that they do not walk straight back in.</summary>
+/// <summary>Who last left a shop. They count as present for a while, so that they do not walk straight back in.</summary>
 sealed class LeaveSceneNPCInfo
 {
     const float INVALID_TIME = 5;

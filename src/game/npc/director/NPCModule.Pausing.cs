@@ -12,7 +12,9 @@ partial class NPCModule
     {
         foreach (var npc in m_npc.Values)
         {
-            if (npc.m_data.scene == sceneType && ignoreNPC?.Contains(npc.uid) != true && !npc.CheckCurrentState(NPCStateName.Pause))
+            if (npc.m_data.scene != sceneType || ignoreNPC?.Contains(npc.uid) == true)
+                continue;
+            if (!npc.CheckCurrentState(NPCStateName.Pause))
                 npc.stateMachine?.Push(NPCStateName.Pause, pauseType);
         }
         if (bPauseNPCUpdate)

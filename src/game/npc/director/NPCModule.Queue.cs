@@ -37,7 +37,7 @@ partial class NPCModule
 
     public void ImmediateCheckNextNormalNPC() => _firstShop.CheckTimer = 0;
 
-    /// <summary>The free places of the first shop, which may be fewer than none. Staff and special visitors take no place.</summary>
+    /// <summary>The first shop's free places, which may be fewer than none. Staff and special visitors take none.</summary>
     public int CheckShopNPCCount(out int onlyChatNPCCount, out int angryNPCCount, out int orderNPCCount)
     {
         onlyChatNPCCount = CountVisitors(NPCOrderType.OnlyChat);
@@ -184,6 +184,8 @@ partial class NPCModule
         var uid = CreatePurchaseNPC(order);
         if (uid.Length == 0)
             return false;
+        if (shop == _thirdShop)
+            LogUtil.LogInfo("guid:{0}", uid);
         shop.Add(-1);
         m_npcInScene.Add(new SceneNPCInfo(order.Id, uid));
         SaveNPCInScene();

@@ -90,7 +90,8 @@ partial class NPCModule
     }
 
     static IEnumerable<int> FirstCustomerWishes() =>
-        Tables.NPCOrder_Map.TryGetValue(FIRST_ORDER_ID, out var order) && Tables.NPCConfig_Map.TryGetValue(order.NPC, out var character)
+        Tables.NPCOrder_Map.TryGetValue(FIRST_ORDER_ID, out var order)
+        && Tables.NPCConfig_Map.TryGetValue(order.NPC, out var character)
             ? character.BuyLists.Where(list => list.Key <= FirstOrderWishLists).SelectMany(list => list.Value.Take(1))
             : [];
 }

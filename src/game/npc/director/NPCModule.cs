@@ -92,7 +92,9 @@ public sealed partial class NPCModule : GameModuleBase
     /// <summary>The state of a type in an order's routine, or -1.</summary>
     public int GetNPCStateIdByType(int orderId, int stateType)
     {
-        if (!Tables.NPCOrder_Map.TryGetValue(orderId, out var order) || !Tables.AIModel_Map.TryGetValue(order.AIModel, out var model))
+        if (!Tables.NPCOrder_Map.TryGetValue(orderId, out var order))
+            return -1;
+        if (!Tables.AIModel_Map.TryGetValue(order.AIModel, out var model))
             return -1;
         int[] states = [model.State1, model.State2, model.State3];
         return states.FirstOrDefault(id => id > 0 && Tables.State_Map.GetValueOrDefault(id)?.Type == stateType, -1);

@@ -43,7 +43,8 @@ public sealed class CustomerQueueTests
         shop.ServeNextCustomer();
         shop.Restart();
         Assert.DoesNotContain(shop.Customers, customer => customer.orderId == NPCModule.FIRST_ORDER_ID);
-        Assert.Equal((1, 100001), (shop.Director.npcBIData.ServedPurchaseNPCCount, shop.Director.npcBIData.RecentPurchaseOrderId));
+        var counts = shop.Director.npcBIData;
+        Assert.Equal((1, 100001), (counts.ServedPurchaseNPCCount, counts.RecentPurchaseOrderId));
     }
 
     [Theory]
