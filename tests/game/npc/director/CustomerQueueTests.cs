@@ -12,6 +12,7 @@ public sealed class CustomerQueueTests
         Assert.Equal((0, 0), (shop.Waiting, shop.Customers.Count));
 
         shop.Stock(1001);
+        shop.WaitForReveal();
         shop.WaitUntil(() => shop.Customers.Count > 0, seconds: 60);
         Assert.Equal((NPCModule.FIRST_ORDER_ID, 1001), (shop.Customers[0].orderId, shop.Customers[0].Wish.ItemId));
     }
