@@ -126,6 +126,23 @@ public class ItemGetProcessTests
         Assert.False(shop.IsRevealing);
     }
 
+    [Fact]
+    public void The_show_waits_for_its_dialogue_to_be_read()
+    {
+        const int Story = 987654;
+        using var shop = TestShop.AfterOpening(prepare: () =>
+            StockBench.EditTable("Item", rows => rows.Row(1002)["Dialog"] = Story));
+        shop.WriteDialogue(Story, "糖来啦。", "谁先尝一颗？");
+
+        shop.Stock(1002);
+        shop.WaitUntil(() => shop.DialogueWindow != null);
+        shop.Wait(ItemGetProcessModule.FamePatience + 5);
+        Assert.True(shop.IsRevealing);
+
+        shop.ReadDialogue();
+        shop.WaitForReveal();
+    }
+
     /// <summary>Goods that only appear, so that their show lasts two seconds.</summary>
     static void PlainGoods() => StockBench.EditTable("Item", rows =>
     {

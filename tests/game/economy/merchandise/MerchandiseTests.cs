@@ -70,11 +70,17 @@ public class MerchandiseTests
     }
 
     [Fact]
-    public void After_the_opening_a_tap_on_the_rack_opens_nothing()
+    public void The_rack_opens_the_goods_window_only_during_the_opening()
     {
-        using var shop = TestShop.AfterOpening();
+        using var shop = TestShop.Bare();
         shop.Tap(Scenes.Find<Rack>()!);
         Assert.Null(QuondaCanvasUI.GetPanelUIWindow("RackPanel"));
+
+        shop.MarkUnseen(TutorialName.Fixed);
+        shop.Tap(Scenes.Find<Rack>()!);
+
+        Assert.Equal(1, QuondaCanvasUI.GetPanelUIWindow("RackPanel")?.Args.userID);
+        Assert.True(shop.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.RACK));
     }
 
     [Fact]
