@@ -40,7 +40,7 @@ public static class StockChecks
         from purchase in Tables.Item_Map.Values.Select(item => (item.Id, item.Dialog, item.DialogNPC))
             .Concat(Tables.Decoration_Map.Values.Select(row => (row.Id, row.Dialog, row.DialogNPC)))
         where purchase.Dialog > 0
-        where !AssetCatalog.Contains(AssetLoaderUtil.KeyOf($"{DialogueModule.levelId_prefix}{purchase.Dialog}.json"))
+        where shop.Dialogues.GetCurrentDialogueTree(purchase.Dialog) == null
             || !(purchase.DialogNPC ?? []).All(Tables.NPCConfig_Map.ContainsKey)
         select $"buying {purchase.Id} plays dialogue {purchase.Dialog}, which is unknown or has an unknown speaker";
 

@@ -17,7 +17,7 @@ public sealed partial class BalanceModule
 
     static void OfferCommemorativeCoin(Cash coin, int value)
     {
-        if (QuondaCanvasUI.GetOrOpenPanelUIWindow("CommemorativePanel", UILayer.Normal) is not { } window)
+        if (QuondaCanvasUI.GetOrOpenPanelUIWindow(CommemorativePanel.Key, UILayer.Normal) is not { } window)
             return;
         var offer = window.Args;
         (offer.userID, offer.userEngineObj, offer.userNumber) = ((int)coin.data.type, coin, value);

@@ -10,7 +10,7 @@ public sealed class Rack : SceneDecoration
         base.OnClick(pos);
         if (Game.Module<TutorialModle>().FinishedFixtutorial())
             return;
-        QuondaCanvasUI.GetOrOpenPanelUIWindow("RackPanel", UILayer.Normal)?.Args.userID = GoodsTab;
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(RackPanel.Key, UILayer.Normal)?.Args.userID = GoodsTab;
         Game.Module<SystemUnlockModule>().UnlockSystem(SystemType.RACK);
     }
 }

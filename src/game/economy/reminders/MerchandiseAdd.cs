@@ -26,9 +26,9 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     public override void OnClick(Vector2 pos)
     {
         if (m_itemId > 0)
-            Open("RackItemPanel", m_itemId);
+            Open(RackItemPanel.Key, m_itemId);
         else if (m_decorationId > 0)
-            Open("DecorationItemShow", m_decorationId);
+            Open(DecorationShow.Key, m_decorationId);
         BIHelper.instance.OnButtonClick("加号按钮", id);
     }
 

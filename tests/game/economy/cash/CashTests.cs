@@ -98,6 +98,11 @@ public class CashTests
         shop.Wait(1);
         Assert.Equal([3], SellAndReadSerials(1));
 
+        var coin = shop.CashPiles[^1];
+        shop.Tap(coin);
+        Assert.Equal(coin.data.amount, QuondaCanvasUI.GetPanelUIWindow(CommemorativePanel.Key)?.Args.userNumber);
+        Assert.Contains(coin, shop.CashPiles);
+
         void TakeCoin() => balance.RemoveCash(shop.CashPiles.Single(pile => pile.commemorative.ActiveSelf));
 
         int[] SellAndReadSerials(int sales) => [.. Enumerable.Range(0, sales).Select(_ =>

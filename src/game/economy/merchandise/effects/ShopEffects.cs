@@ -24,8 +24,13 @@ public static class ShopEffects
     public static ParticleEmitter AddGlints(SceneNode parent, Vector2 area, float perSecond) =>
         Emit(parent, new ParticleEffect("fx_sparkle")
         {
-            Rate = perSecond, Seconds = float.PositiveInfinity, Area = area * Sprite.PixelsPerUnit,
-            Life = (0.5f, 0.8f), Size = (34, 58), Spin = (-60, 60), Scale = Twinkle,
+            Rate = perSecond,
+            Seconds = float.PositiveInfinity,
+            Area = area * Sprite.PixelsPerUnit,
+            Life = (0.5f, 0.8f),
+            Size = (34, 58),
+            Spin = (-60, 60),
+            Scale = Twinkle,
         });
 
     public static void Loop(SceneNode node, AnimationClip clip) =>
@@ -46,7 +51,12 @@ public static class ShopEffects
         var node = new SceneNode("FX_ui_trail");
         var trail = new ParticleEffect("fx_sparkle")
         {
-            Rate = 40, Seconds = float.PositiveInfinity, Area = new(40, 80), Life = (0.3f, 0.6f), Size = (30, 60), Trails = true,
+            Rate = 40,
+            Seconds = float.PositiveInfinity,
+            Area = new(40, 80),
+            Life = (0.3f, 0.6f),
+            Size = (30, 60),
+            Trails = true,
         };
         Emit(node, trail with { Picture = "fx_glow", Size = 110, Area = default, Life = 0.3f });
         Emit(node, trail);
@@ -78,8 +88,17 @@ public static class ShopEffects
             .Animate("Rays", Channel.Angle, Curve.Linear((0, 0), (1, -30))));
         var confetti = new ParticleEffect("fx_confetti")
         {
-            Burst = 22, Area = new(60), Life = (0.9f, 1.4f), Speed = (400, 820), Direction = (30, 150), Size = (24, 36),
-            Spin = (-500, 500), Gravity = 900, Drag = 1.5f, Tints = Festive, Scale = Curve.Constant(1),
+            Burst = 22,
+            Area = new(60),
+            Life = (0.9f, 1.4f),
+            Speed = (400, 820),
+            Direction = (30, 150),
+            Size = (24, 36),
+            Spin = (-500, 500),
+            Gravity = 900,
+            Drag = 1.5f,
+            Tints = Festive,
+            Scale = Curve.Constant(1),
         };
         glow.Emitters =
         [
@@ -94,17 +113,33 @@ public static class ShopEffects
 
     static ParticleEffect Ripple(Color tint) => new("fx_ring")
     {
-        Burst = 1, Size = 220, Life = 0.35f, Tints = [tint], Scale = new((0, 0.3f), (1, 1)), Alpha = new((0.3f, 1), (1, 0)),
+        Burst = 1,
+        Size = 220,
+        Life = 0.35f,
+        Tints = [tint],
+        Scale = new((0, 0.3f), (1, 1)),
+        Alpha = new((0.3f, 1), (1, 0)),
     };
 
     static ParticleEffect Scatter(string picture, int count) => new(picture)
     {
-        Burst = count, Life = (0.4f, 0.6f), Speed = (380, 560), Size = (40, 62), Spin = (-200, 200), Drag = 3, Gravity = 200,
+        Burst = count,
+        Life = (0.4f, 0.6f),
+        Speed = (380, 560),
+        Size = (40, 62),
+        Spin = (-200, 200),
+        Drag = 3,
+        Gravity = 200,
     };
 
     static ParticleEffect Dust(Spread direction) => new("fx_puff")
     {
-        Burst = 3, Life = (0.4f, 0.6f), Speed = (140, 300), Direction = direction, Size = (50, 80), Drag = 4,
+        Burst = 3,
+        Life = (0.4f, 0.6f),
+        Speed = (140, 300),
+        Direction = direction,
+        Size = (50, 80),
+        Drag = 4,
     };
 
     static SceneNode OneShot(string name, params ParticleEffect[] effects)
