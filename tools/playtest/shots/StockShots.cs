@@ -61,6 +61,7 @@ static class StockShots
     static void StockFlyingAway(TestShop shop)
     {
         ReplaceAGood(shop);
+        shop.ReadDialogue();
         shop.WaitUntil(() => shop.Module<MerchandiseModule>().GetMerchandiseInst(1009) == null);
         shop.Wait(0.65);
     }
@@ -69,6 +70,7 @@ static class StockShots
     static void StockLanding(TestShop shop)
     {
         ReplaceAGood(shop);
+        shop.ReadDialogue();
         shop.WaitUntil(() => Scenes.Find("FX_ui_luodi(Clone)_noTutorial") != null);
         shop.Wait(0.15);
     }

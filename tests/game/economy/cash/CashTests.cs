@@ -113,6 +113,17 @@ public class CashTests
         })];
     }
 
+    [Theory]
+    [InlineData(103, eCT_Gold, 10, 12)]
+    [InlineData(102, ecT_ThirdCurrency, 110, 121)]
+    [InlineData(103, ecT_SecondCurrency, 10, 10)]
+    public void A_level_perk_raises_a_shops_takings_rounding_up(int perk, ECurrencyType currency, int price, int paid)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Module<EffectModule>().AddEffect(perk);
+        Assert.Equal(paid, shop.DropCash(price, currency).data.amount);
+    }
+
     [Fact]
     public void A_pile_of_nothing_is_refused()
     {

@@ -110,15 +110,14 @@ public class ItemGetProcessTests
     [Fact]
     public void The_shopkeeper_carries_a_good_in_and_is_seated_again_before_its_fame_flies()
     {
-        using var shop = TestShop.AfterOpening();
-        shop.OwnGoodsUpTo(1002);
+        using var shop = TestShop.AfterOpening(prepare: () => StockBench.EditTable("Item", rows => rows.Row(1002)["Dialog"] = 0));
         var keeper = shop.Module<NPCModule>().ShopKeeper!;
         var flights = StockBench.Hear<ECurrencyType>(MessageName.MN_Fly_Finish);
 
-        shop.Stock(1003);
+        shop.Stock(1002);
         shop.WaitUntil(() => Scenes.Find<StarGlow>() != null);
         Assert.False(keeper.IsSeated());
-        Assert.True(Scenes.Find<StarGlow>()!.Node.IsWithin(shop.Good(1003).Node));
+        Assert.True(Scenes.Find<StarGlow>()!.Node.IsWithin(shop.Good(1002).Node));
         shop.WaitUntil(() => flights.Count > 0);
 
         Assert.True(keeper.IsSeated());
