@@ -1,0 +1,34 @@
+namespace Qinghe.Tests;
+
+public class CommemorativePanelTests
+{
+    [Theory]
+    [InlineData(false, false, 30)]
+    [InlineData(true, false, 300)]
+    [InlineData(true, true, 600)]
+    public void A_coin_stays_until_it_is_cashed_one_way_or_the_other(bool withVideo, bool doubled, int paid)
+    {
+        using var shop = TestShop.Bare();
+        if (doubled)
+            shop.Module<BalanceModule>().AutoSetDoubleCashFinishTime();
+        var before = shop.Gold;
+        shop.Tap(shop.DropCommemorativeCoin(30));
+        var panel = shop.View<CommemorativePanel>();
+        shop.Wait(0.5);
+        Assert.Equal($"{paid}", (withVideo ? panel.allNumText : panel.originalText).Text);
+
+        shop.Tap("Multiplied/VideoButton");
+        shop.SkipVideo();
+        Assert.Equal(before, shop.Gold);
+        Assert.Single(shop.CashPiles);
+
+        shop.Tap(withVideo ? "Multiplied/VideoButton" : "PlainButton");
+        if (withVideo)
+            shop.WatchVideo();
+        shop.Wait(0.5);
+        Assert.Empty(shop.OpenWindows);
+        shop.Restart();
+        Assert.Equal(before + paid, shop.Gold);
+        Assert.Empty(shop.CashPiles);
+    }
+}

@@ -1,0 +1,170 @@
+namespace Qinghe.Tests;
+
+public class MainScreenTests
+{
+    static SceneNode Fitting(TestShop shop) => shop.MainScreen.GetMainBtnItem(nameof(MenuBtnItem))!.Node;
+
+    static void Hide(TestShop shop, bool hide)
+    {
+        Messenger.Broadcast(MessageName.MN_Hide_AllUI, hide);
+        shop.Wait(0.5);
+    }
+
+    [Fact]
+    public void Requests_to_hide_nest_and_a_surplus_withdrawal_does_nothing()
+    {
+        using var shop = TestShop.Bare();
+        var returns = 0;
+        Messenger.AddListener(MessageName.MN_Tutorial_UIReturn, () => returns++);
+
+        Hide(shop, false);
+        Hide(shop, true);
+        Hide(shop, true);
+        Assert.DoesNotContain(shop.Tappables(), found => found.Node.GetInParents<UIViewBase>() != null);
+        Hide(shop, false);
+        Assert.False(shop.CanTap(Fitting(shop)));
+        Assert.Equal(0, returns);
+
+        Hide(shop, false);
+        Assert.True(shop.CanTap(Fitting(shop)));
+        Assert.Equal(1, returns);
+
+        Messenger.Broadcast(MessageName.MN_MainPanel_Lock, true);
+        Assert.False(shop.CanTap(Fitting(shop)));
+    }
+
+    [Fact]
+    public void A_hidden_button_is_revealed_through_its_slot()
+    {
+        using var shop = TestShop.Bare();
+        Fitting(shop).SetActive(false);
+
+        Messenger.Broadcast(MessageName.MN_MainPanel_ShowBtn, "NoSuchSlot", "");
+        Messenger.Broadcast(MessageName.MN_MainPanel_ShowBtn, "MenuSlot", "");
+        shop.Step();
+        Assert.True(Fitting(shop).WorldScale.X < 0.5f * shop.MainScreen.Node.WorldScale.X);
+        shop.Wait(1);
+
+        Assert.Equal(shop.MainScreen.Node.WorldScale.X, Fitting(shop).WorldScale.X, 4);
+        Assert.True(shop.CanTap(Fitting(shop)));
+    }
+
+    [Fact]
+    public void The_list_unfolds_gathers_red_dots_and_folds_at_a_press_elsewhere()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.KeepCustomersOut();
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        var map = (MapBtnItem)shop.MainScreen.GetMainBtnItem(nameof(MapBtnItem))!;
+        map.redDot.SetActive(true);
+        shop.Wait(0.2);
+        Assert.False(shop.CanTap(map.Node));
+        Assert.True(more.showRedDotObj.ActiveInHierarchy);
+
+        shop.OpenMore();
+        Assert.True(shop.CanTap(map.Node));
+        Assert.False(more.showRedDotObj.ActiveSelf);
+
+        shop.Tap(new Vector2(540, 330));
+        shop.Wait(0.1);
+        Assert.False(more.openState);
+        shop.OpenMore();
+        shop.Wait(1);
+        Assert.True(shop.CanTap(map.Node));
+
+        shop.TapAndSettle(more.moreButton.Node);
+        Assert.False(map.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_side_tabs_lead_out_and_back()
+    {
+        using var shop = TestShop.Bare();
+        var (left, right) = (shop.MainScreen.GoToSceneLeftBtn, shop.MainScreen.GoToSceneRightBtn);
+        (SceneNode Tab, string Caption, SceneType Scene, SceneNode? Gone)[] walk =
+        [
+            (right, "仓库", SceneType.WareHouse, right), (left, "回店", SceneType.MainScene, null),
+            (left, "街口", SceneType.SideScene, left), (right, "回店", SceneType.MainScene, null),
+        ];
+        foreach (var (tab, caption, scene, gone) in walk)
+        {
+            Assert.Equal([caption], shop.Texts(tab));
+            shop.Tap(tab);
+            shop.WaitForCamera();
+            Assert.Equal(scene, shop.SceneStrip.CurrentSceneType);
+            Assert.Equal((left != gone, right != gone), (left.ActiveSelf, right.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void Trips_to_the_street_count_towards_the_holiday_hint_up_to_its_limit()
+    {
+        using var shop = TestShop.Bare();
+        var limit = QConstTable.GetConst("Event51TutorialParam1");
+        for (var trip = 1; trip <= limit + 1; trip++)
+        {
+            shop.Tap(shop.MainScreen.GoToSceneLeftBtn);
+            Assert.Equal(Math.Min(trip, limit), SaveStore.GetInt("laboryDayBtnShowCount"));
+            shop.Restart();
+        }
+        Assert.True(SaveStore.GetDateTime("laboryDayBtnNextShowHandle", DateTime.MinValue) > GameTimeUtil.GetCurrentDateTime());
+    }
+
+    [Fact]
+    public void The_map_and_the_way_to_the_later_shops_come_when_their_good_has_been_presented()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood - 1);
+        shop.FurnishFully();
+        shop.KeepCustomersOut();
+        var screen = shop.MainScreen;
+        var map = screen.GetMainBtnItem(nameof(MapBtnItem))!.Node;
+
+        shop.Stock(MapBtnItem.OpeningGood);
+        shop.Step();
+        Assert.False(map.ActiveSelf || screen.GoToMSceneBtn_3.ActiveSelf);
+        new Bot(shop).PlayUntil("the way", () => !shop.IsRevealing && shop.CanTap(screen.GoToMSceneBtn_3), minutes: 2);
+        Assert.True(map.ActiveSelf);
+        Assert.False(screen.GoToMSceneBtn_2.ActiveSelf);
+
+        shop.Tap(screen.GoToMSceneBtn_3);
+        shop.WaitUntil(() => shop.CanTap(screen.BackToMSceneBtn));
+        Assert.Equal(SceneType.MainScene_3, shop.SceneStrip.CurrentSceneType);
+        Assert.DoesNotContain([.. screen.main2BtnItems_hide, screen.GoToSceneLeftBtn, screen.GoToMSceneBtn_3], node => node.ActiveSelf);
+
+        shop.Wait(2);
+        shop.Tap(screen.BackToMSceneBtn);
+        shop.WaitUntil(() => shop.CanTap(screen.GoToSceneLeftBtn));
+        Assert.All(screen.main2BtnItems_hide, node => Assert.True(node.ActiveSelf));
+        Assert.False(screen.BackToMSceneBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_forgotten_full_screen_mask_closes_itself()
+    {
+        using var shop = TestShop.Bare();
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top);
+        shop.Wait(0.9);
+        Assert.False(shop.CanTap(Fitting(shop)));
+
+        shop.ExpectError("Auto close full screen mask");
+        shop.Wait(0.3);
+        Assert.True(shop.CanTap(Fitting(shop)));
+    }
+
+    [Fact]
+    public void A_layer_is_cleared_of_all_but_the_named_windows()
+    {
+        using var shop = TestShop.Bare();
+        foreach (var key in (string[])[MapPanel.Key, DoubleCashPanel.Key, RackPanel.Key])
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Normal);
+        shop.Wait(0.5);
+
+        UIUtils.CloseAllViewOnNormalLayerExceptMainPanel(DoubleCashPanel.Key);
+        shop.Wait(0.5);
+
+        Assert.Equal([DoubleCashPanel.Key], shop.OpenWindows.Select(window => window.assetKey));
+        Assert.NotNull(shop.ViewOrNull<MainPanel>());
+    }
+}
