@@ -19,7 +19,8 @@ static class FittingHabits
     [Habit(Urgency.Window)]
     static bool PickFromCatalogue(TestShop shop)
     {
-        if (shop.ViewOrNull<RackPanel>() is not { } panel || !shop.CanTap(panel.goodsTab.Node) || NextPurchase(shop) is not { } id)
+        if (shop.ViewOrNull<RackPanel>() is not { } panel || !shop.CanTap(panel.goodsTab.Node)
+            || NextPurchase(shop) is not { } id)
             return false;
         shop.TapAndSettle(MetaDataManager.instance.Item_Map.ContainsKey(id) ? shop.GoodCell(id) : shop.DecorationCell(id));
         return true;
@@ -55,12 +56,14 @@ static class FittingHabits
             return null;
         return goods.GetItemMap().Keys.Where(good => !goods.IsItemBuy(good) && goods.CheckCanBuy(good, filling: false))
             .Concat(furniture.Records
-                .Where(record => record.sceneType == (int)scene && IsOnSale(furniture, record.id) && furniture.CheckBuyMoney(record.id))
+                .Where(record => record.sceneType == (int)scene && IsOnSale(furniture, record.id))
+                .Where(record => furniture.CheckBuyMoney(record.id))
                 .OrderBy(record => record.Row.UnlockNum).Select(record => record.id))
             .Cast<int?>().FirstOrDefault();
     }
 
     static bool IsOnSale(DecorationsModule furniture, int id) =>
-        furniture.GetDecorationDataById(id) is { decorationState: DecorationState.UnLock, Row.System: DecorationPanel.CatalogueSystem }
+        furniture.GetDecorationDataById(id)
+            is { decorationState: DecorationState.UnLock, Row.System: DecorationPanel.CatalogueSystem }
         && furniture.CheckPreId(id) && furniture.CheckClout(id);
 }

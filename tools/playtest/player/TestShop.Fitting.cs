@@ -29,7 +29,8 @@ public sealed partial class TestShop
         var (list, category) = (panel.decorationPanel.list, Decorations.DecorationCfgTable[id].Classtype);
         var strip = ScrollTo(list.Scroll, () => list.ShownItems.FirstOrDefault(row => row.Name == $"group_{category}"))
             .Require<DecorationGroup>().strip;
-        return ScrollTo(strip, () => strip.Content.Children.FirstOrDefault(cell => cell.ActiveSelf && cell.Name.EndsWith($"_{id}")));
+        return ScrollTo(strip,
+            () => strip.Content.Children.FirstOrDefault(cell => cell.ActiveSelf && cell.Name.EndsWith($"_{id}")));
     }
 
     public RackItemPanel OpenGood(int id)

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>Cashes a commemorative coin: at face value, or at a multiple for a video. Until then the coin stays on the counter.</summary>
+/// <summary>Cashes a commemorative coin: at face value, or at a multiple for a video. It stays on the counter until then.</summary>
 public sealed partial class CommemorativePanel : UIPanelViewBase
 {
     public const string Key = "CommemorativePanel";

@@ -36,7 +36,8 @@ public class BalanceItem : Component
         var item = node.Add(new BalanceItem { eCurrency = currency });
         if (currency == ECurrencyType.eCT_Gold)
             node.Tappable(item.OnClick);
-        var pill = node.AddChild("Pill").Stretch(new Insets(30, 14, 0, 14)).Backed(Palette.Paper, Palette.Ink, PillRim, PillHeight);
+        var pill = node.AddChild("Pill").Stretch(new Insets(30, 14, 0, 14));
+        pill.Backed(Palette.Paper, Palette.Ink, PillRim, PillHeight);
         item.itemText = pill.Label("0", 42, align: Anchor.Right, name: "Amount").Sized(0, 0).Stretch(new Insets(50, 0, 18, 0));
         item.itemText.Wrap = false;
         item.targetRect = node.Icon(icon, 84).Pin(Anchor.Left).Node;
@@ -131,7 +132,7 @@ public class BalanceItem : Component
         _countPerSecond = Math.Abs(distance) > MinBalanceCount ? distance / (double)LongCountSeconds : null;
     }
 
-    void OnBalanceAnimationShow(ECurrencyType currency, Vector2 from, int finishValue, bool doubleFly, Sprite? sprite, bool isDouble)
+    void OnBalanceAnimationShow(ECurrencyType currency, Vector2 from, int total, bool doubleFly, Sprite? sprite, bool isDouble)
     {
         if (currency != eCurrency)
             return;

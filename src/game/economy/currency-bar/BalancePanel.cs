@@ -26,7 +26,8 @@ public sealed partial class BalancePanel : UIPanelViewBase
     readonly Stack<FloatingWordItem> _idleWords = [];
 
     /// <summary>The bar, once it has opened.</summary>
-    public static BalancePanel? Current => QuondaCanvasUI.GetPanelUIWindow(Key, layer: UILayer.Top)?.viewBehaviour as BalancePanel;
+    public static BalancePanel? Current =>
+        QuondaCanvasUI.GetPanelUIWindow(Key, layer: UILayer.Top)?.viewBehaviour as BalancePanel;
 
     public List<BalanceItem> balanceItemList { get; private set; } = [];
 

@@ -81,7 +81,8 @@ public sealed class DecorationItem : CatalogueCell
                 ShowUnlockWay(specialSp, _data, small: true);
                 break;
             case DecorationState.UnLock:
-                ShowPrice(PriceText.CurrencyOf(row), row.UnlockNum, !Decorations.CheckCanBuyDecoration(row.Id).ContainsValue(false));
+                var canBuy = !Decorations.CheckCanBuyDecoration(row.Id).ContainsValue(false);
+                ShowPrice(PriceText.CurrencyOf(row), row.UnlockNum, canBuy);
                 break;
             case DecorationState.HaveGet:
                 ShowStatus(isInUse ? "使用中" : "已拥有", isInUse ? Palette.DarkGreen : Palette.DarkWood);

@@ -19,7 +19,7 @@ public sealed class DecorationPanel : Component
         return list.Node.Add(new DecorationPanel { list = list });
     }
 
-    /// <summary>Lists the categories and goes to the selected decoration. Without one, the same list stays where it was left.</summary>
+    /// <summary>Lists the categories and goes to the selected decoration. Without one, the list stays where it was.</summary>
     public void Init(int selectItem = DecorationId.None, bool showHandle = true)
     {
         var decorations = Game.Module<DecorationsModule>();
@@ -34,7 +34,8 @@ public sealed class DecorationPanel : Component
             list.Refresh();
         else
             list.Init(_categories.Count, OnGetItemByIndex);
-        var index = _categories.FindIndex(id => decorations.GetDecorationDataMapFromTypeByType(id)?.ContainsKey(selectItem) ?? false);
+        var index = _categories.FindIndex(id =>
+            decorations.GetDecorationDataMapFromTypeByType(id)?.ContainsKey(selectItem) ?? false);
         if (index >= 0)
             list.MoveTo(index);
         _selectId = DecorationId.None;

@@ -37,7 +37,8 @@ public sealed class DecorationShow : PurchasePanel
         CloseWithCatalogue();
     }
 
-    protected override bool Buy(int id, bool toppedUp) => Decorations.BuyDecoration(id, filling: toppedUp, isWatchVideo: toppedUp);
+    protected override bool Buy(int id, bool toppedUp) =>
+        Decorations.BuyDecoration(id, filling: toppedUp, isWatchVideo: toppedUp);
 
     protected override void OnViewOpen()
     {
@@ -95,7 +96,8 @@ public sealed class DecorationShow : PurchasePanel
             5 => "TID_MONEY_NOT_ENOUGH3",
             _ => "TID_MONEY_NOT_ENOUGH",
         };
-        ShowPrice(PriceText.CurrencyOf(Row), Row.UnlockNum, payable, shortfall, QStringTable.GetString(shortfallTextId, shortfall));
+        var shortfallText = QStringTable.GetString(shortfallTextId, shortfall);
+        ShowPrice(PriceText.CurrencyOf(Row), Row.UnlockNum, payable, shortfall, shortfallText);
         if (!payable)
             ReportTopUpOffer();
     }

@@ -25,7 +25,8 @@ public sealed class GoToDecorationPanel : UIPanelViewBase
     {
         (_decorationId, _closeWindow) = (Args?.userID ?? 0, Args?.userString);
         var row = Game.Module<DecorationsModule>().GetDecorationFromConfigById(_decorationId);
-        dsc.Text = row == null ? "" : QStringTable.GetString("TID_CODE_SHORT_FALL_DESC", $"<color=#C94606>{row.Name}</color>") ?? "";
+        var name = $"<color=#C94606>{row?.Name}</color>";
+        dsc.Text = row == null ? "" : QStringTable.GetString("TID_CODE_SHORT_FALL_DESC", name) ?? "";
         itemIcon.Sprite = row == null ? null : Pictures.Get(row.IconPic);
         buttonText.Text = QStringTable.GetString("TID_CODE_SHORT_FALL_BUTTON") ?? "";
         title.Text = QStringTable.GetString("TID_CODE_SHORT_FALL_TITLE") ?? "";

@@ -59,7 +59,8 @@ public abstract partial class PurchasePanel : UIPanelViewBase
         _lines.ForEach(line => line.DestroyNow());
         _lines.Clear();
         _meetsNeeds = true;
-        SceneNode[] optional = [needGroup, bonusGroup, differenceBuyText.Node, buyButton.Node, diffButton.Node, stamp.Node.Parent!];
+        SceneNode[] optional =
+            [needGroup, bonusGroup, differenceBuyText.Node, buyButton.Node, diffButton.Node, stamp.Node.Parent!];
         Array.ForEach(optional, part => part.SetActive(false));
     }
 
@@ -72,7 +73,8 @@ public abstract partial class PurchasePanel : UIPanelViewBase
             AddLine(needGroup, ItemAttributeEnum.Notobtained, text, ItemAttributeColor.colorLockConditions);
     }
 
-    protected void AddBonus(string? text) => AddLine(bonusGroup, ItemAttributeEnum.Normal, text, ItemAttributeColor.colorAddition);
+    protected void AddBonus(string? text) =>
+        AddLine(bonusGroup, ItemAttributeEnum.Normal, text, ItemAttributeColor.colorAddition);
 
     /// <summary>Adds a line if there is any of the bonus.</summary>
     protected void AddBonus(string textId, int amount)

@@ -33,9 +33,10 @@ public sealed class RackCell : CatalogueCell
 
     protected override void OnTap()
     {
+        var before = Merchandise.GetItemCfgByID(Merchandise.GetPreItemById(_good.Id));
         if (Merchandise.IsItemUnlock(_good.Id))
             QuondaCanvasUI.GetOrOpenPanelUIWindow(RackItemPanel.Key, UILayer.Normal)?.Args.userID = _good.Id;
-        else if (Merchandise.GetItemCfgByID(Merchandise.GetPreItemById(_good.Id)) is { } before && Merchandise.IsItemUnlock(before.Id))
+        else if (before != null && Merchandise.IsItemUnlock(before.Id))
             TopTip.ShowSysTip(QStringTable.GetString("TID_DECORATION_LOCKED_2", before.Name));
         else
             TopTip.ShowSysTip(QStringTable.GetString("TID_NEXT_NOT_UNLOCK_2"));

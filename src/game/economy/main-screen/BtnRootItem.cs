@@ -17,7 +17,8 @@ public sealed class BtnRootItem : Component
         var slot = parent.AddChild(name);
         slot.Add(new StackLayout { FitWidth = true, FitHeight = true });
         var rest = new AnimationClip("rest", 0).Animate("", Channel.Scale, Curve.Constant(1));
-        var popIn = new AnimationClip(PopIn, 0.45f).Animate("", Channel.Scale, (0, 0.1f), (0.22f, 1.25f), (0.34f, 0.94f), (0.45f, 1));
+        var popIn = new AnimationClip(PopIn, 0.45f)
+            .Animate("", Channel.Scale, (0, 0.1f), (0.22f, 1.25f), (0.34f, 0.94f), (0.45f, 1));
         return slot.Add(new BtnRootItem
         {
             animator = slot.Add(new Animator { Controller = new AnimatorController(rest, popIn).Then(PopIn, rest.Name) }),

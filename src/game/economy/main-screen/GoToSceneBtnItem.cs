@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>A tab at the side of the screen that pans to the street or the warehouse, and from the other one back to the shop.</summary>
+/// <summary>A tab at the side of the screen that pans one scene along: to the street, the shop or the warehouse.</summary>
 public sealed class GoToSceneBtnItem : MainBtnItem
 {
     public GotoSceneBtnType gotoSceneBtnType;

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>A button of the main screen. The main panel and the fold-out list call its hooks, whether it is shown or not.</summary>
+/// <summary>A button of the main screen. The main panel and the fold-out list call its hooks, shown or not.</summary>
 public class MainBtnItem : Component
 {
     /// <summary>Set by a layout that wires the tap itself; otherwise the button on this node.</summary>

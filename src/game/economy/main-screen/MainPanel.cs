@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>The buttons around the shop. It stays open all game, and slides away while a story or a purchase has the stage.</summary>
+/// <summary>The buttons around the shop. It stays open all game, and slides away for stories and purchases.</summary>
 public sealed partial class MainPanel : UIPanelViewBase
 {
     public const string Key = "MainPanel";

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>A screen-sized group that slides out of sight in one state, and back in the state of that name with "01" added.</summary>
+/// <summary>A screen-sized group that slides away in one state, and back in the state of that name plus "01".</summary>
 static class SlidingEdge
 {
     const float Seconds = 0.3f;

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>During the holiday, points a hand at the way to the street while weeds grow, until the player has learned the way.</summary>
+/// <summary>During the holiday, points a hand at the way to the street while weeds grow, for the first few trips.</summary>
 public sealed class WeedHint : Component
 {
     const string NextShowKey = "laboryDayBtnNextShowHandle";

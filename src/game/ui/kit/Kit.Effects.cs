@@ -18,12 +18,14 @@ public static partial class Kit
     public static SceneNode Rays(this SceneNode parent, float size, float x = 0, float y = 0, string name = "Rays")
     {
         const float TurnSeconds = 16;
-        return parent.Icon("fx_rays", size, name).Overlay(Anchor.Center, x, y).Node.Looping(
-            new AnimationClip("turn", TurnSeconds, loops: true).Animate("", Channel.Angle, Curve.Linear((0, 0), (TurnSeconds, -360))));
+        return parent.Icon("fx_rays", size, name).Overlay(Anchor.Center, x, y).Node
+            .Looping(new AnimationClip("turn", TurnSeconds, loops: true)
+                .Animate("", Channel.Angle, Curve.Linear((0, 0), (TurnSeconds, -360))));
     }
 
     /// <summary>Sparkles that keep twinkling within a box around the parent's middle.</summary>
-    public static SceneNode Sparkles(this SceneNode parent, float width, float height, float rate = 3, string name = "Sparkles") =>
+    public static SceneNode Sparkles(this SceneNode parent, float width, float height, float rate = 3,
+        string name = "Sparkles") =>
         parent.Particles(name, new ParticleEffect("fx_sparkle")
         {
             Rate = rate,

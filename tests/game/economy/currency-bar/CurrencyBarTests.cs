@@ -52,7 +52,8 @@ public class CurrencyBarTests
     {
         using var shop = TestShop.Bare();
         shop.Grant(77, ECurrencyType.ecT_SecondCurrency);
-        int[] Shown() => [.. BalancePanel.Current!.balanceItemList.Where(item => item.IsLive).Select(item => (int)item.eCurrency).Order()];
+        int[] Shown() =>
+            [.. BalancePanel.Current!.balanceItemList.Where(item => item.IsLive).Select(item => (int)item.eCurrency).Order()];
         (SceneType, int[])[] cases =
         [
             (SceneType.MainScene_2, [3, 7]), (SceneType.MainScene_3, [3, 8]), (SceneType.SideScene, [1, 3]),

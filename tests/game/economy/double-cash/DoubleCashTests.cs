@@ -4,7 +4,8 @@ public class DoubleCashTests
 {
     const int OpeningGood = 1009;
 
-    static DoubleCashBtnItem Button(TestShop shop) => (DoubleCashBtnItem)shop.MainScreen.GetMainBtnItem(nameof(DoubleCashBtnItem))!;
+    static DoubleCashBtnItem Button(TestShop shop) =>
+        (DoubleCashBtnItem)shop.MainScreen.GetMainBtnItem(nameof(DoubleCashBtnItem))!;
 
     [Theory]
     [InlineData(false)]

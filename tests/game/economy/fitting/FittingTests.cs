@@ -103,7 +103,8 @@ public class FittingTests
         shop.Tap(shop.OpenGood(good.Id).buyButton);
         shop.TapAndSettle(shop.View<GoToDecorationPanel>().Node.Find("Frame/Body/GoButton")!);
 
-        var pointedAt = Assert.Single(shop.View<RackPanel>().Node.GetAllInChildren<DecorationItem>(), cell => cell.handle.ActiveSelf);
+        var cells = shop.View<RackPanel>().Node.GetAllInChildren<DecorationItem>();
+        var pointedAt = Assert.Single(cells, cell => cell.handle.ActiveSelf);
         Assert.EndsWith($"_{good.PreDecID}", pointedAt.Name);
         shop.Tap(pointedAt);
         Assert.False(pointedAt.handle.ActiveSelf);

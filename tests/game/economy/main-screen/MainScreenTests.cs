@@ -131,7 +131,8 @@ public class MainScreenTests
         shop.Tap(screen.GoToMSceneBtn_3);
         shop.WaitUntil(() => shop.CanTap(screen.BackToMSceneBtn));
         Assert.Equal(SceneType.MainScene_3, shop.SceneStrip.CurrentSceneType);
-        Assert.DoesNotContain([.. screen.main2BtnItems_hide, screen.GoToSceneLeftBtn, screen.GoToMSceneBtn_3], node => node.ActiveSelf);
+        Assert.DoesNotContain(
+            [.. screen.main2BtnItems_hide, screen.GoToSceneLeftBtn, screen.GoToMSceneBtn_3], node => node.ActiveSelf);
 
         shop.Wait(2);
         shop.Tap(screen.BackToMSceneBtn);
