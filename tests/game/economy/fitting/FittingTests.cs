@@ -115,13 +115,12 @@ public class FittingTests
     public void A_decoration_is_bought_and_an_older_one_put_back()
     {
         using var shop = TestShop.AfterOpening();
-        shop.Grant(999, ECurrencyType.eCT_Dentiment);
         SetGold(shop, Piece(WhiteWall).UnlockNum);
-        shop.Restart();
 
         shop.BuyDecoration(WhiteWall);
         Assert.Equal(0, shop.Gold);
         shop.WaitForReveal();
+        shop.CatchUpLevel();
         shop.Restart();
         Assert.Contains("使用中", shop.Texts(shop.DecorationCell(WhiteWall)));
         Assert.Contains("已拥有", shop.Texts(shop.DecorationCell(TestShop.FirstWall)));
