@@ -5,8 +5,16 @@ static class LevelHabits
     /// <summary>The bot lets the account book fill for this long, as a player who is busy serving would.</summary>
     const int MinutesWorthCollecting = 5;
 
+    [Goal]
+    static void Level3(Bot bot)
+    {
+        bot.PlayUntil("level 2", () => bot.Shop.Level >= 2);
+        bot.PlayUntil("level 3", () => bot.Shop.Level >= 3);
+    }
+
     [Habit(Urgency.Window)]
-    static bool TakeLevelGift(TestShop shop) => Press<RoomLevelUpgradePanel>(shop, RoomLevelModule.kRoomLevelUpgradePanel, "Confirm");
+    static bool TakeLevelGift(TestShop shop) =>
+        Press<RoomLevelUpgradePanel>(shop, RoomLevelModule.kRoomLevelUpgradePanel, "Confirm");
 
     [Habit(Urgency.Window)]
     static bool TakeLevelRewards(TestShop shop) =>
@@ -20,7 +28,7 @@ static class LevelHabits
     [Habit(Urgency.Reward)]
     static bool AskForDueLevel(TestShop shop) => shop.Levels.CanRoomLevelUp()
         && shop.Module<TutorialModle>().FinishedFixtutorial()
-        && TryTap(shop, Scenes.FindAll<PopularityBalanceItem>().FirstOrDefault()?.Node);
+        && TryTap(shop, shop.LevelPlate);
 
     [Habit(Urgency.Reward)]
     static bool OpenAccountBook(TestShop shop) => LedgerInView(shop) is { ShowUI: true } ledger

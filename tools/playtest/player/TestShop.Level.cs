@@ -7,13 +7,16 @@ public sealed partial class TestShop
 
     public int Level => Levels.GetRoomLevel();
 
+    public SceneNode LevelPlate => View<BalancePanel>().Node.GetInChildren<PopularityBalanceItem>()!.Node;
+
     /// <summary>The account book that lies in the scene in view.</summary>
     public LedgerFurniture? AccountBook
     {
         get
         {
             Run.MakeCurrent();
-            return Scenes.FindAll<LedgerFurniture>().FirstOrDefault(book => book.IsLive && Screen.SafeArea.Contains(book.Node.ToScreen()));
+            return Scenes.FindAll<LedgerFurniture>()
+                .FirstOrDefault(book => book.IsLive && Screen.SafeArea.Contains(book.Node.ToScreen()));
         }
     }
 
@@ -27,11 +30,8 @@ public sealed partial class TestShop
     }
 
     /// <summary>A node in the body of a window, if that window is up.</summary>
-    public SceneNode? InBodyOf<TPanel>(string path) where TPanel : UIViewBase
-    {
-        Run.MakeCurrent();
-        return Scenes.FindAll<TPanel>().FirstOrDefault(panel => panel.IsLive)?.Node.Find($"Frame/Body/{path}");
-    }
+    public SceneNode? InBodyOf<TPanel>(string path) where TPanel : UIViewBase =>
+        ViewOrNull<TPanel>()?.Node.Find($"Frame/Body/{path}");
 
     /// <summary>Waits until a button in the body of a window has come to rest within reach, and taps it.</summary>
     public void TapWhenShown<TPanel>(string path) where TPanel : UIViewBase

@@ -6,6 +6,7 @@ static class LevelShots
     static void LevelPreview(TestShop shop)
     {
         shop.SetLevel(9);
+        shop.Restart();
         shop.EarnFameFor(10);
         shop.Wait(0.9);
     }
@@ -22,9 +23,10 @@ static class LevelShots
     [Shot]
     static void LevelList(TestShop shop)
     {
-        shop.SetLevel(15);
-        QuondaCanvasUI.OpenPanelUIWindow(RoomLevelPanel.Key);
-        shop.Wait(0.5);
+        shop.SetLevel(7);
+        shop.Grant(60, ECurrencyType.eCT_Dentiment);
+        shop.Restart();
+        shop.TapAndSettle(shop.LevelPlate);
     }
 
     [Shot]

@@ -4,7 +4,6 @@ public sealed partial class BalanceModule
 {
     const string CashKey = "cashData";
     const string DoubleIcon = "ui_globle_doublemoney_icon";
-    const int PriceBonusPerk = 1;
 
     readonly List<Cash> _cash = [];
     HashSet<CashData> _cashData = [];
@@ -94,7 +93,7 @@ public sealed partial class BalanceModule
     // In decimal, so that a tenth on top of 10 is 11 and not a hair more.
     static int WithPerk(ECurrencyType type, int amount) =>
         type is ECurrencyType.eCT_Gold or ECurrencyType.ecT_ThirdCurrency or ECurrencyType.ecT_FourthCurrency
-        && Game.Module<EffectModule>().TryGetEffectMaxValues(PriceBonusPerk, out var bonus, out _)
+        && Game.Module<EffectModule>().TryGetEffectMaxValues(PerkType.MoreCash, out var bonus, out _)
             ? (int)Math.Ceiling((1 + (decimal)bonus) * amount)
             : amount;
 

@@ -68,7 +68,7 @@ public sealed class PopularityBalanceItem : BalanceItem
         AudioModule.Play(SoundId.Click);
         if (Levels.CanRoomLevelUp() && Levels.TryOpenRoomLevelUpWindow())
             return;
-        QuondaCanvasUI.GetOrOpenPanelUIWindow("RoomLevel/RoomLevelPanel", UILayer.Normal);
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(RoomLevelPanel.Key, UILayer.Normal);
         BIHelper.instance.OnButtonClick("房间等级");
     }
 

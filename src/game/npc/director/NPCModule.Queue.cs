@@ -6,7 +6,6 @@ partial class NPCModule
     const float NPC_CHECK_TIMER_2 = 2;
     const float NPC_CHECK_TIMER_3 = 2;
     const int LaterShopCapacity = 6;
-    const int QuantityPerk = 2;
 
     readonly CustomerQueue _firstShop =
         new(SceneType.MainScene, "", NPCOrderType.Sequence, NPCOrderType.Loop, NPC_CHECK_TIMER);
@@ -70,7 +69,7 @@ partial class NPCModule
             scene = shop.Scene,
             recoverData = recoverData,
             ItemId = itemId,
-            ItemQuantity = perks.HasEffectWithType(QuantityPerk) ? perks.GetEffectRandomQuantity() : 1,
+            ItemQuantity = perks.HasEffectWithType(PerkType.MorePieces) ? perks.GetEffectRandomQuantity() : 1,
         };
         if (isAngry)
             data.biData.curAngryRound = npcBIData.CurAngryRound;

@@ -22,7 +22,8 @@ static class Celebration
         screen.Rays(1500, y: RosetteY);
         screen.Particles("Shower", Confetti with
         {
-            Rate = 16, Seconds = float.PositiveInfinity, Area = new(1080, 0), Life = (4, 6), Speed = (220, 380), Direction = (255, 285),
+            Rate = 16, Seconds = float.PositiveInfinity, Area = new(1080, 0), Life = (4, 6),
+            Speed = (220, 380), Direction = (255, 285),
         }).Pin(Anchor.Top);
         Firecrackers(screen, side: -1);
         Firecrackers(screen, side: 1);

@@ -126,7 +126,8 @@ public sealed class RoomLevelModule : GameModuleBase
     void ReportLevelUp()
     {
         var now = (int)GameTimeUtil.GetUnixTime();
-        BIHelper.instance.Report("quonda_game_Roomlevel", ("leveltime", now - m_RoomLevelData.levelupStamp), ("growth_deepevent", 1));
+        BIHelper.instance.Report(
+            "quonda_game_Roomlevel", ("leveltime", now - m_RoomLevelData.levelupStamp), ("growth_deepevent", 1));
         m_RoomLevelData.levelupStamp = now;
     }
 

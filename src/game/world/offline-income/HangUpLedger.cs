@@ -89,7 +89,7 @@ public abstract class HangUpLedger(LedgerProfile profile) : GameModuleBase
 
     public int GetCurrentHangUpCount() => Math.Min(GetHangUpCount(_spanStart) + _bank, BaseCap + _knownLimit);
 
-    /// <summary>The gift and what has been earned since then, in whole blocks of time. A start in the future earns nothing.</summary>
+    /// <summary>The gift plus the earnings since then, in whole blocks of time. A start in the future earns nothing.</summary>
     public int GetHangUpCount(DateTime startDateTime)
     {
         if (!_open || startDateTime == default)
@@ -126,8 +126,8 @@ public abstract class HangUpLedger(LedgerProfile profile) : GameModuleBase
     void Collect(int times, Vector2 from)
     {
         Balance.AddCurrency(
-            profile.Map.balanceType, times * GetHangUpCount(), refreshImmediately: true, activateTheAnimation: true, from.X, from.Y,
-            bi_reason: "记账本奖励", bi_reasonparam: $"{times}");
+            profile.Map.balanceType, times * GetHangUpCount(), refreshImmediately: true, activateTheAnimation: true,
+            from.X, from.Y, bi_reason: "记账本奖励", bi_reasonparam: $"{times}");
         (_bank, _gift, ShowUI) = (0, 0, false);
         Open();
         Messenger.Broadcast(MessageName.MN_ShowHangUpUI, false);

@@ -12,15 +12,17 @@ partial class LedgerFurniture : IPlaced
         canvas.LocalScale = Vector3.One / (Sprite.PixelsPerUnit * row.Scale);
         canvas.Add(new Canvas { Mode = CanvasMode.World });
 
-        tip = canvas.Area(160, 140, "Tip").Hidden();
+        tip = canvas.Area(160, 140, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
 
-        fullEffect = face.AddChild("Full").Stretch();
-        fullEffect.Rays(360);
-        fullEffect.Sparkles(230, 220, rate: 6);
-        // A narrow box puts the figure below its coin, which keeps the tip clear of 青禾's face.
+        // In a narrow box a long figure drops below its coin, which keeps the tip clear of 青禾's face.
         tipText = face.Bubble(160, 128).Padded(new Insets(8, 4)).At(0, 6).Label(size: 38, name: "Amount").Sized(140, 110);
+
+        fullEffect = face.AddChild("Full").Stretch();
+        fullEffect.Area(62, 62, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 31).Pin(Anchor.TopLeft, -20, 28)
+            .Label("满", 36, Palette.Paper);
+        fullEffect.Sparkles(220, 200, rate: 7);
 
         animator = tip.Add(new Animator { Controller = TipMoves() });
     }

@@ -2,7 +2,8 @@ namespace Qinghe.World;
 
 partial class LedgerPanel
 {
-    static readonly (float X, float Y, float Size)[] LooseCoins = [(-338, -128, 104), (-262, -160, 88), (-350, 110, 68), (350, 150, 76)];
+    static readonly (float X, float Y, float Size)[] LooseCoins =
+        [(-338, -128, 104), (-262, -160, 88), (-350, 110, 68), (350, 150, 76)];
 
     protected static SceneNode Build<TPanel>(string title, LedgerProfile profile) where TPanel : LedgerPanel, new() =>
         Kit.Popup<TPanel>(title, (panel, body) =>

@@ -82,7 +82,8 @@ partial class OutsideShop
             bubble.Pivot = Anchor.Bottom;
             bubble.Label(words, 46);
             var (from, until) = (index * CrySeconds, (index + 1) * CrySeconds);
-            clip.Animate(bubble.Name, Channel.Scale, (from, 0), (from + 0.14f, 1.1f), (from + 0.24f, 1), (until - 0.1f, 1), (until, 0));
+            clip.Animate(bubble.Name, Channel.Scale,
+                (from, 0), (from + 0.14f, 1.1f), (from + 0.24f, 1), (until - 0.1f, 1), (until, 0));
         }
         node.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
         return node;

@@ -1,0 +1,154 @@
+namespace Qinghe.Tests;
+
+public class OfflineIncomeTests
+{
+    const int Gift = 100;
+
+    // Of a shop that owns what the opening buys, and the account book.
+    const int Rate = 18;
+    const int Cap = 2160;
+
+    static TestShop ShopWithBook()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.SetLevel(20);
+        shop.Furnish(DecorationId.AccountBook);
+        shop.Wait(1.1);
+        return shop;
+    }
+
+    static int Count(TestShop shop) => shop.Module<HangUpModule>().GetHangUpCount();
+
+    static int Collect(TestShop shop, ECurrencyType currency = ECurrencyType.eCT_Gold)
+    {
+        var before = shop.Balance(currency);
+        shop.Tap(shop.AccountBook!.tip);
+        shop.TapWhenShown<LedgerPanel>("Buttons/Collect");
+        shop.Wait(0.3);
+        return shop.Balance(currency) - before;
+    }
+
+    [Fact]
+    public void Time_away_is_paid_once()
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromMinutes(30));
+        Assert.EndsWith($">{Gift + 30 * Rate}", shop.AccountBook!.tipText.Text);
+        Assert.Equal(Gift + 30 * Rate, Collect(shop));
+        Assert.False(shop.AccountBook!.tip.ActiveSelf);
+
+        shop.Restart();
+        Assert.Equal(0, Count(shop));
+        shop.TapAndSettle(shop.AccountBook!.Node);
+        Assert.Empty(shop.OpenWindows);
+        Assert.True(shop.Shows("账上还没攒下多少"));
+
+        shop.Minimise(TimeSpan.FromMinutes(10));
+        shop.Wait(2);
+        Assert.Equal(10 * Rate, Collect(shop));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clock_set_back_pays_nothing_and_breaks_nothing(bool whileClosed)
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromMinutes(10));
+        Action<TimeSpan> leave = whileClosed ? shop.Restart : shop.Minimise;
+
+        leave(TimeSpan.FromDays(-3));
+        shop.Wait(1);
+        Assert.Equal(Gift + 10 * Rate, Count(shop));
+
+        leave(TimeSpan.FromMinutes(5));
+        shop.Wait(1);
+        Assert.Equal(Gift + 15 * Rate, Collect(shop));
+    }
+
+    // The limit was gained before the book opened, and there is no restart to refresh it.
+    [Fact]
+    public void The_book_fills_to_its_whole_cap_and_a_higher_cap_pays_nothing_back()
+    {
+        using var shop = ShopWithBook();
+        Assert.False(shop.AccountBook!.fullEffect.ActiveInHierarchy);
+        shop.Minimise(TimeSpan.FromDays(4000));
+        shop.Wait(3);
+        Assert.Equal(Cap, Count(shop));
+        Assert.True(shop.AccountBook!.fullEffect.ActiveInHierarchy);
+        Assert.Equal(default, shop.Module<HangUpModule>().GetLastDateTime());
+
+        shop.Grant(10 * Rate, ECurrencyType.eCT_OfflineUpperLimit);
+        Assert.Equal(Cap, Count(shop));
+        Assert.Equal(GameTimeUtil.GetCurrentDateTime().AddMinutes(10), shop.Module<HangUpModule>().GetLastDateTime());
+    }
+
+    [Fact]
+    public void Only_a_video_watched_to_the_end_pays_double()
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromDays(1));
+        var gold = shop.Gold;
+        shop.Tap(shop.AccountBook!);
+        shop.TapWhenShown<HangUpPanel>("Buttons/Double");
+        shop.SkipVideo();
+        Assert.Equal((gold, Cap), (shop.Gold, Count(shop)));
+
+        shop.TapWhenShown<HangUpPanel>("Buttons/Double");
+        shop.WatchVideo();
+        Assert.Equal((gold + 2 * Cap, 0), (shop.Gold, Count(shop)));
+    }
+
+    [Theory]
+    [InlineData(SceneType.MainScene_2, ECurrencyType.ecT_ThirdCurrency)]
+    [InlineData(SceneType.MainScene_3, ECurrencyType.ecT_FourthCurrency)]
+    public void Each_shop_has_a_book_a_tip_and_a_currency_of_its_own(SceneType scene, ECurrencyType currency)
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromHours(1));
+        var first = shop.AccountBook!;
+        Collect(shop);
+
+        // The other books go on announcing their growing counts.
+        shop.Wait(13);
+        Assert.False(first.tip.ActiveSelf);
+        shop.JumpTo(scene);
+        Assert.Equal(Gift + 60 * Rate + Rate / 6, Collect(shop, currency));
+
+        shop.Restart(TimeSpan.FromDays(1));
+        Collect(shop);
+        shop.Wait(1);
+        shop.JumpTo(scene);
+        Assert.Equal(Cap, Collect(shop, currency));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void The_tip_leaves_with_the_interface_and_comes_back_whole(int framesHidden)
+    {
+        using var shop = ShopWithBook();
+        var tip = shop.AccountBook!.tip;
+        Messenger.Broadcast(MessageName.MN_Hide_AllUI, true);
+        Messenger.Broadcast(MessageName.MN_ShowHangUpUI, true);
+        shop.Step(framesHidden);
+        Assert.Equal(framesHidden == 1, tip.ActiveSelf);
+
+        Messenger.Broadcast(MessageName.MN_Hide_AllUI, false);
+        shop.Wait(0.5);
+        Assert.Equal((true, 1), (tip.ActiveSelf, tip.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_save_that_owns_the_book_but_never_opened_it_opens_without_the_gift()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Restart(TimeSpan.FromHours(1));
+        Assert.False(SaveStore.HasKey("HangUpModule_LastTimeNew"));
+
+        shop.Decorations.GetDecorationDataById(DecorationId.AccountBook)!.decorationState = DecorationState.HaveGet;
+        shop.Decorations.SaveData();
+        shop.Restart(TimeSpan.FromHours(1));
+        Assert.Equal((true, 0), (shop.Module<HangUpModule>().getOpenHangUp(), Count(shop)));
+    }
+}
