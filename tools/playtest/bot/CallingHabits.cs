@@ -24,26 +24,18 @@ static class CallingHabits
 
     [Habit(Urgency.Errand)]
     static bool InviteCustomers(TestShop shop) => QueueRunningOut(shop) is { } queue && FreeInvites.Left(queue) > 0
-        && TryTap(shop, shop.CallBar!.LeafletsBtn);
+        && shop.TryTap(shop.CallBar!.LeafletsBtn);
 
     [Habit(Urgency.Errand)]
     static bool AskForAcceleration(TestShop shop) => shop.Director.CanUseNPCAccelerating()
-        && shop.Publisher.Outages == default && TryTap(shop, shop.AccelerateButton?.Node);
+        && shop.Publisher.Outages == default && shop.TryTap(shop.AccelerateButton?.Node);
 
     [Habit(Urgency.Idle)]
-    static bool CallCustomers(TestShop shop) => QueueRunningOut(shop) != null && TryTap(shop, shop.CallBar!.ForGuestBtn);
+    static bool CallCustomers(TestShop shop) => QueueRunningOut(shop) != null && shop.TryTap(shop.CallBar!.ForGuestBtn);
 
     static CustomerQueue? QueueRunningOut(TestShop shop) =>
         shop.Director.QueueOf(shop.SceneStrip.CurrentSceneType) is { Waiting: < ShortQueue } queue
         && shop.CallBar is { IsInviting: false } ? queue : null;
 
     static UIViewBase? ViewOf(string key) => QuondaCanvasUI.GetPanelUIWindow(key)?.viewBehaviour;
-
-    static bool TryTap(TestShop shop, SceneNode? button)
-    {
-        if (shop.Reach(button) is not { } position)
-            return false;
-        shop.Tap(position);
-        return true;
-    }
 }

@@ -28,12 +28,12 @@ static class LevelHabits
     [Habit(Urgency.Reward)]
     static bool AskForDueLevel(TestShop shop) => shop.Levels.CanRoomLevelUp()
         && shop.Module<TutorialModle>().FinishedFixtutorial()
-        && TryTap(shop, shop.LevelPlate);
+        && shop.TryTap(shop.LevelPlate);
 
     [Habit(Urgency.Reward)]
     static bool OpenAccountBook(TestShop shop) => LedgerInView(shop) is { ShowUI: true } ledger
         && (ledger.CheckFullOf() || ledger.GetHangUpCount() >= MinutesWorthCollecting * ledger.EveryMinutes())
-        && TryTap(shop, shop.AccountBook?.tip);
+        && shop.TryTap(shop.AccountBook?.tip);
 
     static HangUpLedger LedgerInView(TestShop shop) => shop.SceneStrip.CurrentSceneType switch
     {
@@ -48,14 +48,6 @@ static class LevelHabits
         if (QuondaCanvasUI.GetPanelUIWindow(window) == null)
             return false;
         shop.Wait(0.5);
-        return TryTap(shop, shop.InBodyOf<TPanel>(button));
-    }
-
-    static bool TryTap(TestShop shop, SceneNode? node)
-    {
-        if (shop.Reach(node) is not { } point)
-            return false;
-        shop.Tap(point);
-        return true;
+        return shop.TryTap(shop.InBodyOf<TPanel>(button));
     }
 }

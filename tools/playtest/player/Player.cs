@@ -97,6 +97,15 @@ public class Player : IDisposable
 
     public bool CanTap(SceneNode? node) => Reach(node) != null;
 
+    /// <summary>Taps the node if it is within reach, and answers whether it was.</summary>
+    public bool TryTap(SceneNode? node)
+    {
+        if (Reach(node) is not { } point)
+            return false;
+        Tap(point);
+        return true;
+    }
+
     /// <summary>A screen position at which a tap would land on the node, if there is one.</summary>
     public Vector2? Reach(SceneNode? node)
     {

@@ -26,6 +26,7 @@ static class LevelShots
         shop.SetLevel(7);
         shop.Grant(60, ECurrencyType.eCT_Dentiment);
         shop.Restart();
+        shop.Wait(1);
         shop.TapAndSettle(shop.LevelPlate);
     }
 

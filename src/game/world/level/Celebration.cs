@@ -9,6 +9,7 @@ static class Celebration
     /// <summary>Darker than behind other windows, so that the rays and confetti stand out.</summary>
     public static readonly Color Night = Palette.Dim.WithAlpha(0.8f);
 
+    static readonly Color Glow = Color.Rgb(0xffb060);
     static readonly Color[] Festive = [Palette.Gold, Palette.Red, Palette.Pink, Palette.Green, Palette.Blue, Palette.Paper];
 
     static readonly ParticleEffect Confetti = new("fx_confetti")
@@ -19,7 +20,7 @@ static class Celebration
     /// <summary>Gives the label for the level's number, and the card to fill, which is a column named "Body".</summary>
     public static (Label Level, SceneNode Card) Build(SceneNode screen, string headline)
     {
-        screen.Rays(1500, y: RosetteY);
+        screen.Rays(1500, y: RosetteY).Require<Image>().Color = Glow;
         screen.Particles("Shower", Confetti with
         {
             Rate = 16, Seconds = float.PositiveInfinity, Area = new(1080, 0), Life = (4, 6),
@@ -61,8 +62,8 @@ static class Celebration
         var chain = hook.Picture("level_firecrackers").Pin(Anchor.Top).Node;
         var sparks = new ParticleEffect("fx_star")
         {
-            Rate = 22, Seconds = float.PositiveInfinity, Area = new(50), Life = (0.25f, 0.5f), Speed = (160, 420), Size = (22, 46),
-            Spin = (-300, 300), Gravity = 500,
+            Rate = 22, Seconds = float.PositiveInfinity, Area = new(50), Life = (0.25f, 0.5f), Speed = (160, 420),
+            Size = (22, 46), Spin = (-300, 300), Gravity = 500,
         };
         chain.Particles("Sparks", sparks).Pin(Anchor.Bottom, 0, 50);
         hook.Looping(new AnimationClip("swing", 1.8f, loops: true)

@@ -126,8 +126,21 @@ public class RoomLevelTests
         shop.Grant(100_000, ECurrencyType.eCT_Dentiment);
         shop.Restart();
         Assert.False(shop.Levels.TryRoomLevelUp(1, default, default));
+        shop.Wait(1);
         shop.TapAndSettle(shop.LevelPlate);
         Assert.Contains("20级", shop.Texts(shop.View<RoomLevelPanel>().Node));
+    }
+
+    [Fact]
+    public void The_bot_plays_its_way_to_level_3_and_empties_the_account_book()
+    {
+        using var shop = TestShop.AfterOpening(seed: 3);
+        var bot = new Bot(shop);
+        bot.Reach("level3");
+        bot.PlayUntil("the account book", shop.Module<HangUpModule>().getOpenHangUp);
+
+        shop.Restart(TimeSpan.FromHours(1));
+        bot.PlayUntil("its money", () => shop.Module<HangUpModule>().GetHangUpCount() == 0, minutes: 1);
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public class StreetShowTests
         Assert.Equal(SceneType.SideScene, shop.SceneStrip.CurrentSceneType);
         Assert.Equal(0, UICamera.Instance!.camera_UI.CullingMask);
         Assert.True(street.LiuqingheNPC.ActiveInHierarchy && SoundPlayer.Current.IsPlaying(Tune));
-        Assert.Equal(["doudou", "zhao_daye"], Walkers.Select(walker => walker.Node.Name).Order());
+        Assert.Equal(["doudou(Clone)", "zhao_daye(Clone)"], Walkers.Select(walker => walker.Node.Name).Order());
         Assert.False(Walkers[0].Node.ActiveSelf);
         Assert.InRange(Vector2.Distance(Walkers[0].Node.Position.XY(), street.MoveDest.Position.XY()), 0, 0.01f);
         Assert.Empty(heard);
