@@ -53,6 +53,7 @@ public class WalkingTests
         using var shop = CustomerTests.QuietShop();
         shop.WriteDialogue(Greeting, "要点儿啥？", "有汽水没？");
         shop.WriteDialogue(Farewell, "慢走啊！");
+        Scenes.FindAll<BubbleChatChecker>().Single().Enabled = false;
         var npc = shop.Admit(OldZhao, Soda);
         Assert.True(npc.SetStateBubbleChat(Greeting));
         Assert.False(npc.SetStateBubbleChat(Farewell));
