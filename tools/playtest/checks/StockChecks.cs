@@ -35,15 +35,6 @@ public static class StockChecks
            select $"decoration {row.Id} lacks its template \"{row.ShowPic1}\"",
     ];
 
-    [Check]
-    public static IEnumerable<string> EveryPurchaseDialogueExists(TestShop shop) =>
-        from purchase in Tables.Item_Map.Values.Select(item => (item.Id, item.Dialog, item.DialogNPC))
-            .Concat(Tables.Decoration_Map.Values.Select(row => (row.Id, row.Dialog, row.DialogNPC)))
-        where purchase.Dialog > 0
-        where shop.Dialogues.GetCurrentDialogueTree(purchase.Dialog) == null
-            || !(purchase.DialogNPC ?? []).All(Tables.NPCConfig_Map.ContainsKey)
-        select $"buying {purchase.Id} plays dialogue {purchase.Dialog}, which is unknown or has an unknown speaker";
-
     /// <summary>As in the show, the bar is hidden and brought back before the fame flies.</summary>
     [Check]
     public static IEnumerable<string> FameReachesTheBar(TestShop shop)

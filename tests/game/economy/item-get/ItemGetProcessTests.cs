@@ -85,7 +85,7 @@ public class ItemGetProcessTests
             rows.Row(1001)["ActType"] = 0;
         }));
         Assert.Contains("1001", Assert.Single(StockChecks.EverythingBoughtCanAppear(shop)));
-        Assert.Contains("987654", Assert.Single(StockChecks.EveryPurchaseDialogueExists(shop)));
+        Assert.Contains(DialogueChecks.EveryNamedDialogueSuitsItsPlace(shop), flaw => flaw.Contains("987654"));
         shop.ExpectError("nowhere");
 
         shop.Stock(1001);

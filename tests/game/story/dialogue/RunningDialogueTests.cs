@@ -1,0 +1,211 @@
+using static Qinghe.Tests.Scripts;
+
+namespace Qinghe.Tests;
+
+public class RunningDialogueTests
+{
+    const int Id = 9;
+
+    [Fact]
+    public void Bubbles_go_by_their_time_which_stands_still_during_a_pause()
+    {
+        using var shop = Shop(Line(1, next: 2, seconds: 2), new Dialog { Id = 2, DialogString = "line 2", ShowTime = 1, NPCResult = 1 });
+        var ended = Ends();
+        var chat = shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id);
+        shop.Dialogues.SetUpdatePauseState(false);
+        shop.Dialogues.SetUpdatePauseState(true);
+        shop.Wait(5);
+        shop.Dialogues.SetUpdatePauseState(false);
+        shop.Wait(1.9);
+        Assert.True(shop.Shows("line 1"));
+        shop.Wait(0.2);
+        Assert.True(shop.Shows("line 2"));
+        shop.Wait(1.2);
+        Assert.False(shop.Shows("line 2") || shop.Dialogues.CheckDialogueAlive(chat));
+        Assert.Equal([chat], ended);
+    }
+
+    [Fact]
+    public void A_bubble_without_an_end_stays_until_it_is_destroyed_in_silence()
+    {
+        using var shop = Shop(Line(1, seconds: 1));
+        var ended = Ends();
+        var standing = shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id);
+        shop.Wait(5);
+        Assert.True(shop.Shows("line 1"));
+        shop.Dialogues.DestoryDialogue(standing);
+        shop.ShopKeeper.UIRoot.CloseDialogue();
+
+        shop.Dialogues.DestoryDialogue(shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id));
+        shop.Wait(1);
+        Assert.False(shop.Dialogues.CheckDialogueAlive(standing) || shop.Shows("line 1"));
+        Assert.Empty(ended);
+    }
+
+    [Fact]
+    public void A_tutorial_holds_one_pause_however_often_it_locks_and_releases_only_that()
+    {
+        using var shop = Shop();
+        Tutorial(MessageName.MN_TUTORIAL_LockNPC, MessageName.MN_TUTORIAL_LockNPC);
+        Assert.True(shop.Dialogues.IsPaused);
+        Tutorial(MessageName.MN_TUTORIAL_UnLockNPC);
+        Assert.False(shop.Dialogues.IsPaused);
+
+        shop.Dialogues.SetUpdatePauseState(true);
+        Tutorial(MessageName.MN_TUTORIAL_UnLockNPC);
+        Assert.True(shop.Dialogues.IsPaused);
+
+        static void Tutorial(params string[] messages) => Array.ForEach(messages, name => Messenger.Broadcast(name, new List<NPCBase>()));
+    }
+
+    [Fact]
+    public void A_purchase_waits_for_its_dialogue_whose_lines_pile_up_and_ignore_a_double_tap()
+    {
+        using var shop = TestShop.AfterOpening(prepare: () => Amend("Item", row => (int)row["Id"]! == 1002, """
+            {"Id":1002,"Name":"糖","Order":2,"PreDecID":-1,"Icon":"fruit_drops","Price":9,"ShowPic1":"Merchandise/Shop/1002",
+             "Dialog":9,"DialogNPC":[100,2]}
+            """));
+        shop.WriteDialogue(Id, "甜不甜？", "甜！", "那就好。");
+        var closes = 0;
+        Messenger.AddListener(MessageName.MN_DialogueClose, () => closes++);
+        shop.Stock(1002);
+        shop.WaitUntil(() => shop.DialogueWindow is DialoguePanel);
+        var panel = shop.DialogueWindow!;
+        shop.Wait(10);
+        Assert.True(shop.IsRevealing);
+
+        // On the rows, which scroll, a tap counts as it does anywhere else.
+        var onTheRows = ((DialoguePanel)panel).log.Node.ScreenRect().Center;
+        shop.Tap(onTheRows);
+        shop.Wait(0.2);
+        shop.Tap(onTheRows);
+        Assert.Equal(["糖", "柳青禾", "甜不甜？", "甜！", "豆豆", "点一下继续"], shop.Texts(panel.Node));
+
+        shop.WaitForReveal();
+        Assert.Equal(1, closes);
+        Assert.Null(shop.DialogueWindow);
+    }
+
+    [Theory]
+    [InlineData("story", false)]
+    [InlineData("panel", false)]
+    [InlineData("panel", true)]
+    [InlineData("common", false)]
+    [InlineData("common", true)]
+    public void A_dialogue_that_cannot_go_on_ends_at_the_next_tap(string kind, bool hasOptions)
+    {
+        using var shop = hasOptions ? Shop(Fork(1, 2, 3), Last(2), Last(3)) : Shop(Line(1));
+        var running = kind switch
+        {
+            "story" => shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id, isStory: true),
+            "panel" => shop.Dialogues.OnChatUIShowDialougue([Heroine], Id, false, 1001),
+            _ => shop.Dialogues.OnChatCommon([Heroine], Id, CommonChatPanel.Key, UILayer.Normal),
+        };
+        shop.ExpectError("cannot go on from line 1");
+        shop.ReadDialogue();
+        Assert.False(shop.Dialogues.CheckDialogueAlive(running) || shop.Dialogues.IsPaused);
+        Assert.Contains(shop.LogLines, line => line.Text.Contains("cannot go on"));
+    }
+
+    [Theory]
+    [InlineData(CommonChatPanel.Key, UILayer.Normal, false)]
+    [InlineData(DialogCommonPanel.Key, UILayer.Top, true)]
+    public void A_common_chat_shows_its_lines_and_reports_its_end(string window, string layer, bool keepsLines)
+    {
+        using var shop = Shop(Line(1, next: 2, speaker: 1), Last(2));
+        var (choices, ended) = (ReportedChoices(), Ends());
+        var chat = shop.Dialogues.OnChatCommon([Heroine, 4], Id, window, layer, "联欢会");
+        shop.WaitUntil(() => shop.Shows("line 1") && shop.Shows("王婶"));
+        shop.ReadOn();
+        Assert.True(shop.Shows("line 2"));
+        Assert.Equal(keepsLines, shop.Shows("line 1"));
+
+        shop.ReadDialogue();
+        Assert.Equal([-1], choices);
+        Assert.Equal([chat], ended);
+        Assert.Null(shop.DialogueWindow);
+    }
+
+    [Fact]
+    public void A_window_closed_by_someone_else_ends_its_dialogue()
+    {
+        using var shop = Shop(Forked);
+        var story = shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id, isStory: true);
+        shop.Wait(1);
+        UIUtils.CloseAllViewOnNormalLayerExceptMainPanel("");
+        shop.Wait(1);
+        Assert.False(shop.Dialogues.CheckDialogueAlive(story) || shop.Dialogues.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(1, "line 3")]
+    [InlineData(2, "line 4")]
+    public void In_a_replay_each_untaken_first_choice_costs_a_video_and_later_ones_are_free(int choice, string reply)
+    {
+        using var shop = Shop(Forked);
+        Replay(shop, Id);
+        Assert.All(shop.DialogueOptions, option => Assert.True(option.NeedsVideo));
+        shop.Tap(shop.DialogueOptions[choice - 1]);
+        shop.SkipVideo();
+        Assert.False(shop.Shows(reply));
+
+        shop.Tap(shop.DialogueOptions[choice - 1]);
+        shop.WatchVideo();
+        Assert.True(shop.Shows(reply));
+        Assert.False(shop.Shows("to 3") || shop.Shows("to 4"));
+
+        shop.ReadOn();
+        Assert.Equal([false, false], shop.DialogueOptions.Select(option => option.NeedsVideo));
+        shop.ReadDialogue(choice: 2);
+        Assert.True(shop.Shows("line 7"));
+        Assert.False(shop.Shows("点一下继续"));
+    }
+
+    [Fact]
+    public void A_replay_closed_at_its_options_leaves_nothing_behind_for_the_next()
+    {
+        using var shop = Shop(Forked);
+        shop.Dialogues.LoadDialogueAssets(10, [Line(1, next: 20), Fork(20, 21, 22), Last(21), Last(22)]);
+        var first = Replay(shop, Id);
+        shop.Tap(shop.DialogueWindow!.Node.Find("Frame/CloseButton")!);
+        shop.WaitUntil(() => shop.DialogueWindow == null);
+        Assert.False(shop.Dialogues.CheckDialogueAlive(first));
+
+        Replay(shop, 10);
+        shop.Tap(shop.DialogueOptions[1]);
+        shop.WatchVideo();
+        Assert.Equal(["line 1", "line 20", "line 22"], ((DialogueBookPanel)shop.DialogueWindow!).log.Rows.Select(row => row.dialogueText.Text));
+    }
+
+    static TestShop Shop(params Dialog[] lines)
+    {
+        var shop = TestShop.AfterOpening();
+        shop.WaitUntil(() => shop.Module<NPCModule>().ShopKeeper != null);
+        shop.KeepCustomersOut();
+        if (lines.Length > 0)
+            shop.Dialogues.LoadDialogueAssets(Id, lines);
+        return shop;
+    }
+
+    /// <summary>Opens a replay whose second line has options, and reads up to them.</summary>
+    static long Replay(TestShop shop, int id)
+    {
+        var running = shop.Dialogues.OnBookChatUIShow([Heroine, 2], id, "BookDetailPanel", "往事");
+        shop.WaitUntil(() => shop.DialogueWindow != null);
+        shop.ReadOn();
+        shop.Wait(0.5);
+        Assert.Equal(2, shop.DialogueOptions.Count);
+        return running;
+    }
+
+    static List<long> Ends()
+    {
+        List<long> ended = [];
+        Messenger.AddListener<int, List<string>?, List<int>, long>(MessageName.MN_ONCHATEND, (id, _, _, running) =>
+        {
+            if (id == Id)
+                ended.Add(running);
+        });
+        return ended;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Qinghe.Playtest;
+
+static class DialogueShots
+{
+    [Shot]
+    static void StoryLine(TestShop shop)
+    {
+        BeginStory(shop);
+        shop.ReadOn();
+        shop.Wait(0.5);
+    }
+
+    [Shot]
+    static void StoryChoice(TestShop shop)
+    {
+        BeginStory(shop);
+        ReadToTheChoice(shop);
+    }
+
+    [Shot]
+    static void StoryReward(TestShop shop)
+    {
+        BeginStory(shop);
+        shop.ReadDialogue();
+        shop.Wait(0.6);
+    }
+
+    [Shot]
+    static void StoryReplay(TestShop shop)
+    {
+        BeginReplay(shop);
+        ReadToTheChoice(shop);
+    }
+
+    [Shot]
+    static void StoryReplayEnded(TestShop shop)
+    {
+        BeginReplay(shop);
+        ReadToTheChoice(shop);
+        shop.Tap(shop.DialogueOptions[0]);
+        shop.WatchVideo();
+        shop.ReadDialogue();
+    }
+
+    [Shot]
+    static void PurchaseDialogue(TestShop shop)
+    {
+        shop.WriteDialogue(1, "这铁皮青蛙，上了弦能从柜台这头蹦到那头。", "青禾姐！它真的会跳？", "跳。");
+        shop.Dialogues.OnChatUIShowDialougue([NPCModule.SHOP_KEEPER_NPC_ID, 2], 1, isDecortaion: false, itemId: 1004);
+        Read(shop, lines: 3);
+    }
+
+    [Shot]
+    static void CommonChat(TestShop shop) => Chat(shop, CommonChatPanel.Key, UILayer.Normal, lines: 2);
+
+    [Shot]
+    static void CommonChatPage(TestShop shop) => Chat(shop, DialogCommonPanel.Key, UILayer.Top, lines: 3);
+
+    /// <summary>The first story with a companion and a choice.</summary>
+    static NPCOrder Story(TestShop shop) => MetaDataManager.instance.NPCOrder_Map.Values.First(order =>
+        order is { Type: NPCOrderType.ChatGroup, NPCChat: > 0 } && HasChoice(shop.Dialogues.GetCurrentDialogueTree(order.MainChat)));
+
+    static bool HasChoice(DialogueTree? node) => node != null && (node.IsOptionPoint || HasChoice(node.Next));
+
+    static void BeginStory(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1012);
+        shop.KeepCustomersOut();
+        shop.FurnishFully();
+        shop.Module<NPCModule>().PlayDialog(Story(shop).Id);
+        shop.StartStory();
+    }
+
+    static void BeginReplay(TestShop shop)
+    {
+        var story = Story(shop);
+        shop.Dialogues.OnBookChatUIShow([NPCModule.SHOP_KEEPER_NPC_ID, story.NPC, story.NPCChat], story.MainChat, "", story.MainChatTitle);
+        shop.WaitUntil(() => shop.DialogueWindow != null);
+    }
+
+    static void ReadToTheChoice(TestShop shop)
+    {
+        while (shop.DialogueOptions.Count == 0 && shop.ReadOn()) { }
+        shop.Wait(0.5);
+    }
+
+    static void Chat(TestShop shop, string window, string layer, int lines)
+    {
+        shop.WriteDialogue(1, "王婶，什么事这么急？", "街道要办联欢会，汽水、瓜子、水果糖，一样也不能少。晌午之前能凑齐不？", "包在我身上！");
+        shop.Dialogues.OnChatCommon([NPCModule.SHOP_KEEPER_NPC_ID, 4], 1, window, layer, "槐树街联欢会");
+        Read(shop, lines);
+    }
+
+    static void Read(TestShop shop, int lines)
+    {
+        shop.WaitUntil(() => shop.DialogueWindow != null);
+        for (var line = 1; line < lines; line++)
+            shop.ReadOn();
+        shop.Wait(0.5);
+    }
+}
