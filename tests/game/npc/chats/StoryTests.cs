@@ -121,8 +121,9 @@ public class StoryTests
     public void The_bot_hears_one_story_after_another()
     {
         using var shop = Shop(Story(31, 32, """ "Param5":[2] """), Story(Teller, 0, """ "Param5":[1] """));
+        var choices = ReportedChoices();
         new Bot(shop).PlayUntil("two stories", () => Told(shop).Count == 2);
-        Assert.Equal(2, shop.Reported("quonda_game_longchat").Count);
+        Assert.Equal(2, choices.Count);
     }
 
     static (int Teller, int Companion, string Conditions, int Dialogue) Story(
