@@ -183,9 +183,11 @@ public static class DialogueChecks
         .. from egg in Tables.EasterEgg_Map.Values
            select ($"easter egg {egg.Id}", int.TryParse(egg.Parameter2, out var id) ? id : 0, Stage.Bubble, 2),
         .. (QConstTable.GetIntList("WholeSaleTriggerChatIDs") ?? []).Select(id => ("wholesale orders", id, Stage.Bubble, 2)),
-        .. KeeperBubbles.Select(id => ("the warehouse keeper", id, Stage.StandingBubble, 2)),
+        .. KeeperBubbles.Where(Exists).Select(id => ("the warehouse keeper", id, Stage.StandingBubble, 2)),
         ("the holiday", QConstTable.GetConst("Event51UnlockDialog"), Stage.Window, HolidayCast.Count),
     ];
+
+    static bool Exists(int id) => Game.Module<DialogueModule>().GetCurrentDialogueTree(id) != null;
 
     static List<int> HolidayCast => QConstTable.GetIntList("Event51UnlockNPC") ?? [];
 

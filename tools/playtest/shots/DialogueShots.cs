@@ -18,6 +18,19 @@ static class DialogueShots
     }
 
     [Shot]
+    static void StoryOfACustomer(TestShop shop)
+    {
+        shop.KeepCustomersOut();
+        var story = Story(shop, withCompanion: false);
+        var customer = shop.Admit(story.NPC, itemId: 1001);
+        customer.m_data.ChatOrder = story;
+        shop.CallToCounter(customer);
+        shop.Serve(customer);
+        shop.StartStory();
+        shop.Wait(0.5);
+    }
+
+    [Shot]
     static void StoryReward(TestShop shop)
     {
         BeginStory(shop);
@@ -45,9 +58,9 @@ static class DialogueShots
     [Shot]
     static void PurchaseDialogue(TestShop shop)
     {
-        shop.WriteDialogue(1, "这铁皮青蛙，上了弦能从柜台这头蹦到那头。", "青禾姐！它真的会跳？", "跳。");
-        shop.Dialogues.OnChatUIShowDialougue([NPCModule.SHOP_KEEPER_NPC_ID, 2], 1, isDecortaion: false, itemId: 1004);
-        Read(shop, lines: 3);
+        shop.OwnGoodsUpTo(1003);
+        shop.Stock(1004);
+        Read(shop, lines: 2);
     }
 
     [Shot]
@@ -56,9 +69,10 @@ static class DialogueShots
     [Shot]
     static void CommonChatPage(TestShop shop) => Chat(shop, DialogCommonPanel.Key, UILayer.Top, lines: 3);
 
-    /// <summary>The first story with a companion and a choice.</summary>
-    static NPCOrder Story(TestShop shop) => MetaDataManager.instance.NPCOrder_Map.Values.First(order =>
-        order is { Type: NPCOrderType.ChatGroup, NPCChat: > 0 } && HasChoice(shop.Dialogues.GetCurrentDialogueTree(order.MainChat)));
+    /// <summary>The first story of its kind that has a choice.</summary>
+    static NPCOrder Story(TestShop shop, bool withCompanion = true) => MetaDataManager.instance.NPCOrder_Map.Values.First(order =>
+        order.Type == NPCOrderType.ChatGroup && (order.NPCChat > 0) == withCompanion
+        && HasChoice(shop.Dialogues.GetCurrentDialogueTree(order.MainChat)));
 
     static bool HasChoice(DialogueTree? node) => node != null && (node.IsOptionPoint || HasChoice(node.Next));
 

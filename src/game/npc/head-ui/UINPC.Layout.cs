@@ -18,8 +18,8 @@ partial class UINPC
         head.uiNPCProgressBar.Node.Add(new UINPCProgressBar { ProgressBarImage = head.uiNPCProgressBar.Fill! });
         head.uiProgressBarText = node.Label(size: 28, name: "ProgressText").At(0, 6).Hidden();
 
-        var tag = node.AddChild("Name").At(0, 30).Hidden();
-        head.pCName = tag.Add(new NPCName { npcName = tag.OutlinedText(size: 36) });
+        var tag = node.Area(150, 50, "Name").Backed(Palette.DarkGreen, Palette.Ink, radius: 25).At(0, 28).Hidden();
+        head.pCName = tag.Add(new NPCName { npcName = tag.Label(size: 32, color: Palette.Paper) });
 
         head.uiNPCHeadItem = UINPCHeadItem.Build(node, height * Sprite.PixelsPerUnit);
         head.uiNPCProgressBar.Node.BringToFront();

@@ -9,6 +9,12 @@ public sealed partial class UINPCDialogue : UINPCBubble
     /// <summary>The share of the bubble's width that lies behind its tail.</summary>
     const float TailShare = 0.3f;
 
+    /// <summary>A story's bubble stands above the name tag, and keeps to the left so as not to hide the shopkeeper.</summary>
+    const float StoryLift = 54;
+
+    const float StoryTextWidth = 572;
+    const float StoryMargin = 60;
+    const float TailInset = 70;
     const float TailHeight = 22;
     const float VerticalMargin = 40;
 
@@ -36,15 +42,17 @@ public sealed partial class UINPCDialogue : UINPCBubble
     {
         (_onButtonClick, _npc) = (onButtonClick, npcBase);
         var wantsTap = onButtonClick != null;
-        Node.AnchoredPosition = Vector2.Zero;
+        Node.AnchoredPosition = new Vector2(0, isStory ? StoryLift : 0);
         button.Interactable = button.TakesPointer = wantsTap;
         ganTan.SetActive(wantsTap && showExclamationMark);
         orderIcon.SetActive(!wantsTap && nPCHeadType == UINPCHeadItem.NPCHeadType.Order);
         (text.Text, text.FontSize) = (line, isStory && !wantsTap ? storyFontSize : defulatFontSize);
 
         var opensLeft = CheckOnLeft();
-        var tailAt = wantsTap ? 0.5f : opensLeft ? 1 - TailShare : TailShare;
-        FitToText(tailAt);
+        FitToText(isStory ? StoryTextWidth : textWidth);
+        var tailAt = wantsTap ? 0.5f : isStory ? StoryTailShare() : opensLeft ? 1 - TailShare : TailShare;
+        body.Pivot = new Vector2(tailAt, 0);
+        body.AnchoredPosition = new Vector2(0, TailHeight);
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
         Play(SpeakAnim);
     }
@@ -76,12 +84,16 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     static float ShareOf(Rect area, float x) => (x - area.X) / area.Width;
 
-    void FitToText(float tailAt)
+    float StoryTailShare()
     {
-        text.Node.Width = Math.Clamp(MathF.Ceiling(text.PreferredWidth), minWidthText, textWidth);
+        var roomOnTheLeft = (Node.Position.X - View.X) * Sprite.PixelsPerUnit - StoryMargin;
+        return Math.Clamp(roomOnTheLeft, TailInset, body.Width - TailInset) / body.Width;
+    }
+
+    void FitToText(float widest)
+    {
+        text.Node.Width = Math.Clamp(MathF.Ceiling(text.PreferredWidth), minWidthText, widest);
         text.Node.Height = text.PreferredHeight;
         body.Size = text.Node.Size + new Vector2(canvasExport, VerticalMargin);
-        body.Pivot = new Vector2(tailAt, 0);
-        body.AnchoredPosition = new Vector2(0, TailHeight);
     }
 }

@@ -14,6 +14,7 @@ partial class ChatPanel
         var cast = page.Row(600, spacing: 10, name: "Cast").Pin(Anchor.Top, 0, -176);
         panel.heads = [.. Enumerable.Range(0, LargestCast).Select(index => cast.Icon(null, 124, $"Head{index}"))];
         panel.continueHint = ContinueHint.Build(page).Pin(Anchor.Bottom, 0, 96);
+        panel.continueHint.Picture("story_sprigs", name: "Sprigs");
 
         panel.bottom = page.Area(1080, 280, "Bottom").Pin(Anchor.Bottom).Hidden();
         panel.bottom.Picture("portrait_qinghe_smile", height: 330, name: "Heroine").Pin(Anchor.BottomLeft, -4, 14);
