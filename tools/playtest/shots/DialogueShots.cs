@@ -18,7 +18,7 @@ static class DialogueShots
     }
 
     [Shot]
-    static void StoryOfACustomer(TestShop shop)
+    static void StoryAfterPaying(TestShop shop)
     {
         shop.KeepCustomersOut();
         var story = Story(shop, withCompanion: false);
