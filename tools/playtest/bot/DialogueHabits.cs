@@ -8,7 +8,8 @@ static class DialogueHabits
         shop.DialogueWindow is not (null or DialogueBookPanel) && shop.ReadOn(choice: 1 + (int)shop.SecondsPlayed % 2);
 
     [Habit(Urgency.Window)]
-    static bool TakeStoryRewards(TestShop shop) => TapIfReachable(shop, shop.StoryReward?.Node.Find("Frame/Body/Buttons/Receive"));
+    static bool TakeStoryRewards(TestShop shop) =>
+        TapIfReachable(shop, shop.StoryReward?.Node.Find("Frame/Body/Buttons/Receive"));
 
     [Habit(Urgency.Reward)]
     static bool AskForStories(TestShop shop) => shop.Storyteller is { } teller && TapIfReachable(shop, TestShop.BubbleOf(teller));

@@ -35,7 +35,8 @@ public static class DialogueChecks
             if (rows.Contains(id) && files.ContainsKey(id))
                 yield return $"dialogue {id} is in the table, which hides its file";
             var written = rows.Contains(id) ? rows[id] : files[id];
-            foreach (var flaw in ShapeFlaws(shop.Dialogues.GetCurrentDialogueTree(id), written, mustEnd: !KeeperBubbles.Contains(id)))
+            var root = shop.Dialogues.GetCurrentDialogueTree(id);
+            foreach (var flaw in ShapeFlaws(root, written, mustEnd: !KeeperBubbles.Contains(id)))
                 yield return $"dialogue {id} {flaw}";
         }
     }
@@ -164,7 +165,8 @@ public static class DialogueChecks
     static IEnumerable<(string Owner, int Id, Stage Stage, int Speakers)> Uses() =>
     [
         .. Tables.Item_Map.Values.Select(row => ($"good {row.Id}", row.Dialog, Stage.Window, row.DialogNPC?.Length ?? 0)),
-        .. Tables.Decoration_Map.Values.Select(row => ($"decoration {row.Id}", row.Dialog, Stage.Window, row.DialogNPC?.Length ?? 0)),
+        .. from row in Tables.Decoration_Map.Values
+           select ($"decoration {row.Id}", row.Dialog, Stage.Window, row.DialogNPC?.Length ?? 0),
         .. from npc in Tables.NPCConfig_Map.Values
            from lines in new[] { npc.PreChat, npc.BuyChat, npc.AngryChat, npc.QuitChat, npc.Sence3WalkChat, npc.Sence3WaitChat }
            from id in lines ?? []

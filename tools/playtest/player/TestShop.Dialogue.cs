@@ -24,7 +24,7 @@ public sealed partial class TestShop
         ? CanTakeOffer(npc, NPCOffer.Chat)
         : npc.CheckCurrentState(NPCStateName.WaitChat) && CanTap(BubbleOf(npc)));
 
-    /// <summary>Takes a moment to read, then taps to go on or takes the option of that number. False when nothing can be tapped.</summary>
+    /// <summary>Reads a moment, then taps to go on or takes that option. False when nothing can be tapped.</summary>
     public bool ReadOn(int choice = 1)
     {
         if (DialogueWindow == null)
@@ -61,15 +61,16 @@ public sealed partial class TestShop
     }
 
     /// <summary>Set-up: defines a dialogue whose lines follow one another, said by the first two speakers in turn.</summary>
-    public void WriteDialogue(int id, params string[] lines) => Dialogues.LoadDialogueAssets(id, lines.Select((text, index) => new Dialog
-    {
-        Id = index + 1,
-        DialogString = text,
-        NPCId = index % 2,
-        ShowTime = 2,
-        NPCResult = index == lines.Length - 1 ? 1 : 0,
-        NPCResultParam = index == lines.Length - 1 ? 0 : index + 2,
-    }));
+    public void WriteDialogue(int id, params string[] lines) =>
+        Dialogues.LoadDialogueAssets(id, lines.Select((text, index) => new Dialog
+        {
+            Id = index + 1,
+            DialogString = text,
+            NPCId = index % 2,
+            ShowTime = 2,
+            NPCResult = index == lines.Length - 1 ? 1 : 0,
+            NPCResultParam = index == lines.Length - 1 ? 0 : index + 2,
+        }));
 
     T? ViewOf<T>(string key) where T : UIViewBase
     {

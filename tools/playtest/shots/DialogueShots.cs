@@ -88,7 +88,8 @@ static class DialogueShots
     static void BeginReplay(TestShop shop)
     {
         var story = Story(shop);
-        shop.Dialogues.OnBookChatUIShow([NPCModule.SHOP_KEEPER_NPC_ID, story.NPC, story.NPCChat], story.MainChat, "", story.MainChatTitle);
+        List<int> cast = [NPCModule.SHOP_KEEPER_NPC_ID, story.NPC, story.NPCChat];
+        shop.Dialogues.OnBookChatUIShow(cast, story.MainChat, "", story.MainChatTitle);
         shop.WaitUntil(() => shop.DialogueWindow != null);
     }
 

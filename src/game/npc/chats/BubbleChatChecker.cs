@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>Every so often gives someone who is coming or going a line to say, and keeps recent lines from coming again.</summary>
+/// <summary>Every so often gives someone who is coming or going a line to say that was not heard lately.</summary>
 public sealed class BubbleChatChecker : MonoSingleton<BubbleChatChecker>
 {
     readonly List<int> _usedDialogIds = [];

@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>A visitor with a story. The leader waits to be asked, tells it at the counter and leaves; a companion tags along.</summary>
+/// <summary>A visitor with a story. The leader tells it at the counter when asked; a companion tags along.</summary>
 public sealed class ChatNPC : NPCBase
 {
     public const string FollowState = "FollowTarget";

@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>A visiting group at the counter. The leader runs the story; on a companion the state is only pushed meanwhile.</summary>
+/// <summary>A visiting group at the counter. The leader runs the story; a companion only stands by.</summary>
 public sealed class ChatState : StorytellingState
 {
     ChatNPC Visitor => (ChatNPC)m_npc;

@@ -20,7 +20,8 @@ public sealed class EEChatState : NPCState
         m_npc.Stand();
         if (!_leads)
             return;
-        _runningId = Game.Module<DialogueModule>().OnChatStartShowDialogue(_participants, (int)args[1]!, currentNpc: OnSpeakerChanged);
+        _runningId = Game.Module<DialogueModule>()
+            .OnChatStartShowDialogue(_participants, (int)args[1]!, currentNpc: OnSpeakerChanged);
         ListenForChatEnd((_, _, _, runningId) => _isOver |= runningId == _runningId);
     }
 

@@ -52,7 +52,7 @@ partial class NPCModule
         return [.. group];
     }
 
-    /// <summary>For the debug tools: any order comes as a group, in place of the current story, and is not marked as told.</summary>
+    /// <summary>For the debug tools: the order comes as a group in place of any other, and is not marked as told.</summary>
     public void PlayDialog(int npcOrderID)
     {
         if (!Tables.NPCOrder_Map.TryGetValue(npcOrderID, out var order))

@@ -45,7 +45,7 @@ public sealed partial class DialogueModule : GameModuleBase
         }
     }
 
-    /// <summary>A chat in speech bubbles. A story takes the stage and waits for taps; any other goes by its lines' times.</summary>
+    /// <summary>A chat in speech bubbles. A story waits for taps; any other goes by its lines' times.</summary>
     /// <param name="npcList">The speakers' uids, normally with the shopkeeper first.</param>
     /// <param name="dialogueId">What is said.</param>
     /// <param name="OnChatFinish">Runs at the end, before the end is broadcast.</param>
@@ -61,7 +61,9 @@ public sealed partial class DialogueModule : GameModuleBase
         bool isStory = false, Action<string, long>? currentNpc = null, bool isAfterNPCBuy = false, double clickDurationShow = 0,
         Action? onChatButtonClick = null, UINPCHeadItem.NPCHeadType nPCHeadType = default, bool showExclamationMark = false)
     {
-        var chat = isStory ? new StoryChatData(npcList, title, isAfterNPCBuy, clickDurationShow) : new DialogueModuleData(npcList);
+        var chat = isStory
+            ? new StoryChatData(npcList, title, isAfterNPCBuy, clickDurationShow)
+            : new DialogueModuleData(npcList);
         (chat.onChatFinish, chat.currentNpc, chat.OnChatButtonClick) = (OnChatFinish, currentNpc, onChatButtonClick);
         (chat.nPCHeadType, chat.showExclamationMark) = (nPCHeadType, showExclamationMark);
         return Start(chat, dialogueId);
@@ -85,7 +87,7 @@ public sealed partial class DialogueModule : GameModuleBase
     /// <summary>The player has chosen the option that leads to line <paramref name="id"/>.</summary>
     public void OnSelectItemId(int id, long key) => _running.GetValueOrDefault(key)?.OnSelectItemId(id);
 
-    /// <summary>Ends a dialogue as if its last line had been read. Windows do so on closing, so that nobody waits for ever.</summary>
+    /// <summary>Ends a dialogue as if its last line had been read. Its window does so on closing.</summary>
     public void EndDialogue(long key) => _running.GetValueOrDefault(key)?.FinishState();
 
     /// <summary>Drops a dialogue without telling anyone. Only a story is ended properly, since it holds the whole shop.</summary>

@@ -22,6 +22,8 @@ public class StoryTests
         Assert.True(shop.Shows("往事") && shop.Shows("line 1") && shop.Shows("钱老板"));
 
         shop.ReadOn();
+        shop.Wait(0.15);
+        shop.Tap(shop.DialogueOptions[0]);
         shop.Wait(1);
         shop.Tap(Screen.Size / 2);
         Assert.Equal(["to 3", "to 4"], shop.DialogueOptions.Select(option => option.text.Text));
@@ -137,7 +139,8 @@ public class StoryTests
                 {"Id":{{FirstStory + index}},"Type":4,"NPC":{{story.Teller}},"NPCChat":{{story.Companion}},"AIModel":121,
                  "NPCTrigger":{{FirstStory + index}},"MainChat":{{story.Dialogue}},"MainChatTitle":"往事"}
                 """)]);
-            Amend("NPCTrigger", _ => false, [.. stories.Select((story, index) => $$"""{"Id":{{FirstStory + index}},{{story.Conditions}}}""")]);
+            Amend("NPCTrigger", _ => false,
+                [.. stories.Select((story, index) => $$"""{"Id":{{FirstStory + index}},{{story.Conditions}}}""")]);
         });
         shop.Dialogues.LoadDialogueAssets(Script, Forked);
         return shop;

@@ -83,7 +83,8 @@ public class DialogueTreeTests
     }
 
     static string Shape(DialogueTree line, int depth) => depth == 0 ? "…"
-        : line.IsOptionPoint ? $"{line.id}({string.Join('|', line.next_dialogueTree.Values.Select(o => Shape(o.Next!, depth - 1)))})"
+        : line.IsOptionPoint
+            ? $"{line.id}({string.Join('|', line.next_dialogueTree.Values.Select(o => Shape(o.Next!, depth - 1)))})"
         : line.Next is { } next ? $"{line.id}>{Shape(next, depth - 1)}"
         : $"{line.id}";
 }

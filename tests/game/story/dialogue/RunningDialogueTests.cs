@@ -9,7 +9,7 @@ public class RunningDialogueTests
     [Fact]
     public void Bubbles_go_by_their_time_which_stands_still_during_a_pause()
     {
-        using var shop = Shop(Line(1, next: 2, seconds: 2), new Dialog { Id = 2, DialogString = "line 2", ShowTime = 1, NPCResult = 1 });
+        using var shop = Shop(Line(1, next: 2, seconds: 2), Last(2, seconds: 1));
         var ended = Ends();
         var chat = shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id);
         shop.Dialogues.SetUpdatePauseState(false);
@@ -55,7 +55,8 @@ public class RunningDialogueTests
         Tutorial(MessageName.MN_TUTORIAL_UnLockNPC);
         Assert.True(shop.Dialogues.IsPaused);
 
-        static void Tutorial(params string[] messages) => Array.ForEach(messages, name => Messenger.Broadcast(name, new List<NPCBase>()));
+        static void Tutorial(params string[] messages) =>
+            Array.ForEach(messages, name => Messenger.Broadcast(name, new List<NPCBase>()));
     }
 
     [Fact]
@@ -174,7 +175,8 @@ public class RunningDialogueTests
         Replay(shop, 10);
         shop.Tap(shop.DialogueOptions[1]);
         shop.WatchVideo();
-        Assert.Equal(["line 1", "line 20", "line 22"], ((DialogueBookPanel)shop.DialogueWindow!).log.Rows.Select(row => row.dialogueText.Text));
+        var rows = ((DialogueBookPanel)shop.DialogueWindow!).log.Rows;
+        Assert.Equal(["line 1", "line 20", "line 22"], rows.Select(row => row.dialogueText.Text));
     }
 
     static TestShop Shop(params Dialog[] lines)

@@ -14,10 +14,11 @@ public static class Scripts
         Fork(5, 6, 7), Last(6), Last(7),
     ];
 
-    public static Dialog Line(int id, int next = 0, int speaker = 0, float seconds = 0, int item = 0) =>
-        new() { Id = id, DialogString = $"line {id}", NPCResultParam = next, NPCId = speaker, ShowTime = seconds, ItemId = item };
+    public static Dialog Line(int id, int next = 0, int speaker = 0, float seconds = 0) =>
+        new() { Id = id, DialogString = $"line {id}", NPCResultParam = next, NPCId = speaker, ShowTime = seconds };
 
-    public static Dialog Last(int id, int next = 0) => new() { Id = id, DialogString = $"line {id}", NPCResult = 1, NPCResultParam = next };
+    public static Dialog Last(int id, int next = 0, float seconds = 0) =>
+        new() { Id = id, DialogString = $"line {id}", NPCResult = 1, NPCResultParam = next, ShowTime = seconds };
 
     public static Dialog Fork(int id, int first, int second, int next = 0) => new()
     {
@@ -34,7 +35,8 @@ public static class Scripts
     public static void Amend(string table, Func<JsonNode, bool> drop, params string[] added)
     {
         var file = Path.Combine(App.AssetFolder, $"ABAsset/JsonData/ConfigData/{table}.json");
-        var kept = JsonNode.Parse(File.ReadAllText(file))!["data"]!.AsArray().Where(row => !drop(row!)).Select(row => row!.ToJsonString());
+        var kept = JsonNode.Parse(File.ReadAllText(file))!["data"]!.AsArray()
+            .Where(row => !drop(row!)).Select(row => row!.ToJsonString());
         TableFiles.Replace(table, $$"""{"data":[{{string.Join(',', kept.Concat(added))}}]}""");
     }
 

@@ -4,13 +4,14 @@ namespace Qinghe.Story;
 public sealed class ChatItem : Component
 {
     const float Height = 108;
-    const float PopSeconds = 0.25f;
-
-    static readonly Color[] Ribbons = [Palette.Red, Palette.Blue];
+    const float PopSeconds = 0.35f;
 
     public Label text = null!;
     public Image mark = null!;
     public SceneNode videoMark = null!;
+
+    Tween? _pop;
+
     public Signal<ChatItem> Chosen { get; } = new();
 
     /// <summary>The line that the option leads to.</summary>
@@ -19,18 +20,8 @@ public sealed class ChatItem : Component
     public bool NeedsVideo { get; private set; }
 
     /// <summary>The buttons "Option1" and "Option2".</summary>
-    public static ChatItem[] BuildPair(SceneNode column, float width, Action<ChatItem> onChosen) => [.. Ribbons.Select((color, index) =>
-    {
-        var node = column.Area(width, Height, $"Option{index + 1}").Backed(Color.White, Palette.Ink, 5, radius: 30);
-        var item = node.Add<ChatItem>();
-        item.Chosen.Add(onChosen);
-        node.Tappable(item.OnSelect);
-        item.mark = node.Picture("story_bookmark", name: "Mark").Pin(Anchor.TopLeft, 30, 6);
-        item.mark.Color = color;
-        item.videoMark = node.Icon("icon_video", 76, "Video").Pin(Anchor.Left, 18).Hidden().Node;
-        item.text = node.Label("", 38, align: Anchor.Left, name: "btnText").Sized(width - 134, Height - 12).Pin(Anchor.Left, 108);
-        return item;
-    })];
+    public static ChatItem[] BuildPair(SceneNode column, float width, Action<ChatItem> onChosen) =>
+        [Build(column, "Option1", Palette.Red, width, onChosen), Build(column, "Option2", Palette.Blue, width, onChosen)];
 
     /// <summary>Shows the option at that place among the line's, or hides when there is none.</summary>
     public void Show(DialogueTree line, int index, bool needsVideo = false)
@@ -45,8 +36,26 @@ public sealed class ChatItem : Component
         videoMark.SetActive(needsVideo);
         Node.Require<Box>().Color = needsVideo ? Color.Rgb(0xffe49a) : Color.White;
         Node.LocalScale = new Vector3(1, 0, 1);
-        Node.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
+        _pop = Node.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
     }
 
-    public void OnSelect() => Chosen.Raise(this);
+    /// <summary>Options come up under the finger that was tapping to read on, so one that is still appearing is deaf.</summary>
+    public void OnSelect()
+    {
+        if (_pop is not { IsRunning: true })
+            Chosen.Raise(this);
+    }
+
+    static ChatItem Build(SceneNode column, string name, Color color, float width, Action<ChatItem> onChosen)
+    {
+        var node = column.Area(width, Height, name).Backed(Color.White, Palette.Ink, 5, radius: 30);
+        var item = node.Add<ChatItem>();
+        item.Chosen.Add(onChosen);
+        node.Tappable(item.OnSelect);
+        item.mark = node.Picture("story_bookmark", name: "Mark").Pin(Anchor.TopLeft, 30, 6);
+        item.mark.Color = color;
+        item.videoMark = node.Icon("icon_video", 76, "Video").Pin(Anchor.Left, 18).Hidden().Node;
+        item.text = node.Label("", 38, align: Anchor.Left, name: "btnText").Sized(width - 134, Height - 12).Pin(Anchor.Left, 108);
+        return item;
+    }
 }

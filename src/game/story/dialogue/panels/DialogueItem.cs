@@ -20,7 +20,8 @@ public sealed class DialogueItem : Component
         if (isLeft)
             item.AddSpeaker();
 
-        var bubble = row.Column(padding: new Insets(0, 18, 0, 0), name: "Speech").Bubble(tail: isLeft ? Anchor.Left : Anchor.Right);
+        var speech = row.Column(padding: new Insets(0, 18, 0, 0), name: "Speech");
+        var bubble = speech.Bubble(tail: isLeft ? Anchor.Left : Anchor.Right);
         var tail = bubble.Find("Tail")!;
         tail.AnchorMin = tail.AnchorMax = side;
         tail.AnchoredPosition += new Vector2(0, -50);

@@ -1,6 +1,6 @@
 namespace Qinghe.Story;
 
-/// <summary>One walk through a dialogue's tree. The kinds differ in where lines are shown and in what their end sets off.</summary>
+/// <summary>One walk through a dialogue's tree. The kinds differ in where lines show and what their end sets off.</summary>
 public abstract class DialogueDataBase
 {
     const int TapDelayMs = 400;

@@ -82,7 +82,8 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
         if (!IsUpstaged && dialogueTree.currentDialogueData is { item_Id: not 0 })
             ShowTopic(0);
         onChatFinish?.Invoke();
-        Messenger.Broadcast<int, List<string>?, List<int>, long>(MessageName.MN_ONCHATEND, systemDialogueID, Uids, npcIdList, guid);
+        Messenger.Broadcast<int, List<string>?, List<int>, long>(
+            MessageName.MN_ONCHATEND, systemDialogueID, Uids, npcIdList, guid);
     }
 
     bool IsUpstaged => Module.storyKey != 0 && Module.storyKey != guid;

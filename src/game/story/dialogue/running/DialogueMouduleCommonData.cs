@@ -1,7 +1,8 @@
 namespace Qinghe.Story;
 
 /// <summary>One line of a common chat. The first of the cast stands on the right, and everyone else on the left.</summary>
-public sealed record DialogueCommonData(string dialogue, int npcId, int dialogueId, int current, long guid, bool isLeft, string title);
+public sealed record DialogueCommonData(
+    string dialogue, int npcId, int dialogueId, int current, long guid, bool isLeft, string title);
 
 /// <summary>A chat whose lines are broadcast to whichever window its caller has named.</summary>
 public sealed class DialogueMouduleCommonData(List<int> npcList, string windowKey, string layer, string title) : DialogueDataBase
@@ -22,7 +23,8 @@ public sealed class DialogueMouduleCommonData(List<int> npcList, string windowKe
     protected override void ShowLine(DialogueData line, bool skipTime)
     {
         var speaker = npcList.ElementAtOrDefault(line.npc_Id);
-        var data = new DialogueCommonData(line.dialogueStr, speaker, systemDialogueID, dialogueTree.id, guid, line.npc_Id != 0, title);
+        var data = new DialogueCommonData(
+            line.dialogueStr, speaker, systemDialogueID, dialogueTree.id, guid, line.npc_Id != 0, title);
         // The view is not there yet to hear the first line.
         if (skipTime)
             _window?.Args.userObject = data;
