@@ -24,7 +24,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler
 
     void IPressHandler.OnRelease(PointerEvent pointer) => SetHeld(false);
 
-    void SetHeld(bool held)
+    protected void SetHeld(bool held)
     {
         if (IsHeld == held)
             return;

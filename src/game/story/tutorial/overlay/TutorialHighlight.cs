@@ -1,0 +1,147 @@
+namespace Qinghe.Story;
+
+/// <summary>
+/// One lit target, followed wherever it goes. The real thing shows through a hole in the cover: a framed one for a part of
+/// the interface, and one of its own shape for something in the scene.
+/// </summary>
+public sealed class TutorialHighlight : Component
+{
+    const float Margin = 14;
+    const float Radius = 36;
+    const float PulseSeconds = 1.2f;
+
+    readonly List<SpriteRenderer> _sprites = [];
+    Box? _frame;
+    Button? _button;
+    bool _hasLockedButton;
+    Vector2 _scale;
+    Rect _hole;
+
+    public SceneNode Target { get; private set; } = null!;
+
+    /// <summary>None for something that is only shown.</summary>
+    public QTutorialArrows? Arrow { get; private set; }
+
+    /// <summary>Takes the taps that are meant for the target.</summary>
+    public ItemTutorialBtn? Catcher { get; private set; }
+
+    public bool LetsPointerThrough { get; set; }
+
+    /// <summary>Where the target is, in screen pixels.</summary>
+    public Rect Area { get; private set; }
+
+    public bool IsShown => Target is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    public static TutorialHighlight Build(SceneNode parent, SceneNode target, QTutorialArrows? arrow)
+    {
+        var highlight = parent.AddChild("Highlight").Add<TutorialHighlight>();
+        (highlight.Target, highlight.Arrow, highlight._scale) = (target, arrow, arrow?.GetScale() ?? Vector2.One);
+        if (target.GetInParents<Canvas>() == null)
+            highlight.TakeShape();
+        else if (arrow is not { mask_scale_x: 0 })
+            highlight._frame = highlight.Node.AddChild("Frame").Add(new Box { Color = Color.Clear, Radius = Radius, OutlineWidth = 8 });
+        highlight.Follow();
+        return highlight;
+    }
+
+    /// <summary>Makes it tappable. The target's own button, if there is one, dips along.</summary>
+    public ItemTutorialBtn Catch(Button? button = null, bool locksButton = false)
+    {
+        (_button, _hasLockedButton) = (button, locksButton && button != null);
+        if (_hasLockedButton)
+            _button!.Interactable = false;
+        Catcher = Node.AddChild("tempBtn").Stretch(new Insets(-Margin)).Add<ItemTutorialBtn>();
+        Catcher.HeldChanged.Add(HoldButton);
+        return Catcher;
+    }
+
+    public void ClickButton()
+    {
+        if (!_button.Exists())
+            return;
+        _button.Interactable = true;
+        _button.OnClick(new PointerEvent(Pointer.Position));
+        if (_hasLockedButton)
+            _button.Interactable = false;
+    }
+
+    public void Remove()
+    {
+        HoldButton(false);
+        if (_hasLockedButton)
+            _button!.Interactable = true;
+        _hasLockedButton = false;
+        Node.SetActive(false).Destroy();
+    }
+
+    public void Follow()
+    {
+        Node.SetActive(IsShown);
+        if (!IsShown)
+            return;
+        var area = Measure();
+        Area = Rect.Around(area.Center, area.Size * _scale);
+        (Node.AnchoredPosition, Node.Size) = (Area.Center - Screen.Size / 2, Area.Size);
+        if (_frame == null)
+            return;
+
+        var offset = new Vector2(Arrow?.mask_offset_x ?? 0, Arrow?.mask_offset_y ?? 0);
+        var size = Area.Size * new Vector2(Arrow?.mask_scale_x ?? 1, Arrow?.mask_scale_y ?? 1);
+        _hole = Rect.Around(Area.Center + offset, size).Inflated(Margin);
+        (_frame.Node.AnchoredPosition, _frame.Node.Size) = (offset, _hole.Size + new Vector2(_frame.OutlineWidth));
+        var pulse = Arrow == null ? 1 : 0.75f + 0.25f * (float)Math.Sin(Time.Elapsed * Math.Tau / PulseSeconds);
+        _frame.OutlineColor = (Arrow == null ? Palette.Paper : Palette.Gold).WithAlpha(pulse);
+    }
+
+    public void DrawHole(Painter painter, in Matrix3x2 screenToWorld)
+    {
+        if (!IsShown)
+            return;
+        if (_frame != null)
+        {
+            painter.UseSpace(screenToWorld);
+            painter.DrawBox(_hole, Radius, Color.White);
+        }
+        foreach (var renderer in _sprites)
+        {
+            if (renderer is not { IsLive: true, Sprite: { } sprite })
+                continue;
+            painter.UseSpace(Matrix3x2.CreateScale(renderer.FlipX ? -1 : 1, 1) * renderer.Node.LocalToWorld);
+            painter.DrawSprite(sprite, sprite.Bounds, renderer.Color);
+        }
+    }
+
+    // Marks in a node's name keep decoration out of the shape. The first three change the object itself, for good.
+    void TakeShape()
+    {
+        foreach (var node in Target.Subtree())
+        {
+            if (node.Name.Contains("_noTutorial"))
+                node.SetActive(false);
+            if (node.Name.Contains("_tutorialNoAlpha"))
+                node.Get<Image>()?.Color = Color.Clear;
+            if (node.Name.Contains("_tutoriallNoAmiator"))
+                node.Get<Animator>()?.Enabled = false;
+        }
+        (Target.Get<NPCBase>()?.anim.Node ?? Target).GetAllInChildren(_sprites, includeInactive: true);
+        _sprites.RemoveAll(renderer => renderer.Name.EndsWith("_NoTutorialBoxCollider"));
+    }
+
+    Rect Measure()
+    {
+        // A mere holder of a button has no size of its own.
+        var measured = Target.Size == Vector2.Zero && _button.Exists() ? _button.Node : Target;
+        return measured.ScreenRect();
+    }
+
+    void HoldButton(bool held)
+    {
+        if (_button is not IPressHandler button)
+            return;
+        var pointer = new PointerEvent(Pointer.Position);
+        if (held)
+            button.OnPress(pointer);
+        else
+            button.OnRelease(pointer);
+    }
+}
