@@ -34,6 +34,13 @@ public sealed partial class TestShop
         WaitUntil(() => TutorialAwaitsPlayer || TutorialStep != step);
     }
 
+    /// <summary>Set-up: runs a document that is not among the assets, given as its list of steps and any further keys.</summary>
+    public void StartTutorial(string steps, string keys = "", string id = "tutorial_Trial")
+    {
+        if (!Tutorials.StartTutorial(QGameConfigManager.Parse($$"""{ "id": "{{id}}", {{keys}} "steps": {{steps}} }""")))
+            throw new PlaytestException($"{id} cannot start.");
+    }
+
     Action? TutorialMove()
     {
         if (Tutorials.View is not { StepData: { } step, EnableClick: true } view)

@@ -1,0 +1,51 @@
+namespace Qinghe.Playtest;
+
+static class TutorialShots
+{
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialWords(TestShop shop) => Settle(shop, TutorialName.StartGame, 0);
+
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialInScene(TestShop shop) => Settle(shop, TutorialName.BuyItem, 3);
+
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialInWindow(TestShop shop) => Settle(shop, TutorialName.LoadItem, 2);
+
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialOnMainScreen(TestShop shop) => Settle(shop, TutorialName.Drainage1, 0);
+
+    [Shot]
+    static void TutorialArrowAndPicture(TestShop shop) => Show(shop, """
+        { "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],
+          "dialog": { "dlgType": 1, "text": "TID_TUTORIAL_LOAD_2", "avatar": "portrait_qinghe",
+                      "image": "UI/Atlas/Tutorial.spriteatlas@orange_soda" } }
+        """);
+
+    [Shot]
+    static void TutorialFramesAndLifted(TestShop shop) => Show(shop, """
+        { "finish_type": 5, "tutorialDynamic": { "item": ["ShopKeeper"] },
+          "dialog": { "dlgType": 3, "text": "TID_TUTORIAL_CALL_2", "avatar": "portrait_qinghe_smile",
+                      "gif": "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12" } }
+        """);
+
+    [Shot]
+    static void TutorialDrag(TestShop shop) => Show(shop, """
+        { "finish_type": 13, "UIMask": true, "arrows": [{ "ui_obj": "ForGuestBtn" }, { "ui_obj": "GoToSceneRightBtn" }],
+          "qTutorialHand": { "handleMoveList": true, "handleMoveSpeed": 0.25 },
+          "dialog": { "dlgType": 2, "avatar": "portrait_qinghe", "gif": "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12" } }
+        """);
+
+    static void Settle(TestShop shop, string tutorial, int step)
+    {
+        shop.PlayTutorialUpTo(tutorial, step);
+        shop.Wait(1.3);
+    }
+
+    static void Show(TestShop shop, string step)
+    {
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+        shop.StartTutorial($"[{step}]", """ "isShowSkip": true, """);
+        shop.Wait(1);
+    }
+}
