@@ -4,7 +4,8 @@ namespace Qinghe.Story;
 
 partial class TutorialDialog
 {
-    const float BubbleWidth = 700;
+    const float BubbleWidth = 740;
+    const float DiscSize = 250;
     const float PictureHeight = 280;
 
     /// <summary>Add it to a node that covers the screen.</summary>
@@ -23,7 +24,8 @@ partial class TutorialDialog
         var hint = bubble.Row(spacing: 10, align: Anchor.Right, name: "nextUI");
         hint.Note("点击继续");
         hint.Area(30, 36, "Mark").Picture("tutorial_arrow", 26, 30, "Arrow");
-        var bob = new AnimationClip("bob", 0.8f, loops: true).Animate("Mark/Arrow", Channel.OffsetY, (0, 4), (0.4f, -4), (0.8f, 4));
+        var bob = new AnimationClip("bob", 0.8f, loops: true)
+            .Animate("Mark/Arrow", Channel.OffsetY, (0, 4), (0.4f, -4), (0.8f, 4));
         hint.Add(new ClipPlayer { Clips = [bob], PlaysOnEnable = true });
         return hint;
     }
@@ -31,17 +33,20 @@ partial class TutorialDialog
     Form BuildForm(ETutorialDialogType type)
     {
         var form = new Form { Root = Node.AddChild(type.ToString()["TDT_".Length..]).Sized(1040, 400).Hidden() };
-        form.Avatar = form.Root.Picture(null, 351, 432, "Avatar");
-        form.Avatar.Node.At(-365, 0);
+        form.Medallion = form.Root.AddChild("Speaker").Sized(DiscSize, DiscSize).At(-390, 0)
+            .Backed(Palette.Wall, Palette.Ink, rimWidth: 6, radius: DiscSize);
+        var window = form.Medallion.AddChild("Window").Stretch(new Insets(5));
+        window.Add(new Clip { Radius = DiscSize });
+        form.Avatar = window.Picture(null, 338, 416, "Avatar").At(0, -62);
 
-        var bubble = form.Root.Bubble(BubbleWidth, tail: Anchor.Left).At(150, 20).Padded(new Insets(40, 34));
+        var bubble = form.Root.Bubble(BubbleWidth, tail: Anchor.Left).At(142, 0).Padded(new Insets(40, 32));
         if (type == TDT_TextImgDlg)
             form.Picture = bubble.Picture(null, 480, PictureHeight);
         if (type is TDT_GifDlg or TDT_GifTextDlg)
             form.Gif = bubble.Picture(null, 480, PictureHeight, "Gif").Node.Add(new UIFrameAnimation { setNativeSize = false });
         if (type != TDT_GifDlg)
         {
-            form.Text = bubble.Paragraph(name: "Text");
+            form.Text = bubble.Paragraph(align: type == TDT_TextDlg ? Anchor.Left : Anchor.Center, name: "Text");
             form.Text.FontSize = 40;
         }
         form.NextStepBtn = bubble.SmallButton("好嘞", OnNextStepBtnClick, name: "NextStepBtn");

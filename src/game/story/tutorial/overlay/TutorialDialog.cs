@@ -28,7 +28,7 @@ public sealed partial class TutorialDialog : Component
         form.Root.SetActive(true);
         form.Text?.Text = dialog.GetText();
         form.Avatar.Sprite = AtlasManager.GetSprite(PortraitAtlas, dialog.avatar);
-        form.Avatar.Node.SetActive(form.Avatar.Sprite != null);
+        form.Medallion.SetActive(form.Avatar.Sprite != null);
         form.NextStepBtn.Node.SetActive(isDialogClick && !dialog.clickAnyPositionClose);
         form.Hint.SetActive(dialog.clickAnyPositionClose);
         nextBtn.Node.SetActive(dialog.clickAnyPositionClose);
@@ -90,6 +90,7 @@ public sealed partial class TutorialDialog : Component
     public sealed class Form
     {
         public SceneNode Root = null!;
+        public SceneNode Medallion = null!;
         public Image Avatar = null!;
         public Label? Text;
         public Image? Picture;

@@ -44,10 +44,12 @@ public sealed class TutorialHand : Component
 
         var moving = node.AddChild("HandleMoveObj");
         Fingertip(moving);
-        hand.handleMoveObjAni = moving.Add(new Animator { Controller = new AnimatorController(Pose(Down, 0.85f), Pose(Idle, 0.9f), Pose(Up, 1.1f)) });
+        var poses = new AnimatorController(Pose(Down, 0.85f), Pose(Idle, 0.9f), Pose(Up, 1.1f));
+        hand.handleMoveObjAni = moving.Add(new Animator { Controller = poses });
         return hand;
 
-        static AnimationClip Pose(string state, float scale) => new AnimationClip(state, 0.1f).Animate("Finger", Channel.Scale, (0, scale));
+        static AnimationClip Pose(string state, float scale) =>
+            new AnimationClip(state, 0.1f).Animate("Finger", Channel.Scale, (0, scale));
 
         static Image Fingertip(SceneNode holder)
         {

@@ -2,7 +2,7 @@ namespace Qinghe.Story;
 
 /// <summary>
 /// One lit target, followed wherever it goes. The real thing shows through a hole in the cover: a framed one for a part of
-/// the interface, and one of its own shape for something in the scene.
+/// the interface, and one of its own shape for something in the scene, unless the step gives the hole a size.
 /// </summary>
 public sealed class TutorialHighlight : Component
 {
@@ -36,10 +36,10 @@ public sealed class TutorialHighlight : Component
     {
         var highlight = parent.AddChild("Highlight").Add<TutorialHighlight>();
         (highlight.Target, highlight.Arrow, highlight._scale) = (target, arrow, arrow?.GetScale() ?? Vector2.One);
-        if (target.GetInParents<Canvas>() == null)
+        if (target.GetInParents<Canvas>() == null && arrow is null or { mask_scale_x: 1, mask_scale_y: 1 })
             highlight.TakeShape();
         else if (arrow is not { mask_scale_x: 0 })
-            highlight._frame = highlight.Node.AddChild("Frame").Add(new Box { Color = Color.Clear, Radius = Radius, OutlineWidth = 8 });
+            highlight.AddFrame();
         highlight.Follow();
         return highlight;
     }
@@ -110,6 +110,8 @@ public sealed class TutorialHighlight : Component
             painter.DrawSprite(sprite, sprite.Bounds, renderer.Color);
         }
     }
+
+    void AddFrame() => _frame = Node.AddChild("Frame").Add(new Box { Color = Color.Clear, Radius = Radius, OutlineWidth = 8 });
 
     // Marks in a node's name keep decoration out of the shape. The first three change the object itself, for good.
     void TakeShape()

@@ -8,7 +8,7 @@ namespace Qinghe.Story;
 /// </summary>
 public sealed partial class TutorialView : Component
 {
-    public const string TemplatePath = "ABAsset/UI/Prefab/TutorialStepPanel/TutorialStepM";
+    public const string TemplatePath = "UI/Prefab/TutorialStepPanel/TutorialStepM";
 
     const float DimPerSecond = 2;
     const float ClickDelayWithoutDialog = 0.3f;
