@@ -8,4 +8,12 @@ static class TutorialHabits
     [Habit(Urgency.Overlay)]
     static bool FollowTheHand(TestShop shop) => RewardSpotScreen.Showing == null
         && (shop.FollowTutorial() || shop.Tutorials.View is { IsLive: true, BlockImage.TakesPointer: true });
+
+    /// <summary>Plays the six tutorials of the opening, noting the end of each.</summary>
+    [Goal]
+    public static void Tutorials(Bot bot)
+    {
+        foreach (var name in TutorialName.Fixed)
+            bot.PlayUntil(name, () => bot.Shop.Tutorials.IsTutorialFinish(name), minutes: 1);
+    }
 }

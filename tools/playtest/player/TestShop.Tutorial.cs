@@ -51,16 +51,17 @@ public sealed partial class TestShop
             return () => Drag(from.Area.Center, to.Area.Center, seconds: 0.5);
         if (step is { finish_type: ETutorialStepFinishType.TS_UIClick, arrows: [] })
             return () => Tap(view.BlockImage);
-
-        var target = step.qTutorialHand is { autoTrackButton: true } ? view.Handle.Targets.FirstOrDefault()
-            : view.Highlights.FirstOrDefault(highlight => highlight.Catcher != null);
-        return target is { IsShown: true } ? () => TapHighlight(target) : null;
+        if (view.Handle is { IsLive: true, Targets: [var pointedAt, ..] })
+            return () => TapHighlight(pointedAt, view.Handle.Node.ToScreen());
+        return step.qTutorialHand is not { autoTrackButton: true }
+            && view.Highlights.FirstOrDefault(highlight => highlight is { Catcher: not null, IsShown: true }) is { } lit
+                ? () => TapHighlight(lit, lit.Area.Center)
+                : null;
     }
 
-    void TapHighlight(TutorialHighlight target)
+    void TapHighlight(TutorialHighlight target, Vector2 point)
     {
-        var point = target.Area.Center;
-        if (!Screen.SafeArea.Contains(point) || Pointer.HitTest(point) != target.Catcher?.Node)
+        if (!Screen.SafeArea.Contains(point) || Pointer.HitTest(point)?.IsWithin(target.Catcher?.Node ?? target.Target) != true)
             throw new PlaytestException($"{TutorialStep} points at \"{target.Target}\" at {point}, where it cannot be tapped.");
         Tap(point);
     }

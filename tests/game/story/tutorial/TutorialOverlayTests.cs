@@ -1,0 +1,172 @@
+namespace Qinghe.Tests;
+
+public sealed class TutorialOverlayTests : IDisposable
+{
+    const string Trial = "tutorial_Trial";
+    const string Words = """ "dialog": { "text": "TID_TUTORIAL_START_1", "avatar": "portrait_qinghe" } """;
+
+    readonly TestShop _shop = TestShop.AfterOpening();
+
+    public TutorialOverlayTests()
+    {
+        _shop.KeepCustomersOut();
+        _shop.Wait(1);
+    }
+
+    int? Step => _shop.Tutorials.CurrentStepData?.index;
+
+    public void Dispose() => _shop.Dispose();
+
+    [Fact]
+    public void Only_the_lit_button_takes_a_tap_and_it_reaches_the_real_one()
+    {
+        Start("""[{ "finish_type": 3, "lockOrgBtn": true, "arrows": [{ "ui_obj": "MenuBtnItem" }], "dialog": null }]""");
+
+        _shop.Tap(_shop.CallBar!.LeafletsBtn.ScreenRect().Center);
+        _shop.Swipe(-600);
+        Assert.Equal((0, false, SceneType.MainScene), (Step, _shop.CallBar.IsInviting, _shop.SceneStrip.CurrentSceneType));
+
+        Follow();
+        Assert.NotNull(_shop.ViewOrNull<RackPanel>());
+        Assert.True(_shop.Tutorials.IsTutorialFinish(Trial));
+    }
+
+    [Fact]
+    public void Steps_end_by_time_by_their_own_message_and_by_the_box_after_its_delay()
+    {
+        Start($$"""
+            [{ "index": 0, "duration": 2, "dialog": null },
+             { "index": 1, "finish_type": 12, "dialog": null },
+             { "index": 2, "finish_type": 5, "delay": 3, {{Words}} }]
+            """);
+        _shop.Wait(1.3);
+        Assert.Equal(0, Step);
+        _shop.Wait(0.4);
+        Messenger.Broadcast(MessageName.MN_DialogueClose);
+        _shop.Wait(0.2);
+        Assert.Equal(1, Step);
+        Messenger.Broadcast(MessageName.MN_Tutorial_UIReturn);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_NEXTSTEP);
+        _shop.Wait(0.5);
+
+        _shop.Tap("NextStepBtn");
+        _shop.Wait(3);
+        Assert.Equal(2, Step);
+        _shop.Tap("NextStepBtn");
+        _shop.Wait(0.2);
+        Assert.False(_shop.Tutorials.Running);
+    }
+
+    [Fact]
+    public void Skipping_gives_back_the_button_the_layers_and_the_touch()
+    {
+        var good = _shop.Good(TestShop.FirstGood).Node;
+        var button = _shop.CallBar!.ForGuestBtn;
+        Start("""
+            [{ "finish_type": 7, "lockOrgBtn": true, "lockTouchInput": true, "arrows": [{ "ui_obj": "ForGuestBtn" }],
+               "tutorialDynamic": { "item": ["MerchandiseRoot", "nowhere"] }, "dialog": null }]
+            """, """ "isShowSkip": true, """);
+        Assert.Equal((false, GameLayer.TutorialDynamic, false), (button.Require<Button>().Interactable, good.Layer, Touch.Enabled));
+
+        _shop.Tap("SkipBtn");
+
+        Assert.True(_shop.Tutorials.IsTutorialFinish(Trial));
+        Assert.Equal((true, GameLayer.Merchandise), (button.Require<Button>().Interactable, good.Layer));
+        Assert.True(_shop.CanTap(button) && _shop.CanTap(good));
+        Assert.False(_shop.SceneStrip.IsLockSwipe());
+    }
+
+    [Theory]
+    [InlineData(Trial, """ "arrows": [{ "ui_obj": "nowhere" }] """, "找不到引导对应指引的ui_obj, 资源名为 nowhere")]
+    [InlineData(Trial, """ "unLocked_obj": ["nowhere"] """, "找不到引导对应指引的ui_obj, 资源名为 nowhere")]
+    [InlineData(Trial, """ "onSecene": true, "isUIButton": false, "arrows": [{ "ui_obj": "nowhere" }] """, "没有找到对应的节点:nowhere")]
+    [InlineData(TutorialName.OrderWH1, """ "arrows": [{ "ui_obj": "nowhere" }] """, "资源名为 nowhere")]
+    public void A_missing_target_ends_the_tutorial_and_a_warehouse_one_its_whole_chain(string id, string target, string error)
+    {
+        _shop.MarkUnseen(TutorialName.Warehouse);
+        _shop.ExpectError(error);
+
+        _shop.StartTutorial($$"""[{ "dialog": null, {{target}} }]""", id: id);
+        _shop.Wait(2);
+
+        Assert.False(_shop.Tutorials.Running);
+        Assert.True(_shop.Tutorials.IsTutorialFinish(id) && _shop.CanTap(_shop.CallBar!.ForGuestBtn));
+        Assert.Equal(id != Trial, TutorialName.Warehouse.All(_shop.Tutorials.IsTutorialFinish));
+    }
+
+    [Fact]
+    public void A_drag_step_lets_the_pointer_through_at_its_targets_alone()
+    {
+        Start("""
+            [{ "finish_type": 13, "UIMask": true, "arrows": [{ "ui_obj": "ForGuestBtn" }, { "ui_obj": "LeafletsBtn" }],
+               "qTutorialHand": { "handleMoveList": true }, "dialog": null }]
+            """);
+
+        Assert.True(_shop.CanTap(_shop.CallBar!.ForGuestBtn) && _shop.CanTap(_shop.CallBar.LeafletsBtn));
+        Assert.False(_shop.CanTap(_shop.Find(nameof(MenuBtnItem))));
+        Messenger.Broadcast(MessageName.MN_MergeCar, "");
+        _shop.Wait(0.2);
+        Assert.True(_shop.Tutorials.IsTutorialFinish(Trial) && _shop.Tutorials.tutorialData.MergeCar);
+    }
+
+    [Fact]
+    public void A_merge_step_ends_on_a_press_and_not_on_a_hovering_mouse()
+    {
+        Start("""[{ "finish_type": 13, "arrows": [{ "ui_obj": "ForGuestBtn" }], "dialog": null }]""");
+        var button = _shop.CallBar!.ForGuestBtn;
+
+        _shop.Run.Input.Move(button.ScreenRect().Center);
+        _shop.Wait(0.2);
+        Assert.Equal(0, Step);
+        _shop.Run.Input.Press(button.ScreenRect().Center);
+        _shop.Step();
+        Assert.Null(Step);
+        Assert.True(button.Require<Button>().IsHeld);
+    }
+
+    [Fact]
+    public void Other_requests_leave_the_running_tutorial_and_its_record_alone()
+    {
+        _shop.MarkUnseen(TutorialName.Talk);
+        Start($$"""[{ "index": 0, "finish_type": 5, {{Words}} }, { "index": 1, "finish_type": 5, {{Words}} }]""");
+
+        Assert.False(_shop.Tutorials.StartTutorialByName(TutorialName.Talk));
+        _shop.Tutorials.ClearAllNPCLock();
+        Follow();
+
+        Assert.Equal([(Trial, 1)], _shop.Tutorials.tutorialData.tuorialMap.Select(entry => (entry.Key, entry.Value.currentIndex)));
+        Follow();
+        Assert.True(_shop.Tutorials.StartTutorialByName(TutorialName.Talk, checkNPCEnter: true));
+    }
+
+    [Fact]
+    public void A_resumed_tutorial_shows_the_buttons_of_the_steps_that_it_passes_over()
+    {
+        const string Steps = $$"""
+            [{ "index": 0, "finish_type": 5, "tutorialStartData": { "onReStart": true, "ActivateDisplayButton": ["A;b", "C"] }, {{Words}} },
+             { "index": 1, "finish_type": 5, {{Words}} }]
+            """;
+        Start(Steps);
+        Follow();
+        _shop.Restart();
+        List<string> shown = [];
+        Messenger.AddListener<string, string>(MessageName.MN_MainPanel_ShowBtn, (slot, child) => shown.Add($"{slot}/{child}"));
+
+        Start(Steps);
+
+        Assert.Equal(1, Step);
+        Assert.Equal(["A/b", "C/"], shown);
+    }
+
+    void Start(string steps, string keys = "")
+    {
+        _shop.StartTutorial(steps, keys);
+        _shop.Wait(0.5);
+    }
+
+    void Follow()
+    {
+        Assert.True(_shop.FollowTutorial());
+        _shop.Wait(0.5);
+    }
+}
