@@ -1,0 +1,124 @@
+namespace Qinghe.Tests;
+
+public class TutorialDriverTests
+{
+    const string Words = """{ "finish_type": 5, "dialog": { "clickAnyPositionClose": true } }""";
+
+    [Fact]
+    public void Queued_tutorials_wait_for_an_idle_screen_run_once_each_and_survive_a_restart()
+    {
+        string[] names = [TutorialName.DailyTask, TutorialName.Lottery];
+        using var shop = Awaiting(names);
+        shop.TapMainButton(nameof(MenuBtnItem));
+        foreach (var name in (string[])[.. names, names[0]])
+            Assert.True(shop.Tutorials.QueueTutorial(name));
+        shop.Wait(2);
+        Assert.False(shop.Tutorials.Running);
+        Assert.Equal(names, shop.Tutorials.tutorialData.m_waiteToEnterTutorial);
+
+        shop.Restart();
+        Write(Words, names);
+
+        Assert.Equal(names, PlayWhatComes(shop));
+        Assert.Empty(shop.Tutorials.tutorialData.m_waiteToEnterTutorial);
+        Assert.True(DialogQueue.Instance.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { TutorialName.OrderWH, TutorialName.OrderWH1, TutorialName.OrderWH4, TutorialName.OrderWH5 })]
+    [InlineData(true, new[] { TutorialName.OrderWH3, TutorialName.OrderWH4, TutorialName.OrderWH5 })]
+    public void An_unfinished_warehouse_chain_is_taken_up_at_the_start(bool hasMerged, string[] chain)
+    {
+        using var shop = Awaiting([.. TutorialName.Warehouse]);
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.Tutorials.tutorialData.MergeCar = hasMerged;
+        shop.Tutorials.SaveData();
+
+        shop.Restart();
+        Write(Words, [.. TutorialName.Warehouse]);
+
+        Assert.Equal(chain, PlayWhatComes(shop));
+        Assert.Equal(SceneType.WareHouse, shop.SceneStrip.CurrentSceneType);
+    }
+
+    [Fact]
+    public void A_warehouse_tutorial_that_cannot_start_does_not_hold_up_the_popups()
+    {
+        using var shop = Awaiting([.. TutorialName.Warehouse]);
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.ExpectError("tutorial_Order_WH 加载失败");
+
+        shop.Restart();
+        Write("not JSON", TutorialName.OrderWH);
+        shop.Wait(3);
+
+        Assert.False(shop.Tutorials.Running);
+        Assert.True(DialogQueue.Instance.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_story_is_pointed_out_and_the_shop_takes_taps_afterwards(bool follows)
+    {
+        using var shop = Awaiting();
+        shop.MarkUnseen(TutorialName.Talk);
+        var bystander = shop.Admit(3, TestShop.FirstGood);
+        shop.Wait(0.5);
+        shop.WriteDialogue(4999999, "青禾，跟你说个事儿。", "您说。");
+        shop.Director.CreateChatNPC(StoryOrder(), isGM: true);
+
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
+        Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, bystander.tutorialLock));
+        if (follows)
+        {
+            shop.FollowTutorial();
+            shop.Wait(0.2);
+            Assert.False(Touch.Enabled);
+            shop.ReadDialogue();
+            new Bot(shop).PlayUntil("the story's end", () => !shop.Director.HasNPCChatting() && shop.OpenWindows is [], minutes: 1);
+        }
+        else
+        {
+            shop.Tutorials.Stop();
+        }
+        shop.Wait(1);
+
+        Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Talk));
+        Assert.False(bystander.tutorialLock);
+        Assert.True(shop.CanTap(shop.Good(TestShop.FirstGood).Node));
+    }
+
+    static NPCOrder StoryOrder() => null!;
+
+    static TestShop Awaiting(params string[] tutorials)
+    {
+        var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+        shop.MarkUnseen(tutorials);
+        Write(Words, tutorials);
+        return shop;
+    }
+
+    static void Write(string step, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            AssetCatalog.Register(AssetLoaderUtil.KeyOf($"{QGameConfigManager.Folder}/{name}.json"),
+                () => new TextAsset($$"""{ "id": "{{name}}", "steps": [{{step}}] }"""));
+        }
+    }
+
+    static List<string> PlayWhatComes(TestShop shop)
+    {
+        List<string> ended = [];
+        Messenger.AddListener<string>(MessageName.MN_TUTORIAL_END, ended.Add);
+        for (var i = 0; i < 40; i++)
+        {
+            shop.FollowTutorial();
+            shop.Wait(0.25);
+        }
+        return ended;
+    }
+}
