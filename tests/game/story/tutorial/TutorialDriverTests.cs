@@ -4,8 +4,10 @@ public class TutorialDriverTests
 {
     const string Words = """{ "finish_type": 5, "dialog": { "clickAnyPositionClose": true } }""";
 
+    static NPCOrder Story => new() { Id = 104999, Type = NPCOrderType.ChatGroup, NPC = 4, AIModel = 121, MainChat = 4104999 };
+
     [Fact]
-    public void Queued_tutorials_wait_for_an_idle_screen_run_once_each_and_survive_a_restart()
+    public void Queued_tutorials_wait_for_an_idle_screen_and_run_once_each()
     {
         string[] names = [TutorialName.DailyTask, TutorialName.Lottery];
         using var shop = Awaiting(names);
@@ -14,14 +16,23 @@ public class TutorialDriverTests
             Assert.True(shop.Tutorials.QueueTutorial(name));
         shop.Wait(2);
         Assert.False(shop.Tutorials.Running);
-        Assert.Equal(names, shop.Tutorials.tutorialData.m_waiteToEnterTutorial);
+        Assert.Equal(names, SaveStore.GetObject<TutorialProgressListData>(TutorialModle.SaveKey)!.m_waiteToEnterTutorial);
 
-        shop.Restart();
-        Write(Words, names);
+        shop.TryCloseWindow();
 
         Assert.Equal(names, PlayWhatComes(shop));
         Assert.Empty(shop.Tutorials.tutorialData.m_waiteToEnterTutorial);
         Assert.True(DialogQueue.Instance.IsEmpty);
+    }
+
+    [Fact]
+    public void Tutorials_that_were_left_waiting_open_at_the_next_start()
+    {
+        string[] names = [TutorialName.Lottery, TutorialName.DailyTask];
+
+        using var shop = LeftWith(names, progress => progress.m_waiteToEnterTutorial = [TutorialName.DoubleCash, .. names]);
+
+        Assert.Equal(names, PlayWhatComes(shop));
     }
 
     [Theory]
@@ -29,13 +40,7 @@ public class TutorialDriverTests
     [InlineData(true, new[] { TutorialName.OrderWH3, TutorialName.OrderWH4, TutorialName.OrderWH5 })]
     public void An_unfinished_warehouse_chain_is_taken_up_at_the_start(bool hasMerged, string[] chain)
     {
-        using var shop = Awaiting([.. TutorialName.Warehouse]);
-        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
-        shop.Tutorials.tutorialData.MergeCar = hasMerged;
-        shop.Tutorials.SaveData();
-
-        shop.Restart();
-        Write(Words, [.. TutorialName.Warehouse]);
+        using var shop = LeftWith([.. TutorialName.Warehouse], progress => progress.MergeCar = hasMerged);
 
         Assert.Equal(chain, PlayWhatComes(shop));
         Assert.Equal(SceneType.WareHouse, shop.SceneStrip.CurrentSceneType);
@@ -46,10 +51,10 @@ public class TutorialDriverTests
     {
         using var shop = Awaiting([.. TutorialName.Warehouse]);
         shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        Write("not JSON", TutorialName.OrderWH);
         shop.ExpectError("tutorial_Order_WH 加载失败");
 
-        shop.Restart();
-        Write("not JSON", TutorialName.OrderWH);
+        Messenger.Broadcast(MessageName.MN_LoadingFinish);
         shop.Wait(3);
 
         Assert.False(shop.Tutorials.Running);
@@ -63,13 +68,14 @@ public class TutorialDriverTests
     {
         using var shop = Awaiting();
         shop.MarkUnseen(TutorialName.Talk);
-        var bystander = shop.Admit(3, TestShop.FirstGood);
-        shop.Wait(0.5);
-        shop.WriteDialogue(4999999, "青禾，跟你说个事儿。", "您说。");
-        shop.Director.CreateChatNPC(StoryOrder(), isGM: true);
+        shop.WriteDialogue(Story.MainChat, "青禾，跟你说个事儿。", "您说。");
+        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(Story.Id, Story);
+        shop.Director.PlayDialog(Story.Id);
 
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
-        Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, bystander.tutorialLock));
+        var teller = shop.Tutorials.currentNPC!;
+        Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, teller.tutorialLock));
+        shop.Shot("/tmp/tutorial/talk.png");
         if (follows)
         {
             shop.FollowTutorial();
@@ -85,11 +91,9 @@ public class TutorialDriverTests
         shop.Wait(1);
 
         Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Talk));
-        Assert.False(bystander.tutorialLock);
+        Assert.False(teller.tutorialLock);
         Assert.True(shop.CanTap(shop.Good(TestShop.FirstGood).Node));
     }
-
-    static NPCOrder StoryOrder() => null!;
 
     static TestShop Awaiting(params string[] tutorials)
     {
@@ -100,6 +104,16 @@ public class TutorialDriverTests
         Write(Words, tutorials);
         return shop;
     }
+
+    /// <summary>Boots a save in which the warehouse is open and these tutorials are unfinished.</summary>
+    static TestShop LeftWith(string[] unfinished, Action<TutorialProgressListData> change) => TestShop.AfterOpening(prepare: () =>
+    {
+        var progress = new TutorialProgressListData { m_FinishedTutorials = [.. TutorialName.All.Except(unfinished)] };
+        change(progress);
+        SaveStore.SetObject(TutorialModle.SaveKey, progress);
+        SaveStore.SetLong(nameof(SystemType.WareHouse), 1);
+        Write(Words, unfinished);
+    });
 
     static void Write(string step, params string[] names)
     {
