@@ -23,7 +23,7 @@ static class TutorialShots
 
     [Shot]
     static void TutorialFramesAndLifted(TestShop shop) => Show(shop, """
-        { "finish_type": 5, "tutorialDynamic": { "item": ["ShopKeeper"] },
+        { "finish_type": 5, "tutorialDynamic": { "item": ["MerchandiseRoot"] },
           "dialog": { "dlgType": 3, "text": "TID_TUTORIAL_CALL_2", "avatar": "portrait_qinghe_smile",
                       "gif": "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12" } }
         """);

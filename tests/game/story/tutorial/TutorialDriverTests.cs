@@ -66,7 +66,7 @@ public class TutorialDriverTests
     [InlineData(false)]
     public void The_first_story_is_pointed_out_and_the_shop_takes_taps_afterwards(bool follows)
     {
-        using var shop = Awaiting();
+        using var shop = TestShop.AfterOpening();
         shop.MarkUnseen(TutorialName.Talk);
         shop.WriteDialogue(Story.MainChat, "青禾，跟你说个事儿。", "您说。");
         ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(Story.Id, Story);
@@ -75,7 +75,6 @@ public class TutorialDriverTests
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
         var teller = shop.Tutorials.currentNPC!;
         Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, teller.tutorialLock));
-        shop.Shot("/tmp/tutorial/talk.png");
         if (follows)
         {
             shop.FollowTutorial();

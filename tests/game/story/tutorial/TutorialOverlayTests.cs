@@ -95,6 +95,18 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_target_that_goes_away_does_not_leave_the_screen_blocked()
+    {
+        Start("""[{ "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }], "dialog": null }]""");
+        _shop.ExpectError("资源名为 MenuBtnItem");
+
+        _shop.Find(nameof(MenuBtnItem)).SetActive(false);
+        _shop.Wait(2);
+
+        Assert.True(_shop.CanTap(_shop.CallBar!.ForGuestBtn));
+    }
+
+    [Fact]
     public void A_drag_step_lets_the_pointer_through_at_its_targets_alone()
     {
         Start("""

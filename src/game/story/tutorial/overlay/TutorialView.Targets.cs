@@ -60,6 +60,23 @@ public sealed partial class TutorialView
         Driver.Stop();
     }
 
+    /// <summary>A target that goes away while the step waits for a tap on it would leave the screen blocked for good.</summary>
+    static IEnumerator Watch(TutorialHighlight highlight)
+    {
+        var isGone = Wait.Until(() => !highlight.IsShown);
+        while (true)
+        {
+            yield return isGone;
+            yield return Search(highlight.Arrow!.ui_obj, () => highlight.IsShown ? highlight.Target : null, _ => { });
+        }
+    }
+
+    /// <summary>These steps end on what the button brings about, which may take many taps.</summary>
+    static bool OutlastsButton(QTutorialSteps step) =>
+        step.finish_type is TS_NPC_Enter or TS_NPC_Manually or TS_UI_DialogueClose or TS_NPC_PlayBuyAnimation or TS_UI_Return;
+
+    static bool AwaitsLeaving(QTutorialSteps step) => step.finish_type is TS_NPCBeginLeave or TS_NPC_Disappear;
+
     static IEnumerator Later(float seconds, Action action)
     {
         yield return Wait.Seconds(seconds);
@@ -67,9 +84,7 @@ public sealed partial class TutorialView
     }
 
     // The overlay's routines all belong to the current step, and stop with it.
-    void Play(IEnumerator routine) => StartRoutine(routine);
-
-    void After(float seconds, Action action) => Play(Later(seconds, action));
+    void After(float seconds, Action action) => StartRoutine(Later(seconds, action));
 
     IEnumerator DelayShowUnlockObj(QTutorialSteps step)
     {
@@ -104,7 +119,7 @@ public sealed partial class TutorialView
     {
         yield return Wait.Seconds(step.delay);
         if (step.isUIButton)
-            Play(DelayShowArrows(step));
+            StartRoutine(DelayShowArrows(step));
         else
             yield return ShowSceneArrows(step);
 
@@ -135,6 +150,8 @@ public sealed partial class TutorialView
             }
             last = Light(target, arrow);
             last.Catch().Clicked.Add(() => OnSceneTap(step, target));
+            if (!AwaitsLeaving(step))
+                StartRoutine(Watch(last));
         }
         if (last != null)
             ShowHandle(step, last);
@@ -193,6 +210,8 @@ public sealed partial class TutorialView
             catcher.Clicked.Add(() => OnButtonTap(step, highlight));
         else if (isFirst)
             catcher.onPointterEnter = _ => OnMergePress();
+        if (!OutlastsButton(step) && !AwaitsLeaving(step))
+            StartRoutine(Watch(highlight));
         if (step.qTutorialHand is { autoTrackButton: true })
             ShowHandle(step, highlight);
     }
@@ -211,8 +230,7 @@ public sealed partial class TutorialView
 
     void OnButtonTap(QTutorialSteps step, TutorialHighlight highlight)
     {
-        // These steps end on what the button brings about, which may take many taps.
-        if (step.finish_type is TS_NPC_Enter or TS_NPC_Manually or TS_UI_DialogueClose or TS_NPC_PlayBuyAnimation or TS_UI_Return)
+        if (OutlastsButton(step))
         {
             highlight.ClickButton();
             return;
@@ -227,12 +245,15 @@ public sealed partial class TutorialView
 
     void OnSceneTap(QTutorialSteps step, SceneNode target)
     {
-        var lastsUntilTheyLeave = step.finish_type is TS_NPCBeginLeave or TS_NPC_Disappear;
-        if (!lastsUntilTheyLeave)
-            Driver.LockCustomers(false);
-        Game.Instance!.OnSimpleTouch(target, Pointer.Position, forceToTouch: !lastsUntilTheyLeave);
-        if (!lastsUntilTheyLeave)
-            Finish(step);
+        if (AwaitsLeaving(step))
+        {
+            Game.Instance!.OnSimpleTouch(target, Pointer.Position, forceToTouch: false);
+            return;
+        }
+
+        Driver.LockCustomers(false);
+        Game.Instance!.OnSimpleTouch(target, Pointer.Position, forceToTouch: true);
+        Finish(step);
     }
 
     // The press goes on as a drag of the real thing, so nothing may be in its way until the next step.

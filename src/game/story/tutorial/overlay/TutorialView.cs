@@ -63,13 +63,13 @@ public sealed partial class TutorialView : Component
         if (step.lockTouchInput)
             Touch.Enabled = false;
 
-        Play(DelayShowUnlockObj(step));
-        Play(ShowTutorialDynamic(step.tutorialDynamic));
-        Play(ShowTutorialDynamic(step.tutorialDynamicUI));
+        StartRoutine(DelayShowUnlockObj(step));
+        StartRoutine(ShowTutorialDynamic(step.tutorialDynamic));
+        StartRoutine(ShowTutorialDynamic(step.tutorialDynamicUI));
         if (step.onSecene)
-            Play(DelayShowScene(step));
+            StartRoutine(DelayShowScene(step));
         else if (step.arrows.Count > 0)
-            Play(DelayShowArrows(step));
+            StartRoutine(DelayShowArrows(step));
         else
             ShowCover();
     }
