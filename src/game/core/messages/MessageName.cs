@@ -61,7 +61,7 @@ public static class MessageName
     public const string MN_TUTORIAL_NEXTSTEP = nameof(MN_TUTORIAL_NEXTSTEP);
     public const string MN_TUTORIAL_OPENTUTORIAL = nameof(MN_TUTORIAL_OPENTUTORIAL);
     public const string MN_TUTORIAL_START = nameof(MN_TUTORIAL_START); // string
-    public const string MN_TUTORIAL_RECORD = nameof(MN_TUTORIAL_RECORD);
+    public const string MN_TUTORIAL_RECORD = nameof(MN_TUTORIAL_RECORD); // string
     public const string MN_TUTORIAL_END = nameof(MN_TUTORIAL_END); // string
     public const string MN_TUTORIAL_MAINSTART = "MN_Tutorial_MainStart";
     public const string MN_TUTORIAL_LockNPC = "MN_Tutorial_LockNPC"; // List<NPCBase>

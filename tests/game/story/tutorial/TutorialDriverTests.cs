@@ -69,8 +69,7 @@ public class TutorialDriverTests
         using var shop = TestShop.AfterOpening();
         shop.MarkUnseen(TutorialName.Talk);
         shop.WriteDialogue(Story.MainChat, "青禾，跟你说个事儿。", "您说。");
-        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(Story.Id, Story);
-        shop.Director.PlayDialog(Story.Id);
+        shop.Director.PlayDialog(AddOrder(Story));
 
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
         var teller = shop.Tutorials.currentNPC!;
@@ -92,6 +91,48 @@ public class TutorialDriverTests
         Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Talk));
         Assert.False(teller.tutorialLock);
         Assert.True(shop.CanTap(shop.Good(TestShop.FirstGood).Node));
+    }
+
+    [Fact]
+    public void A_visitor_of_a_new_kind_takes_every_tap_until_they_leave()
+    {
+        using var shop = Awaiting(TutorialName.Goose);
+        Write("""
+            { "finish_type": 15, "onSecene": true, "isUIButton": false, "arrows": [{ "ui_obj": "{0}" }], "dialog": null }
+            """, TutorialName.Goose);
+        var (visitor, taps) = (shop.Admit(3, TestShop.FirstGood), 0);
+        shop.WaitUntil(() => shop.CanTakeOffer(visitor));
+        visitor.onNPCClick += () => taps++;
+        visitor.m_data.orderCfgId = AddOrder(new NPCOrder { Id = 105999, Type = NPCOrderType.Goose });
+
+        Messenger.Broadcast<NPCBase>(MessageName.MN_NPCEnterScene, visitor);
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer, seconds: 1);
+        shop.FollowTutorial();
+        shop.FollowTutorial();
+        shop.Wait(0.5);
+        Assert.Equal((2, TutorialName.Goose), (taps, shop.Tutorials.CurrentTutorial));
+
+        visitor.Leave(speed: 1);
+        shop.Wait(0.2);
+        Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Goose));
+    }
+
+    [Fact]
+    public void The_street_is_introduced_once_nothing_else_is_waiting()
+    {
+        using var shop = Awaiting(TutorialName.DailyTask, TutorialName.SideScene);
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.SideScene);
+
+        shop.Tutorials.QueueTutorial(TutorialName.DailyTask);
+
+        Assert.Equal([TutorialName.DailyTask, TutorialName.SideScene], PlayWhatComes(shop));
+        Assert.Equal(SceneType.SideScene, shop.SceneStrip.CurrentSceneType);
+    }
+
+    static int AddOrder(NPCOrder order)
+    {
+        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(order.Id, order);
+        return order.Id;
     }
 
     static TestShop Awaiting(params string[] tutorials)

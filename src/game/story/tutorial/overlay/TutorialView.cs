@@ -150,6 +150,9 @@ public sealed partial class TutorialView : Component
         foreach (var highlight in _highlights)
             highlight.Follow();
         Handle.Follow();
+        // They may have set off before the step began to listen.
+        if (StepData is { } step && AwaitsLeaving(step) && Driver.currentLockNPC is { IsDestroyed: true })
+            Finish(step);
     }
 
     static void CopyCameraParam(Camera from, Camera to) =>
