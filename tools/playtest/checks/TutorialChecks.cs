@@ -30,7 +30,8 @@ public static class TutorialChecks
         }
     }
 
-    static bool CanEnd(QTutorialSteps step) => step.duration > 0 || step.dialog is { showDialog: true, clickAnyPositionClose: true }
+    static bool CanEnd(QTutorialSteps step) =>
+        step.duration > 0 || step.dialog is { showDialog: true, clickAnyPositionClose: true }
         || step.finish_type switch
         {
             TS_Move or TS_Click or TS_DoubleClick or Ts_WorkFinish => step.arrows.Count > 0,

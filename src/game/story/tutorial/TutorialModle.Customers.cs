@@ -40,8 +40,9 @@ public sealed partial class TutorialModle
     /// <summary>Holds the shop still around the tutorial's customer, or lets it go on.</summary>
     public void LockCustomers(bool locked)
     {
+        var message = locked ? MessageName.MN_TUTORIAL_LockNPC : MessageName.MN_TUTORIAL_UnLockNPC;
         if (currentNPC is { } npc)
-            Messenger.Broadcast<List<NPCBase>>(locked ? MessageName.MN_TUTORIAL_LockNPC : MessageName.MN_TUTORIAL_UnLockNPC, [npc]);
+            Messenger.Broadcast<List<NPCBase>>(message, [npc]);
     }
 
     static string? TutorialOnEntering(NPCBase npc) => npc.GetOrderConfig()?.Type switch

@@ -42,7 +42,8 @@ public sealed partial class TutorialModle
         Messenger.Broadcast(MessageName.MN_TUTORIAL_LOCKCAMERA, true);
         (Data, _replaceName, currentLockNPC) = (data, replaceName, currentNPC);
         view.isShowSkip = data.isShowSkip;
-        if ((tutorialData.GetTutorialData(data.id) is { } progress ? data.GetNextStepId(progress.currentIndex) : 0) is not { } first)
+        var resumeAt = tutorialData.GetTutorialData(data.id) is { } progress ? data.GetNextStepId(progress.currentIndex) : 0;
+        if (resumeAt is not { } first)
         {
             Stop();
             return true;

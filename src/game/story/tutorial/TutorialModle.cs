@@ -60,7 +60,8 @@ public sealed partial class TutorialModle : GameModuleBase
         // A refusal must leave the running tutorial, and its customer, as they are.
         if (WaitToOpenTutorial && !addToQuque)
             return false;
-        if ((checkForceFinish && IsTutorialFinish(cfgName)) || IsScreenTaken(checkMainWindow) || Load(cfgName) is not { } document)
+        if ((checkForceFinish && IsTutorialFinish(cfgName)) || IsScreenTaken(checkMainWindow)
+            || Load(cfgName) is not { } document)
         {
             ForgetComingCustomer();
             return false;

@@ -104,7 +104,8 @@ public class OpeningTests
         Assert.True(shop.Find(nameof(MenuBtnItem)).Exists() && shop.CallBar!.LeafletsBtn.ActiveInHierarchy);
     }
 
-    static void PlayOpening(TestShop shop) => new Bot(shop).PlayUntil("the opening", shop.Tutorials.FinishedFixtutorial, minutes: 3);
+    static void PlayOpening(TestShop shop) =>
+        new Bot(shop).PlayUntil("the opening", shop.Tutorials.FinishedFixtutorial, minutes: 3);
 
     static void AssertOpenForBusiness(TestShop shop)
     {

@@ -80,7 +80,7 @@ public class TutorialDriverTests
             shop.Wait(0.2);
             Assert.False(Touch.Enabled);
             shop.ReadDialogue();
-            new Bot(shop).PlayUntil("the story's end", () => !shop.Director.HasNPCChatting() && shop.OpenWindows is [], minutes: 1);
+            new Bot(shop).PlayUntil("the end", () => !shop.Director.HasNPCChatting() && shop.OpenWindows is [], minutes: 1);
         }
         else
         {

@@ -66,7 +66,8 @@ public sealed class TutorialOverlayTests : IDisposable
             [{ "finish_type": 7, "lockOrgBtn": true, "lockTouchInput": true, "arrows": [{ "ui_obj": "ForGuestBtn" }],
                "tutorialDynamic": { "item": ["MerchandiseRoot", "nowhere"] }, "dialog": null }]
             """, """ "isShowSkip": true, """);
-        Assert.Equal((false, GameLayer.TutorialDynamic, false), (button.Require<Button>().Interactable, good.Layer, Touch.Enabled));
+        Assert.Equal((false, GameLayer.TutorialDynamic), (button.Require<Button>().Interactable, good.Layer));
+        Assert.False(Touch.Enabled);
 
         _shop.Tap("SkipBtn");
 
@@ -146,7 +147,8 @@ public sealed class TutorialOverlayTests : IDisposable
         _shop.Tutorials.ClearAllNPCLock();
         Follow();
 
-        Assert.Equal([(Trial, 1)], _shop.Tutorials.tutorialData.tuorialMap.Select(entry => (entry.Key, entry.Value.currentIndex)));
+        var (name, progress) = Assert.Single(_shop.Tutorials.tutorialData.tuorialMap);
+        Assert.Equal((Trial, 1), (name, progress.currentIndex));
         Follow();
         Assert.True(_shop.Tutorials.StartTutorialByName(TutorialName.Talk, checkNPCEnter: true));
     }
@@ -155,7 +157,8 @@ public sealed class TutorialOverlayTests : IDisposable
     public void A_resumed_tutorial_shows_the_buttons_of_the_steps_that_it_passes_over()
     {
         const string Steps = $$"""
-            [{ "index": 0, "finish_type": 5, "tutorialStartData": { "onReStart": true, "ActivateDisplayButton": ["A;b", "C"] }, {{Words}} },
+            [{ "index": 0, "finish_type": 5, {{Words}},
+               "tutorialStartData": { "onReStart": true, "ActivateDisplayButton": ["A;b", "C"] } },
              { "index": 1, "finish_type": 5, {{Words}} }]
             """;
         Start(Steps);

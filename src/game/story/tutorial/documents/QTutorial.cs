@@ -12,7 +12,7 @@ public sealed class QTutorial
     public string id = "";
     public bool isShowSkip;
 
-    /// <summary>Whether the steps' resume flags decide where to go on after a restart. Otherwise it is the step reached.</summary>
+    /// <summary>Whether the steps' resume flags decide where to go on after a restart. If not, at the step reached.</summary>
     public bool reStartNotFinish;
 
     public ETutorialRecordTime recordTime;

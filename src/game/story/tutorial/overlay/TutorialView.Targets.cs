@@ -174,7 +174,8 @@ public sealed partial class TutorialView
 
     void AddToPreLayer(SceneNode tree)
     {
-        _lifted.AddRange(tree.Subtree().Where(node => node.Layer != GameLayer.TutorialDynamic).Select(node => (node, node.Layer)));
+        foreach (var node in tree.Subtree().Where(node => node.Layer != GameLayer.TutorialDynamic))
+            _lifted.Add((node, node.Layer));
         tree.SetLayerDeep(GameLayer.TutorialDynamic);
         turoaiDynamic.Node.SetActive(true);
     }
