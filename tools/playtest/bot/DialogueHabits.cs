@@ -2,6 +2,17 @@ namespace Qinghe.Playtest;
 
 static class DialogueHabits
 {
+    /// <summary>Plays through the year, noting each story. The last one waits for the first shop's last good.</summary>
+    [Goal]
+    static void Stories(Bot bot)
+    {
+        var stories = MetaDataManager.instance.NPCOrder_Map.Values.Where(order => order.Type == NPCOrderType.ChatGroup);
+        foreach (var story in stories.OrderBy(order => order.Id))
+            bot.PlayUntil(story.MainChatTitle, () => IsTold(story));
+
+        bool IsTold(NPCOrder story) => bot.Shop.Module<NPCModule>().m_chatNPCInfo.finishedChatOrder.Contains(story.Id);
+    }
+
     /// <summary>Which option it takes depends on the moment, so that a long game sees both kinds.</summary>
     [Habit(Urgency.Window)]
     static bool ReadDialogues(TestShop shop) =>
