@@ -2,9 +2,8 @@ namespace Qinghe.Tests;
 
 public class TutorialDriverTests
 {
+    const int VisitorsStory = 104001, CustomersStory = 104002;
     const string Words = """{ "finish_type": 5, "dialog": { "clickAnyPositionClose": true } }""";
-
-    static NPCOrder Story => new() { Id = 104999, Type = NPCOrderType.ChatGroup, NPC = 4, AIModel = 121, MainChat = 4104999 };
 
     [Fact]
     public void Queued_tutorials_wait_for_an_idle_screen_and_run_once_each()
@@ -62,18 +61,24 @@ public class TutorialDriverTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_first_story_is_pointed_out_and_the_shop_takes_taps_afterwards(bool follows)
+    [InlineData(VisitorsStory, true)]
+    [InlineData(VisitorsStory, false)]
+    [InlineData(CustomersStory, true)]
+    public void The_first_story_is_pointed_out_and_the_shop_takes_taps_afterwards(int story, bool follows)
     {
         using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1004);
         shop.MarkUnseen(TutorialName.Talk);
-        shop.WriteDialogue(Story.MainChat, "青禾，跟你说个事儿。", "您说。");
-        shop.Director.PlayDialog(AddOrder(Story));
+        if (story == CustomersStory)
+            shop.Director.m_chatNPCInfo.finishedChatOrder.Add(VisitorsStory);
+        else
+            shop.Director.PlayDialog(story);
 
+        new Bot(shop).PlayUntil("a story", () => shop.Tutorials.Running, minutes: 10);
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
         var teller = shop.Tutorials.currentNPC!;
         Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, teller.tutorialLock));
+        Assert.Equal(story == CustomersStory, teller is PurchaseNPC);
         if (follows)
         {
             shop.FollowTutorial();
@@ -103,7 +108,8 @@ public class TutorialDriverTests
         var (visitor, taps) = (shop.Admit(3, TestShop.FirstGood), 0);
         shop.WaitUntil(() => shop.CanTakeOffer(visitor));
         visitor.onNPCClick += () => taps++;
-        visitor.m_data.orderCfgId = AddOrder(new NPCOrder { Id = 105999, Type = NPCOrderType.Goose });
+        var asGoose = new NPCOrder { Id = visitor.m_data.orderCfgId = 105999, Type = NPCOrderType.Goose };
+        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(asGoose.Id, asGoose);
 
         Messenger.Broadcast<NPCBase>(MessageName.MN_NPCEnterScene, visitor);
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer, seconds: 1);
@@ -127,12 +133,6 @@ public class TutorialDriverTests
 
         Assert.Equal([TutorialName.DailyTask, TutorialName.SideScene], PlayWhatComes(shop));
         Assert.Equal(SceneType.SideScene, shop.SceneStrip.CurrentSceneType);
-    }
-
-    static int AddOrder(NPCOrder order)
-    {
-        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(order.Id, order);
-        return order.Id;
     }
 
     static TestShop Awaiting(params string[] tutorials)
