@@ -63,7 +63,7 @@ partial class MainPanel
         var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
         var pastimes = column.Column(ButtonWidth, spacing: 2, name: "Pastimes");
         column.Add(new UpTopBtn { topUp = pastimes.Add<TopUp>() });
-        Slot(pastimes, "DailyTaskSlot");
+        DailyTaskBtnItem.Build(Slot(pastimes, "DailyTaskSlot"));
 
         main2BtnItems_hide.Add(pastimes.Column(ButtonWidth, name: "FirstShopOnly"));
         Slot(main2BtnItems_hide[^1], "LittleGameSlot");
@@ -71,7 +71,7 @@ partial class MainPanel
         var more = TopDownBtn.Build(column);
         Slot(more, "SignInSlot");
 
-        Slot(more, "BookSlot");
+        BookBtnItem.Build(Slot(more, "BookSlot"));
 
         MapBtnItem.Build(Slot(more, "MapSlot"));
 
@@ -85,9 +85,9 @@ partial class MainPanel
     {
         // One guide-task button for each shop; at most one of them shows.
         var tasks = Spot(edge, "GuideTask", -460);
-        Slot(tasks, "PreTaskSlot");
-        Slot(tasks, "PreTaskSlot_2");
-        Slot(tasks, "PreTaskSlot_3");
+        GuideButton.Build<PreTaskBtnItem>(Slot(tasks, "PreTaskSlot"));
+        GuideButton.Build<PreTaskBtnItem_2>(Slot(tasks, "PreTaskSlot_2"));
+        GuideButton.Build<PreTaskBtnItem_3>(Slot(tasks, "PreTaskSlot_3"));
 
         DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot"));
 

@@ -18,6 +18,7 @@ public sealed class MapBtnItem : MainBtnItem
     {
         base.Init();
         Listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+        Listeners.Add(MessageName.MN_OnBookRedRefresh, ShowRedDot);
         if (Game.Module<TutorialModle>().FinishedFixtutorial() && Game.Module<MerchandiseModule>().IsItemBuy(OpeningGood))
             Show();
         else
@@ -42,6 +43,8 @@ public sealed class MapBtnItem : MainBtnItem
     void Show()
     {
         Node.SetActive(true);
-        redDot.SetActive(Game.Module<ILLustratedBookModule>().ShowDot());
+        ShowRedDot();
     }
+
+    void ShowRedDot() => redDot.SetActive(Game.Module<ILLustratedBookModule>().ShowDot());
 }

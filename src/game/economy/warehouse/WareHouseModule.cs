@@ -12,4 +12,6 @@ public sealed partial class WareHouseModule : GameModuleBase
     public int GetRandomOrderNPCChatID() => 0;
 
     public void AddCarByID(int carCfgID) { }
+
+    public WareHouseKeeperStateType GetCurWarehouseKeeperState() => WareHouseKeeperStateType.WHKST_INVALID;
 }

@@ -1,7 +1,3 @@
 namespace Qinghe.Tasks;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class PreTaskModule : GameModuleBase
-{
-    public int nextTaskId => 0;
-}
+public sealed class PreTaskModule() : GuideChain(GuideProfile.First);

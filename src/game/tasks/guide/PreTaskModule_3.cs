@@ -1,6 +1,3 @@
 namespace Qinghe.Tasks;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class PreTaskModule_3 : GameModuleBase
-{
-}
+public sealed class PreTaskModule_3() : GuideChain(GuideProfile.Third);

@@ -6,4 +6,6 @@ public sealed partial class RewardInTimeModule : GameModuleBase
     public bool HasToBeStartedOrToBeClick() => false;
 
     public bool IsFinishByDecorationId() => false;
+
+    public void OnTaskGotoClick() { }
 }

@@ -1,0 +1,6 @@
+namespace Qinghe.Economy;
+
+public enum PackageTypeEnum
+{
+    PTE_CAR = 0,
+}

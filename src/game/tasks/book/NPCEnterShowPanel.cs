@@ -1,0 +1,52 @@
+namespace Qinghe.Tasks;
+
+/// <summary>Introduces someone who has walked into the first shop for the first time. The shop stands still meanwhile.</summary>
+public sealed class NPCEnterShowPanel : UIPanelViewBase
+{
+    public const string Key = "NPCEnterShowPanel";
+
+    const float PortraitScale = 0.85f;
+
+    public Image npcIcon = null!;
+    public Label npcName = null!;
+    public Label npcDes = null!;
+    public SceneNode special = null!;
+
+    protected override void OnViewOpen()
+    {
+        Game.Module<DialogueModule>().SetUpdatePauseState(true);
+        Game.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, bPauseNPCUpdate: true);
+        if (Game.Module<ILLustratedBookModule>().GetNPCCfgById(Args?.userID ?? 0) is not { } page)
+            return;
+        npcName.Text = ILLustratedBookModule.NameOf(page.NPCID);
+        npcDes.Text = page.FirstShowDesc;
+        special.SetActive(page.Rare == 1);
+        Album.ShowPortrait(npcIcon, page.FirstShowPic);
+    }
+
+    protected override void OnViewClose()
+    {
+        DialogQueue.Instance.OnDialogClose();
+        Game.Module<NPCModule>().ResumeAllNPC(SceneType.MainScene);
+        Game.Module<DialogueModule>().SetUpdatePauseState(false);
+        base.OnViewClose();
+    }
+
+    [Window(Key)]
+    static SceneNode Layout() => Kit.FullScreen<NPCEnterShowPanel>((panel, screen) =>
+    {
+        screen.Rays(1300, 0, 200);
+        var photo = Album.Photograph(screen, out panel.npcIcon).At(0, 200);
+        photo.LocalAngle = -3;
+        panel.npcIcon.At(0, -24).Node.LocalScale = new Vector3(PortraitScale, PortraitScale, 1);
+        panel.special = photo.Picture("book_rare", name: "Rare").At(230, 280).Node;
+        photo.Sparkles(700, 760, rate: 6);
+        screen.TitlePlate("来了位新街坊").At(0, 640);
+
+        var note = screen.Picture("book_note", name: "Note").At(0, -320).Node;
+        panel.npcName = note.Heading(name: "Name").At(0, 96);
+        panel.npcName.FontSize = 60;
+        panel.npcDes = note.Paragraph(name: "Description").Sized(740, 190).At(0, -46);
+        screen.Button("快请进", panel.CloseParentWindow, width: 420, height: 120, name: "CloseButton").At(0, -600);
+    });
+}
