@@ -23,6 +23,7 @@ public sealed partial class TestShop
             foreach (var (key, value) in purchases)
                 Preferences.Set(key, value);
             StoreAsSeen(laterTutorials ? TutorialName.Fixed : TutorialName.All);
+            StoreAsIntroduced();
             prepare?.Invoke();
         });
     }
@@ -32,6 +33,7 @@ public sealed partial class TestShop
         new(seed, configure, () =>
         {
             StoreAsSeen(TutorialName.All);
+            StoreAsIntroduced();
             prepare?.Invoke();
         });
 

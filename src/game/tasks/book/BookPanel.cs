@@ -47,7 +47,7 @@ public sealed class BookPanel : UIPanelViewBase
         var page = Album.Page(screen);
         var label = page.Picture("book_label", name: "Label").Pin(Anchor.Top, Album.Middle, -54).Node;
         label.Label("槐树街的街坊们", 54, name: "Title").At(0, 4);
-        panel.loopGridView = page.Grid(columns: 3, cellHeight: 336, height: 1330, spacing: 0, width: 850)
+        panel.loopGridView = page.Grid(columns: 3, cellHeight: 356, height: 1330, spacing: 0, width: 850)
             .Pin(Anchor.Top, Album.Middle, -200);
         NpcBookItem.Build(panel.loopGridView.Templates);
         panel.tally = page.Label(size: 34, color: Palette.Wall, name: "Tally").Pin(Anchor.Bottom, Album.Middle, 84);

@@ -44,9 +44,9 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
         screen.TitlePlate("来了位新街坊").At(0, 640);
 
         var note = screen.Picture("book_note", name: "Note").At(0, -320).Node;
-        panel.npcName = note.Heading(name: "Name").At(0, 96);
+        panel.npcName = note.Heading(name: "Name").At(0, 76);
         panel.npcName.FontSize = 60;
-        panel.npcDes = note.Paragraph(name: "Description").Sized(740, 190).At(0, -46);
+        panel.npcDes = note.Label(size: 42, name: "Description").Sized(740, 160).At(0, -44);
         screen.Button("快请进", panel.CloseParentWindow, width: 420, height: 120, name: "CloseButton").At(0, -600);
     });
 }

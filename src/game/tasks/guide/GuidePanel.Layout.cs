@@ -13,14 +13,16 @@ partial class GuidePanel
         banner.Picture("portrait_qinghe_proud", height: 540).At(-250, -70);
 
         panel.desc = body.Label(size: 42, name: "Description");
-        panel.slider = body.ProgressBar(620, 52);
-        panel.sliderText = panel.slider.Node.OutlinedText(size: 32);
 
         // The shortfall comes and goes without moving the button, which is tapped several times in a row.
+        var progress = body.Area(height: 104, name: "Standing");
+        panel.slider = progress.ProgressBar(620, 52).Pin(Anchor.Top);
+        panel.difference_Value = progress.Label(size: 34, color: Palette.Red, name: "Shortfall").Pin(Anchor.Bottom, 0, -12);
+        panel.sliderText = panel.slider.Node.OutlinedText(size: 32);
+
         var prize = body.InsetRow(height: 120, name: "Prize");
         prize.Label("奖励", 38, Palette.DarkWood);
         panel.reward = prize.Label(size: 48, name: "Reward");
-        panel.difference_Value = prize.Label(size: 34, color: Palette.Red, name: "Shortfall");
         panel.button = body.Button("", panel.OnClickGoTo, width: 420, height: 120, name: "ActionButton");
     });
 

@@ -1,0 +1,145 @@
+namespace Qinghe.Tests;
+
+public class BookTests
+{
+    const int Regular = 3;
+    const int Latecomer = 21;
+
+    [Fact]
+    public void A_newcomer_is_introduced_once_while_the_shop_stands_still()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.Book.GetNPCDataById(Latecomer)!.showWindow = false;
+        var newcomer = shop.Admit(Latecomer, TestShop.FirstGood);
+        var popup = shop.View<NPCEnterShowPanel>();
+        Assert.Equal("林小燕", popup.npcName.Text);
+        var place = newcomer.Node.Position;
+        shop.Wait(2);
+        Assert.Equal(place, newcomer.Node.Position);
+
+        shop.TryCloseWindow();
+        shop.Wait(1);
+        Assert.NotEqual(place, newcomer.Node.Position);
+        Assert.True(DialogQueue.Instance.CheckCanOpen(checkRequestList: true, checkTutorial: true));
+        Assert.True(shop.MainScreen.GetMainBtnItem(nameof(BookBtnItem))!.IsShowRedDot());
+
+        shop.Restart();
+        shop.KeepCustomersOut();
+        shop.Admit(Latecomer, TestShop.FirstGood);
+        shop.Wait(2);
+        Assert.Empty(shop.OpenWindows);
+        Assert.Single(shop.Reported("quonda_game_NPC"), report => (int)report["NPCID"]! == Latecomer);
+    }
+
+    [Fact]
+    public void Every_opening_uncovers_the_new_faces_however_far_down_they_are()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Meet(Enumerable.Range(4, 15));
+        shop.KeepCustomersOut();
+        foreach (var id in (int[])[Latecomer, 20])
+        {
+            shop.Admit(id, TestShop.FirstGood);
+            var cards = shop.OpenBook().Node.GetAllInChildren<NpcBookItem>();
+            Assert.False(cards.Single(card => card.npcId == id).cover.ActiveSelf);
+            Assert.False(shop.Book.ShowDot());
+            shop.TryCloseWindow();
+            Assert.False(shop.MainScreen.GetMainBtnItem(nameof(BookBtnItem))!.IsShowRedDot());
+        }
+    }
+
+    [Fact]
+    public void Someone_who_walks_in_behind_the_open_album_is_uncovered_too()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.OpenBook();
+        shop.Tap(shop.BookCard(Latecomer));
+        shop.Wait(0.5);
+        Assert.True(shop.Shows("这位街坊还没来过店里呢"));
+
+        shop.Admit(Latecomer, TestShop.FirstGood);
+        shop.Wait(1.5);
+        Assert.False(shop.BookCard(Latecomer).cover.ActiveSelf);
+        Assert.Equal("林小燕", shop.OpenBookPage(Latecomer).npcName.Text);
+    }
+
+    [Fact]
+    public void A_story_heard_in_the_shop_is_read_again_from_the_book()
+    {
+        using var shop = new TestShop(seed: 3);
+        var bot = new Bot(shop);
+        bot.Reach("opening");
+        var heard = shop.Book.GetNPCDataById(ILLustratedBookModule.HeroineId)!.dialog.Values.First(story => !story.lockState);
+        var story = shop.Book.GetNpcOrderDialog(heard.id)!;
+        shop.MarkSeen();
+        shop.Restart();
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+        bot.PlayUntil("a clear screen", () => shop.OpenWindows.Count == 0);
+
+        shop.OpenBook();
+        shop.OpenBookPage(story.npcList[1]);
+        foreach (var times in (int[])[1, 2])
+        {
+            shop.TapStory(story.id);
+            var replay = shop.View<DialogueBookPanel>();
+            Assert.Equal(story.titleName, replay.titleName.Text);
+            shop.ReadDialogue(choice: heard.selectList[0]);
+            Assert.True(replay.endMark.ActiveSelf);
+            Assert.Equal(times, (int)shop.Reported("quonda_game_Dialog_Re")[^1]["Times"]!);
+            shop.TryCloseWindow();
+        }
+
+        shop.TryCloseWindow();
+        Assert.True(shop.CanTap(shop.BookCard(story.npcList[1]).Node));
+    }
+
+    [Fact]
+    public void A_story_not_yet_heard_stays_shut()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Meet(Regular);
+        shop.OpenBook();
+        shop.OpenBookPage(Regular);
+        shop.TapStory(shop.Book.GetNPCDataById(Regular)!.dialog.Keys.First());
+        Assert.Null(shop.DialogueWindow);
+    }
+
+    [Fact]
+    public void Both_tellers_share_a_story_and_speak_their_own_lines()
+    {
+        using var shop = TestShop.AfterOpening();
+        var visit = MetaDataManager.instance.NPCOrder_Map.Values
+            .Last(order => order is { Type: NPCOrderType.ChatGroup, NPCChat: > 0 } && order.NPCChat < order.NPC);
+        shop.Restart();
+        shop.Book.OnChatFinish(visit.MainChat, 2);
+        shop.Book.OnChatFinish(visit.MainChat, 2);
+
+        int[] cast = [ILLustratedBookModule.HeroineId, visit.NPC, visit.NPCChat];
+        Assert.Equal(cast, shop.Book.GetNpcOrderDialog(visit.MainChat)!.npcList);
+        Assert.All(cast, id =>
+        {
+            var first = ILLustratedBookModule.SortDialogMap(shop.Book.GetNPCDataById(id)!.dialog)[0];
+            Assert.Equal((visit.MainChat, 2), (first.id, first.selectList.Single()));
+        });
+    }
+
+    [Fact]
+    public void A_save_from_other_tables_keeps_its_people_and_loses_its_stories()
+    {
+        const int Gone = 999;
+        using var shop = TestShop.AfterOpening(prepare: () => SaveStore.SetObject(ILLustratedBookModule.SaveKey,
+            new OrderedDictionary<int, NPCDetailData>
+            {
+                [Gone] = new() { npcId = Gone, isLocked = false, redDot = true },
+                [Latecomer] = new() { npcId = Latecomer, isLocked = false, dialog = new() { [7] = new() { id = 7 } } },
+            }));
+
+        Assert.NotNull(shop.Book.GetNPCDataById(Gone));
+        Assert.DoesNotContain(shop.Book.Cards, card => card.npcId == Gone);
+        Assert.Equal(Latecomer, shop.Book.Cards.Last(card => !card.isLocked).npcId);
+        Assert.DoesNotContain(7, shop.Book.GetNPCDataById(Latecomer)!.dialog.Keys);
+    }
+}

@@ -1,0 +1,168 @@
+namespace Qinghe.Tests;
+
+public class DailyTaskTests
+{
+    const int OpeningGood = 1005;
+    const int MainTask = 100;
+    const int CallThree = 102;
+    const int BuyTwoGoods = 103;
+    const int FurnishForFame = 104;
+    const int EarnGold = 105;
+    const int WatchOne = 107;
+
+    [Fact]
+    public void The_fifth_good_brings_the_button_and_its_tutorial()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(OpeningGood - 1);
+        shop.KeepCustomersOut();
+        shop.Furnish(100801, 100501);
+        shop.MarkUnseen(TutorialName.DailyTask);
+        shop.Grant(1000);
+        var button = shop.MainScreen.GetMainBtnItem(nameof(DailyTaskBtnItem))!.Node;
+
+        shop.BuyGood(OpeningGood);
+        Assert.False(button.ActiveSelf);
+        var bot = new Bot(shop);
+        bot.PlayUntil("the tutorial", () => shop.Tutorials.CurrentTutorial == TutorialName.DailyTask, minutes: 1);
+        shop.PlayTutorialUpTo(TutorialName.DailyTask, 2);
+
+        Assert.True(shop.Shows("办妥4件今日任务"));
+        shop.PlayTutorial(TutorialName.DailyTask);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_task_done_in_the_shop_pays_once_even_across_a_restart()
+    {
+        using var shop = WithDailyTasks();
+        var button = (DailyTaskBtnItem)shop.MainScreen.GetMainBtnItem(nameof(DailyTaskBtnItem))!;
+        shop.CallCustomer();
+        Assert.False(button.remind.ActiveSelf);
+        shop.Invite();
+        shop.WaitUntil(() => button.remind.ActiveSelf && shop.CanTap(button.Node), seconds: 30);
+
+        var gold = shop.Gold;
+        shop.OpenDailyTasks();
+        var row = shop.DailyTaskRows[1];
+        Assert.Equal((CallThree, "3/3"), (row.TaskId, row.ProgressText.Text));
+        var claim = row.GetRewardBtn.ScreenRect().Center;
+        shop.Tap(claim);
+        shop.Tap(claim);
+        shop.Wait(1);
+        Assert.Equal(gold + 40, shop.Gold);
+        Assert.False(button.remind.ActiveSelf);
+        Assert.Equal(CallThree, shop.DailyTasks.GetSortedAllValidTask()[^1]);
+        Assert.Equal(40, shop.DailyTasks.GetTaskData(EarnGold)!.count);
+
+        shop.Restart(TimeSpan.FromHours(2));
+        Assert.False(shop.DailyTasks.GetDailyTaskReward(CallThree, 0));
+        Assert.Equal(gold + 40, shop.Gold);
+    }
+
+    [Fact]
+    public void Midnight_turns_the_page_under_the_players_eyes()
+    {
+        using var shop = WithDailyTasks();
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        shop.Restart(GameTimeUtil.GetTodayFinishDateTime() - GameTimeUtil.GetCurrentDateTime() - TimeSpan.FromSeconds(20));
+        shop.OpenDailyTasks();
+        Assert.True(shop.Shows("任务更新：1分"));
+        Assert.Equal(MainTask, shop.DailyTaskRows[0].TaskId);
+
+        shop.Wait(50);
+
+        Assert.All(shop.DailyTaskRows, row => Assert.Equal(2, row.TaskId / 100));
+        Assert.False(shop.DailyTasks.HasTaskCanGetReward());
+        Assert.True(shop.Shows("任务更新：23时59分"));
+        shop.Restart();
+        Assert.Equal(2, DailyTaskModule.DayOrder);
+    }
+
+    [Fact]
+    public void Only_days_of_play_count_and_the_second_week_repeats()
+    {
+        using var shop = WithDailyTasks();
+        List<(int Day, int Pass)> seen = [];
+        for (var visit = 0; visit < 14; visit++)
+        {
+            shop.Restart(TimeSpan.FromDays(1 + visit % 3 * 4));
+            seen.Add((shop.DailyTasks.GetDailyMainTaskID() / 100, SaveStore.GetInt("DailyTaskLoopTimes")));
+            Assert.Empty(shop.DailyTasks.GetTaskDataByTypeAndState(DailyTaskKind.SendCars, DailyTaskState.DTS_INVALID));
+        }
+        Assert.Equal(
+            [.. Enumerable.Range(2, 6).Select(day => (day, 0)), .. Enumerable.Range(1001, 7).Select(day => (day, 1)), (1001, 2)],
+            seen);
+    }
+
+    [Fact]
+    public void Four_finished_tasks_of_any_kind_finish_the_main_one()
+    {
+        using var shop = WithDailyTasks();
+        var (tasks, rewardBase) = (shop.DailyTasks, shop.Module<BalanceModule>().GetRewardBaseParam());
+        shop.Grant(20 * rewardBase - 1);
+        shop.Grant(-10);
+        Assert.Equal(0, tasks.GetAchieveTargetTaskCount());
+        shop.Grant(1);
+        shop.Furnish(100801);
+        Messenger.Broadcast(MessageName.MN_MERCHANDISE_ITEM_Buy, 1006);
+        Messenger.Broadcast(MessageName.MN_MERCHANDISE_ITEM_Buy, 1007);
+        Assert.Equal([BuyTwoGoods, FurnishForFame, EarnGold], tasks.GetSortedAllValidTask()[..3]);
+
+        var list = shop.OpenDailyTasks().TaskList;
+        var video = shop.ScrollTo(list.Scroll, () => shop.DailyTaskRows.Find(row => row.TaskId == WatchOne)?.WatchBtn);
+        shop.Tap(video);
+        shop.WatchVideo();
+        var (gold, fame) = (shop.Gold, shop.Fame);
+        shop.TapAndSettle(shop.DailyTaskRows[0].GetRewardBtn);
+        shop.Tap(shop.DailyTaskRows.Single(row => row.TaskId == FurnishForFame).GetRewardBtn);
+
+        Assert.Equal((gold + 6 * rewardBase, fame + 5), (shop.Gold, shop.Fame));
+    }
+
+    [Fact]
+    public void A_reward_of_an_unknown_type_is_not_used_up()
+    {
+        using var shop = WithDailyTasks();
+        Rows[CallThree] = new DailyTask { Id = CallThree, Type = (int)DailyTaskKind.CallCustomers, RewardType = 9 };
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+
+        Assert.False(shop.DailyTasks.GetDailyTaskReward(CallThree, 0));
+        Assert.Equal(DailyTaskState.DTS_CAN_GET_REWARD, shop.DailyTasks.GetTaskData(CallThree)!.stats);
+    }
+
+    [Fact]
+    public void A_reopened_window_has_the_next_greeting_and_its_main_row_back()
+    {
+        using var shop = WithDailyTasks();
+        var main = Rows[MainTask];
+        Rows.Remove(MainTask);
+        var panel = shop.OpenDailyTasks();
+        var greeting = panel.NPCChatText.Text;
+        Assert.False(panel.DailyMainTaskCell.Node.ActiveSelf);
+        shop.Wait(2);
+        Assert.False(panel.NPCChatBubble.ActiveSelf);
+        shop.TryCloseWindow();
+
+        Rows[MainTask] = main;
+        Assert.Same(panel, shop.OpenDailyTasks());
+        Assert.True(panel.DailyMainTaskCell.Node.ActiveSelf && panel.NPCChatBubble.ActiveSelf);
+        Assert.NotEqual(greeting, panel.NPCChatText.Text);
+    }
+
+    [Theory]
+    [InlineData(3630, "任务更新：1时1分")]
+    [InlineData(3599, "任务更新：59分")]
+    [InlineData(45, "任务更新：1分")]
+    public void The_countdown_never_says_zero_minutes(int seconds, string text) =>
+        Assert.Equal(text, DailyTaskPanel.CountdownText(TimeSpan.FromSeconds(seconds)));
+
+    static IDictionary<int, DailyTask> Rows => (IDictionary<int, DailyTask>)MetaDataManager.instance.DailyTask_Map;
+
+    static TestShop WithDailyTasks()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(OpeningGood);
+        return shop;
+    }
+}

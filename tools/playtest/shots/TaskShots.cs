@@ -1,0 +1,81 @@
+namespace Qinghe.Playtest;
+
+static class TaskShots
+{
+    [Shot]
+    static void GuideTaskToDo(TestShop shop)
+    {
+        shop.SkipToGuideTask(task => task.Param == 1012);
+        shop.OpenGuideTask();
+    }
+
+    [Shot]
+    static void GuideTaskDone(TestShop shop)
+    {
+        shop.SkipToGuideTask(task => task.Param == TestShop.FirstWall);
+        shop.OpenGuideTask();
+    }
+
+    [Shot]
+    static void GuideTaskHint(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1005);
+        shop.WaitUntil(() => shop.GuideButton!.handle.ActiveSelf, seconds: 30);
+    }
+
+    [Shot]
+    static void DailyTasks(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1020);
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.ServeCustomers, 17);
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.EarnGold, 1234);
+        shop.OpenDailyTasks();
+    }
+
+    [Shot]
+    static void DailyTasksClaimed(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1005);
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        var list = shop.OpenDailyTasks().TaskList;
+        shop.Tap(shop.DailyTaskRows[1].GetRewardBtn);
+        shop.Wait(2);
+        list.MoveTo(list.Count - 1);
+        shop.Step();
+    }
+
+    [Shot]
+    static void DailyTasksTutorial(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1005);
+        shop.MarkUnseen(TutorialName.DailyTask);
+        shop.Tutorials.QueueTutorial(TutorialName.DailyTask);
+        shop.PlayTutorialUpTo(TutorialName.DailyTask, 1);
+        shop.Wait(1);
+    }
+
+    [Shot]
+    static void BookAlbum(TestShop shop)
+    {
+        shop.Meet(2, 3, 4, 5, 8, 31);
+        shop.OpenBook();
+    }
+
+    [Shot]
+    static void BookPage(TestShop shop)
+    {
+        shop.Meet(3);
+        shop.Book.OnChatFinish(shop.Book.GetNPCDataById(3)!.dialog.Keys.First(), 1);
+        shop.OpenBook();
+        shop.OpenBookPage(3);
+    }
+
+    [Shot]
+    static void BookNewcomer(TestShop shop)
+    {
+        shop.KeepCustomersOut();
+        shop.Book.GetNPCDataById(31)!.showWindow = false;
+        shop.Admit(31, TestShop.FirstGood);
+        shop.View<NPCEnterShowPanel>();
+    }
+}
