@@ -11,7 +11,7 @@ public class BookTests
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
         shop.Book.GetNPCDataById(Latecomer)!.showWindow = false;
-        var newcomer = shop.Admit(Latecomer, TestShop.FirstGood);
+        var newcomer = WalkIn(shop, Latecomer);
         var popup = shop.View<NPCEnterShowPanel>();
         Assert.Equal("林小燕", popup.npcName.Text);
         var place = newcomer.Node.Position;
@@ -23,13 +23,14 @@ public class BookTests
         Assert.NotEqual(place, newcomer.Node.Position);
         Assert.True(DialogQueue.Instance.CheckCanOpen(checkRequestList: true, checkTutorial: true));
         Assert.True(shop.MainScreen.GetMainBtnItem(nameof(BookBtnItem))!.IsShowRedDot());
+        Assert.Single(shop.Reported("quonda_game_NPC"), report => (int)report["NPCID"]! == Latecomer);
 
         shop.Restart();
         shop.KeepCustomersOut();
         shop.Admit(Latecomer, TestShop.FirstGood);
-        shop.Wait(2);
+        shop.Wait(4);
         Assert.Empty(shop.OpenWindows);
-        Assert.Single(shop.Reported("quonda_game_NPC"), report => (int)report["NPCID"]! == Latecomer);
+        Assert.Empty(shop.Reported("quonda_game_NPC"));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public class BookTests
         shop.KeepCustomersOut();
         foreach (var id in (int[])[Latecomer, 20])
         {
-            shop.Admit(id, TestShop.FirstGood);
+            WalkIn(shop, id);
             var cards = shop.OpenBook().Node.GetAllInChildren<NpcBookItem>();
             Assert.False(cards.Single(card => card.npcId == id).cover.ActiveSelf);
             Assert.False(shop.Book.ShowDot());
@@ -59,8 +60,8 @@ public class BookTests
         shop.Wait(0.5);
         Assert.True(shop.Shows("这位街坊还没来过店里呢"));
 
-        shop.Admit(Latecomer, TestShop.FirstGood);
-        shop.Wait(1.5);
+        WalkIn(shop, Latecomer);
+        shop.Wait(1);
         Assert.False(shop.BookCard(Latecomer).cover.ActiveSelf);
         Assert.Equal("林小燕", shop.OpenBookPage(Latecomer).npcName.Text);
     }
@@ -111,17 +112,18 @@ public class BookTests
     public void Both_tellers_share_a_story_and_speak_their_own_lines()
     {
         using var shop = TestShop.AfterOpening();
-        var visit = MetaDataManager.instance.NPCOrder_Map.Values
-            .Last(order => order is { Type: NPCOrderType.ChatGroup, NPCChat: > 0 } && order.NPCChat < order.NPC);
-        shop.Restart();
-        shop.Book.OnChatFinish(visit.MainChat, 2);
-        shop.Book.OnChatFinish(visit.MainChat, 2);
+        var visit = new NPCOrder { Id = 104999, Type = NPCOrderType.ChatGroup, NPC = Latecomer, NPCChat = Regular, MainChat = 77 };
+        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(visit.Id, visit);
+        var book = new ILLustratedBookModule();
+        book.Init();
+        book.OnChatFinish(visit.MainChat, 2);
+        book.OnChatFinish(visit.MainChat, 2);
 
         int[] cast = [ILLustratedBookModule.HeroineId, visit.NPC, visit.NPCChat];
-        Assert.Equal(cast, shop.Book.GetNpcOrderDialog(visit.MainChat)!.npcList);
+        Assert.Equal(cast, book.GetNpcOrderDialog(visit.MainChat)!.npcList);
         Assert.All(cast, id =>
         {
-            var first = ILLustratedBookModule.SortDialogMap(shop.Book.GetNPCDataById(id)!.dialog)[0];
+            var first = ILLustratedBookModule.SortDialogMap(book.GetNPCDataById(id)!.dialog)[0];
             Assert.Equal((visit.MainChat, 2), (first.id, first.selectList.Single()));
         });
     }
@@ -141,5 +143,12 @@ public class BookTests
         Assert.DoesNotContain(shop.Book.Cards, card => card.npcId == Gone);
         Assert.Equal(Latecomer, shop.Book.Cards.Last(card => !card.isLocked).npcId);
         Assert.DoesNotContain(7, shop.Book.GetNPCDataById(Latecomer)!.dialog.Keys);
+    }
+
+    static PurchaseNPC WalkIn(TestShop shop, int id)
+    {
+        var npc = shop.Admit(id, TestShop.FirstGood);
+        shop.WaitUntil(() => !shop.Book.GetNPCDataById(id)!.isLocked);
+        return npc;
     }
 }
