@@ -25,8 +25,8 @@ public class OpeningTests
         var reported = shop.Reported("quonda_game_tutorial").Select(report => int.Parse($"{report["tutorial_index"]}")).ToList();
         Assert.Equal(Enumerable.Range(1, reported.Count), reported);
         Assert.Equal(1, shop.Director.npcBIData.ServedPurchaseNPCCount);
-        AssertOpenForBusiness(shop);
         var played = (shop.Gold, shop.Fame);
+        AssertOpenForBusiness(shop);
         using var prepared = TestShop.AfterOpening();
         Assert.Equal(played, (prepared.Gold, prepared.Fame));
         AssertOpenForBusiness(prepared);
