@@ -41,7 +41,7 @@ partial class MainPanel
     {
         var occasions = edge.Column(ButtonWidth, spacing: 2, name: "Occasions").Pin(Anchor.TopLeft, SideMargin, -BarHeight);
         main2BtnItems_hide.Add(occasions);
-        Slot(occasions, "OrderSlot");
+        OrderBtnItem.Build(Slot(occasions, "OrderSlot"));
 
         Slot(occasions, "LotterySlot");
 

@@ -68,7 +68,7 @@ public partial class NPCBase : StateMachineController
 
     public bool CheckCurrentState(string name) => stateMachine?.currentState.name == name;
 
-    public bool IsLeavingScene() => CurrentState is LeaveState;
+    public virtual bool IsLeavingScene() => CurrentState is LeaveState;
 
     public bool CanEEChatWithOther() => CurrentState?.CanNPCChatWithOther() ?? false;
 

@@ -10,10 +10,10 @@ public static class NPCTemplates
     const float Headroom = 0.12f;
 
     /// <summary>The body alone: whoever places it adds the <see cref="NPCBase"/> of the kind that is wanted.</summary>
-    public static SceneNode Build(string look, SceneNode? parent = null)
+    public static SceneNode Build(string look, SceneNode? parent = null, string figureName = "Figure")
     {
         var node = new SceneNode(look, parent) { Layer = GameLayer.NPC };
-        var height = Figure.Build(look, node).Require<Figure>().Height - Headroom;
+        var height = Figure.Build(look, node, figureName).Require<Figure>().Height - Headroom;
         node.Add(new BoxCollider { Area = new Rect(-TapWidth / 2, 0, TapWidth, height) });
         UINPC.Build(node, height);
         return node;
@@ -21,5 +21,12 @@ public static class NPCTemplates
 
     [AssetSource]
     static IEnumerable<AssetRecipe> Templates() =>
-        Wardrobe.Current.Looks.Keys.Select(look => new AssetRecipe(AssetKeys.Template($"NPC/{look}"), () => Build(look)));
+        Wardrobe.Current.Looks.Keys.Select(look => new AssetRecipe(AssetKeys.Template($"NPC/{look}"), () => Layout(look)));
+
+    static SceneNode Layout(string look) => look switch
+    {
+        GooseNPC.Look => GooseNPC.Layout(),
+        BeggarNPC.Look => BeggarNPC.Layout(),
+        _ => Build(look),
+    };
 }

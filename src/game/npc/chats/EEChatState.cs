@@ -35,6 +35,22 @@ public sealed class EEChatState : NPCState
         if (!_isOver)
             return;
         _onFinish?.Invoke();
+        PartWays();
+    }
+
+    /// <summary>Ends the chat in mid-sentence, for both. Either of the two may break it off.</summary>
+    public void BreakOff()
+    {
+        if ((_leads ? this : _partner.OrNull()?.npcSM.State<EEChatState>(NPCStateName.EEChat)) is { } leader)
+        {
+            Game.Module<DialogueModule>().EndDialogue(leader._runningId);
+            leader._onFinish?.Invoke();
+        }
+        PartWays();
+    }
+
+    void PartWays()
+    {
         if (Director.ShopKeeper is { } keeper && keeper.IsSeated())
             keeper.Stand();
         npcSM.Pop();

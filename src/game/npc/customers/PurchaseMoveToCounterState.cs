@@ -12,12 +12,28 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     PurchaseNPC Customer => (PurchaseNPC)m_npc;
 
+    /// <summary>Claims a stand or else a spot of one's own behind them, so that everyone's wish can be seen.</summary>
+    public static Vector2 TakePlace(NPCBase buyer)
+    {
+        var wish = (PurchaseNPCData)buyer.m_data;
+        var stand = Director.GetPurchaseNPCPos(out var index, wish.scene).XY();
+        wish.TargetCounterPosIndex = index;
+        if (index != PurchaseNPCData.NoStand)
+            return stand;
+
+        var taken = Director.GetNPCByType<NPCBase>()
+            .Where(other => other.m_data.scene == wish.scene && !other.IsLeavingScene())
+            .Select(other => other.NpcData<PurchaseNPCData>()?.QueueSpot)
+            .ToList();
+        var spot = Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
+        wish.QueueSpot = spot;
+        return stand + QueueStart + spot * QueueStep;
+    }
+
     public override void OnEnter(State previous, object?[] args)
     {
         _isSpreeOn = false;
-        var stand = Director.GetPurchaseNPCPos(out var index, m_npc.m_data.scene);
-        Customer.Wish.TargetCounterPosIndex = index;
-        WalkTo(index == PurchaseNPCData.NoStand ? JoinQueue(stand.XY()) : stand.XY(), Param(CustomerParam.ApproachSpeed));
+        WalkTo(TakePlace(m_npc), Param(CustomerParam.ApproachSpeed));
         Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
         Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
     }
@@ -44,18 +60,6 @@ public sealed class PurchaseMoveToCounterState : MoveState
             base.PlayMoveAnim();
         else
             m_npc.Stand();
-    }
-
-    // Each takes a spot of their own, or nobody could see who else is waiting and for what.
-    Vector2 JoinQueue(Vector2 lastStand)
-    {
-        var taken = Director.GetNPCByType<PurchaseNPC>()
-            .Where(other => other.m_data.scene == m_npc.m_data.scene && !other.IsLeavingScene())
-            .Select(other => other.Wish.QueueSpot)
-            .ToList();
-        var spot = Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
-        Customer.Wish.QueueSpot = spot;
-        return lastStand + QueueStart + spot * QueueStep;
     }
 
     // From under a pause, the next update after it takes the turn instead.

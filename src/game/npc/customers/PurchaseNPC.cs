@@ -18,6 +18,19 @@ public sealed class PurchaseNPC : NPCBase
     /// <summary>Settles for another good on the racks. False when the character likes none of them.</summary>
     public bool ChooseAnotherItem() => (Wish.ItemId = Director.CalPurchaseNPCTargetItemID(cfgId, m_data.scene)) > 0;
 
+    /// <summary>Sends the customer out in a huff. False while a pause is in the way.</summary>
+    public bool DriveOut(float speed)
+    {
+        if (CheckCurrentState(NPCStateName.Pause))
+            return false;
+        (npcSM.currentState as EEChatState)?.BreakOff();
+        // A story that was not told waits for their next visit.
+        if (!IsLeavingScene())
+            m_data.ChatOrder = null;
+        npcSM.SwitchState(NPCStateName.ForceLeave, ExitPoint, speed);
+        return true;
+    }
+
     public void ReportPurchase() => BIHelper.instance.PurchaseNPCReport(Visit(m_data.biData.curPurchaseRound));
 
     public void ReportComplaint() => BIHelper.instance.AngryNPCReport(Visit(m_data.biData.curAngryRound));

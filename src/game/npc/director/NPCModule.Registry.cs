@@ -82,6 +82,17 @@ partial class NPCModule
 
     public List<T> GetNPCByType<T>() where T : NPCBase => [.. m_npc.Values.OfType<T>()];
 
+    /// <summary>Fills the caller's list, for those who ask every frame.</summary>
+    public void GetNPCByType<T>(List<T> found) where T : NPCBase
+    {
+        found.Clear();
+        foreach (var npc in m_npc.Values)
+        {
+            if (npc is T match)
+                found.Add(match);
+        }
+    }
+
     public bool HasNPCWithType<T>() where T : NPCBase => GetNPCCountByType<T>() > 0;
 
     public int GetNPCCountByType<T>() where T : NPCBase

@@ -1,0 +1,36 @@
+namespace Qinghe.Npc;
+
+/// <summary>Rattles his clappers round the shop, and keeps customers away, until he has had enough applause.</summary>
+public sealed class BeggarNPC : NPCBase
+{
+    public const string Look = "lao_guai";
+    public const string PatrolState = "BeggarPatrolState";
+
+    /// <summary>Customers within this many units of him lose their patience.</summary>
+    public float AffectRadius = 1;
+
+    public SceneNode handle = null!;
+
+    public static SceneNode Layout()
+    {
+        var node = NPCTemplates.Build(Look);
+        return node.Add(new BeggarNPC { AffectRadius = 1.5f, handle = TapHint.Build(node, height: 1.3f) }).Node;
+    }
+
+    public override void OnNPCBeginLeaveScene()
+    {
+        base.OnNPCBeginLeaveScene();
+        handle.SetActive(false);
+    }
+
+    protected override void InitNpcBehaviour()
+    {
+        AddState<BeggarPatrolState>(PatrolState, NPCStateType.Beggar);
+        AddState<CommonLeaveState>(NPCStateName.CommonLeave, NPCStateType.Leave);
+        AddState<ParamLeaveState>(NPCStateName.ParamLeave, NPCStateType.Leave);
+        AddState<NPCPauseState>(NPCStateName.Pause);
+        handle.SetActive(TapHint.Take(TutorialName.Beggar, "BeggarNPC_Handle", "TutorialBeggarParam"));
+    }
+
+    protected override void BeginNpcBehaviour() => npcSM.SwitchState(PatrolState);
+}

@@ -1,0 +1,4 @@
+namespace Qinghe.World;
+
+// Placeholder: no litter yet.
+public sealed class SceneGarbage : SceneObject;
