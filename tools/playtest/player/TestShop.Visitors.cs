@@ -19,7 +19,8 @@ public sealed partial class TestShop
     public T AdmitSpecial<T>(int orderType) where T : NPCBase
     {
         Director.AdmitSpecialNPC(MetaDataManager.instance.NPCOrder_Map.Values.First(order => order.Type == orderType));
-        return WaitForVisitor<T>();
+        WaitUntil(() => Director.SpecialVisitor != null);
+        return (T)Director.SpecialVisitor!;
     }
 
     /// <summary>Set-up: sends in the visitor of a timed order, whether or not it is due.</summary>
