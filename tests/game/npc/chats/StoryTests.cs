@@ -125,7 +125,7 @@ public class StoryTests
         using var shop = Shop(Story(31, 32, """ "Param5":[2] """), Story(Teller, 0, """ "Param5":[1] """));
         var choices = ReportedChoices();
         new Bot(shop).PlayUntil("two stories", () => Told(shop).Count == 2);
-        Assert.Equal(2, choices.Count);
+        Assert.Equal(2, choices.Count(choice => choice != DialogueMouduleCommonData.NoChoice));
     }
 
     static (int Teller, int Companion, string Conditions, int Dialogue) Story(

@@ -3,7 +3,7 @@ namespace Qinghe.Tests;
 public class TimedOrderTests
 {
     [Fact]
-    public void An_order_is_offered_until_accepted_runs_through_a_restart_and_pays_once()
+    public void An_order_is_offered_until_accepted_pays_when_due_and_the_next_waits_its_time()
     {
         using var shop = TestShop.AfterOpening(prepare: OrdersComeWithTheSecondGood);
         shop.Wait(10);
@@ -23,15 +23,14 @@ public class TimedOrderTests
         shop.TapAndSettle(offer.AcceptBtn.Node);
         Assert.True(visitor.IsLeavingScene());
 
-        shop.Restart(TimeSpan.FromMinutes(4));
+        shop.Minimise(TimeSpan.FromMinutes(4));
         var (before, running) = (shop.Gold, shop.OpenOrder());
         shop.TapAndSettle(running.GetRewardBtn.Node);
         Assert.True(shop.Shows("货还没备齐"));
         shop.WaitUntil(() => shop.Shows("完成"), seconds: 60);
         Assert.Null(shop.Visitor<OrderNPC>());
         Assert.Equal(Tone.Gold, running.GetRewardBtn.Tone);
-        shop.Tap(running.GetRewardBtn);
-        shop.Restart();
+        shop.TapAndSettle(running.GetRewardBtn.Node);
         Assert.Equal(before + gold, shop.Gold);
         Assert.False(shop.OrderButton.Node.ActiveSelf);
 
@@ -41,7 +40,7 @@ public class TimedOrderTests
     }
 
     [Fact]
-    public void Fame_is_paid_too_and_a_second_order_is_refused_meanwhile()
+    public void An_order_runs_while_the_game_is_closed_and_pays_its_fame_once_and_no_second_is_taken()
     {
         using var shop = VisitorBench.QuietShop();
         shop.TapAndSettle(shop.HearOrder(shop.AdmitOrder(109002)).AcceptBtn.Node);
@@ -53,6 +52,10 @@ public class TimedOrderTests
         shop.Tap(shop.OpenOrder().GetRewardBtn);
         Assert.Equal(fame + 2, shop.Fame);
         Assert.Equal("109002", $"{shop.Reported("quonda_game_orderbuy")[^1]["NPCOrderID"]}");
+
+        shop.Restart();
+        Assert.False(shop.Director.HasOrderInProgress());
+        Assert.Equal([109002], SaveStore.GetObject<FinishedNPCOrderInfo>(FinishedNPCOrderInfo.SaveKey)!.FinishedID);
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public class InterruptedVisitTests
         },
     };
 
-    public static MatrixTheoryData<string, string> Cases => new(Visits.Keys, Interruptions.Keys);
+    public static IEnumerable<object[]> Cases =>
+        Visits.Keys.SelectMany(_ => Interruptions.Keys, (visit, interruption) => new object[] { visit, interruption });
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -7,14 +7,15 @@ public sealed class BeggarNPC : NPCBase
     public const string PatrolState = "BeggarPatrolState";
 
     /// <summary>Customers within this many units of him lose their patience.</summary>
-    public float AffectRadius = 1;
+    public const float AffectRadius = 1.5f;
 
-    public SceneNode handle = null!;
+    public SceneNode handle { get; private set; } = null!;
 
     public static SceneNode Layout()
     {
         var node = NPCTemplates.Build(Look);
-        return node.Add(new BeggarNPC { AffectRadius = 1.5f, handle = TapHint.Build(node, height: 1.3f) }).Node;
+        TapHint.Build(node, height: 1.3f);
+        return node;
     }
 
     public override void OnNPCBeginLeaveScene()
@@ -29,7 +30,7 @@ public sealed class BeggarNPC : NPCBase
         AddState<CommonLeaveState>(NPCStateName.CommonLeave, NPCStateType.Leave);
         AddState<ParamLeaveState>(NPCStateName.ParamLeave, NPCStateType.Leave);
         AddState<NPCPauseState>(NPCStateName.Pause);
-        handle.SetActive(TapHint.Take(TutorialName.Beggar, "BeggarNPC_Handle", "TutorialBeggarParam"));
+        handle = TapHint.AddTutorialHandle(Node, TutorialName.Beggar, "BeggarNPC_Handle", "TutorialBeggarParam");
     }
 
     protected override void BeginNpcBehaviour() => npcSM.SwitchState(PatrolState);

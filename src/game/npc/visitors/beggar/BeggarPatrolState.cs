@@ -23,7 +23,7 @@ public sealed class BeggarPatrolState : TapGameState
 
     protected override void Tick()
     {
-        var (here, reach) = (m_npc.NPCSpriteRenderer.Node.Position.XY(), ((BeggarNPC)m_npc).AffectRadius);
+        var (here, reach) = (m_npc.NPCSpriteRenderer.Node.Position.XY(), BeggarNPC.AffectRadius);
         Director.GetNPCByType(_customers);
         foreach (var customer in _customers)
         {

@@ -10,15 +10,16 @@ public sealed class GooseNPC : NPCBase
     /// <summary>Roomier than the bird, which does not hold still to be tapped.</summary>
     static readonly Rect TapArea = new(-1.4f, -0.2f, 2.8f, 2.9f);
 
-    public GooseNet gooseNet = null!;
-    public SceneNode handle = null!;
+    public GooseNet gooseNet { get; private set; } = null!;
+
+    public SceneNode handle { get; private set; } = null!;
 
     public static SceneNode Layout()
     {
         var node = NPCTemplates.Build(Look, figureName: "dae");
         node.Require<BoxCollider>().Area = TapArea;
-        var goose = node.Add(new GooseNPC { gooseNet = GooseNet.Build(node), handle = TapHint.Build(node, height: 0.9f) });
-        goose.gooseNet.SetGooseNPC(goose);
+        GooseNet.Build(node);
+        TapHint.Build(node, height: 0.9f);
         return node;
     }
 
@@ -37,12 +38,18 @@ public sealed class GooseNPC : NPCBase
         Game.Module<AudioModule>().PlayNPCSpecialSound(cfgId);
     }
 
+    protected override void InitNPC()
+    {
+        gooseNet = Node.GetInChildren<GooseNet>(includeInactive: true)!;
+        gooseNet.SetGooseNPC(this);
+        handle = TapHint.AddTutorialHandle(Node, TutorialName.Goose, "GooseNPC_Handle", "TutorialGeeseParam");
+    }
+
     protected override void InitNpcBehaviour()
     {
         AddState<GoosePatrolState>(PatrolState, NPCStateType.Goose);
         AddState<NPCPauseState>(NPCStateName.Pause);
         AddState<GooseLeaveState>(NPCStateName.ParamLeave, NPCStateType.Leave);
-        handle.SetActive(TapHint.Take(TutorialName.Goose, "GooseNPC_Handle", "TutorialGeeseParam"));
     }
 
     protected override void BeginNpcBehaviour() => npcSM.SwitchState(PatrolState);

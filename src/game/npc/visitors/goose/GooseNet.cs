@@ -19,7 +19,7 @@ public sealed class GooseNet : Component
 
     public bool HasLanded { get; private set; }
 
-    public static GooseNet Build(SceneNode goose)
+    public static void Build(SceneNode goose)
     {
         var node = goose.AddChild("Net").Hidden();
         node.LocalPosition = new Vector3(0, 0, -1);
@@ -51,7 +51,7 @@ public sealed class GooseNet : Component
             .Event<GooseNet>(LandTime, net => net.OnPlayEffect())
             .Event<GooseNet>(DragTime, net => net.OnBeginDrag());
         var animator = node.Add(new Animator { Controller = new AnimatorController(clip) });
-        return node.Add(new GooseNet { catchEffect = feathers, m_anim = animator });
+        node.Add(new GooseNet { catchEffect = feathers, m_anim = animator });
     }
 
     public void SetGooseNPC(GooseNPC goose) => m_goose = goose;
