@@ -70,11 +70,15 @@ public class TutorialDriverTests
         shop.OwnGoodsUpTo(1004);
         shop.MarkUnseen(TutorialName.Talk);
         if (story == CustomersStory)
+        {
             shop.Director.m_chatNPCInfo.finishedChatOrder.Add(VisitorsStory);
+            new Bot(shop).PlayUntil("a story", () => shop.Tutorials.Running, minutes: 10);
+        }
         else
+        {
             shop.Director.PlayDialog(story);
+        }
 
-        new Bot(shop).PlayUntil("a story", () => shop.Tutorials.Running, minutes: 10);
         shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
         var teller = shop.Tutorials.currentNPC!;
         Assert.Equal((TutorialName.Talk, true), (shop.Tutorials.CurrentTutorial, teller.tutorialLock));
