@@ -64,6 +64,11 @@ public class BookTests
         shop.Wait(1);
         Assert.False(shop.BookCard(Latecomer).cover.ActiveSelf);
         Assert.Equal("林小燕", shop.OpenBookPage(Latecomer).npcName.Text);
+
+        WalkIn(shop, Latecomer - 1);
+        shop.TryCloseWindow();
+        shop.Wait(1);
+        Assert.Equal("耿叔", shop.OpenBookPage(Latecomer - 1).npcName.Text);
     }
 
     [Fact]
@@ -92,6 +97,17 @@ public class BookTests
             Assert.Equal(times, (int)shop.Reported("quonda_game_Dialog_Re")[^1]["Times"]!);
             shop.TryCloseWindow();
         }
+
+        // The road not taken costs a video, and is then remembered.
+        var (taken, other) = (heard.selectList[0], 3 - heard.selectList[0]);
+        shop.TapStory(story.id);
+        while (shop.DialogueOptions.Count == 0)
+            Assert.True(shop.ReadOn());
+        Assert.False(shop.DialogueOptions[taken - 1].NeedsVideo);
+        shop.ReadOn(other);
+        shop.WatchVideo();
+        Assert.Equal([taken, other], shop.Book.GetDialogData(story.id)!.selectList);
+        shop.TryCloseWindow();
 
         shop.TryCloseWindow();
         Assert.True(shop.CanTap(shop.BookCard(story.npcList[1]).Node));
