@@ -31,7 +31,7 @@ public sealed class BookDetailPanel : UIPanelViewBase
         if (book.GetNPCCfgById(_npcId) is not { } page || book.GetNPCDataById(_npcId) is not { } card)
             return;
         npcName.Text = ILLustratedBookModule.NameOf(_npcId);
-        npcRelationship.Text = page.RelationDesc;
+        npcRelationship.Text = FitToTag(page.RelationDesc);
         npcDes.Text = page.OverviewDesc;
         Album.ShowPortrait(npcIcon, page.DescPic);
 
@@ -60,19 +60,28 @@ public sealed class BookDetailPanel : UIPanelViewBase
         tag.LocalAngle = -4;
         panel.npcName = tag.Heading(name: "Name").Sized(270, 84).At(0, 70);
         panel.npcName.FontSize = 60;
-        panel.npcRelationship = tag.Label(size: 34, color: Palette.DarkWood, name: "Relationship").Sized(250, 150).At(0, -70);
+        panel.npcRelationship = tag.Label(size: 32, color: Palette.DarkWood, name: "Relationship").Sized(272, 150).At(0, -70);
         page.Picture("book_leaf", name: "Leaf").At(330, 200);
 
         var note = page.Picture("book_note", name: "Note").At(Album.Middle, -70).Node;
         panel.npcDes = note.Paragraph(align: Anchor.Left, name: "Description").Sized(750, 280).At(0, -6);
 
-        panel.stroyList = page.Column(850, 500, spacing: 10, name: "Stories").At(Album.Middle, -520);
+        panel.stroyList = page.Column(850, 470, spacing: 10, name: "Stories").At(Album.Middle, -505);
         panel.stroyList.Label("— 那些日子 —", 36, Palette.Wall, name: "StoryTitle");
         panel.cycleList2 = panel.stroyList.List(spacing: 10);
         StoryItem.Build(panel.cycleList2.Templates);
         panel.noStories = page.Label("这一页还空着，日子长着呢。", 36, Palette.Hint, name: "NoStories").At(Album.Middle, -500).Node;
         screen.BackButton(panel.CloseParentWindow).Pin(Anchor.TopRight, -16, -130);
     });
+
+    /// <summary>Breaks a long caption where one would pause, so that no character is left alone on the second line.</summary>
+    static string FitToTag(string caption)
+    {
+        const int LineLength = 8;
+        if (caption.Length <= LineLength)
+            return caption;
+        return caption.Contains('，') ? caption.Replace('，', '\n') : caption.Insert(caption.LastIndexOf('的') + 1, "\n").Trim();
+    }
 
     void ShowOpener(bool visible)
     {

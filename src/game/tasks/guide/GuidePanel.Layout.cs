@@ -18,7 +18,7 @@ partial class GuidePanel
         var progress = body.Area(height: 104, name: "Standing");
         panel.slider = progress.ProgressBar(620, 52).Pin(Anchor.Top);
         panel.difference_Value = progress.Label(size: 34, color: Palette.Red, name: "Shortfall").Pin(Anchor.Bottom, 0, -12);
-        panel.sliderText = panel.slider.Node.OutlinedText(size: 32);
+        panel.sliderText = panel.slider.Node.Label(size: 32);
 
         var prize = body.InsetRow(height: 120, name: "Prize");
         prize.Label("奖励", 38, Palette.DarkWood);
