@@ -80,6 +80,11 @@ public sealed partial class TestShop
     }
 
     /// <summary>No first-appearance popup will hold up the shop.</summary>
-    static void StoreAsIntroduced() => SaveStore.SetObject(ILLustratedBookModule.SaveKey, new OrderedDictionary<int, NPCDetailData>(
-        Enumerable.Range(1, LastCharacter).Select(id => KeyValuePair.Create(id, new NPCDetailData { npcId = id, showWindow = true }))));
+    static void StoreAsIntroduced()
+    {
+        OrderedDictionary<int, NPCDetailData> cards = [];
+        for (var id = 1; id <= LastCharacter; id++)
+            cards[id] = new NPCDetailData { npcId = id, showWindow = true };
+        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
+    }
 }

@@ -50,7 +50,7 @@ static class TaskShots
         shop.OwnGoodsUpTo(1005);
         shop.MarkUnseen(TutorialName.DailyTask);
         shop.Tutorials.QueueTutorial(TutorialName.DailyTask);
-        shop.PlayTutorialUpTo(TutorialName.DailyTask, 1);
+        shop.PlayTutorialUpTo(TutorialName.DailyTask, 0);
         shop.Wait(1);
     }
 
@@ -64,10 +64,10 @@ static class TaskShots
     [Shot]
     static void BookPage(TestShop shop)
     {
-        shop.Meet(3);
-        shop.Book.OnChatFinish(shop.Book.GetNPCDataById(3)!.dialog.Keys.First(), 1);
+        shop.Meet(8);
+        shop.Book.OnChatFinish(shop.Book.GetNPCDataById(8)!.dialog.Keys.First(), 1);
         shop.OpenBook();
-        shop.OpenBookPage(3);
+        shop.OpenBookPage(8);
     }
 
     [Shot]

@@ -31,6 +31,6 @@ static class Album
     public static void ShowHead(Image image, string picture) =>
         SetItemIcon.SetIconAsync(HeadAtlas, picture, image, ontLoadTransparent: true);
 
-    public static void ShowPortrait(Image image, string picture) =>
-        SetItemIcon.SetIconAsyncByRawIamge(PortraitFolder, Path.ChangeExtension(picture, ".png"), image, ontLoadTransparent: true);
+    public static void ShowPortrait(Image image, string picture) => SetItemIcon.SetIconAsyncByRawIamge(
+        PortraitFolder, Path.ChangeExtension(picture, ".png"), image, ontLoadTransparent: true);
 }

@@ -60,7 +60,8 @@ public sealed class BookDetailPanel : UIPanelViewBase
         tag.LocalAngle = -4;
         panel.npcName = tag.Heading(name: "Name").Sized(270, 84).At(0, 70);
         panel.npcName.FontSize = 60;
-        panel.npcRelationship = tag.Label(size: 32, color: Palette.DarkWood, name: "Relationship").Sized(272, 150).At(0, -70);
+        panel.npcRelationship = tag.Label(size: 32, color: Palette.DarkWood, name: "Relationship")
+            .Sized(272, 150).At(0, -70);
         page.Picture("book_leaf", name: "Leaf").At(330, 200);
 
         var note = page.Picture("book_note", name: "Note").At(Album.Middle, -70).Node;

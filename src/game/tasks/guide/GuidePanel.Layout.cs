@@ -2,7 +2,9 @@ namespace Qinghe.Tasks;
 
 partial class GuidePanel
 {
-    protected static SceneNode Build<TPanel>() where TPanel : GuidePanel, new() => Kit.Popup<TPanel>("开店任务", (panel, body) =>
+    protected static SceneNode Build<TPanel>() where TPanel : GuidePanel, new() => Kit.Popup<TPanel>("开店任务", Fill);
+
+    static void Fill(GuidePanel panel, SceneNode body)
     {
         var banner = body.Area(height: 420, name: "Banner").Backed(Palette.Wall);
         banner.Add(new Clip { Radius = 20 });
@@ -24,7 +26,7 @@ partial class GuidePanel
         prize.Label("奖励", 38, Palette.DarkWood);
         panel.reward = prize.Label(size: 48, name: "Reward");
         panel.button = body.Button("", panel.OnClickGoTo, width: 420, height: 120, name: "ActionButton");
-    });
+    }
 
     static string IconOf(GuideTaskKind kind) => kind switch
     {

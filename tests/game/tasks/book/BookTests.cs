@@ -128,8 +128,8 @@ public class BookTests
     public void Both_tellers_share_a_story_and_speak_their_own_lines()
     {
         using var shop = TestShop.AfterOpening();
-        var visit = new NPCOrder { Id = 104999, Type = NPCOrderType.ChatGroup, NPC = Latecomer, NPCChat = Regular, MainChat = 77 };
-        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(visit.Id, visit);
+        var visit = new NPCOrder { Type = NPCOrderType.ChatGroup, NPC = Latecomer, NPCChat = Regular, MainChat = 77 };
+        ((IDictionary<int, NPCOrder>)MetaDataManager.instance.NPCOrder_Map).Add(104999, visit);
         var book = new ILLustratedBookModule();
         book.Init();
         book.OnChatFinish(visit.MainChat, 2);
