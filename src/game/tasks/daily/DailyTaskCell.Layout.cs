@@ -16,7 +16,7 @@ partial class DailyTaskCell
 
         var middle = row.Column(spacing: 10, align: Anchor.Left, name: "Middle").Grow();
         cell.DescText = middle.Label(size: 34, name: "Description").Sized(340, 48);
-        cell.ProgressBar = middle.ProgressBar(340, 42);
+        cell.ProgressBar = middle.ProgressBar(340, 42, Palette.Gold);
         cell.ProgressText = cell.ProgressBar.Node.Label(size: Kit.SmallestText);
         cell.Reward = row.RewardTile(Kit.GoldIcon, size: 116);
         cell.FinishMask = row.Area(1, 1, "FinishMask").Overlay(Anchor.Center).Stretch().Backed(Palette.Faded.WithAlpha(0.6f));

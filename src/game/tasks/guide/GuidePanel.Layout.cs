@@ -18,7 +18,7 @@ partial class GuidePanel
 
         // The shortfall comes and goes without moving the button, which is tapped several times in a row.
         var progress = body.Area(height: 104, name: "Standing");
-        panel.slider = progress.ProgressBar(620, 52).Pin(Anchor.Top);
+        panel.slider = progress.ProgressBar(620, 52, Palette.Gold).Pin(Anchor.Top);
         panel.difference_Value = progress.Label(size: 34, color: Palette.Red, name: "Shortfall").Pin(Anchor.Bottom, 0, -12);
         panel.sliderText = panel.slider.Node.Label(size: 32);
 
