@@ -2,7 +2,7 @@ namespace Qinghe.Playtest;
 
 static class VisitorGoals
 {
-    /// <summary>Plays until every kind of visitor has been seen off and every boost has run, in whatever order they come.</summary>
+    /// <summary>Plays until every kind of visitor has been seen off and every boost has run, in any order.</summary>
     [Goal]
     static void Visitors(Bot bot)
     {

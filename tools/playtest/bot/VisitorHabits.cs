@@ -11,12 +11,13 @@ static class VisitorHabits
         || (shop.Visitor<OrderNPC>() is { } visitor && TakeOffer(shop, visitor, NPCOffer.TimedOrder));
 
     [Habit(Urgency.Reward)]
-    static bool SeeToSpecialVisitor(TestShop shop) => shop.Director.SpecialVisitor is { } visitor && visitor.npcSM.currentState switch
+    static bool SeeToSpecialVisitor(TestShop shop) => shop.Director.SpecialVisitor?.npcSM.currentState switch
     {
-        BeggarPatrolState or GoosePatrolState { IsCaught: false } => shop.TryTapBody(visitor),
-        RichManCheckOutState { IsBuying: false } => shop.TryTap(
-            shop.Module<MerchandiseModule>().GetMerchandiseInst(visitor.NpcData<PurchaseNPCData>()!.ItemId)?.Node),
-        _ => TakeOffer(shop, visitor, NPCOffer.Buy),
+        TapGameState game and not GoosePatrolState { IsCaught: true } => shop.TryTapBody(game.m_npc),
+        RichManCheckOutState { IsBuying: false } spree => shop.TryTap(
+            shop.Module<MerchandiseModule>().GetMerchandiseInst(spree.m_npc.NpcData<PurchaseNPCData>()!.ItemId)?.Node),
+        EnterAndPatrolState patrol => TakeOffer(shop, patrol.m_npc, NPCOffer.Buy),
+        _ => false,
     };
 
     static bool IsOrderDue(TestShop shop) => shop.Director.GetOrderInfo() is { CanGetReward: true };

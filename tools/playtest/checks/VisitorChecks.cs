@@ -8,7 +8,8 @@ static class VisitorChecks
     [Check]
     static IEnumerable<string> EveryVisitCanBeginAndEnd(TestShop shop)
     {
-        foreach (var order in Tables.NPCOrder_Map.Values.Where(row => row.Type is >= NPCOrderType.Goose and <= NPCOrderType.Beggar))
+        var visits = Tables.NPCOrder_Map.Values.Where(row => row.Type is >= NPCOrderType.Goose and <= NPCOrderType.Beggar);
+        foreach (var order in visits)
         {
             var trigger = Tables.NPCTrigger_Map.GetValueOrDefault(order.NPCTrigger);
             if (trigger == null || !IsSound(trigger, order.Type))
@@ -18,7 +19,8 @@ static class VisitorChecks
             if (order.Type == NPCOrderType.OnlyChat && Tables.AIModel_Map.GetValueOrDefault(order.AIModel) is not { Time1: > 0 })
                 yield return $"the gossip of visit {order.Id} would stay for ever";
             var terms = OrderTerms.Of(shop.Director.GetNPCStateIdByType(order.Id, NPCStateType.OrderAccept));
-            if (order.Type == NPCOrderType.TimedOrder && terms is not { Dialogue: > 0, Seconds: >= 60, GoldMultiple: > 0, Title: not "" })
+            if (order.Type == NPCOrderType.TimedOrder
+                && terms is not { Dialogue: > 0, Seconds: >= 60, GoldMultiple: > 0, Title: not "" })
                 yield return $"timed order {order.Id} lacks its dialogue, time, pay or title";
         }
     }

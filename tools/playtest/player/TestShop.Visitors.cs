@@ -30,7 +30,7 @@ public sealed partial class TestShop
         return WaitForVisitor<OrderNPC>();
     }
 
-    /// <summary>Taps the goose or the beggar this many times, as briskly as a person can, whenever they are within reach.</summary>
+    /// <summary>Taps the goose or the beggar this many times, as briskly as a person can, when within reach.</summary>
     public void TapVisitor(NPCBase visitor, int times = 1)
     {
         for (var i = 0; i < times; i++)

@@ -3,7 +3,7 @@ namespace Qinghe.Npc;
 partial class OrderNPCDetailPanel
 {
     [Window(Key)]
-    static SceneNode Layout() => Kit.Popup<OrderNPCDetailPanel>("街坊订货", onClose: panel => panel.OnCloseBtnClick, fill: (panel, body) =>
+    static SceneNode Layout() => Kit.Popup<OrderNPCDetailPanel>("街坊订货", (panel, body) =>
     {
         panel.closeBtn = body.Closer();
 
@@ -11,7 +11,8 @@ partial class OrderNPCDetailPanel
         panel.HeadIcon = slip.Icon(null, 190, "Head").Pin(Anchor.TopLeft, 48, -150);
         panel.NameText = slip.Label("", 34, name: "Name").Sized(200, 50).Pin(Anchor.TopLeft, 43, -346);
         panel.OrderTitleText = slip.Heading(name: "OrderTitle").Sized(640, 70).Pin(Anchor.Top, 0, -50);
-        panel.OrderDescText = slip.Paragraph(align: Anchor.TopLeft, name: "Description").Sized(506, 260).Pin(Anchor.TopLeft, 276, -150);
+        panel.OrderDescText = slip.Paragraph(align: Anchor.TopLeft, name: "Description")
+            .Sized(506, 260).Pin(Anchor.TopLeft, 276, -150);
         panel.readyStamp = slip.Picture("order_stamp", name: "Ready").Pin(Anchor.BottomRight, -24, -6).Node;
         panel.readyStamp.LocalAngle = 12;
 

@@ -84,7 +84,7 @@ partial class NPCModule
     {
         var info = m_specialNPCInfo = SaveStore.GetObject<SpecialNPCInfo>(SpecialNPCInfo.SaveKey) ?? new SpecialNPCInfo();
         m_specialNPCCache =
-            [.. TriggeredOrders(m_specialNPCOrderType).Select(entry => (entry.Order, entry.Trigger.Param2?.FirstOrDefault() ?? 0))];
+            [.. TriggeredOrders(m_specialNPCOrderType).Select(row => (row.Order, row.Trigger.Param2?.FirstOrDefault() ?? 0))];
         if (m_specialNPCCache.Count == 0)
             return;
 
@@ -111,8 +111,8 @@ partial class NPCModule
         if ((m_specialTimer -= deltaTime) > 0)
             return;
         RestartSpecialCheckTimer();
-        var info = m_specialNPCInfo;
-        if (IsSpecialNPCPresent() || m_specialNPCCache.Count == 0 || !Game.Module<MerchandiseModule>().IsItemBuy(info.unlockItemId))
+        var (info, goods) = (m_specialNPCInfo, Game.Module<MerchandiseModule>());
+        if (IsSpecialNPCPresent() || m_specialNPCCache.Count == 0 || !goods.IsItemBuy(info.unlockItemId))
             return;
 
         var order = m_specialNPCCache[info.curIndex].Order;
@@ -163,7 +163,8 @@ partial class NPCModule
 
     void AwaitSpecialEntry(int index)
     {
-        (m_specialNPCInfo.curIndex, m_specialNPCInfo.nextGenCountdown) = (index, m_specialNPCCache.ElementAtOrDefault(index).Delay);
+        m_specialNPCInfo.curIndex = index;
+        m_specialNPCInfo.nextGenCountdown = m_specialNPCCache.ElementAtOrDefault(index).Delay;
         m_specialNPCInfo.Save();
     }
 }

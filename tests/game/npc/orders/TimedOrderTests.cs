@@ -61,7 +61,8 @@ public class TimedOrderTests
     [Fact]
     public void An_order_without_its_dialogue_goes_straight_to_the_window()
     {
-        using var shop = TestShop.AfterOpening(prepare: () => Scripts.Amend("DialogList", row => (int)row["DialogId"]! == 4109001));
+        using var shop = TestShop.AfterOpening(
+            prepare: () => Scripts.Amend("DialogList", row => (int)row["DialogId"]! == 4109001));
         shop.ExpectError("No dialogue [4109001]");
         var visitor = shop.AdmitOrder();
         shop.WaitUntil(() => shop.CanTakeOffer(visitor, NPCOffer.TimedOrder));

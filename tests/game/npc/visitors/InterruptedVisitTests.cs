@@ -59,6 +59,6 @@ public class InterruptedVisitTests
         bot.PlayUntil("all have left", () => !present.Exists(npc => npc.Exists()), minutes: 2);
         var served = shop.Director.npcBIData.ServedPurchaseNPCCount;
         bot.PlayUntil("trade goes on", () => shop.Director.npcBIData.ServedPurchaseNPCCount > served + 1, minutes: 2);
-        bot.PlayUntil("a free hand", () => shop.CanTap(shop.Good(1001).Node) && shop.CanTap(shop.CallBar!.ForGuestBtn), minutes: 1);
+        bot.PlayUntil("a free hand", () => shop.CanTap(shop.Good(1001).Node) && shop.CanTap(shop.CallBar!.ForGuestBtn), 1);
     }
 }

@@ -81,7 +81,8 @@ public class VisitorScheduleTests
             Assert.Equal(2, first.orderId);
             shop.WaitUntil(() => shop.Shows("赢了几盘呀？"));
             shop.WaitUntil(() => !first.Exists());
-            Assert.NotEqual(OnlyChatNPCInfo.NotYet, SaveStore.GetObject<OnlyChatNPCInfo>(OnlyChatNPCInfo.SaveKey)!.LeaveTimeOf(2));
+            var stored = SaveStore.GetObject<OnlyChatNPCInfo>(OnlyChatNPCInfo.SaveKey)!;
+            Assert.NotEqual(OnlyChatNPCInfo.NotYet, stored.LeaveTimeOf(2));
 
             shop.Wait(38);
             Assert.Null(shop.Visitor<OnlyChatNPC>());
@@ -104,6 +105,7 @@ public class VisitorScheduleTests
         StockBench.SetConstants(("SpNPCLoopNum", loop));
         Scripts.Amend("NPCOrder", row => (int)row["Id"]! / 1000 == 105,
             [.. Enumerable.Range(1, 3).Select(id => $$"""{"Id":{{id}},"Type":5,"NPC":33,"NPCTrigger":1,"AIModel":151}""")]);
-        Scripts.Amend("NPCTrigger", row => (int)row["Id"]! / 1000 == 105, $$"""{"Id":1,"Type":3,"Param1":[{{Opener}}],"Param2":[6]}""");
+        Scripts.Amend("NPCTrigger", row => (int)row["Id"]! / 1000 == 105,
+            $$"""{"Id":1,"Type":3,"Param1":[{{Opener}}],"Param2":[6]}""");
     }
 }

@@ -1,6 +1,6 @@
 namespace Qinghe.Npc;
 
-/// <summary>The net on its long pole. Once shown, its clip's events pin the goose, pay the reward and haul the bird away.</summary>
+/// <summary>The net on its long pole. Its clip's events pin the goose, pay the reward and haul the bird away.</summary>
 public sealed class GooseNet : Component
 {
     const float DragSpeed = 10;
