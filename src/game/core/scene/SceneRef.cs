@@ -16,6 +16,7 @@ public sealed class SceneRef : Component
 
     public SceneNode OutsideShopSceneRef = null!;
     public ShopKeeperNPC ShopKeeperRef = null!;
+    public WareHouseKeeperNPC WareHouseKeeperRef = null!;
 
     /// <summary>The middle of each scene: first shop, street, warehouse, second shop, third shop.</summary>
     public SceneNode[] SceneBasePoint = [];

@@ -24,7 +24,10 @@ public static class ShopScene
         refs.NPCRootRef3 = world.AddChild("NPCRoot3").At(SceneX.ThirdShop, 0);
         refs.ShopKeeperRef = ShopKeeperNPC.Build(refs.NPCRootRef);
         refs.OutsideShopSceneRef = world.AddChild("OutsideShop");
-        OutsideShop.Build(refs.OutsideShopSceneRef);
+        OutsideShop.Build(refs.OutsideShopSceneRef).UnlockIcon = Placement.Row("Board/SideSceneBoard").Build(world);
+        Placement.Row("Board/WareHouseBoard").Build(world);
+        refs.WareHouseKeeperRef = WareHouseKeeperNPC.Build(world);
+        SceneCarManager.Build(world);
         refs.SceneBasePoint =
             [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];
         FurnishRooms(world.AddChild("Rooms"), refs);
@@ -44,6 +47,7 @@ public static class ShopScene
 
         Preset("phone_old");
         refs.UnusedLedger = Preset("ledger_old");
+        rooms.Add(new jzbUnlockMgr { jzbGo = Preset("credit_book") });
         (refs.dianhua_old, refs.jizhangben_old) = (Preset("phone_old_2"), Preset("ledger_old_2"));
         (refs.dianhua_old_3, refs.jizhangben_old_3) = (Preset("phone_old_3"), Preset("ledger_old_3"));
         Preset("counter_2").Require<CounterDesk>().ID = DecorationId.SecondShopCounter;

@@ -59,6 +59,7 @@ partial class MainPanel
     {
         GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left);
         GoToSceneRightBtn.Pin(Anchor.BottomRight, -20, SceneTabY);
+        WarehouseArrowRemind.Build(GoToSceneRightBtn);
 
         var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
         var pastimes = column.Column(ButtonWidth, spacing: 2, name: "Pastimes");

@@ -1,6 +1,0 @@
-namespace Qinghe.Economy;
-
-public enum PackageTypeEnum
-{
-    PTE_CAR = 0,
-}

@@ -1,0 +1,3 @@
+namespace Qinghe.Npc;
+
+public sealed class WareHouseKeeperNPCData : NPCDataBase;
