@@ -90,13 +90,13 @@ public sealed partial class WareHouseModule : GameModuleBase
 
     void OnSceneChange()
     {
-        if (CurrentScene != SceneType.WareHouse)
+        if (CurrentScene != SceneType.WareHouse || !IsOpen)
             return;
         if (!IsAllOrderRewardFinish())
             OpenKeeperWindow();
 
         var shown = SaveStore.GetInt(KeeperGuideKey);
-        if (shown >= KeeperGuideTimes || !Game.Module<TutorialModle>().IsTutorialFinish(TutorialName.OrderWH4) || !IsOpen)
+        if (shown >= KeeperGuideTimes || !Game.Module<TutorialModle>().IsTutorialFinish(TutorialName.OrderWH4))
             return;
         Keeper.ShowChatClickGuide();
         SaveStore.SetInt(KeeperGuideKey, shown + 1);

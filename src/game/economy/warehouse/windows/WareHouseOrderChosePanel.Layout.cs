@@ -21,6 +21,6 @@ partial class WareHouseOrderChosePanel
         panel.emptyNotice.Picture("portrait_keeper", height: 440);
         panel.emptyNotice.Paragraph("账上还没有订单。\n回店里招呼客人，有人会捎信儿来。");
 
-        body.Button("发车", panel.OnConfirmBtnClick, width: 420, height: 120, icon: "icon_cart", name: "SendBtn");
+        body.Button("发车", panel.OnConfirmBtnClick, width: 420, height: 120, name: "SendBtn");
     });
 }
