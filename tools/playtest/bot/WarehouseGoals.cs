@@ -18,7 +18,7 @@ static class WarehouseGoals
         bot.PlayUntil("the car is on the road", () => shop.Warehouse.IsCarAway, minutes: 2);
         var left = shop.Warehouse.GetAcceptedOrderCount();
         bot.PlayUntil("a customer has brought an order", () => shop.Warehouse.GetAcceptedOrderCount() > left, minutes: 10);
-        bot.PlayUntil("the delivery is paid", () => shop.Balance(ECurrencyType.ecT_SecondCurrency) > 0, minutes: 10);
+        bot.PlayUntil("the delivery is paid", () => shop.Warehouse.GetCurCarInfo()!.acceptedOrders.Count == 0, minutes: 10);
     }
 
     public static void OpenStreet(Bot bot) =>

@@ -95,6 +95,12 @@ public sealed partial class TestShop
     public void OwnWarehouse()
     {
         EarnWarehouse();
+        UnlockWarehouse();
+    }
+
+    /// <summary>Set-up: goes to the warehouse and opens it without paying.</summary>
+    public void UnlockWarehouse()
+    {
         JumpTo(SceneType.WareHouse);
         Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
         Wait(2.5);

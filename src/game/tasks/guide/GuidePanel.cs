@@ -37,15 +37,6 @@ public abstract partial class GuidePanel : UIPanelViewBase
         return false;
     }
 
-    static void OpenWarehouseOrders() => QuondaCanvasUI.GetOrOpenPanelUIWindow(
-        Game.Module<WareHouseModule>().GetCurWarehouseKeeperState() switch
-        {
-            WareHouseKeeperStateType.WHKST_WAIT_SEND_ORDER => "WaitCarPanel",
-            WareHouseKeeperStateType.WHKST_GET_REWARD => "WareHouseOrderRewardPanel",
-            _ => "WareHouseOrderChosePanel",
-        },
-        UILayer.Normal);
-
     static string ShortfallTextId(ECurrencyType currency) => currency switch
     {
         ECurrencyType.ecT_SecondCurrency => "TID_MONEY_NOT_ENOUGH1",
@@ -126,10 +117,10 @@ public abstract partial class GuidePanel : UIPanelViewBase
                 PointAtButton(MessageName.MN_PreTaskLitGame);
                 break;
             case GuideTaskKind.SendCar:
-                GoToScene(SceneType.WareHouse, OpenWarehouseOrders);
+                GoToScene(SceneType.WareHouse, Game.Module<WareHouseModule>().OpenKeeperWindow);
                 break;
             case GuideTaskKind.GetCar:
-                GoToScene(SceneType.WareHouse, () => QuondaCanvasUI.GetOrOpenPanelUIWindow("WareHouseCarPackagePanel"));
+                GoToScene(SceneType.WareHouse, WareHouseCarPackagePanel.Open);
                 break;
             case GuideTaskKind.StartStand:
                 GoToScene(SceneType.SideScene, Game.Module<RewardInTimeModule>().OnTaskGotoClick);

@@ -6,10 +6,19 @@ public class WholesaleTests
 {
     const ECurrencyType Silver = ECurrencyType.ecT_SecondCurrency;
 
-    internal static TestShop WithWarehouse(params (string Name, int Value)[] constants)
+    internal static TestShop WithWarehouse()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.OwnWarehouse();
+        return shop;
+    }
+
+    // Edited constants do not survive the restart that owning the goods takes, so two goods are just listed as stored.
+    static TestShop WithWarehouse(params (string Name, int Value)[] constants)
     {
         var shop = TestShop.AfterOpening(prepare: () => StockBench.SetConstants(constants));
-        shop.OwnWarehouse();
+        shop.Module<MerchandiseModule>().MWarehouseItemList.AddRange([1003, 1005]);
+        shop.UnlockWarehouse();
         return shop;
     }
 
@@ -177,8 +186,7 @@ public class WholesaleTests
     [Fact]
     public void Drawn_orders_come_in_every_rarity_and_fit_the_car()
     {
-        using var shop = TestShop.AfterOpening(prepare: () => StockBench.SetConstants(("OrderLimit", 120), ("ExtraOrder", 120)));
-        shop.OwnWarehouse();
+        using var shop = WithWarehouse(("OrderLimit", 120), ("ExtraOrder", 120));
         var drawn = shop.WholesaleOrders.FindAll(order => order.source == WareHouseOrderSourceType.AUTO_GEN);
         Assert.Equal([1, 2, 3, 4], drawn.Select(order => order.rarity).Distinct().Order());
         Assert.All(drawn, order => Assert.True(order is { count: >= 2 and <= 6, merchandiseID: 1003 or 1005, HasDeadline: true }));
@@ -187,11 +195,8 @@ public class WholesaleTests
     [Fact]
     public void A_served_customer_brings_an_order_and_the_tab_shows_it()
     {
-        using var shop = TestShop.AfterOpening(
-            prepare: () => StockBench.SetConstants(("ExtraOrder", 0), ("RandomMin", 2), ("RandomMax", 2)));
-        shop.OwnGoodsUpTo(1016);
-        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
-        shop.Wait(2);
+        using var shop = WithWarehouse(("ExtraOrder", 0), ("RandomMin", 2), ("RandomMax", 2));
+        shop.StepTowards(SceneType.MainScene);
         shop.ServeNextCustomer();
         Assert.Null(shop.Warehouse.GetOrderWaitAccept());
         for (var served = 1; served < 12 && shop.WholesaleOrders.Count == 0; served++)
