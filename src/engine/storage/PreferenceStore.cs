@@ -21,6 +21,7 @@ public sealed class PreferenceStore : IDisposable
     Task<Exception?>? _backgroundWrite;
     long? _unsavedSince;
     bool _failing;
+    bool _replaced;
     bool _disposed;
 
     /// <exception cref="DataFolderException">Another game holds the folder, or it cannot be read or written.</exception>
@@ -56,7 +57,7 @@ public sealed class PreferenceStore : IDisposable
 
     public void Set(string key, string value)
     {
-        if (Get(key) == value)
+        if (_replaced || Get(key) == value)
             return;
         _entries[key] = value;
         MarkUnsaved();
@@ -64,14 +65,26 @@ public sealed class PreferenceStore : IDisposable
 
     public void Delete(string key)
     {
-        if (_entries.Remove(key))
+        if (!_replaced && _entries.Remove(key))
             MarkUnsaved();
     }
 
     public void DeleteAll()
     {
+        if (_replaced)
+            return;
         _entries.Clear();
         MarkUnsaved();
+    }
+
+    /// <summary>Puts another save in place and ignores all later changes, or the ending run would write over it.</summary>
+    public void ReplaceForNextRun(IReadOnlyDictionary<string, string> entries)
+    {
+        DeleteAll();
+        foreach (var (key, value) in entries)
+            Set(key, value);
+        _replaced = true;
+        Flush();
     }
 
     /// <summary>Starts a background write when one is due. Between frames, so that half a purchase is never saved.</summary>

@@ -20,6 +20,9 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <inheritdoc cref="PreferenceStore.ReplaceForNextRun"/>
+    public static void ReplaceForNextRun(IReadOnlyDictionary<string, string> entries) => Store.ReplaceForNextRun(entries);
+
     /// <inheritdoc cref="PreferenceStore.Flush"/>
     public static bool Flush() => Store.Flush();
 }

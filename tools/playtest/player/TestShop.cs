@@ -33,7 +33,9 @@ public sealed partial class TestShop : Player
 
     public void WaitForShop()
     {
-        WaitUntil(() => IsShopUp, seconds: 60);
+        WaitUntil(() => Game.Instance is { inited: true }, seconds: 60);
+        PutOffGift();
+        WaitUntil(() => IsShopUp);
         Step(2);
     }
 

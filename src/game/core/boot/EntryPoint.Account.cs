@@ -12,6 +12,7 @@ public sealed partial class EntryPoint
         if (SaveStore.GetString(PlayerIdKey) is not { } playerId)
             SaveStore.SetString(PlayerIdKey, playerId = GenLoginOpenID());
 
+        PIPLItemAdFeecbackAndSettings.SendStoredChoice();
         AntiAddition.Instance.InitListener();
         QuondaSdkUtils.AccountLogin(OnAccountLogin);
         var settings = ServiceSettings.Current;

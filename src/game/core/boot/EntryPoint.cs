@@ -27,7 +27,12 @@ public sealed partial class EntryPoint : Component
         return [UIRoot.Layout(), QuondaSdkUtils.Layout(), entry.videoPlayer.Node, entry.Node];
     }
 
-    protected override void OnStart() => StartRoutine(Boot());
+    protected override void OnStart()
+    {
+        if (App.IsDebug)
+            DebugConsole.Install();
+        StartRoutine(Boot());
+    }
 
     IEnumerator Boot()
     {

@@ -27,7 +27,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
         SetServerTime(DeviceStamp);
     }
 
-    public static long GetServerTimeMS() => Clock.Value.Stamp + (long)Math.Round(Clock.Value.Timer);
+    public static long GetServerTimeMS() => Clock.Value.Stamp + Clock.Value.Shift + (long)Math.Round(Clock.Value.Timer);
 
     public static long GetUnixTime() => GetServerTimeMS() / 1000;
 
@@ -45,8 +45,8 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
         (clock.Stamp, clock.Timer, clock.FailuresInARow) = (time, 0, 0);
     }
 
-    /// <summary>The service's clock cannot be moved from here, so this does nothing.</summary>
-    public static void AddGMTime(int second) { }
+    /// <summary>For the debug console: shifts the game clock for the rest of the run. The service keeps its own time.</summary>
+    public static void AddGMTime(long milliseconds) => Clock.Value.Shift += milliseconds;
 
     public static void RequestServerTime()
     {
@@ -68,6 +68,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     sealed class Reading
     {
         public long Stamp;
+        public long Shift;
 
         /// <summary>Milliseconds since the stamp. A float would drift by minutes in a few hours without the service.</summary>
         public double Timer;

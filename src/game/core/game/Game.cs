@@ -84,6 +84,7 @@ public sealed partial class Game : Component
             QuondaCanvasUI.GetOrOpenPanelUIWindow(MainPanel.Key, UILayer.Normal);
             QuondaCanvasUI.GetOrOpenPanelUIWindow(BalancePanel.Key, UILayer.Top);
         }
+        GM.Init();
         _gameTime = SaveStore.GetFloat(GameTimeKey);
         StartRoutine(InitPanel());
         _defaultPickMask = Touch.PickMask;

@@ -1,10 +1,11 @@
 namespace Qinghe.Core;
 
-// The window that lists the messages. Nothing in the game opens it; a developer calls DoWindow.
+// The window that lists the messages. The debug console opens it.
 public sealed partial class DebugToScreen
 {
     const float ButtonHeight = 80;
     const float Gap = 16;
+    const int MostLinesShown = 100;
 
     /// <summary>Where the window opens, in pixels from the screen's top left.</summary>
     public Rect windowRect = new(10, 10, 880, 700);
@@ -25,7 +26,7 @@ public sealed partial class DebugToScreen
         if (_shownRevision == msgList.Revision) return;
 
         _shownRevision = msgList.Revision;
-        _lines.Text = string.Join('\n', msgList.ToArray());
+        _lines.Text = string.Join('\n', msgList.ToArray().TakeLast(MostLinesShown));
         _lines.Node.Height = _lines.PreferredHeight;
         _scroll.JumpTo(_scroll.MaxOffset);
     }

@@ -34,7 +34,8 @@ partial class MainPanel
     void FillTop(SceneNode edge)
     {
         // At the end of the currency bar, with room for an icon of 96 and no caption.
-        Slot(edge.Area(104, 104, "Corner").Pin(Anchor.TopRight, -14, -18), "SettingSlot");
+        SettingBtnItem.Build(Slot(edge.Area(104, 104, "Corner").Pin(Anchor.TopRight, -14, -18), "SettingSlot"));
+        GMSkip.Build(edge).Pin(Anchor.TopLeft);
     }
 
     void FillLeft(SceneNode edge)
@@ -76,7 +77,7 @@ partial class MainPanel
 
         MapBtnItem.Build(Slot(more, "MapSlot"));
 
-        Slot(more, "QuestionnaireSlot");
+        QuestionnaireBtnItem.Build(Slot(more, "QuestionnaireSlot"));
 
         Slot(more, "NewGameSlot");
         Slot(more, "LingquSlot");

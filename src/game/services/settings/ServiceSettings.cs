@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Qinghe.Services;
 
@@ -35,6 +36,17 @@ public sealed class ServiceSettings
 
     public required IReadOnlyDictionary<string, ChannelConfigData> Channels { get; init; }
 
+    /// <summary>Empty for the page that comes with the game, as is <see cref="UserAgreementUrl"/>.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+
+    public string UserAgreementUrl { get; init; } = "";
+
+    [JsonIgnore]
+    public string PrivacyPolicy => PrivacyPolicyUrl.Length > 0 ? PrivacyPolicyUrl : BundledPages.PrivacyPolicy;
+
+    [JsonIgnore]
+    public string UserAgreement => UserAgreementUrl.Length > 0 ? UserAgreementUrl : BundledPages.UserAgreement;
+
     /// <exception cref="InvalidDataException">The file is missing or malformed, or a setting makes no sense.</exception>
     public static ServiceSettings Load(Host host)
     {
@@ -48,6 +60,8 @@ public sealed class ServiceSettings
             Channel = Setting("QINGHE_CHANNEL", file.Channel),
             BundleChannelId = file.BundleChannelId,
             Channels = file.Channels,
+            PrivacyPolicyUrl = file.PrivacyPolicyUrl,
+            UserAgreementUrl = file.UserAgreementUrl,
         };
         return settings.Channels.ContainsKey(settings.Channel)
             ? settings

@@ -1,6 +1,15 @@
 namespace Qinghe.Tasks;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class RateModule : GameModuleBase
+/// <summary>Where a rating could be asked for, after something new has been presented. At present it never is.</summary>
+public sealed class RateModule : GameModuleBase
 {
+    public static void OpenRate(int itemId) { }
+
+    public override void Init()
+    {
+        base.Init();
+        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OpenRate);
+    }
+
+    public override void OnDestroy() => Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, OpenRate);
 }

@@ -1,7 +1,23 @@
 namespace Qinghe.Tasks;
 
-// Placeholder: registered, with no behaviour yet.
-public sealed partial class MainPanelUIModule : GameModuleBase
+/// <summary>Counts the requests to hide the main screen, and announces when it really goes and comes back.</summary>
+public sealed class MainPanelUIModule : GameModuleBase
 {
-    public bool hideState => false;
+    int count;
+
+    public bool hideState => count > 0;
+
+    public override void Init()
+    {
+        base.Init();
+        Messenger.AddListener<bool>(MessageName.MN_Hide_AllUI, OnHideAllUI);
+    }
+
+    void OnHideAllUI(bool hide)
+    {
+        var wasHidden = hideState;
+        count = Math.Max(0, count + (hide ? 1 : -1));
+        if (hideState != wasHidden)
+            Messenger.Broadcast(MessageName.MN_Hide_AllUI_Real, hideState);
+    }
 }

@@ -1,13 +1,38 @@
 namespace Qinghe.Tasks;
 
-// Placeholder: only what the audio module asks, and nothing is stored.
-public sealed partial class SettingModule : GameModuleBase
+/// <summary>The player's two switches, which the audio module asks before it plays.</summary>
+public sealed class SettingModule : GameModuleBase
 {
-    bool _soundOn = true;
+    SettingData m_settingData = new();
 
-    public bool IsSoundOn() => _soundOn;
+    public override void Init()
+    {
+        base.Init();
+        m_settingData = SettingData.Load();
+    }
 
-    public bool IsMusicOn() => true;
+    public bool IsSoundOn() => m_settingData.isSoundOn;
 
-    public void RefreshSoundState() => _soundOn = !_soundOn;
+    public bool IsMusicOn() => m_settingData.isMusicOn;
+
+    /// <summary>Flips the sound switch.</summary>
+    public void RefreshSoundState()
+    {
+        m_settingData.isSoundOn = !IsSoundOn();
+        SaveSettingData();
+    }
+
+    /// <summary>Flips the music switch, and starts or stops the music with it.</summary>
+    public void RefreshMusicState()
+    {
+        m_settingData.isMusicOn = !IsMusicOn();
+        var audio = Game.Module<AudioModule>();
+        if (IsMusicOn())
+            audio.PlayBackgroundMusic();
+        else
+            audio.StopMusic();
+        SaveSettingData();
+    }
+
+    public void SaveSettingData() => SaveStore.SetObject(SettingData.SaveKey, m_settingData);
 }

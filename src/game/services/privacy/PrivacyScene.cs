@@ -1,0 +1,83 @@
+namespace Qinghe.Services;
+
+/// <summary>The frame of the privacy screens, and the pieces that their pages are made of.</summary>
+static partial class PrivacyScene
+{
+    const int AboveTheGame = 1000;
+    const float HeaderHeight = 210;
+    const float Margin = 56;
+
+    [SceneLayout(PIPLManager.SceneName)]
+    static IEnumerable<SceneNode> Layout()
+    {
+        var policy = ServiceSettings.Current.PrivacyPolicy;
+        var config = new SceneNode(nameof(PIPLConfig))
+            .Add(new PIPLConfig { PrivacyPolicyURL_Android = policy, PrivacyPolicyURL_iOS = policy, CPAMode = false });
+
+        var root = new SceneNode("Privacy") { Layer = Layer.UI };
+        root.Add(new Canvas { SortingLayer = SortingLayers.Loading, SortingOrder = AboveTheGame });
+        root.Cover(Palette.Paper);
+        var panel = root.Area(Screen.Width, Screen.Height, "SafeArea");
+        panel.Add<UICanvasSafeArea>();
+        panel.Area(Screen.Width, HeaderHeight, "Header").Backed(Palette.Wood, radius: 0).Pin(Anchor.Top);
+        panel.Picture("kit_awning", Screen.Width + 60, 130, "Awning").Pin(Anchor.Top, 0, 40 - HeaderHeight);
+
+        var pages = panel.AddChild("Pages").Stretch();
+        AddPages(pages);
+        root.Add(new PIPLNavigator
+        {
+            itemsRoot = pages,
+            btnClose = panel.CloseButton(null, "ClosePrivacy").Pin(Anchor.TopRight, -28, -36),
+        });
+        return [config.Node, root];
+    }
+
+    /// <summary>Adds a page with its title and back button, and gives the column to fill.</summary>
+    static SceneNode Page<T>(SceneNode pages, PIPLItemType type, string title, out T page) where T : PIPLItem, new()
+    {
+        var node = pages.AddChild(type.ToString()).Stretch().Hidden();
+        page = node.Add(new T { type = type });
+        node.TitlePlate(title).Pin(Anchor.Top, 0, -24);
+        if (type != PIPLItemType.Root)
+            page.btnClose = node.BackButton(null).Pin(Anchor.TopLeft, 28, -36);
+        return node.Scroll(spacing: 22).Stretch(new Insets(Margin, HeaderHeight + 110, Margin, 40)).Content;
+    }
+
+    static SceneNode Page(SceneNode pages, PIPLItemType type, string title) => Page<PIPLItem>(pages, type, title, out _);
+
+    /// <summary>A neighbour who puts the page into a sentence.</summary>
+    static void Says(this SceneNode page, string look, string words)
+    {
+        var row = page.Row(spacing: 36, name: "Speaker");
+        row.Icon($"head_{look}", 170);
+        row.Bubble(740, tail: Anchor.Left).Paragraph(words, Anchor.Left);
+    }
+
+    static SceneNode Topic(this SceneNode page, string icon, string heading, string text)
+    {
+        var card = page.CardRow(name: "Topic");
+        card.DiscIcon(icon, 112);
+        var words = card.Column(spacing: 4, align: Anchor.Left).Grow();
+        words.Label(heading, 38, Palette.DarkGreen);
+        words.Label(text, 32).LineSpacing = 1.1f;
+        return card;
+    }
+
+    static void Entry(this SceneNode list, string icon, string caption, PIPLItemType target)
+    {
+        var card = list.CardRow(height: 132, name: $"To{target}");
+        card.Icon(icon, 84);
+        card.Label(caption, 40, align: Anchor.Left).Grow();
+        card.Label("›", 64, Palette.Hint);
+        card.Tappable();
+        card.Add(new NavigatorTo { type = target });
+    }
+
+    static KitButton Link(this SceneNode page, string caption, string name)
+    {
+        var link = page.TextButton(caption, color: Palette.DarkGreen, width: 700, name: name);
+        link.Label.Underline = false;
+        link.Label.Node.Add(new UIUnderline { UnderlineColor = Palette.DarkGreen });
+        return link;
+    }
+}
