@@ -11,7 +11,7 @@ static class PrivacyShots
     static void PrivacySummary(TestShop shop) => shop.OpenPrivacy(PrivacyPolicySimple);
 
     [Shot]
-    static void PrivacyPolicy(TestShop shop) => shop.OpenPrivacy(PrivacyPolicy);
+    static void PrivacyFullPolicy(TestShop shop) => shop.OpenPrivacy(PrivacyPolicy);
 
     [Shot]
     static void PrivacyList(TestShop shop) => shop.OpenPrivacy(PersonalInformationCollectionList);

@@ -19,11 +19,9 @@ static class SettingsShots
     [Shot]
     static void PromptUpdate(TestShop shop)
     {
-        shop.Publisher.Service.Version = new ServerVersionInfo
-        {
-            versionFlag = VersionUpdateModule.OptionalUpdate,
-            updateInfo = "货架上添了几样新货。\n大白不再追着邮递员跑了。\n修好了账本算错的一笔账。",
-        };
+        var update = shop.Publisher.Service.Version;
+        update.versionFlag = VersionUpdateModule.OptionalUpdate;
+        update.updateInfo = "货架上添了几样新货。\n大白不再追着邮递员跑了。\n修好了账本算错的一笔账。";
         shop.Module<VersionUpdateModule>().RequestServerVersionInfo();
         shop.View<VersionUpdatePanel>();
     }

@@ -5,6 +5,8 @@ partial class NPCModule
 {
     public bool m_isPlayingFallingBlocks { get; set; }
 
+    public void PlayFallingBlocksGame(float timeDuration) { }
+
     public void DestroyFallingBlocksGame() { }
 
     void InitGameBIInfo() { }

@@ -13,4 +13,6 @@ public sealed partial class LaborDayModule : GameModuleBase
     }
 
     public LaborDayState laborDayState => LaborDayState.NotOpen;
+
+    public bool ChangeCurrency(int changeCount, Vector3 pos, bool showFlyAnimation) => true;
 }

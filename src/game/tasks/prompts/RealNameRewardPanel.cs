@@ -10,6 +10,8 @@ public sealed partial class RealNameRewardPanel : UIPanelViewBase
         CloseParentWindow();
     }
 
+    protected override void OnViewOpen() { }
+
     protected override void OnViewClose()
     {
         DialogQueue.InstanceOrNull?.OnDialogClose();
