@@ -14,8 +14,8 @@ static class PromptHabits
     {
         if (shop.MainScreen.GetMainBtnItem(nameof(QuestionnaireBtnItem)) is not { Node.ActiveSelf: true } button)
             return false;
-        return shop.TryTap(button.Node)
-            || (shop.MainScreen.Node.GetInChildren<TopDownBtn>() is { openState: false } more && shop.TryTap(more.moreButton.Node));
+        var more = button.Node.GetInParents<TopDownBtn>()!;
+        return shop.TryTap(more.openState ? button.Node : more.moreButton.Node);
     }
 
     static bool TapIn(TestShop shop, string window, string name)

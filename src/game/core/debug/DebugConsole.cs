@@ -29,7 +29,7 @@ public sealed class DebugConsole : Component
         _view.Cover(Palette.Wall);
         var header = _view.Row(1020, 110, spacing: 16, name: "Header").Pin(Anchor.Top, 0, -24);
         _tabs = header.Tabs(["GM", "SDK测试"], ShowPage).Grow();
-        header.Button("日志", () => DebugToScreen.Instance.DoWindow(), Tone.Blue, 200, 100, name: "LogButton");
+        header.Button("日志", ShowLog, Tone.Blue, 200, 100, name: "LogButton");
         header.CloseButton(Close, "CloseConsole");
 
         var (options, sdk) = (AddPage("Options"), AddPage("Sdk"));
@@ -40,6 +40,12 @@ public sealed class DebugConsole : Component
     }
 
     protected override void OnDestroyed() => Keyboard.KeyPressed -= OnKey;
+
+    static void ShowLog()
+    {
+        DebugToScreen.Instance.windowRect = new Rect(30, 660, 1020, 1230);
+        DebugToScreen.Instance.DoWindow();
+    }
 
     ScrollView AddPage(string name) => _view.Scroll(name: name).Stretch(new Insets(30, 156, 30, 24));
 

@@ -20,7 +20,7 @@ static partial class PrivacyScene
     {
         var page = Page(pages, PIPLItemType.Root, "隐私与个人信息", out PIPLItemRoot item);
         page.Says("chen_gongan", "小店记了您什么、放在哪儿，\n都写在这儿，随便查。");
-        var list = item.root = page.Column(spacing: 18, name: "Entries");
+        var list = item.root = page.Column(spacing: 16, name: "Entries");
         list.Entry("icon_shield", "隐私政策摘要", PIPLItemType.PrivacyPolicySimple);
         list.Entry("icon_book", "隐私政策", PIPLItemType.PrivacyPolicy);
         list.Entry("icon_ledger", "个人信息收集清单", PIPLItemType.PersonalInformationCollectionList);
@@ -36,7 +36,7 @@ static partial class PrivacyScene
     {
         var brief = Page(pages, PIPLItemType.PrivacyPolicySimple, "隐私政策摘要");
         brief.Says("qinghe", "长话短说，就三句。");
-        brief.Topic("icon_shield", "不往外发", "按出厂设置，游戏不联网，记下的东西都留在这台电脑上。");
+        brief.Topic("icon_shield", "不往外发", "按出厂设置，游戏不联网。\n记下的东西都留在这台电脑上。");
         brief.Topic("icon_helper", "不问您是谁", "没有真的账号，不核验身份，只用一个随机编号。");
         brief.Topic("icon_tick", "想删就删", "退出游戏，删掉存档文件夹，就什么都不剩了。");
         brief.Entry("icon_book", "看完整的隐私政策", PIPLItemType.PrivacyPolicy);
@@ -63,7 +63,7 @@ static partial class PrivacyScene
 
         SceneNode List(string name)
         {
-            var list = page.Column(spacing: 18, name: name).Hidden();
+            var list = page.Column(spacing: 12, name: name).Hidden();
             list.Topic("icon_level", "存档", "小店的进度、游戏时长和设置；抽奖时填过的姓名和电话也在里面，没有加密。");
             list.Topic("icon_helper", "随机编号", "第一次启动时随机生成，跟您是谁无关。");
             list.Topic("icon_signin", "领取记录", "签到日期、用过的兑换码、抽奖从哪天算起。");
@@ -80,8 +80,9 @@ static partial class PrivacyScene
             out PIPLItemPersonalInformationCollection item);
         page.Says("geng_shu", "就用这几样。别的不碰。");
         item.permissionsRoot = page.Column(name: "Permissions");
-        foreach (var (platform, paste) in ((string, string)[])[("Windows", "Ctrl+V"), ("macOS", "Command+V"), ("Linux", "Ctrl+V")])
+        foreach (var platform in (string[])["Windows", "macOS", "Linux"])
         {
+            var paste = platform == "macOS" ? "Command+V" : "Ctrl+V";
             var rows = item.permissionsRoot.Column(spacing: 18, name: platform).Hidden();
             rows.Add(new PermissionPlatform { platform = platform });
             rows.Topic("icon_warehouse", "文件", "读取游戏自带的内容，读写自己的存档文件夹。");
@@ -94,8 +95,8 @@ static partial class PrivacyScene
         var system = Page(pages, PIPLItemType.MobileSystemSettings, "系统设置");
         system.Says("xiaozhou", "这、这个归电脑管，\n小店替您改不了。");
         system.Topic("icon_lock", "没有要收回的授权", "游戏不申请位置、通讯录、相机和麦克风。");
-        system.Topic("icon_share", "想禁止联网", "在系统的防火墙里拦下游戏就行，按出厂设置照样能玩。");
-        system.Topic("icon_sound", "想让它安静", "用系统的音量设置，或者关掉游戏设置里的音乐和音效。");
+        system.Topic("icon_share", "想禁止联网", "在系统的防火墙里拦下游戏就行，\n按出厂设置照样能玩。");
+        system.Topic("icon_sound", "想让它安静", "用系统的音量设置，\n或者关掉游戏设置里的音乐和音效。");
     }
 
     static void AddInformation(SceneNode pages)
@@ -124,7 +125,7 @@ static partial class PrivacyScene
         var account = Page(pages, PIPLItemType.QueryAndManager_SecurityAccount, "账号与安全");
         account.Says("chen_gongan", "谁跟您要密码、要验证码，\n那准是骗子。");
         account.Topic("icon_helper", "本机游客", "不用注册，没有密码，也不绑定手机号。");
-        account.Topic("icon_warehouse", "存档只有一份", "能用这台电脑的人就能打开它。要紧的话，请自己备份。");
+        account.Topic("icon_warehouse", "存档只有一份", "能用这台电脑的人就能打开它。\n要紧的话，请自己备份。");
         account.Entry("icon_question", "随机编号是什么", PIPLItemType.AccountFieldDetails);
 
         var details = Page(pages, PIPLItemType.AccountFieldDetails, "信息详情", out PIPLItemAccountFieldDetails field);

@@ -4,7 +4,8 @@ namespace Qinghe.Services;
 static partial class PrivacyScene
 {
     const int AboveTheGame = 1000;
-    const float HeaderHeight = 210;
+    const float HeaderHeight = 200;
+    const float FootHeight = 200;
     const float Margin = 56;
 
     [SceneLayout(PIPLManager.SceneName)]
@@ -20,7 +21,8 @@ static partial class PrivacyScene
         var panel = root.Area(Screen.Width, Screen.Height, "SafeArea");
         panel.Add<UICanvasSafeArea>();
         panel.Area(Screen.Width, HeaderHeight, "Header").Backed(Palette.Wood, radius: 0).Pin(Anchor.Top);
-        panel.Picture("kit_awning", Screen.Width + 60, 130, "Awning").Pin(Anchor.Top, 0, 40 - HeaderHeight);
+        panel.Picture("kit_awning", width: Screen.Width + 20, name: "Awning").Pin(Anchor.Top, 0, 40 - HeaderHeight);
+        AddCounter(panel);
 
         var pages = panel.AddChild("Pages").Stretch();
         AddPages(pages);
@@ -32,6 +34,17 @@ static partial class PrivacyScene
         return [config.Node, root];
     }
 
+    static void AddCounter(SceneNode panel)
+    {
+        const float CounterHeight = 56;
+        panel.Area(Screen.Width + 20, CounterHeight + 10, "Counter").Backed(Palette.Wood, Palette.Ink, 5, radius: 0)
+            .Pin(Anchor.Bottom, 0, -10);
+        var things = panel.Row(Screen.Width, spacing: 70, align: Anchor.Bottom, name: "Things");
+        things.Pin(Anchor.Bottom, 0, CounterHeight - 8);
+        foreach (var picture in (string[])["vacuum_flask", "enamel_mug", "ledger_01", "alarm_clock", "cat_02"])
+            things.Picture(picture, height: 130);
+    }
+
     /// <summary>Adds a page with its title and back button, and gives the column to fill.</summary>
     static SceneNode Page<T>(SceneNode pages, PIPLItemType type, string title, out T page) where T : PIPLItem, new()
     {
@@ -40,7 +53,7 @@ static partial class PrivacyScene
         node.TitlePlate(title).Pin(Anchor.Top, 0, -24);
         if (type != PIPLItemType.Root)
             page.btnClose = node.BackButton(null).Pin(Anchor.TopLeft, 28, -36);
-        return node.Scroll(spacing: 22).Stretch(new Insets(Margin, HeaderHeight + 110, Margin, 40)).Content;
+        return node.Scroll(spacing: 22).Stretch(new Insets(Margin, HeaderHeight + 125, Margin, FootHeight)).Content;
     }
 
     static SceneNode Page(SceneNode pages, PIPLItemType type, string title) => Page<PIPLItem>(pages, type, title, out _);
@@ -65,8 +78,8 @@ static partial class PrivacyScene
 
     static void Entry(this SceneNode list, string icon, string caption, PIPLItemType target)
     {
-        var card = list.CardRow(height: 132, name: $"To{target}");
-        card.Icon(icon, 84);
+        var card = list.CardRow(height: 112, name: $"To{target}");
+        card.Icon(icon, 76);
         card.Label(caption, 40, align: Anchor.Left).Grow();
         card.Label("›", 64, Palette.Hint);
         card.Tappable();

@@ -8,8 +8,9 @@ partial class RealNameRewardPanel
         var stage = body.Area(height: 480, name: "Stage").Backed(Palette.Wall);
         stage.Add(new Clip { Radius = 20 });
         stage.Rays(1100);
-        foreach (var (look, x, y) in ((string, float, float)[])[("zhao_daye", -240, 35), ("li_nainai", 240, 35), ("wang_shen", 0, 55)])
-            stage.Picture($"portrait_{look}", height: 380).At(x, y);
+        stage.Picture("portrait_zhao_daye", height: 380).At(-240, 35);
+        stage.Picture("portrait_li_nainai", height: 380).At(240, 60);
+        stage.Picture("portrait_wang_shen", height: 380).At(0, 55);
         stage.Picture("counter_99", 760, 270).Pin(Anchor.Bottom, 0, 6);
         stage.Sparkles(760, 400, rate: 6);
 

@@ -22,5 +22,6 @@ public sealed class PIPLItemDeleteAccount : PIPLItem
     {
         next.Interactable = agreed;
         next.Label.Color = agreed ? Color.White : Grey;
+        next.Label.OutlineColor = agreed ? Palette.Ink : Palette.Paper;
     }
 }

@@ -1,6 +1,6 @@
 namespace Qinghe.Tests;
 
-public class SettingsTests
+public class AppModuleTests
 {
     static bool MusicPlays => SoundPlayer.Current.Playing.Any(sound => sound.Loops);
 
