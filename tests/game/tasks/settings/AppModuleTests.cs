@@ -28,6 +28,7 @@ public class AppModuleTests
     {
         using var shop = TestShop.Bare();
         shop.Publisher.Outages = LocalServices.Outage.Network;
+        shop.ExpectError("The network is down");
         var window = shop.OpenSettings();
         Assert.True(shop.CanTap(window.m_rewardCodeBtn));
         Assert.Equal(QuondaSdkUtils.GetDid(), window.m_userIDText.Text);
