@@ -88,8 +88,12 @@ public sealed partial class TutorialModle
 
     void TutorialClickImage(NPCBase npc)
     {
-        if (npc == currentNPC)
-            _accepting?.Cancel();
+        if (npc != currentNPC)
+            return;
+        _accepting?.Cancel();
+        // The player got there first: a tutorial still in the queue would point at a bubble that is gone.
+        if (_customerRequest != DialogQueue.Refused)
+            ClearAllNPCLock();
     }
 
     bool Bind(NPCBase npc, string name)

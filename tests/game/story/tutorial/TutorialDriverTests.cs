@@ -60,6 +60,24 @@ public class TutorialDriverTests
         Assert.True(DialogQueue.Instance.IsEmpty);
     }
 
+    [Fact]
+    public void A_story_begun_before_its_tutorial_could_open_is_not_pointed_out()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.MarkUnseen(TutorialName.Talk);
+        DialogQueue.Instance.lockFlyBalance = true;
+        shop.Director.PlayDialog(VisitorsStory);
+        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+        Assert.NotNull(shop.Tutorials.currentNPC);
+
+        shop.Tap(TestShop.BubbleOf(shop.Storyteller!));
+        DialogQueue.Instance.lockFlyBalance = false;
+
+        Assert.Null(shop.Tutorials.currentNPC);
+        shop.ReadDialogue();
+        Assert.False(shop.Tutorials.IsTutorialFinish(TutorialName.Talk));
+    }
+
     [Theory]
     [InlineData(VisitorsStory, true)]
     [InlineData(VisitorsStory, false)]
