@@ -28,6 +28,9 @@ public static class Pointer
         set => PointerRouter.Current.Exclusive = value;
     }
 
+    /// <summary>Ends the press that is going on, at the next step and without a click.</summary>
+    public static void CancelPress() => Run.Current.Input.Cancel();
+
     /// <summary>The topmost interface node that catches the pointer at a screen position.</summary>
     public static SceneNode? HitTest(Vector2 screen)
     {

@@ -55,6 +55,8 @@ public sealed partial class TutorialModle
         if (data.recordTime == ETutorialRecordTime.TRT_Start)
             Messenger.Broadcast(MessageName.MN_TUTORIAL_RECORD, data.id);
         Places.LockTouchSwipe(true);
+        // A finger that is down already would click under the overlay, perhaps on the very thing to be pointed out.
+        Pointer.CancelPress();
         NextTutorial(immediately: true);
         return true;
     }

@@ -78,6 +78,27 @@ public class TutorialDriverTests
         Assert.False(shop.Tutorials.IsTutorialFinish(TutorialName.Talk));
     }
 
+    [Fact]
+    public void A_press_begun_before_a_tutorial_does_not_click_under_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.MarkUnseen(TutorialName.Talk);
+        DialogQueue.Instance.lockFlyBalance = true;
+        shop.Director.PlayDialog(VisitorsStory);
+        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+        var bubble = shop.Reach(TestShop.BubbleOf(shop.Storyteller!))!.Value;
+        shop.Run.Input.Press(bubble);
+        shop.Step();
+
+        DialogQueue.Instance.lockFlyBalance = false;
+        DialogQueue.Instance.OpenQueue();
+        shop.WaitUntil(() => shop.Tutorials.Running);
+        shop.Run.Input.Release(bubble);
+
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
+        Assert.Null(shop.DialogueWindow);
+    }
+
     [Theory]
     [InlineData(VisitorsStory, true)]
     [InlineData(VisitorsStory, false)]
