@@ -68,7 +68,7 @@ public class GuideTaskTests
     }
 
     [Fact]
-    public void A_locked_warehouse_is_explained_and_the_window_stays()
+    public void A_delivery_task_leads_to_the_orders_once_the_warehouse_is_open()
     {
         using var shop = TestShop.AfterOpening();
         shop.SkipToGuideTask(task => task.Type == (int)GuideTaskKind.SendCar);
@@ -76,6 +76,13 @@ public class GuideTaskTests
 
         Assert.True(shop.Shows(QStringTable.GetString("TID_SCENE_2_LOCKED")!));
         Assert.NotNull(shop.ViewOrNull<PreTaskPanel>());
+
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.Restart();
+        shop.Tap(shop.OpenGuideTask().button);
+        shop.Wait(3);
+        Assert.Equal(SceneType.WareHouse, shop.SceneStrip.CurrentSceneType);
+        Assert.Equal(WareHouseOrderChosePanel.Key, shop.OpenWindows.Single().assetKey);
     }
 
     [Fact]
