@@ -36,6 +36,35 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void Skipping_the_tutorials_frees_the_screen_and_brings_the_settings_and_the_gift()
+    {
+        using var shop = new TestShop(configure: host => host with { Debug = true });
+        shop.Wait(2);
+        Assert.False(shop.MainScreen.GetMainBtnItem(nameof(SettingBtnItem))!.Node.ActiveSelf);
+        shop.ToggleConsole();
+        shop.TapOption("SkipTutorial");
+        shop.ToggleConsole();
+        shop.View<RealNameRewardPanel>();
+        shop.Wait(1);
+        Assert.True(shop.TryCloseWindow());
+        shop.OpenSettings();
+    }
+
+    [Theory]
+    [InlineData("SubLaborCurrency", "ShowFallingBlocks")]
+    [InlineData("UnlockAllNPC", "UnloclAllBookDialog", "BuyItem")]
+    [InlineData("ShowBannerAd", "RefreshBanner", "HideBannerAd", "showInterstitialAd", "WatchVideo")]
+    public void The_options_that_reach_into_other_features_raise_no_error(params string[] options)
+    {
+        using var shop = Debugging();
+        shop.TapOption("ItemId");
+        shop.Type("1003");
+        foreach (var option in options)
+            shop.TapOption(option);
+        shop.Wait(8);
+    }
+
+    [Fact]
     public void A_snapshot_brings_back_the_save_with_whole_keys_and_the_quitting_run_leaves_it_alone()
     {
         using var shop = Debugging();
