@@ -52,6 +52,14 @@ public class PromptTests
         Assert.False(IsOffered(shop));
     }
 
+    [Fact]
+    public void The_bot_finds_the_questionnaire_and_takes_its_reward()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(QConstTable.GetConst("AskUnlockItem"));
+        new Bot(shop).PlayUntil("questionnaire", () => SaveStore.GetBool(QuestionnairePanel.RewardTakenKey), minutes: 5);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
