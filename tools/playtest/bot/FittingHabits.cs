@@ -44,14 +44,17 @@ static class FittingHabits
     static int? NextPurchase(TestShop shop)
     {
         var (goods, furniture) = (shop.Module<MerchandiseModule>(), shop.Decorations);
+        var scene = shop.SceneStrip.CurrentSceneType;
         switch (shop.Plus)
         {
             case { m_itemId: > 0 and var good } when goods.IsItemUnlock(good) && !goods.IsItemBuy(good) && goods.CanUnlock(good):
                 return goods.CheckCanBuy(good, filling: false) ? good : null;
             case { m_decorationId: > 0 and var piece } when IsOnSale(furniture, piece):
-                return furniture.CheckBuyMoney(piece) ? piece : null;
+                // The warehouse and the street share the first shop's "+", but list only their own furniture.
+                return furniture.CheckBuyMoney(piece) && furniture.GetDecorationDataById(piece)!.sceneType == (int)scene
+                    ? piece
+                    : null;
         }
-        var scene = shop.SceneStrip.CurrentSceneType;
         if (!shop.SceneStrip.IsSceneUnlock(scene))
             return null;
         return goods.GetItemMap().Keys.Where(good => !goods.IsItemBuy(good) && goods.CheckCanBuy(good, filling: false))

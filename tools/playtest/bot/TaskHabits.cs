@@ -20,5 +20,6 @@ static class TaskHabits
     [Habit(Urgency.Errand)]
     static bool CallCustomersForTask(TestShop shop) =>
         shop.Guide.CurrentTask?.Type == (int)GuideTaskKind.CallCustomer && !shop.Guide.CheckCanReward()
-        && shop.Waiting < QConstTable.GetConst("CusWaitMax2") && shop.TryTap(shop.CallBar?.ForGuestBtn);
+        && shop.Director.QueueOf(shop.SceneStrip.CurrentSceneType)?.Waiting < QConstTable.GetConst("CusWaitMax2")
+        && shop.TryTap(shop.CallBar?.ForGuestBtn);
 }

@@ -39,7 +39,7 @@ public class VisitorScheduleTests
         new Bot(shop).PlayUntil("the rich man", () => shop.Director.SpecialVisitor is RichManNPC, minutes: 5);
         shop.Restart();
         Assert.Null(shop.Director.SpecialVisitor);
-        Assert.Equal((1, 120), (shop.Director.m_specialNPCInfo.curIndex, shop.Director.m_specialNPCInfo.nextGenCountdown));
+        Assert.Equal((1, 75), (shop.Director.m_specialNPCInfo.curIndex, shop.Director.m_specialNPCInfo.nextGenCountdown));
     }
 
     [Theory]
