@@ -206,6 +206,12 @@ public sealed partial class TutorialModle : GameModuleBase
     {
         if (Places.CurrentSceneType == SceneType.MainScene)
             return;
+        if (TutorialName.Customers.Contains(CurrentTutorial))
+        {
+            // It opened while the iris was already closing, and cannot be finished with its visitor out of sight.
+            Places.GoToScene(SceneType.MainScene, mask: false);
+            return;
+        }
         if (_customerRequest != DialogQueue.Refused)
             ClearAllNPCLock();
         if (Places.CurrentSceneType != SceneType.SideScene)

@@ -131,6 +131,19 @@ public class TapGameTests
     }
 
     [Fact]
+    public void A_change_of_scene_that_overtakes_the_tutorial_comes_back_to_its_visitor()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.MarkUnseen(TutorialName.Goose);
+        shop.AdmitSpecial<GooseNPC>(NPCOrderType.Goose);
+        shop.WaitUntil(() => shop.Tutorials.Running);
+        shop.SceneStrip.GoToScene(SceneType.SideScene);
+        shop.Wait(3);
+        shop.PlayTutorial(TutorialName.Goose);
+        Assert.True(shop.ReportedReward() > 0);
+    }
+
+    [Fact]
     public void The_hand_reminds_on_two_visits_after_the_tutorial()
     {
         using var shop = VisitorBench.QuietShop();
