@@ -28,6 +28,9 @@ public static class ShopScene
         Placement.Row("Board/WareHouseBoard").Build(world);
         refs.WareHouseKeeperRef = WareHouseKeeperNPC.Build(world);
         SceneCarManager.Build(world);
+        OutsideShop.Build(refs.OutsideShopSceneRef);
+        SideScene.Build(refs.OutsideShopSceneRef);
+        GarbageRootBehavior.Build(world);
         refs.SceneBasePoint =
             [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];
         FurnishRooms(world.AddChild("Rooms"), refs);
