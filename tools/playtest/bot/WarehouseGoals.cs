@@ -8,6 +8,7 @@ static class WarehouseGoals
     {
         RunWholesale(bot);
         OpenStreet(bot);
+        OutsideGoals.EarnOutside(bot);
     }
 
     public static void RunWholesale(Bot bot)

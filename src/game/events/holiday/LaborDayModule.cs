@@ -14,5 +14,11 @@ public sealed partial class LaborDayModule : GameModuleBase
 
     public LaborDayState laborDayState => LaborDayState.NotOpen;
 
+    public int laborDayAllCurrency => 0;
+
+    public int GetGarbageCount => 0;
+
+    public void AddToGarbageCount() { }
+
     public bool ChangeCurrency(int changeCount, Vector3 pos, bool showFlyAnimation) => true;
 }

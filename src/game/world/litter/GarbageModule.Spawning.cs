@@ -30,7 +30,7 @@ public sealed partial class GarbageModule
         if (!Game.Module<MerchandiseModule>().IsItemBuy(QConstTable.GetConst("RubUnlockItem"))
             || !Game.Module<SceneModule>().IsSceneUnlock(CurrentScene))
             return false;
-        return npc?.GetOrderConfig()?.Type == NPCOrderType.Beggar
+        return npc is BeggarNPC
             || (m_randomSpawnInterval > 0
                 && GameTimeUtil.GetServerTimeMS() >= m_GarbageModuleData.m_randomSpawnStamp + m_randomSpawnInterval
                 && m_GarbageModuleData.GetGarbageCountInSceneType((int)CurrentScene) < m_randomSpawnMaxLimit);

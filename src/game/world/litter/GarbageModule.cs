@@ -108,7 +108,7 @@ public sealed partial class GarbageModule : GameModuleBase
         if (piece.laborDayReward > 0 && holiday.laborDayState is LaborDayModule.LaborDayState.Date2 or LaborDayModule.LaborDayState.Date3)
         {
             holiday.ChangeCurrency(piece.laborDayReward, from.WithZ(0), showFlyAnimation: true);
-            BIHelper.instance.Bi51Garbage(piece.icon, piece.laborDayReward, holiday.Currency, holiday.GetGarbageCount);
+            BIHelper.instance.Bi51Garbage(piece.icon, piece.laborDayReward, holiday.laborDayAllCurrency, holiday.GetGarbageCount);
         }
         holiday.AddToGarbageCount();
     }
