@@ -39,8 +39,9 @@ static class WarehouseChecks
             if (rarity.ID != rarity.Level || rarity.Time >= TimeSpan.SecondsPerDay)
                 yield return $"rarity {rarity.ID} is not numbered by its level, or lasts longer than its countdown can show";
         }
-        var opener = QConstTable.GetConst("SceneUnlockItem2");
-        if (!Tables.Item_Map.Values.Any(good => good is { TriggeredItem: > 0, WholesaleChance: > 0 } && good.TriggeredItem <= opener))
+        var last = QConstTable.GetConst("SceneUnlockItem2");
+        var stored = Tables.Item_Map.Values.Where(good => good.TriggeredItem > 0 && good.TriggeredItem <= last);
+        if (!stored.Any(good => good.WholesaleChance > 0))
             yield return "the warehouse opens with nothing that can be ordered";
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class TestShop
             .FirstOrDefault(board => board.IsLive && board is WareHouseUnlockDecoration == (scene == SceneType.WareHouse));
     }
 
-    /// <summary>Taps the side tab that leads towards the street, the first shop or the warehouse, if it is within reach.</summary>
+    /// <summary>Taps the tab that leads towards the street, the first shop or the warehouse, if it is within reach.</summary>
     public bool StepTowards(SceneType scene)
     {
         var distance = SceneModule.CenterOf(scene) - SceneModule.CenterOf(SceneStrip.CurrentSceneType);

@@ -96,4 +96,14 @@ static class WarehouseShots
         WarehouseGarage(shop);
         shop.TapAndSettle(shop.View<WareHouseCarPackagePanel>().m_cells[9].Lock);
     }
+
+    [Shot]
+    static void WarehouseTutorial(TestShop shop)
+    {
+        shop.EarnWarehouse();
+        shop.MarkUnseen(TutorialName.Warehouse);
+        shop.TapBoard(SceneType.WareHouse);
+        shop.PlayTutorialUpTo(TutorialName.OrderWH1, 2);
+        shop.Wait(0.5);
+    }
 }

@@ -15,7 +15,7 @@ partial class WareHouseModule
 
     public DateTime GetCarBackDate() => _curCar?.FinishDate() ?? DateTime.MinValue;
 
-    /// <summary>The order window sees to it that the load fits. The car stays when it would leave empty, or is still unpaid.</summary>
+    /// <summary>The order window checks that the load fits. The car stays when it would leave empty, or is still unpaid.</summary>
     public bool BeginSendOrder(HashSet<string> selectedOrder)
     {
         var load = selectedOrder.Select(GetOrderInfoByUID).OfType<WareHouseOrderInfo>().ToList();

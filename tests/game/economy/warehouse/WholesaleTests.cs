@@ -121,7 +121,8 @@ public class WholesaleTests
     [InlineData(5400, "加速1小时30分钟")]
     [InlineData(1800, "加速30分钟")]
     [InlineData(7200, "加速2小时")]
-    public void A_speed_up_is_named_by_its_length(int seconds, string text) => Assert.Equal(text, WaitCarPanel.SpeedUpText(seconds));
+    public void A_speed_up_is_named_by_its_length(int seconds, string text) =>
+        Assert.Equal(text, WaitCarPanel.SpeedUpText(seconds));
 
     [Fact]
     public void The_car_stays_when_none_of_its_orders_is_left()
@@ -189,7 +190,8 @@ public class WholesaleTests
         using var shop = WithWarehouse(("OrderLimit", 120), ("ExtraOrder", 120));
         var drawn = shop.WholesaleOrders.FindAll(order => order.source == WareHouseOrderSourceType.AUTO_GEN);
         Assert.Equal([1, 2, 3, 4], drawn.Select(order => order.rarity).Distinct().Order());
-        Assert.All(drawn, order => Assert.True(order is { count: >= 2 and <= 6, merchandiseID: 1003 or 1005, HasDeadline: true }));
+        Assert.All(drawn,
+            order => Assert.True(order is { count: >= 2 and <= 6, merchandiseID: 1003 or 1005, HasDeadline: true }));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>A parking space. A car dropped on its equal merges with it; dropped on anything else, the two change places.</summary>
+/// <summary>A parking space. A car dropped on its equal merges with it; on anything else, the two change places.</summary>
 public sealed class CarPackageGridCell : PackageGridCell
 {
     /// <summary>The merge tutorial's cars stand in the slots before this one, and can be dropped no further than on it.</summary>

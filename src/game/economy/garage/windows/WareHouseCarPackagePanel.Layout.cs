@@ -3,9 +3,9 @@ namespace Qinghe.Economy;
 partial class WareHouseCarPackagePanel
 {
     [Window(Key)]
-    static SceneNode Layout() => Kit.Popup<WareHouseCarPackagePanel>("车库", (panel, body) =>
+    static SceneNode Layout() => Kit.Popup<WareHouseCarPackagePanel>("车库", height: 1250, fill: (panel, body) =>
     {
-        panel.CarIcon = CarPictures.Stage(body, height: 380).Picture(null, 480, 290, "Car").Pin(Anchor.Bottom, 0, 24);
+        panel.CarIcon = CarPictures.Stage(body, height: 460).Picture(null, 560, 350, "Car").Pin(Anchor.Bottom, 0, 24);
 
         var facts = body.Row(spacing: 80, name: "Facts");
         panel.CarLevelText = facts.Heading(name: "Level");

@@ -27,7 +27,8 @@ public sealed class SceneCarManager : Component
     public static void Build(SceneNode parent)
     {
         var room = Placement.Row("Room/warehouse");
-        parent.AddChild("WareHouseMask").At(SceneX.Warehouse, 0).Add(new SpriteMask { Size = new Vector2(SceneX.Spacing, 19.2f) });
+        parent.AddChild("WareHouseMask").At(SceneX.Warehouse, 0)
+            .Add(new SpriteMask { Size = new Vector2(SceneX.Spacing, 19.2f) });
         var node = parent.AddChild("SceneCarManager");
         node.Add(new SceneCarManager
         {

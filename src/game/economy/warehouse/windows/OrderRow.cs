@@ -1,6 +1,6 @@
 namespace Qinghe.Economy;
 
-/// <summary>A line of an order list: its rarity, the goods asked for and what it pays. Its right end is free for buttons.</summary>
+/// <summary>A line of an order list: its rarity, its goods and what it pays. Its right end is free for buttons.</summary>
 public abstract class OrderRow : Component
 {
     /// <summary>Where the buttons stand, from the middle of the row.</summary>
