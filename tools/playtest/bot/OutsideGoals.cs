@@ -14,7 +14,7 @@ static class OutsideGoals
 
         bot.PlayUntil("the shop is quiet", () => IsQuiet(shop), minutes: 5);
         shop.Restart(TimeSpan.FromMinutes(10));
-        bot.PlayUntil("the stand has paid", () => Has($"候时家具 {TestShop.YamStand}") || HeadFor(SceneType.SideScene), minutes: 5);
+        bot.PlayUntil("back on the street", () => HeadFor(SceneType.SideScene), minutes: 5);
         Earn("the yams are sold", $"候时家具 {TestShop.YamStand}");
         Earn("litter is swept up", "垃圾奖励");
         Earn("an airplane is read", "小飞机");
@@ -26,7 +26,7 @@ static class OutsideGoals
             var row = shop.Decorations.DecorationCfgTable[piece];
             bot.PlayUntil($"{row.Name} is bought", () =>
             {
-                Has("");
+                NoteEarnings();
                 if (!shop.Decorations.CheckIdBuy(piece) && shop.Gold >= row.UnlockNum && HeadFor(SceneType.SideScene))
                     shop.BuyDecoration(piece);
                 return shop.Decorations.CheckIdBuy(piece);
@@ -45,9 +45,13 @@ static class OutsideGoals
 
         bool Has(string source)
         {
-            earnedFrom.UnionWith(shop.Reported("quonda_game_moneyflow").Select(flow => $"{flow["reason"]} {flow["reasonparam"]}"));
+            NoteEarnings();
             return earnedFrom.Any(earned => earned.StartsWith(source));
         }
+
+        // Only the latest reports are kept.
+        void NoteEarnings() => earnedFrom.UnionWith(
+            shop.Reported("quonda_game_moneyflow").Select(flow => $"{flow["reason"]} {flow["reasonparam"]}"));
     }
 
     static bool IsQuiet(TestShop shop) => shop.OpenWindows is [] && !shop.IsRevealing && shop.TutorialStep == ""

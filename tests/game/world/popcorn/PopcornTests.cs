@@ -1,0 +1,84 @@
+namespace Qinghe.Tests;
+
+public class PopcornTests
+{
+    static PopcornDecoration Machine(TestShop shop) => shop.Furniture<PopcornDecoration>(TestShop.PopcornMachine);
+
+    static TestShop AtTheMachine()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.SetUpStreet(TestShop.PopcornMachine);
+        return shop;
+    }
+
+    [Fact]
+    public void Two_turns_pay_once_and_the_machine_cools_across_a_restart()
+    {
+        using var shop = AtTheMachine();
+        var (before, popcorn) = (shop.Gold, shop.Module<PopcornModule>());
+        shop.Tap(Machine(shop));
+        shop.PullLever(0.8f);
+        Assert.Equal(PopcornDecoration.Statue.ToBeClicked, Machine(shop).currentStatue);
+        shop.PullLever();
+        shop.CatchPopcorn();
+        var firstTurn = popcorn.TotalScore;
+        Assert.InRange(firstTurn, 40, 90);
+
+        shop.TapWhenShown<PopcornFinishPanel>("Buttons/Again");
+        shop.WatchVideo();
+        shop.CatchPopcorn();
+        Assert.InRange(popcorn.TotalScore, firstTurn + 40, firstTurn + 90);
+        Assert.False(shop.View<PopcornFinishPanel>().playOneMinMoreBtn.ActiveSelf);
+        var collect = shop.InBodyOf<PopcornFinishPanel>("Buttons/Collect")!.ToScreen();
+        shop.Tap(collect);
+        shop.Tap(collect);
+        Assert.Equal(before + (int)popcorn.TotalScore * shop.Module<BalanceModule>().GetRewardBaseParam() / 8, shop.Gold);
+
+        shop.Restart(TimeSpan.FromMinutes(8));
+        shop.JumpTo(SceneType.SideScene);
+        shop.TapAndSettle(Machine(shop).Node);
+        Assert.True(shop.Shows("炉子还烫着"));
+        shop.WaitUntil(() => Machine(shop).Tip.ActiveSelf, seconds: 80);
+    }
+
+    [Fact]
+    public void A_tapped_piece_scores_once_and_a_new_game_starts_from_nothing()
+    {
+        using var shop = AtTheMachine();
+        shop.Module<PopcornModule>().TotalScore = 30;
+        shop.Tap(Machine(shop));
+        shop.PullLever();
+        var game = shop.View<PopcornPanel>();
+        shop.Wait(0.8);
+        var piece = game.Popcorns.Children[0].Require<PopcornItem>();
+        shop.Tap(piece);
+        piece.AddScore();
+        Assert.Equal(1, shop.Module<PopcornModule>().TotalScore);
+    }
+
+    [Fact]
+    public void The_machine_is_heard_only_on_the_street()
+    {
+        using var shop = AtTheMachine();
+        Assert.True(SoundPlayer.Current.IsPlaying("popcorn_machine"));
+        shop.Swipe(-500);
+        Assert.False(SoundPlayer.Current.IsPlaying("popcorn_machine"));
+        shop.Swipe(500);
+        Assert.True(SoundPlayer.Current.IsPlaying("popcorn_machine"));
+        shop.JumpTo(SceneType.MainScene);
+        Assert.False(SoundPlayer.Current.IsPlaying("popcorn_machine"));
+    }
+
+    [Fact]
+    public void Buying_the_machine_brings_its_tutorial()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.SetUpStreet();
+        shop.MarkUnseen(TutorialName.Popcorn);
+        shop.Grant(1100);
+        shop.BuyDecoration(TestShop.PopcornMachine);
+        shop.WaitForReveal();
+        shop.PlayTutorial(TutorialName.Popcorn);
+        shop.View<OpenPopcornPanel>();
+    }
+}
