@@ -2,7 +2,9 @@ namespace Qinghe.Playtest;
 
 static class OutsideGoals
 {
-    /// <summary>With the street open: buys its first furniture, and earns from it, from litter and from every attraction.</summary>
+    /// <summary>
+    /// With the street open: buys its first furniture, and earns from it, from litter and from every attraction.
+    /// </summary>
     public static void EarnOutside(Bot bot)
     {
         var shop = bot.Shop;

@@ -13,7 +13,8 @@ static class OutsideChecks
                 yield return $"decoration {row.Id} needs both a stand's behaviour and a DecorationWait row, or neither";
             if (recipe != null && (recipe.Time <= 0 || StandReward.Of(recipe) == null || Pictures.Find(recipe.ItemIcon) == null))
                 yield return $"stand {row.Id} lacks a time, a reward or an icon";
-            if (row is { CreateCCYNum: > 0, CreateCCYTime: > 0, CreateCCYMax: > 0 } != (template?.Get<CreateCurrencyDecoration>() != null))
+            if (row is { CreateCCYNum: > 0, CreateCCYTime: > 0, CreateCCYMax: > 0 }
+                != (template?.Get<CreateCurrencyDecoration>() != null))
                 yield return $"decoration {row.Id} needs both a producer's behaviour and its three amounts, or neither";
         }
     }

@@ -19,7 +19,8 @@ public sealed partial class TestShop
         get
         {
             Run.MakeCurrent();
-            return Scenes.FindAll<PhoneAction>().FirstOrDefault(phone => phone.IsLive && Screen.SafeArea.Contains(phone.Node.ToScreen()));
+            return Scenes.FindAll<PhoneAction>()
+                .FirstOrDefault(phone => phone.IsLive && Screen.SafeArea.Contains(phone.Node.ToScreen()));
         }
     }
 

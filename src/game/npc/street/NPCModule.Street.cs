@@ -22,7 +22,8 @@ partial class NPCModule
 
     public Vector3 GetOutsideShopRandomNPCBornPos() => ParseNPCRealPos(m_outsideShopNPCSpawnPoint.GetRandomGenPos());
 
-    public Vector2 GetOutsideShopNPCLeavePos(Vector2 curPos) => curPos with { X = m_outsideShopNPCLeavePoint.GetRandomGenPos().X };
+    public Vector2 GetOutsideShopNPCLeavePos(Vector2 curPos) =>
+        curPos with { X = m_outsideShopNPCLeavePoint.GetRandomGenPos().X };
 
     public void OnNPCBeginWaitingFood(NPCBase npc, int foodDecorationID)
     {
@@ -73,7 +74,8 @@ partial class NPCModule
         for (var i = 0; i < known.Count; i++)
         {
             var id = known[m_outsideNPCGenIndex++ % known.Count];
-            if (id is not (ASSISTANT_NPC_ID or StaysOffTheStreet) && Tables.NPCConfig_Map.GetValueOrDefault(id)?.Type == RegularType
+            if (id is not (ASSISTANT_NPC_ID or StaysOffTheStreet)
+                && Tables.NPCConfig_Map.GetValueOrDefault(id)?.Type == RegularType
                 && !walking.Exists(npc => npc.cfgId == id))
                 return id;
         }
@@ -105,6 +107,7 @@ partial class NPCModule
         var saved = SaveStore.GetObject<Dictionary<int, int>>(WaitingFoodKey) ?? [];
         SaveStore.SetObject(WaitingFoodKey, m_waitingFoodNPC);
         foreach (var stand in StandsWantingCustomer())
-            CreateOutsideShopNPC(saved.TryGetValue(stand.ID, out var who) ? who : GetNextOutsideShopNPC(), stand, isWaiting: true);
+            CreateOutsideShopNPC(saved.TryGetValue(stand.ID, out var who) ? who : GetNextOutsideShopNPC(), stand,
+                isWaiting: true);
     }
 }

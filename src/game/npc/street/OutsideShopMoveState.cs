@@ -1,6 +1,8 @@
 namespace Qinghe.Npc;
 
-/// <summary>Along the street: to its far end, to a stand, or back from one. The argument says whether it starts at the stand.</summary>
+/// <summary>
+/// Along the street: to its far end, to a stand, or back from one. The argument says whether it starts at the stand.
+/// </summary>
 public sealed class OutsideShopMoveState : MoveState
 {
     const float SHOW_BUBBLE_CHAT_TIME = 3;

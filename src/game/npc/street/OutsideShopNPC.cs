@@ -30,7 +30,8 @@ public sealed class OutsideShopNPC : NPCBase
 
     public void FallSilent()
     {
-        if (_line is { } line && Game.Instance?.GetModule<DialogueModule>() is { } dialogues && dialogues.CheckDialogueAlive(line))
+        if (_line is { } line && Game.Instance?.GetModule<DialogueModule>() is { } dialogues
+            && dialogues.CheckDialogueAlive(line))
             dialogues.DestoryDialogue(line);
         _line = null;
     }

@@ -26,7 +26,8 @@ public sealed class PaperAirplaneModule : GameModuleBase
     public int allGenCount => SaveStore.GetInt(AllCountKey);
 
     /// <summary>When the airplane that has landed leaves, if one has.</summary>
-    public DateTime? LeaveTime => SaveStore.GetDateTime(LeaveTimeKey, NoAirplane) is var time && time.Year > NoAirplane.Year ? time : null;
+    public DateTime? LeaveTime =>
+        SaveStore.GetDateTime(LeaveTimeKey, NoAirplane) is var time && time.Year > NoAirplane.Year ? time : null;
 
     static DateTime Now => GameTimeUtil.GetCurrentDateTime();
 
@@ -51,7 +52,8 @@ public sealed class PaperAirplaneModule : GameModuleBase
 
     public bool AdIsLimited() => RewardsToday is > 0 and var taken && taken >= QConstTable.GetConst("PlainLimit");
 
-    public void SetWatchAdCount() => SaveStore.SetObject(AdRecordKey, new PaperAirplaneAD { DateTime = Now, Count = RewardsToday + 1 });
+    public void SetWatchAdCount() =>
+        SaveStore.SetObject(AdRecordKey, new PaperAirplaneAD { DateTime = Now, Count = RewardsToday + 1 });
 
     public bool IsShowPaperAirplane() => !HasPaperAirplane && CustomerCount >= RandomValue
         && Game.Module<MerchandiseModule>().IsItemBuy(QConstTable.GetConst("PlainUnlock")) && !AdIsLimited();

@@ -47,9 +47,11 @@ public sealed class PaperAirplanePanel : UIPanelViewBase
     {
         var sheet = body.Area(height: 620, name: "Sheet");
         sheet.Picture("airplane_letter");
-        panel.PlainNickName = sheet.Label(size: 42, color: Palette.Red, align: Anchor.Left, name: "NickName").Sized(620, 70).At(20, 205);
+        panel.PlainNickName = sheet.Label(size: 42, color: Palette.Red, align: Anchor.Left, name: "NickName").Sized(620, 70)
+            .At(20, 205);
         panel.PlainContent = sheet.Label(size: 46, align: Anchor.Left, name: "Message").Sized(620, 300).At(20, 0);
-        panel.PlainName = sheet.Label(color: Palette.DarkWood, align: Anchor.Right, name: "Signature").Sized(480, 60).At(90, -215);
+        panel.PlainName = sheet.Label(color: Palette.DarkWood, align: Anchor.Right, name: "Signature").Sized(480, 60)
+            .At(90, -215);
         sheet.Picture("paper_airplane", width: 230).At(300, 270);
 
         var enclosed = body.InsetRow();

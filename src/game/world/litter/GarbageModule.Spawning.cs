@@ -45,7 +45,9 @@ public sealed partial class GarbageModule
         return Drop(cfg, NameIn(cfg.sceneType), Rng.Pick(areas).Bounds.RandomPoint());
     }
 
-    /// <summary>Puts one piece in the NPC's hand, whatever the cap. The caller flies it to <paramref name="targetPos"/>.</summary>
+    /// <summary>
+    /// Puts one piece in the NPC's hand, whatever the cap. The caller flies it to <paramref name="targetPos"/>.
+    /// </summary>
     public SceneGarbage? SpawnRandomGarbage(NPCBase npc, out Vector3 targetPos)
     {
         targetPos = Vector3.Zero;

@@ -70,7 +70,8 @@ public sealed partial class GarbageModule : GameModuleBase
         if (m_cleanerObj != null)
             Sweep(m_cleanerObj);
         else
-            AssetLoaderUtil.LoadAssetAsync<SceneNode>(GarbageCleaner.GARBAGE_EFFECT_PATH, (broom, _, _) => Sweep(m_cleanerObj = broom));
+            AssetLoaderUtil.LoadAssetAsync<SceneNode>(GarbageCleaner.GARBAGE_EFFECT_PATH,
+                (broom, _, _) => Sweep(m_cleanerObj = broom));
 
         void Sweep(SceneNode? template)
         {
@@ -115,7 +116,8 @@ public sealed partial class GarbageModule : GameModuleBase
 
     void SweepUp(SceneGarbage sg, bool flies, Vector2 from)
     {
-        Game.Module<BalanceModule>().AddCurrency(ECurrencyType.eCT_Gold, sg.Data.reward, refreshImmediately: true, flies, from.X, from.Y,
+        Game.Module<BalanceModule>().AddCurrency(ECurrencyType.eCT_Gold, sg.Data.reward, refreshImmediately: true, flies,
+            from.X, from.Y,
             new FloatingWorldItemStruct { showFloatingWorldItem = true }, "垃圾奖励", sg.Name);
         CountForHoliday(sg.Data, from);
         m_GarbageModuleData.RemoveGarbageDataWithGUID(sg.Data.guid);

@@ -1,6 +1,8 @@
 namespace Qinghe.World;
 
-/// <summary>The litter that a new game begins with: the points of the "Litter" placement rows, each named after its picture.</summary>
+/// <summary>
+/// The litter that a new game begins with: the points of the "Litter" placement rows, each named after its picture.
+/// </summary>
 public sealed class InitialGarbageCfg(IReadOnlyList<GarbageData> pieces) : Asset
 {
     public const string InitialGarbageCfgPath = "Garbage/InitialGarbageCfg.asset";

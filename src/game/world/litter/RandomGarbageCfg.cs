@@ -5,7 +5,8 @@ public sealed class RandomGarbageCfg(SceneType scene, params string[] icons) : A
 {
     public const string AreaRoot = "RandomGarbageArea";
 
-    public static readonly IReadOnlyList<SceneType> LitteredScenes = [SceneType.MainScene, SceneType.WareHouse, SceneType.SideScene];
+    public static readonly IReadOnlyList<SceneType> LitteredScenes =
+        [SceneType.MainScene, SceneType.WareHouse, SceneType.SideScene];
 
     readonly List<BoxCollider> _colliders = [];
 
@@ -27,7 +28,8 @@ public sealed class RandomGarbageCfg(SceneType scene, params string[] icons) : A
         return _colliders;
     }
 
-    public bool IsInSpawnArea(float x, float y) => GetSpawnAreaCollider2Ds().Exists(area => area.Bounds.Contains(new Vector2(x, y)));
+    public bool IsInSpawnArea(float x, float y) =>
+        GetSpawnAreaCollider2Ds().Exists(area => area.Bounds.Contains(new Vector2(x, y)));
 
     public bool TryGetClosestPosInSpawnArea(float x, float y, out Vector2 closestPos, out BoxCollider? collider)
     {

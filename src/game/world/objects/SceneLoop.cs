@@ -1,6 +1,8 @@
 namespace Qinghe.World;
 
-/// <summary>A looped sound that belongs to one piece of furniture, which says whenever it likes whether it should be heard.</summary>
+/// <summary>
+/// A looped sound that belongs to one piece of furniture, which says whenever it likes whether it should be heard.
+/// </summary>
 public sealed class SceneLoop(int soundId)
 {
     bool _playing;

@@ -11,7 +11,8 @@ public static class SceneParts
         new(name, parent) { Position = position.WithZ(parent.Position.Z + depth), Layer = parent.Layer };
 
     public static BoxCollider Zone(this SceneNode parent, string name, Rect area, float depth = 0) => parent
-        .Spot(name, area.Center, depth).Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, area.Size / parent.WorldScale.XY()) });
+        .Spot(name, area.Center, depth).Add(new BoxCollider { Area = Rect.Around(Vector2.Zero,
+            area.Size / parent.WorldScale.XY()) });
 
     /// <summary>A collider that only measures a place, and takes no taps.</summary>
     public static BoxCollider Measure(this SceneNode parent, string name, Rect area, float depth = 0)
@@ -41,7 +42,8 @@ public static class SceneParts
         var line = face.Bubble(width, Height).Padded(default).Row(spacing: 8);
         line.Icon(icon, 68);
         line.Label(words, 34);
-        return tip.Looping(new AnimationClip("bob", 1.4f, loops: true).Animate("Face", Channel.OffsetY, (0, 0), (0.7f, 12), (1.4f, 0)));
+        return tip.Looping(new AnimationClip("bob", 1.4f, loops: true)
+            .Animate("Face", Channel.OffsetY, (0, 0), (0.7f, 12), (1.4f, 0)));
     }
 
     public static Vector2 RandomPoint(this Rect area) => area.Min + new Vector2(Rng.Value, Rng.Value) * area.Size;

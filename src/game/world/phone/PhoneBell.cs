@@ -29,19 +29,23 @@ public sealed class PhoneBell : Component
 
     static int Cooldown => QConstTable.GetConst("InvestorCallTimeCD");
 
-    /// <summary>Gives a telephone its bell, its shaking and its bubble, which stands on the row's "Tip" or above the picture.</summary>
+    /// <summary>
+    /// Gives a telephone its bell, its shaking and its bubble, which stands on the row's "Tip" or above the picture.
+    /// </summary>
     public static PhoneBell Build(SceneNode phone, PlacementRow row, Action onTap)
     {
         phone.Add<BoxCollider>();
         var foot = row.Points.ContainsKey("Tip") ? row.Point("Tip") : row.Position.XY() + Vector2.UnitY * 0.9f;
         var shake = new AnimationClip("ring", 0.9f, loops: true)
-            .Animate("", Channel.Angle, (0, 0), (0.06f, 5), (0.16f, -5), (0.26f, 5), (0.36f, -5), (0.46f, 3), (0.54f, 0), (0.9f, 0));
+            .Animate("", Channel.Angle, (0, 0), (0.06f, 5), (0.16f, -5), (0.26f, 5), (0.36f, -5), (0.46f, 3), (0.54f, 0),
+                (0.9f, 0));
         var moves = new AnimatorController(new AnimationClip("rest", 0), shake, PopAnimation.Clip())
             .When("rest", shake.Name, Shaking).When(shake.Name, "rest", Shaking, false).Then(PopAnimation.State, "rest");
         return phone.Add(new PhoneBell
         {
             // In front of the racks and goods, since a phone hangs on the wall behind them.
-            IncomingCallObj = phone.Sign("Sign", foot, depth: Math.Min(-1, 8 - row.Z)).Beckoning("Call", "phone_ringing", "", onTap).Hidden(),
+            IncomingCallObj = phone.Sign("Sign", foot, depth: Math.Min(-1, 8 - row.Z))
+                .Beckoning("Call", "phone_ringing", "", onTap).Hidden(),
             Animator = phone.Add(new Animator { Controller = moves }),
         });
     }

@@ -5,7 +5,8 @@ public sealed class PhonePanel_2() : InvestorPanel(ECurrencyType.ecT_ThirdCurren
 {
     public const string Key = "PhonePanel_2";
 
-    protected override int getGoldCount() => SalesOf(Game.Module<MerchandiseModule>().GetUnlockNotBuyItem_2(), SceneType.MainScene_2);
+    protected override int getGoldCount() =>
+        SalesOf(Game.Module<MerchandiseModule>().GetUnlockNotBuyItem_2(), SceneType.MainScene_2);
 
     [Window(Key)]
     static SceneNode Layout() =>

@@ -5,7 +5,8 @@ public sealed class PhonePanel_3() : InvestorPanel(ECurrencyType.ecT_FourthCurre
 {
     public const string Key = "PhonePanel_3";
 
-    protected override int getGoldCount() => SalesOf(Game.Module<MerchandiseModule>().GetUnlockNotBuyItem_3(), SceneType.MainScene_3);
+    protected override int getGoldCount() =>
+        SalesOf(Game.Module<MerchandiseModule>().GetUnlockNotBuyItem_3(), SceneType.MainScene_3);
 
     [Window(Key)]
     static SceneNode Layout() =>

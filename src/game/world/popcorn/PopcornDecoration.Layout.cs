@@ -14,10 +14,13 @@ partial class PopcornDecoration : IPlaced
             Rate = 6, Seconds = float.PositiveInfinity, Area = new Vector2(90, 20), Life = (0.5f, 0.9f), Speed = (60, 130),
             Direction = (60, 120), Size = (22, 38),
         };
-        ToBeClickEffect = Node.Spot("Embers", row.Point("Fire"), depth: -0.2f).Add(new ParticleEmitter { Effect = embers }).Node.Hidden();
-        Effect = Node.Spot("Bang", row.Point("Fire"), depth: -0.3f).Add(new ParticleEmitter { Effect = Bang(), PlaysOnEnable = false });
+        ToBeClickEffect = Node.Spot("Embers", row.Point("Fire"), depth: -0.2f).Add(new ParticleEmitter { Effect = embers })
+            .Node.Hidden();
+        Effect = Node.Spot("Bang", row.Point("Fire"), depth: -0.3f)
+            .Add(new ParticleEmitter { Effect = Bang(), PlaysOnEnable = false });
 
-        var rumble = new AnimationClip("rumble", 0.5f, loops: true).Animate("", Channel.ScaleY, (0, 1), (0.25f, 1.025f), (0.5f, 1));
+        var rumble = new AnimationClip("rumble", 0.5f, loops: true)
+            .Animate("", Channel.ScaleY, (0, 1), (0.25f, 1.025f), (0.5f, 1));
         Animator = Node.Add(new Animator
         {
             Controller = new AnimatorController(new AnimationClip("cold", 0), rumble, PopAnimation.Clip())
@@ -29,6 +32,7 @@ partial class PopcornDecoration : IPlaced
     /// <summary>A fountain of popcorn.</summary>
     internal static ParticleEffect Bang() => new("popcorn_piece")
     {
-        Burst = 26, Life = (0.8f, 1.3f), Speed = (500, 1000), Direction = (50, 130), Size = (44, 76), Spin = (-300, 300), Gravity = 1400,
+        Burst = 26, Life = (0.8f, 1.3f), Speed = (500, 1000), Direction = (50, 130),
+        Size = (44, 76), Spin = (-300, 300), Gravity = 1400,
     };
 }

@@ -20,7 +20,8 @@ public sealed class PopcornItem : Component
     /// <summary>None once it has scored.</summary>
     public PopcornPanel.PopcornData? currentData { get; private set; }
 
-    public static PopcornItem Build(SceneNode parent, string name, string picture, SceneNode basket, SceneNode flies, SceneNode score)
+    public static PopcornItem Build(SceneNode parent, string name, string picture, SceneNode basket, SceneNode flies,
+        SceneNode score)
     {
         var node = parent.Area(150, 150, name).Hidden();
         var item = node.Add(new PopcornItem { Basket = basket, Parent = flies, Target = score });

@@ -1,6 +1,8 @@
 namespace Qinghe.World;
 
-/// <summary>What the street corner needs besides its backdrop: where passers-by come and go, and the mask that they show in.</summary>
+/// <summary>
+/// What the street corner needs besides its backdrop: where passers-by come and go, and the mask that they show in.
+/// </summary>
 public static class SideScene
 {
     public const string SpawnPoint = "npcSpawnPoint";

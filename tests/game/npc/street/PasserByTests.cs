@@ -18,8 +18,10 @@ public class PasserByTests
             Assert.Distinct(shop.PassersBy.Select(npc => npc.cfgId));
             visits.UnionWith(shop.PassersBy.Select(npc => (npc.uid, npc.cfgId)));
         }
-        Assert.Equal([3, 4], visits.Select(visit => visit.Character).Distinct().Order());
-        Assert.True(visits.Count > 2);
+        var characters = visits.Select(visit => visit.Character).ToHashSet();
+        Assert.Superset(new HashSet<int> { 3, 4 }, characters);
+        Assert.DoesNotContain(2, characters);
+        Assert.True(visits.Count > characters.Count);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Qinghe.Tests;
 
 public class LitterTests
 {
-    static List<SceneGarbage> In(TestShop shop, SceneType scene) => [.. shop.Litter.Where(piece => piece.Data.sceneType == (int)scene)];
+    static List<SceneGarbage> In(TestShop shop, SceneType scene) =>
+        [.. shop.Litter.Where(piece => piece.Data.sceneType == (int)scene)];
 
     [Fact]
     public void A_piece_pays_once_and_stays_swept()

@@ -113,6 +113,7 @@ public class StandTests
         shop.FollowTutorial();
         shop.View<RackPanel>();
         Assert.Equal("", shop.TutorialStep);
+        shop.Wait(1);
         shop.Grant(400);
         shop.BuyDecoration(Yams);
         shop.WaitForReveal();
