@@ -106,7 +106,8 @@ public sealed partial class GarbageModule : GameModuleBase
     static void CountForHoliday(GarbageData piece, Vector2 from)
     {
         var holiday = Game.Module<LaborDayModule>();
-        if (piece.laborDayReward > 0 && holiday.laborDayState is LaborDayModule.LaborDayState.Date2 or LaborDayModule.LaborDayState.Date3)
+        if (piece.laborDayReward > 0
+            && holiday.laborDayState is LaborDayModule.LaborDayState.Date2 or LaborDayModule.LaborDayState.Date3)
         {
             holiday.ChangeCurrency(piece.laborDayReward, from.WithZ(0), showFlyAnimation: true);
             BIHelper.instance.Bi51Garbage(piece.icon, piece.laborDayReward, holiday.laborDayAllCurrency, holiday.GetGarbageCount);
