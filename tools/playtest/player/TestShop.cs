@@ -35,6 +35,7 @@ public sealed partial class TestShop : Player
     {
         WaitUntil(() => Game.Instance is { inited: true }, seconds: 60);
         PutOffGift();
+        PutOffHoliday();
         WaitUntil(() => IsShopUp);
         Step(2);
     }

@@ -40,7 +40,7 @@ public static class ShopScene
         (game.FollowHandSpeed, game.CameraMoveSpeed) = (FollowHandSpeed, CameraMoveSpeed);
         game.MainCamera = MainCamera();
         game.ClearCamera = new SceneNode("ClearCamera").Add(new Camera { Depth = -1, CullingMask = 0, Background = Color.Black });
-        return [game.Node, game.MainCamera.Node, game.ClearCamera.Node, world];
+        return [game.Node, game.MainCamera.Node, game.ClearCamera.Node, world, Placement.Row("Preset/weeds").Build()];
     }
 
     static void FurnishRooms(SceneNode rooms, SceneRef refs)

@@ -18,6 +18,7 @@ partial class BalancePanel
         BalanceItem.Build(row, "SecondCurrency", ECurrencyType.ecT_SecondCurrency, "ui_global_currency_2");
 
         panel.flyToBalance = screen.AddChild("Flights").Stretch();
+        FlyToLaborDay.Build(screen);
         panel.parent = screen.AddChild("FloatingWords").Stretch();
         panel.floatingWordItem = FloatingWordItem.Build(panel.parent);
 

@@ -46,8 +46,8 @@ partial class MainPanel
 
         Slot(occasions, "LotterySlot");
 
-        Slot(occasions, "LaborDaySlot");
-        Slot(occasions, "LaborDayShareSlot");
+        LaborDayBtnItem.Build(Slot(occasions, "LaborDaySlot"));
+        LaborDayShareBtnItem.Build(Slot(occasions, "LaborDayShareSlot"));
 
         Slot(occasions, "FestivalSlot");
 

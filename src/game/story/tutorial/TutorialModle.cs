@@ -132,7 +132,7 @@ public sealed partial class TutorialModle : GameModuleBase
 
     bool OpenQueued(QTutorial document, string? replaceName, bool checkForceFinish)
     {
-        if (Running || (document.id == TutorialName.Popcorn && !IsSettledInSideScene))
+        if (Running || !IsSubjectInView(document.id))
             return false;
         ForgetComingCustomer();
         if (checkForceFinish && IsTutorialFinish(document.id))
@@ -141,6 +141,16 @@ public sealed partial class TutorialModle : GameModuleBase
         SaveData();
         return StartTutorial(document, replaceName) && Running;
     }
+
+    /// <summary>The player, or the calendar, may have moved on while a tutorial waited its turn.</summary>
+    bool IsSubjectInView(string name) => name switch
+    {
+        TutorialName.Popcorn => IsSettledInSideScene,
+        TutorialName.PullingWeeds => IsSettledInSideScene && LaborDayGrassManager.Instance.HasGrass(),
+        TutorialName.LaborDay => Game.Module<LaborDayModule>().IsRunning
+            && Places.CurrentSceneType is not (SceneType.MainScene_2 or SceneType.MainScene_3),
+        _ => true,
+    };
 
     void OnTutorialFinish(string name)
     {
