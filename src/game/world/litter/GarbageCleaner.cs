@@ -20,7 +20,12 @@ public sealed class GarbageCleaner : Component
         node.Spot("Broom", new Vector2(0.3f, 1.9f), depth: -2).Add(new SpriteRenderer { Sprite = Pictures.Get("litter_broom") });
         var dust = new ParticleEffect("fx_puff")
         {
-            Rate = 22, Seconds = TakesEffectAt, Life = (0.2f, 0.3f), Speed = (120, 260), Direction = (100, 180), Size = (50, 90),
+            Rate = 22,
+            Seconds = TakesEffectAt,
+            Life = (0.2f, 0.3f),
+            Speed = (120, 260),
+            Direction = (100, 180),
+            Size = (50, 90),
         };
         node.Spot("Dust", Vector2.Zero, depth: -1).Add(new ParticleEmitter { Effect = dust });
         return node.Looping(new AnimationClip("sweep", Seconds)

@@ -11,8 +11,11 @@ public static class SceneParts
         new(name, parent) { Position = position.WithZ(parent.Position.Z + depth), Layer = parent.Layer };
 
     public static BoxCollider Zone(this SceneNode parent, string name, Rect area, float depth = 0) => parent
-        .Spot(name, area.Center, depth).Add(new BoxCollider { Area = Rect.Around(Vector2.Zero,
-            area.Size / parent.WorldScale.XY()) });
+        .Spot(name, area.Center, depth).Add(new BoxCollider
+        {
+            Area = Rect.Around(Vector2.Zero,
+            area.Size / parent.WorldScale.XY())
+        });
 
     /// <summary>A collider that only measures a place, and takes no taps.</summary>
     public static BoxCollider Measure(this SceneNode parent, string name, Rect area, float depth = 0)

@@ -57,8 +57,12 @@ public sealed class OpenPopcornPanel : UIPanelViewBase
         track.Area(Travel + 150, 96, "Groove").Backed(Palette.DarkWood, Palette.Ink, rimWidth: 5, radius: 48)
             .Label("往右扳到底", 38, Palette.Paper);
         track.Icon("popcorn_piece", 110, "Goal").At(Travel / 2 + 20, 0);
-        panel.Lever = track.Add(new PopcornLever { Travel = Travel, Handle = track.Picture("popcorn_lever", name: "Handle")
-            .Node });
+        panel.Lever = track.Add(new PopcornLever
+        {
+            Travel = Travel,
+            Handle = track.Picture("popcorn_lever", name: "Handle")
+            .Node
+        });
         panel.Hint = track.Area(1, 1, "Hint").Looping(new AnimationClip("pull", 1.6f, loops: true)
             .Animate("Hand", Channel.OffsetX, (0.2f, 0), (1.2f, Travel))
             .Animate("Hand", Channel.Alpha, (0, 0), (0.2f, 1), (1.2f, 1), (1.5f, 0)));

@@ -11,8 +11,13 @@ partial class PopcornDecoration : IPlaced
 
         var embers = new ParticleEffect("fx_sparkle")
         {
-            Rate = 6, Seconds = float.PositiveInfinity, Area = new Vector2(90, 20), Life = (0.5f, 0.9f), Speed = (60, 130),
-            Direction = (60, 120), Size = (22, 38),
+            Rate = 6,
+            Seconds = float.PositiveInfinity,
+            Area = new Vector2(90, 20),
+            Life = (0.5f, 0.9f),
+            Speed = (60, 130),
+            Direction = (60, 120),
+            Size = (22, 38),
         };
         ToBeClickEffect = Node.Spot("Embers", row.Point("Fire"), depth: -0.2f).Add(new ParticleEmitter { Effect = embers })
             .Node.Hidden();
@@ -32,7 +37,12 @@ partial class PopcornDecoration : IPlaced
     /// <summary>A fountain of popcorn.</summary>
     internal static ParticleEffect Bang() => new("popcorn_piece")
     {
-        Burst = 26, Life = (0.8f, 1.3f), Speed = (500, 1000), Direction = (50, 130),
-        Size = (44, 76), Spin = (-300, 300), Gravity = 1400,
+        Burst = 26,
+        Life = (0.8f, 1.3f),
+        Speed = (500, 1000),
+        Direction = (50, 130),
+        Size = (44, 76),
+        Spin = (-300, 300),
+        Gravity = 1400,
     };
 }

@@ -7,7 +7,11 @@ partial class RewardInTimeDecoration : IPlaced
         NPCPosition = Node.Spot("NPCPosition", row.Point("Customer"));
         var steam = new ParticleEffect("fx_puff")
         {
-            Rate = 3, Seconds = float.PositiveInfinity, Life = (1, 1.5f), Speed = (50, 80), Direction = (75, 105),
+            Rate = 3,
+            Seconds = float.PositiveInfinity,
+            Life = (1, 1.5f),
+            Speed = (50, 80),
+            Direction = (75, 105),
             Size = (44, 72),
         };
         ProgessEffect = Node.Spot("Steam", row.Point("Steam"), depth: -0.2f).Add(new ParticleEmitter { Effect = steam })
