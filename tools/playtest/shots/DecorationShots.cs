@@ -25,9 +25,6 @@ static class DecorationShots
     }
 
     [Shot]
-    static void RoomSecondShop(TestShop shop) => shop.JumpTo(SceneType.MainScene_2);
-
-    [Shot]
     static void RoomThirdShop(TestShop shop) => shop.JumpTo(SceneType.MainScene_3);
 
     [Shot]
