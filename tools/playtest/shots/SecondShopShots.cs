@@ -16,7 +16,8 @@ static class SecondShopShots
     [Shot]
     static void SecondShopFull(TestShop shop)
     {
-        shop.FurnishFully(SceneType.MainScene_2);
+        shop.Furnish([.. shop.Decorations.Records.Where(record => record.sceneType == (int)SceneType.MainScene_2)
+            .Select(record => record.id).Order()]);
         shop.OwnGoodsUpTo(2026);
         Arrive(shop);
     }
