@@ -38,10 +38,12 @@ static class OutsideHabits
     }
 
     [Habit(Urgency.Reward)]
-    static bool ReadAirplane(TestShop shop) => shop.Airplane is { HasLanded: true } airplane && Answer(shop, airplane.Node);
+    static bool ReadAirplane(TestShop shop) =>
+        shop.Publisher.Outages == default && shop.Airplane is { HasLanded: true } airplane && Answer(shop, airplane.Node);
 
     [Habit(Urgency.Reward)]
-    static bool AnswerPhone(TestShop shop) => shop.Phone is { Bell.IsRinging: true } phone && Answer(shop, phone.Node);
+    static bool AnswerPhone(TestShop shop) =>
+        shop.Publisher.Outages == default && shop.Phone is { Bell.IsRinging: true } phone && Answer(shop, phone.Node);
 
     [Habit(Urgency.Errand)]
     static bool SweepLitter(TestShop shop) => shop.Litter.Any(piece => !piece.isCleaning && shop.TryTap(piece.Node));
