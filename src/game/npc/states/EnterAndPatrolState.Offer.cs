@@ -46,6 +46,9 @@ public sealed partial class EnterAndPatrolState
 
     void WaitForGreeting()
     {
+        // A dialogue window halts every bubble, but only the first shop's customers with them.
+        if (Game.Module<DialogueModule>().IsPaused)
+            return;
         _waitedForGreeting += Time.Delta;
         if (_waitedForGreeting <= LongestGreeting)
             return;

@@ -32,6 +32,24 @@ public class SecondShopTests
         }, minutes: 6);
     }
 
+    [Fact]
+    public void A_greeting_outlasts_a_slowly_read_purchase_dialogue()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Furnish(400801);
+        shop.OwnGoodsUpTo(2001);
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.JumpTo(SceneType.MainScene_2);
+        shop.WaitUntil(() => shop.Customers.Exists(npc => npc.cfgId == 41), seconds: 30);
+        var farmer = shop.Customers.Find(npc => npc.cfgId == 41)!;
+
+        shop.Stock(2002);
+        shop.Wait(20);
+        shop.WaitForReveal();
+
+        shop.WaitUntil(() => shop.CanTakeOffer(farmer), what: "the farmer's wish to buy");
+    }
+
     static void TakeTheMap(TestShop shop)
     {
         shop.TapMainButton(nameof(MapBtnItem));
