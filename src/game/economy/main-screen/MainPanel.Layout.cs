@@ -68,7 +68,7 @@ partial class MainPanel
         DailyTaskBtnItem.Build(Slot(pastimes, "DailyTaskSlot"));
 
         main2BtnItems_hide.Add(pastimes.Column(ButtonWidth, name: "FirstShopOnly"));
-        Slot(main2BtnItems_hide[^1], "LittleGameSlot");
+        LittleGameBtnItem.Build(Slot(main2BtnItems_hide[^1], "LittleGameSlot"));
 
         var more = TopDownBtn.Build(column);
         Slot(more, "SignInSlot");

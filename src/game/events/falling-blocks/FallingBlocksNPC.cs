@@ -1,4 +1,17 @@
 namespace Qinghe.Npc;
 
-// Placeholder: the boy with the game is not in the play list yet.
-public sealed class FallingBlocksNPC : NPCBase;
+/// <summary>小军, who comes in with his handheld game and looks for a rival.</summary>
+public sealed class FallingBlocksNPC : NPCBase
+{
+    protected override void InitNpcBehaviour()
+    {
+        AddState<EnterAndPatrolState>(NPCStateName.Patrol, NPCStateType.Patrol);
+        AddState<FallingBlocksPlayState>(NPCStateName.PlayFallingBlocks, NPCStateType.MiniGame);
+        AddState<CommonLeaveState>(NPCStateName.CommonLeave, NPCStateType.Leave);
+        AddState<ParamLeaveState>(NPCStateName.ParamLeave, NPCStateType.Leave);
+        AddState<NPCPauseState>(NPCStateName.Pause);
+        AddState<EEChatState>(NPCStateName.EEChat);
+    }
+
+    protected override void BeginNpcBehaviour() => npcSM.SwitchState(NPCStateName.Patrol);
+}
