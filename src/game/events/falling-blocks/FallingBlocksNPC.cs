@@ -3,6 +3,13 @@ namespace Qinghe.Npc;
 /// <summary>小军, who comes in with his handheld game and looks for a rival.</summary>
 public sealed class FallingBlocksNPC : NPCBase
 {
+    /// <summary>His tutorial waits for his bubble, so he must not lose patience meanwhile.</summary>
+    public override void OnBeginNPCTutorial()
+    {
+        base.OnBeginNPCTutorial();
+        SetInfinitePatrolTime();
+    }
+
     protected override void InitNpcBehaviour()
     {
         AddState<EnterAndPatrolState>(NPCStateName.Patrol, NPCStateType.Patrol);

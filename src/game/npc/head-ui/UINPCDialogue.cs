@@ -80,7 +80,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
 
-    static Rect View => Rect.Around(Camera.Main!.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+    static Rect View => Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
 
     static float ShareOf(Rect area, float x) => (x - area.X) / area.Width;
 

@@ -1,0 +1,17 @@
+namespace Qinghe.Playtest;
+
+static class EasterEggShots
+{
+    [Shot]
+    static void EggCertificateAndOutfit(TestShop shop)
+    {
+        shop.MarkSeen();
+        SaveStore.SetBool("EasterEggsCertificateofMerit", true);
+        SaveStore.SetInt("EasterHeroineCurrentId", 6);
+        shop.FurnishFully();
+        shop.Restart();
+        shop.KeepCustomersOut();
+        shop.Pester(shop.ShopKeeper.Node);
+        shop.Wait(0.6);
+    }
+}
