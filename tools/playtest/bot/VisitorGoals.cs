@@ -14,6 +14,9 @@ static class VisitorGoals
             ("the goose is caught", () => HasFinished(shop, "大鹅")),
             ("the beggar is applauded", () => HasFinished(shop, "乞丐")),
             ("a timed order is paid", () => shop.Reported("quonda_game_orderbuy").Exists(sent => $"{sent["State"]}" == "完成单")),
+            ("a row of the handheld game is paid", () => NPCModule.HighestScore > 0 && shop.Director.m_fallingBlocksGame == null),
+            ("小军 has had his game", () => shop.Director.SpecialVisitor is FallingBlocksNPC boy
+                && boy.CheckCurrentState(NPCStateName.ParamLeave)),
             ("double cash", () => shop.Module<BalanceModule>().IsDoubleCash),
             ("faster customers", () => shop.Director.IsPurchaseNPCAccelerating()),
             ("the assistant helps", () => shop.Director.IsAutoSell()),

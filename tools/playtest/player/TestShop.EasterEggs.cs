@@ -28,7 +28,7 @@ public sealed partial class TestShop
     {
         Wait(0.5);
         var before = Gold;
-        Tap(View<PrivateMoneyPanel>().Node.GetInChildren<KitButton>()!);
+        Tap(InBodyOf<PrivateMoneyPanel>("Collect")!);
         var paid = Gold - before;
         Wait(0.5);
         return paid;

@@ -27,6 +27,15 @@ public sealed partial class TestShop
     /// <summary>Set-up.</summary>
     public void UnlockToy() => OwnGoodsUpTo(QConstTable.GetConst("BlocksUnlockItem"));
 
+    /// <summary>Sends 小军 in, and taps his bubble.</summary>
+    public FallingBlocksNPC TakeChallenge()
+    {
+        var boy = AdmitSpecial<FallingBlocksNPC>(NPCOrderType.MiniGame);
+        WaitUntil(() => CanTakeOffer(boy, NPCOffer.MiniGame));
+        TapAndSettle(BubbleOf(boy));
+        return boy;
+    }
+
     /// <summary>Taps start, after the main screen's button unless the start window is open already.</summary>
     public void StartToy()
     {

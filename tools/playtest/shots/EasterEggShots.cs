@@ -3,6 +3,15 @@ namespace Qinghe.Playtest;
 static class EasterEggShots
 {
     [Shot]
+    static void EggStash(TestShop shop)
+    {
+        shop.MarkSeen();
+        shop.FurnishFully();
+        shop.Pester(shop.DecorationIn(classType: 13));
+        shop.Wait(0.6);
+    }
+
+    [Shot]
     static void EggCertificateAndOutfit(TestShop shop)
     {
         shop.MarkSeen();

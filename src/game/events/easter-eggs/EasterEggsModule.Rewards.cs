@@ -50,7 +50,7 @@ public sealed partial class EasterEggsModule
     static void CountUp(string key) => SaveStore.SetInt(key, SaveStore.GetInt(key) + 1);
 
     static void OpenPrivateMoneyPanel(EasterEgg egg) =>
-        QuondaCanvasUI.GetOrOpenPanelUIWindow("PrivateMoneyPanel", UILayer.Normal)?.Args.userNumber = egg.Id;
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(PrivateMoneyPanel.Key, UILayer.Normal)?.Args.userNumber = egg.Id;
 
     static void HangCertificate() => AssetLoaderUtil.LoadAssetAsync<SceneNode>(CertificateKey, (template, _, _) =>
         template?.Clone(Game.Instance!.SceneRefObj.DecorationRootRef));

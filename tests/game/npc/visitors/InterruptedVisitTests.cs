@@ -16,6 +16,14 @@ public class InterruptedVisitTests
             shop.WaitUntil(() => shop.CanTakeOffer(visitor, NPCOffer.TimedOrder));
             shop.TapAndSettle(TestShop.BubbleOf(visitor));
         },
+        ["game offered"] = shop => shop.TakeChallenge(),
+        ["game played"] = shop =>
+        {
+            shop.TakeChallenge();
+            shop.StartToy();
+            shop.Tap(shop.ToyKeys.closeButton);
+            shop.WaitForToyResult();
+        },
         ["gossip"] = shop =>
         {
             shop.Director.CreateOnlyChatNPC(MetaDataManager.instance.NPCOrder_Map[108016]);

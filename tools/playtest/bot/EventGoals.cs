@@ -1,0 +1,10 @@
+namespace Qinghe.Playtest;
+
+static class EventGoals
+{
+    [Goal]
+    static void Events(Bot bot)
+    {
+        EasterEggGoals.ReleaseEachKind(bot);
+    }
+}
