@@ -5,7 +5,6 @@ static class EasterEggShots
     [Shot]
     static void EggStash(TestShop shop)
     {
-        shop.MarkSeen();
         shop.FurnishFully();
         shop.Pester(shop.DecorationIn(classType: 13));
         shop.Wait(0.6);
@@ -14,7 +13,6 @@ static class EasterEggShots
     [Shot]
     static void EggCertificateAndOutfit(TestShop shop)
     {
-        shop.MarkSeen();
         SaveStore.SetBool("EasterEggsCertificateofMerit", true);
         SaveStore.SetInt("EasterHeroineCurrentId", 6);
         shop.FurnishFully();

@@ -42,9 +42,9 @@ static class HandheldShots
     [Shot]
     static void HandheldVisitor(TestShop shop)
     {
-        shop.MarkSeen();
         shop.MarkUnseen(TutorialName.Game);
         shop.AdmitSpecial<FallingBlocksNPC>(NPCOrderType.MiniGame);
+        shop.WaitUntil(() => shop.Tutorials.Running);
         shop.PlayTutorialUpTo(TutorialName.Game, 2);
         shop.Wait(1);
     }
@@ -60,7 +60,6 @@ static class HandheldShots
 
     static void Unlock(TestShop shop)
     {
-        shop.MarkSeen();
         shop.UnlockToy();
         shop.KeepCustomersOut();
     }

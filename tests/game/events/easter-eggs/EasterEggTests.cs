@@ -3,6 +3,7 @@ namespace Qinghe.Tests;
 public class EasterEggTests
 {
     const int PosterClass = 10;
+    const string Certificate = "DecoThreeGoodStudents(Clone)";
 
     // The heroine's first egg wants a count of 4. "h" taps her, "r" the rack, and "." waits two seconds.
     [Theory]
@@ -76,9 +77,10 @@ public class EasterEggTests
     {
         using var shop = Quiet();
         shop.Furnish(101601);
-        shop.Stock(1043);
-        shop.WaitForReveal();
+        shop.OwnGoodsUpTo(1043);
+        shop.KeepCustomersOut();
         Assert.InRange(shop.Pester(shop.DecorationIn(DecorationClass.Music)) ?? 0, 301, 304);
+        shop.Tap(shop.Good(1043));
         var tape = shop.Pester(shop.Good(1043).Node) ?? 0;
         Assert.InRange(tape, 305, 308);
         Assert.Equal([$"{7800 + tape}"], SoundPlayer.Current.Playing.Select(sound => sound.Sound.Name).Where(name => name.StartsWith("81")));
@@ -94,11 +96,11 @@ public class EasterEggTests
         shop.Wait(8);
         var assistant = shop.Director.GetNPCByType<AutoSellNPC>().Single().Node;
         Assert.Equal((401, 402), (shop.Pester(assistant), shop.Pester(assistant)));
-        Assert.Null(Scenes.Find("DecoThreeGoodStudents"));
+        Assert.Null(Scenes.Find(Certificate));
         Assert.Equal((403, 404, 404), (shop.Pester(assistant), shop.Pester(assistant), shop.Pester(assistant)));
-        Assert.NotNull(Scenes.Find("DecoThreeGoodStudents"));
+        Assert.NotNull(Scenes.Find(Certificate));
         shop.Restart();
-        Assert.NotNull(Scenes.Find("DecoThreeGoodStudents"));
+        Assert.NotNull(Scenes.Find(Certificate));
     }
 
     static TestShop Quiet()

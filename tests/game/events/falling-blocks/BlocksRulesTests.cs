@@ -114,7 +114,7 @@ public class BlocksRulesTests
         shop.WaitUntil(() => shop.IsPlayingToy);
         var manager = shop.Toy.FallingBlocksGameMgr;
         manager.shapes = Array.FindAll(manager.shapes, shape => shape.Name == piece);
-        while (shop.FallingPiece?.Name != piece || manager.nextShape?.Name != piece)
+        while (shop.FallingPiece?.Name != $"{piece}(Clone)" || manager.nextShape?.Name != $"{piece}(Clone)")
         {
             EventManager.Instance.Fire(UIEvent.ENTER_PLAY_STATE, true);
             shop.Step();

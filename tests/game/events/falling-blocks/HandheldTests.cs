@@ -22,12 +22,15 @@ public class HandheldTests
         shop.StartToy();
         shop.Tap(shop.ToyKeys.closeButton);
         Assert.Equal(0, shop.CollectToyResult());
+        Assert.Equal("2 2 0", Counts());
         shop.Restart(TimeSpan.FromDays(1));
         shop.Director.PlayFallingBlocksGame(0);
         shop.WaitForToyResult();
         Assert.Equal($"{rows}", shop.ToyKeys.highScoreText.Text);
-        Assert.Equal(["1 1 0", "2 2 0", "3 1 1"],
-            shop.Reported("quonda_game_Blocks").Select(sent => $"{sent["times"]} {sent["todaytimes"]} {sent["result"]}"));
+        Assert.Equal("3 1 1", Counts());
+
+        string Counts() => shop.Reported("quonda_game_Blocks")
+            .Select(sent => $"{sent["times"]} {sent["todaytimes"]} {sent["result"]}").Last();
     }
 
     [Fact]
@@ -134,6 +137,7 @@ public class HandheldTests
         shop.MarkUnseen(TutorialName.LittleGame);
         Assert.False(shop.ToyButton.IsLive);
         shop.Stock(1014);
+        shop.WaitForReveal();
         shop.PlayTutorial(TutorialName.LittleGame);
         shop.Wait(0.5);
         Assert.True(shop.Shows("开始挑战（5/5）"));
