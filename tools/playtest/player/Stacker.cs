@@ -32,7 +32,8 @@ static class Stacker
     static double Cost(int[] heights, (int X, int Y)[] cells)
     {
         var lift = cells.Max(cell => heights[cell.X] - cell.Y);
-        var gaps = cells.GroupBy(cell => cell.X, cell => cell.Y + lift).Sum(rows => rows.Max() + 1 - heights[rows.Key] - rows.Count());
+        var gaps = cells.GroupBy(cell => cell.X, cell => cell.Y + lift)
+            .Sum(rows => rows.Max() + 1 - heights[rows.Key] - rows.Count());
         return cells.Average(cell => cell.Y + lift) + GapCost * gaps;
     }
 }

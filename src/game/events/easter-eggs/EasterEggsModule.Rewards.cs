@@ -94,7 +94,7 @@ public sealed partial class EasterEggsModule
         return egg;
     }
 
-    /// <summary>The draw is over all tunes. When it hits another player's, the count stands and the next tap draws again.</summary>
+    /// <summary>The draw is over all tunes. When it misses this thing's own, the next tap draws again.</summary>
     EasterEgg? PlayMusic(int id)
     {
         var order = Rng.Range(1, Rows(EasterEggsEventType.Music).Select(row => row.OrderId).Append(1).Max() + 1);

@@ -1,6 +1,6 @@
 namespace Qinghe.Events;
 
-/// <summary>Surprises for whoever taps the same thing again and again: a remark, a tune, some hidden money, a change of clothes.</summary>
+/// <summary>Surprises for whoever taps the same thing again and again: a remark, a tune, some hidden money.</summary>
 public sealed partial class EasterEggsModule : GameModuleBase
 {
     const float ResetSeconds = 2;
@@ -32,7 +32,8 @@ public sealed partial class EasterEggsModule : GameModuleBase
             (_time, _clickCount) = (0, 0);
     }
 
-    public override void OnDestroy() => Messenger.RemoveListener<EasterEggsEventType, int>(MessageName.MN_EasterEggsClick, OnClick);
+    public override void OnDestroy() =>
+        Messenger.RemoveListener<EasterEggsEventType, int>(MessageName.MN_EasterEggsClick, OnClick);
 
     void OnClick(EasterEggsEventType kind, int id)
     {

@@ -64,7 +64,8 @@ public class EasterEggTests
     {
         using var shop = Quiet();
         shop.FurnishFully();
-        foreach (var egg in MetaDataManager.instance.EasterEgg_Map.Values.Where(egg => egg.Type == (int)EasterEggsEventType.Scene))
+        var eggs = MetaDataManager.instance.EasterEgg_Map.Values;
+        foreach (var egg in eggs.Where(egg => egg.Type == (int)EasterEggsEventType.Scene))
         {
             Assert.Equal(egg.Id, shop.Pester(shop.DecorationIn(egg.TriggerId)));
             Assert.Equal(egg.Parameter1, shop.TakeStash());
@@ -78,12 +79,14 @@ public class EasterEggTests
         using var shop = Quiet();
         shop.Furnish(101601);
         shop.OwnGoodsUpTo(1043);
+        // The short cut leaves the good that the tapes replace standing in their place.
+        shop.Good(1015).Node.SetActive(false);
         shop.KeepCustomersOut();
         Assert.InRange(shop.Pester(shop.DecorationIn(DecorationClass.Music)) ?? 0, 301, 304);
-        shop.Tap(shop.Good(1043));
         var tape = shop.Pester(shop.Good(1043).Node) ?? 0;
         Assert.InRange(tape, 305, 308);
-        Assert.Equal([$"{7800 + tape}"], SoundPlayer.Current.Playing.Select(sound => sound.Sound.Name).Where(name => name.StartsWith("81")));
+        var heard = SoundPlayer.Current.Playing.Select(sound => sound.Sound.Name);
+        Assert.Equal([$"{8100 + tape - 300}"], heard.Where(name => name.StartsWith("81")));
         var report = shop.Reported("quonda_game_easteregg")[^1];
         Assert.Equal("1 1", $"{report["RadioTimes"]} {report["WalkmanTimes"]}");
     }

@@ -42,8 +42,9 @@ partial class FallingBlocksGame
             rowSpeaker = toy.Add<Speaker>(),
         });
 
-        var game = toy.Add(new FallingBlocksGame { FallingBlocksModel = BuildGrid(toy), FallingBlocksGameMgr = BuildManager(toy) });
-        toy.Add(new Controller { model = game.FallingBlocksModel, camera = BuildCamera(toy) });
+        var grid = BuildGrid(toy);
+        toy.Add(new FallingBlocksGame { FallingBlocksModel = grid, FallingBlocksGameMgr = BuildManager(toy) });
+        toy.Add(new Controller { model = grid, camera = BuildCamera(toy) });
         toy.SetLayerDeep(GameLayer.MiniGame);
         return toy;
     }
