@@ -20,7 +20,7 @@ public sealed class TutorialPanelInline : Component
         hint.maskImage = hint.maskPanel.AddChild("Highlight").Add(new Image { KeepAspect = true });
         hint.maskPanel.Add(new Spotlight { Highlight = hint.maskImage, Color = Palette.Dim });
         hint.maskPanel.Add<Button>().Clicked.Add(hint.OnClickMoveNext);
-        hint.textDig = node.Row(780, padding: new Insets(28, 24), name: "Bubble").Hidden();
+        hint.textDig = node.Row(850, padding: new Insets(28, 24), name: "Bubble").Hidden();
         hint.textDig.Backed(Palette.Paper, Palette.Ink, rimWidth: 5, radius: 32);
         hint.textDig.Icon("head_qinghe", 140);
         var words = hint.textDig.Column(spacing: 4, align: Anchor.Left).Grow();

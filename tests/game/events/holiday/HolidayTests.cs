@@ -123,7 +123,7 @@ public class HolidayTests
         shop.MarkUnseen(TutorialName.PullingWeeds);
         shop.StepTowards(SceneType.SideScene);
         shop.PlayTutorial(TutorialName.PullingWeeds);
-        shop.Tap(shop.Weeds[1]);
+        shop.Weeds[1].OnClick(Vector2.Zero);
         shop.View<LaborDayGrassPanel>();
         shop.Wait(2);
         Assert.Equal(["grass2", "grass3", "grass4"], shop.Weeds.Select(weed => weed.Name));
