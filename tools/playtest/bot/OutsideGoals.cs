@@ -11,13 +11,13 @@ static class OutsideGoals
         var earnedFrom = new HashSet<string>();
         foreach (var piece in (int[])[TestShop.YamStand, TestShop.BookStall, TestShop.PopcornMachine])
             Buy(piece);
-        Earn("the book stall has paid", $"候时家具 {TestShop.BookStall}");
-        Earn("the popcorn is sold", $"爆米花机 {TestShop.PopcornMachine}");
+        EarnInStreet("the book stall has paid", $"候时家具 {TestShop.BookStall}");
+        EarnInStreet("the popcorn is sold", $"爆米花机 {TestShop.PopcornMachine}");
 
         bot.PlayUntil("the shop is quiet", () => IsQuiet(shop), minutes: 5);
         shop.Restart(TimeSpan.FromMinutes(10));
         bot.PlayUntil("back on the street", () => HeadFor(SceneType.SideScene), minutes: 5);
-        Earn("the yams are sold", $"候时家具 {TestShop.YamStand}");
+        EarnInStreet("the yams are sold", $"候时家具 {TestShop.YamStand}");
         Earn("litter is swept up", "垃圾奖励");
         Earn("an airplane is read", "小飞机");
         bot.PlayUntil("a call is answered", () => shop.ViewOrNull<PhonePanel>() != null, minutes: 30);
@@ -44,6 +44,18 @@ static class OutsideGoals
         }
 
         void Earn(string milestone, string source) => bot.PlayUntil(milestone, () => Has(source), minutes: 20);
+
+        // A prize that is carried into the shop takes the bot along, so it looks in again every so often.
+        void EarnInStreet(string milestone, string source)
+        {
+            var nextVisit = shop.SecondsPlayed;
+            bot.PlayUntil(milestone, () =>
+            {
+                if (shop.SecondsPlayed >= nextVisit && HeadFor(SceneType.SideScene))
+                    nextVisit = shop.SecondsPlayed + 30;
+                return Has(source);
+            }, minutes: 20);
+        }
 
         bool Has(string source)
         {
