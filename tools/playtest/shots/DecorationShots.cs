@@ -25,9 +25,6 @@ static class DecorationShots
     }
 
     [Shot]
-    static void RoomThirdShop(TestShop shop) => shop.JumpTo(SceneType.MainScene_3);
-
-    [Shot]
     static void RoomDragged(TestShop shop)
     {
         shop.Run.Input.Press(new Vector2(900, 700));

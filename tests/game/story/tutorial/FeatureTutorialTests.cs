@@ -5,7 +5,6 @@ public class FeatureTutorialTests
     [Theory]
     [InlineData(1009, TutorialName.DoubleCash, DoubleCashPanel.Key)]
     [InlineData(1011, TutorialName.Accelerate, AccelerateNPCPanel.Key)]
-    [InlineData(1012, TutorialName.UnlockMainScene3, MapPanel.Key)]
     public void The_good_that_opens_a_feature_brings_a_tutorial_that_leads_to_its_window(int good, string tutorial, string window)
     {
         using var shop = TestShop.AfterOpening();

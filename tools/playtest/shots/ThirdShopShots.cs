@@ -1,0 +1,31 @@
+namespace Qinghe.Playtest;
+
+static class ThirdShopShots
+{
+    [Shot]
+    static void ThirdShopBare(TestShop shop) => Arrive(shop);
+
+    [Shot]
+    static void ThirdShopHalf(TestShop shop)
+    {
+        shop.Furnish(DecorationId.AccountBook, 500101, 500201, 500301, 500501, 500601, 500701, 500801, 500901);
+        shop.OwnGoodsUpTo(3014);
+        Arrive(shop);
+    }
+
+    [Shot]
+    static void ThirdShopFull(TestShop shop)
+    {
+        shop.Furnish([.. shop.Decorations.Records.Where(record => record.sceneType == (int)SceneType.MainScene_3)
+            .Select(record => record.id).Order()]);
+        shop.OwnGoodsUpTo(3028);
+        Arrive(shop);
+    }
+
+    static void Arrive(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.JumpTo(SceneType.MainScene_3);
+        shop.Wait(20);
+    }
+}
