@@ -9,6 +9,7 @@ var scale = new Option<float>("--scale") { Description = "1 is 1080×1920.", Def
 var script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 var goal = new Option<string>("--until") { Description = "The goal to reach.", Required = true };
 var shots = new Option<DirectoryInfo>("--shots") { Description = "Save a picture of every milestone here." };
+var saves = new Option<DirectoryInfo>("--saves") { Description = "Keep a copy of each day's save here, for --data." };
 var minutes = new Option<double>("--minutes") { Description = "Minutes of game time.", DefaultValueFactory = _ => 10 };
 
 return new RootCommand("Plays 柳青禾小卖部 without a window, on a virtual clock.")
@@ -20,8 +21,8 @@ return new RootCommand("Plays 柳青禾小卖部 without a window, on a virtual 
         ShotsVerb.Run(settings, given.GetRequiredValue(folder), given.GetValue(names) ?? [], given.GetValue(scale))),
     Verb(new("run", "Play a script: tap X Y, tap PATH, drag X Y X Y, type TEXT, wait S, away S, shot FILE, state.") { script },
         (settings, given) => RunVerb.Run(settings, given.GetRequiredValue(script))),
-    Verb(new("play", "Let the bot play up to a goal.") { goal, shots }, (settings, given) =>
-        PlayVerb.Run(settings, given.GetRequiredValue(goal), given.GetValue(shots))),
+    Verb(new("play", "Let the bot play up to a goal.") { goal, shots, saves }, (settings, given) =>
+        PlayVerb.Run(settings, given.GetRequiredValue(goal), given.GetValue(shots), given.GetValue(saves))),
     Verb(new("monkey", "Tap, drag, pause and restart at random.") { minutes }, (settings, given) =>
         MonkeyVerb.Run(settings, given.GetValue(minutes))),
     Verb(new("bench", "Measure stepping and drawing."), (settings, _) => BenchVerb.Run(settings)),

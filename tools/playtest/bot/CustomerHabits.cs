@@ -7,13 +7,12 @@ static class CustomerHabits
     static bool ServeCustomers(TestShop shop)
     {
         var customers = shop.Customers;
-        var target = customers.Select(customer => WantedGood(shop, customer)).FirstOrDefault(shop.CanTap)
-            ?? customers.Where(customer => shop.CanTakeOffer(customer)).Select(TestShop.BubbleOf).FirstOrDefault();
-        if (target == null)
-            return false;
-        shop.Tap(target);
-        return true;
+        return shop.TryTap(customers.Select(customer => WantedGood(shop, customer)).FirstOrDefault(shop.CanTap)
+            ?? customers.Where(customer => shop.CanTakeOffer(customer)).Select(TestShop.BubbleOf).FirstOrDefault());
     }
+
+    [Habit(Urgency.Service)]
+    static bool CollectCash(TestShop shop) => shop.CashPiles.Exists(pile => !pile.data.IsCommemorative && shop.TryTap(pile));
 
     static SceneNode? WantedGood(TestShop shop, PurchaseNPC customer) =>
         customer.stateMachine!.currentState is PurchaseCheckOutState { IsServed: false }

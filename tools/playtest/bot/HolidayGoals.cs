@@ -10,22 +10,11 @@ static class HolidayGoals
         bot.PlayUntil("the holiday has begun", () => shop.Holiday.IsRunning, minutes: 120);
         bot.PlayUntil("a holiday decoration is bought", () => shop.Holiday.specialUnlockCount > 0, minutes: 5);
         WarehouseGoals.OpenStreet(bot);
-        bot.PlayUntil("a hidden decoration is dug up", () =>
-        {
-            if (shop.Weeds.Count > 0 && shop.OpenWindows is [] && LaborDayGrassManager.Instance.CanGrassClick())
-                WalkToStreet();
-            return shop.Holiday.hiddenUnlockCount > 0;
-        }, minutes: 15);
+        bot.PlayUntil("a hidden decoration is dug up", () => shop.Holiday.hiddenUnlockCount > 0, minutes: 15);
         bot.PlayUntil("the draw is over", () => shop.OpenWindows is [] && !shop.IsRevealing, minutes: 2);
 
         shop.Restart(TestShop.Until("EventDrawDate4_End"));
         bot.PlayUntil("the holiday is over", () => shop.Holiday.laborDayState == LaborDayModule.LaborDayState.End, minutes: 1);
         bot.PlayUntil($"{shop.Medals} medals are converted", () => !shop.Holiday.AwaitsConversion, minutes: 5);
-
-        void WalkToStreet()
-        {
-            while (shop.SceneStrip.CurrentSceneType != SceneType.SideScene && shop.StepTowards(SceneType.SideScene))
-                shop.Wait(0.5);
-        }
     }
 }

@@ -7,15 +7,9 @@ static class HolidayHabits
         || shop.TryTap(shop.ViewOrNull<LaborDayGrassPanel>()?.hint.maskPanel);
 
     [Habit(Urgency.Window)]
-    static bool SpendMedals(TestShop shop)
-    {
-        if (shop.ViewOrNull<LaborDayPanel>() is not { } exchange)
-            return false;
-        shop.Wait(0.5);
-        return shop.TryTap(shop.InBodyOf<LaborDecoationGetPanel>("Place") ?? (shop.Holiday.IsRunning
-            ? exchange.special_List.Find(slot => shop.Holiday.CanBuy(slot.id))?.Node
-            : null));
-    }
+    static bool SpendMedals(TestShop shop) => shop.ViewOrNull<LaborDayPanel>() is { } exchange
+        && (shop.TryTapIn<LaborDecoationGetPanel>("Place")
+            || (shop.Holiday.IsRunning && shop.TryTap(exchange.special_List.Find(slot => shop.Holiday.CanBuy(slot.id))?.Node)));
 
     [Habit(Urgency.Window)]
     static bool PullBags(TestShop shop) => shop.ViewOrNull<LaborDayGrassPanel>() is { } draw
@@ -23,16 +17,14 @@ static class HolidayHabits
             || (draw.CanPull && shop.TryTap(draw.cells.Find(bag => !bag.IsOpen)?.Node)));
 
     [Habit(Urgency.Window)]
-    static bool ConvertMedals(TestShop shop) => shop.TryTap(shop.InBodyOf<LaborDayFinishPanel>("Collect"));
+    static bool ConvertMedals(TestShop shop) => shop.TryTapIn<LaborDayFinishPanel>("Collect");
 
     [Habit(Urgency.Reward)]
-    static bool VisitExchange(TestShop shop)
-    {
-        if (!shop.Holiday.IsRunning || !shop.Holiday.CheckCanShowRedDotMedalEnough() || !shop.CanTap(shop.HolidayButton))
-            return false;
-        shop.TapAndSettle(shop.HolidayButton);
-        return true;
-    }
+    static bool VisitExchange(TestShop shop) =>
+        shop.Holiday.IsRunning && shop.Holiday.CheckCanShowRedDotMedalEnough() && shop.TryTap(shop.HolidayButton);
+
+    [Lure(SceneType.SideScene)]
+    static bool WeedsHaveGrown(TestShop shop) => shop.SceneStrip.IsSceneUnlock(SceneType.SideScene) && WeedHint.WeedsWait;
 
     [Habit(Urgency.Reward)]
     static bool PullWeeds(TestShop shop)

@@ -15,44 +15,28 @@ static class OutsideHabits
     }
 
     [Habit(Urgency.Window)]
-    static bool LightTheStove(TestShop shop) => shop.ViewOrNull<RewardInTimePanel>() is { AdObj.ActiveSelf: false }
-        && shop.TryTap(shop.InBodyOf<RewardInTimePanel>("Cook"));
+    static bool LightTheStove(TestShop shop) =>
+        shop.ViewOrNull<RewardInTimePanel>() is { AdObj.ActiveSelf: false } && shop.TryTapIn<RewardInTimePanel>("Cook");
 
-    [Habit(Urgency.Window)]
-    static bool AcceptMoney(TestShop shop)
-    {
-        if (!shop.TryTap(shop.InBodyOf<PaperAirplanePanel>("Accept") ?? shop.InBodyOf<InvestorPanel>("Accept")))
-            return false;
-        shop.WatchVideo();
-        return true;
-    }
+    [Habit(Urgency.Window, NeedsVideo = true)]
+    static bool AcceptMoney(TestShop shop) =>
+        shop.WatchVideoIfAsked(shop.TryTapIn<PaperAirplanePanel>("Accept") || shop.TryTapIn<InvestorPanel>("Accept"));
 
-    [Habit(Urgency.Reward)]
-    static bool TendTheStreet(TestShop shop)
-    {
-        if (shop.SceneStrip.CurrentSceneType != SceneType.SideScene)
-            return false;
-        var calls = Scenes.FindAll<RewardInTimeDecoration>().SelectMany(stand => new[] { stand.Collect, stand.Tips })
-            .Concat(Scenes.FindAll<PopcornDecoration>().Select(machine => machine.Tip));
-        return shop.CollectCash() > 0 || Answer(shop, calls.FirstOrDefault(shop.CanTap));
-    }
+    [Lure(SceneType.SideScene)]
+    static bool StreetWantsAHand(TestShop shop) =>
+        shop.Module<RewardInTimeModule>().HasToBeStartedOrToBeClick() || shop.Module<PopcornModule>().HasToBeStarted();
 
     [Habit(Urgency.Reward)]
-    static bool ReadAirplane(TestShop shop) =>
-        shop.Publisher.Outages == default && shop.Airplane is { HasLanded: true } airplane && Answer(shop, airplane.Node);
+    static bool TendTheStreet(TestShop shop) => shop.SceneStrip.CurrentSceneType == SceneType.SideScene
+        && (Scenes.FindAll<RewardInTimeDecoration>().Exists(stand => shop.TryTap(stand.Collect) || shop.TryTap(stand.Tips))
+            || Scenes.FindAll<PopcornDecoration>().Exists(machine => shop.TryTap(machine.Tip)));
 
-    [Habit(Urgency.Reward)]
-    static bool AnswerPhone(TestShop shop) =>
-        shop.Publisher.Outages == default && shop.Phone is { Bell.IsRinging: true } phone && Answer(shop, phone.Node);
+    [Habit(Urgency.Reward, NeedsVideo = true)]
+    static bool ReadAirplane(TestShop shop) => shop.Airplane is { HasLanded: true } airplane && shop.TryTap(airplane.Node);
+
+    [Habit(Urgency.Reward, NeedsVideo = true)]
+    static bool AnswerPhone(TestShop shop) => shop.Phone is { Bell.IsRinging: true } phone && shop.TryTap(phone.Node);
 
     [Habit(Urgency.Errand)]
     static bool SweepLitter(TestShop shop) => shop.Litter.Any(piece => !piece.isCleaning && shop.TryTap(piece.Node));
-
-    static bool Answer(TestShop shop, SceneNode? call)
-    {
-        if (!shop.CanTap(call))
-            return false;
-        shop.TapAndSettle(call!);
-        return true;
-    }
 }

@@ -17,7 +17,7 @@ static class TaskHabits
     static bool OpenFinishedDailyTasks(TestShop shop) => shop.DailyTasks.HasTaskCanGetReward()
         && shop.TryTap(shop.MainScreen.GetMainBtnItem(nameof(DailyTaskBtnItem))?.Node);
 
-    [Habit(Urgency.Errand)]
+    [Habit(Urgency.Errand, IsFlurry = true)]
     static bool CallCustomersForTask(TestShop shop) =>
         shop.Guide.CurrentTask?.Type == (int)GuideTaskKind.CallCustomer && !shop.Guide.CheckCanReward()
         && shop.Director.QueueOf(shop.SceneStrip.CurrentSceneType)?.Waiting < QConstTable.GetConst("CusWaitMax2")

@@ -7,8 +7,7 @@ static class VisitorGoals
     static void Visitors(Bot bot)
     {
         var shop = bot.Shop;
-        List<(string Name, Func<bool> Holds)> milestones =
-        [
+        bot.PlayUntilEach(
             ("a gossip has been", () => shop.Director.m_onlyChatNPCInfo.lastOnlyChatNPCLeaveTime > 0),
             ("the rich man's spree", () => HasFinished(shop, "万元户")),
             ("the goose is caught", () => HasFinished(shop, "大鹅")),
@@ -20,17 +19,7 @@ static class VisitorGoals
             ("double cash", () => shop.Module<BalanceModule>().IsDoubleCash),
             ("faster customers", () => shop.Director.IsPurchaseNPCAccelerating()),
             ("the assistant helps", () => shop.Director.IsAutoSell()),
-            ("a commemorative coin", () => shop.ViewOrNull<CommemorativePanel>() != null),
-        ];
-
-        while (milestones.Count > 0)
-        {
-            var awaited = string.Join(" or ", milestones.Select(milestone => milestone.Name));
-            new Bot(shop).PlayUntil(awaited, () => milestones.Exists(milestone => milestone.Holds()));
-            var reached = milestones.Find(milestone => milestone.Holds());
-            milestones.Remove(reached);
-            bot.Note(reached.Name);
-        }
+            ("a commemorative coin", () => shop.ViewOrNull<CommemorativePanel>() != null));
         bot.PlayUntil("back to trade", () => shop.OpenWindows.Count == 0, minutes: 1);
     }
 

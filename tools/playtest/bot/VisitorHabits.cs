@@ -10,10 +10,14 @@ static class VisitorHabits
     static bool SeeToOrders(TestShop shop) => (IsOrderDue(shop) && shop.TryTap(shop.OrderButton.Node))
         || (shop.Visitor<OrderNPC>() is { } visitor && TakeOffer(shop, visitor, NPCOffer.TimedOrder));
 
+    [Habit(Urgency.Reward, IsFlurry = true)]
+    static bool PokeGooseOrBeggar(TestShop shop) =>
+        shop.Director.SpecialVisitor?.npcSM.currentState is TapGameState game and not GoosePatrolState { IsCaught: true }
+        && shop.TryTapBody(game.m_npc);
+
     [Habit(Urgency.Reward)]
-    static bool SeeToSpecialVisitor(TestShop shop) => shop.Director.SpecialVisitor?.npcSM.currentState switch
+    static bool ServeRichMan(TestShop shop) => shop.Director.SpecialVisitor?.npcSM.currentState switch
     {
-        TapGameState game and not GoosePatrolState { IsCaught: true } => shop.TryTapBody(game.m_npc),
         RichManCheckOutState { IsBuying: false } spree => shop.TryTap(
             shop.Module<MerchandiseModule>().GetMerchandiseInst(spree.m_npc.NpcData<PurchaseNPCData>()!.ItemId)?.Node),
         EnterAndPatrolState patrol => TakeOffer(shop, patrol.m_npc, NPCOffer.Buy),

@@ -43,45 +43,28 @@ static class WarehouseHabits
         return true;
     }
 
-    /// <summary>The next goods cannot be had without the warehouse, so it comes before any other purchase.</summary>
-    [Habit(Urgency.Reward)]
-    static bool RentWarehouse(TestShop shop) =>
-        !WareHouseModule.IsOpen && WareHouseModule.CheckWareHouseCanOpen() && Rent(shop, SceneType.WareHouse);
+    [Lure(SceneType.WareHouse)]
+    static bool CanRentWarehouse(TestShop shop) => !WareHouseModule.IsOpen && WareHouseModule.CheckWareHouseCanOpen();
 
-    [Habit(Urgency.Reward)]
-    static bool RentStreet(TestShop shop) =>
-        WareHouseModule.IsOpen && shop.SceneStrip.IsSideCanUnlock() && Rent(shop, SceneType.SideScene);
+    [Lure(SceneType.SideScene)]
+    static bool CanRentStreet(TestShop shop) => WareHouseModule.IsOpen && shop.SceneStrip.IsSideCanUnlock();
 
-    [Habit(Urgency.Reward)]
-    static bool SeeTheKeeper(TestShop shop) =>
-        HasWork(shop) && shop.SceneStrip.CurrentSceneType is SceneType.MainScene or SceneType.WareHouse
-        && Visit(shop, SceneType.WareHouse, shop.KeeperBubble);
-
-    [Habit(Urgency.Errand)]
-    static bool LeaveWarehouse(TestShop shop) => shop.SceneStrip.CurrentSceneType == SceneType.WareHouse
-        && !shop.IsRevealing && !HasWork(shop) && shop.StepTowards(SceneType.MainScene);
-
-    [Habit(Urgency.Idle)]
-    static bool LeaveStreet(TestShop shop) => shop.SceneStrip.CurrentSceneType == SceneType.SideScene
-        && !shop.IsRevealing && shop.StepTowards(SceneType.MainScene);
-
-    static bool HasWork(TestShop shop) => WareHouseModule.IsOpen && shop.Warehouse.GetCurWarehouseKeeperState()
+    [Lure(SceneType.WareHouse)]
+    static bool KeeperHasWork(TestShop shop) => WareHouseModule.IsOpen && shop.Warehouse.GetCurWarehouseKeeperState()
         is WareHouseKeeperStateType.WHKST_NEW_ORDER or WareHouseKeeperStateType.WHKST_NO_NEW_ORDER
         or WareHouseKeeperStateType.WHKST_GET_REWARD;
 
-    static bool Rent(TestShop shop, SceneType scene) =>
-        shop.SceneStrip.CurrentSceneType is not (SceneType.MainScene_2 or SceneType.MainScene_3)
-        && Visit(shop, scene, shop.BoardOf(scene)?.UnlockButton.Node);
-
-    static bool Visit(TestShop shop, SceneType scene, SceneNode? target)
+    [Habit(Urgency.Reward)]
+    static bool Rent(TestShop shop)
     {
-        if (shop.IsRevealing)
-            return false;
-        if (!shop.CanTap(target))
-            return shop.StepTowards(scene);
-        shop.TapAndSettle(target!);
-        return true;
+        var here = shop.SceneStrip.CurrentSceneType;
+        var isDue = (here == SceneType.WareHouse && CanRentWarehouse(shop))
+            || (here == SceneType.SideScene && CanRentStreet(shop));
+        return isDue && shop.TryTap(shop.BoardOf(here)?.UnlockButton.Node);
     }
+
+    [Habit(Urgency.Reward)]
+    static bool SeeTheKeeper(TestShop shop) => !shop.IsRevealing && KeeperHasWork(shop) && shop.TryTap(shop.KeeperBubble);
 
     /// <summary>The slots of two cars that would merge.</summary>
     static (int From, int To)? Pair(TestShop shop)

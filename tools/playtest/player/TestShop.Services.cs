@@ -28,6 +28,14 @@ partial class TestShop
         WaitForVideoToEnd();
     }
 
+    /// <summary>Sits through the video, if the tap that was just tried has started one. Answers whether it was made.</summary>
+    public bool WatchVideoIfAsked(bool tapped)
+    {
+        if (tapped && AdManager.IsShowVideo)
+            WatchVideo();
+        return tapped;
+    }
+
     /// <summary>Closes the reward video that was just asked for before it has earned anything.</summary>
     public void SkipVideo()
     {

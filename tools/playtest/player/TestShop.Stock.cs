@@ -26,14 +26,22 @@ public sealed partial class TestShop
     public void Tap(Cash pile) =>
         Tap(ReachCash(pile) ?? throw new PlaytestException($"The cash at {pile.Node.ToScreen()} cannot be tapped."));
 
+    public bool TryTap(Cash pile)
+    {
+        if (ReachCash(pile) is not { } point)
+            return false;
+        Tap(point);
+        return true;
+    }
+
     /// <summary>Taps every ordinary pile within reach, and answers how much gold that brought.</summary>
     public int CollectCash()
     {
         var before = Gold;
         foreach (var pile in CashPiles)
         {
-            if (pile.Exists() && !pile.data.IsCommemorative && ReachCash(pile) is { } point)
-                Tap(point);
+            if (pile.Exists() && !pile.data.IsCommemorative)
+                TryTap(pile);
         }
         return Gold - before;
     }
@@ -98,14 +106,6 @@ public sealed partial class TestShop
         SaveStore.SetObject(key, retired);
         CatchUpLevel();
         Restart();
-    }
-
-    [Habit(Urgency.Service)]
-    static bool CollectsCash(TestShop shop)
-    {
-        var piles = shop.CashPiles;
-        shop.CollectCash();
-        return piles.Exists(pile => !pile.Exists());
     }
 
     public Vector2? ReachCash(Cash pile)

@@ -24,18 +24,6 @@ public sealed partial class TestShop
             .FirstOrDefault(board => board.IsLive && board is WareHouseUnlockDecoration == (scene == SceneType.WareHouse));
     }
 
-    /// <summary>Taps the tab that leads towards the street, the first shop or the warehouse, if it is within reach.</summary>
-    public bool StepTowards(SceneType scene)
-    {
-        var distance = SceneModule.CenterOf(scene) - SceneModule.CenterOf(SceneStrip.CurrentSceneType);
-        var tab = distance > 0 ? MainScreen.GoToSceneRightBtn : MainScreen.GoToSceneLeftBtn;
-        if (distance == 0 || !CanTap(tab))
-            return false;
-        Tap(tab);
-        WaitForCamera();
-        return true;
-    }
-
     /// <summary>Walks over to a locked scene and taps its board.</summary>
     public void TapBoard(SceneType scene)
     {

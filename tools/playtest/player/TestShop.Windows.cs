@@ -56,6 +56,26 @@ public sealed partial class TestShop
         TapAndSettle(button.Node);
     }
 
+    /// <summary>The same, if the button is shown and nothing is in the way.</summary>
+    public bool TryTapMainButton(string name)
+    {
+        if (MainScreen.GetMainBtnItem(name) is not { Node.ActiveSelf: true } button)
+            return false;
+        if (button.Node.GetInParents<TopDownBtn>() is { openState: false } more && TryTap(more.moreButton.Node))
+            Wait(WindowSeconds);
+        if (!TryTap(button.Node))
+            return false;
+        Wait(WindowSeconds);
+        return true;
+    }
+
+    /// <summary>Taps a button in the body of a window, if that window is up and the button within reach.</summary>
+    public bool TryTapIn<TPanel>(string path) where TPanel : UIViewBase => TryTap(InBodyOf<TPanel>(path));
+
+    /// <summary>Taps the button of that name, wherever it is in the window, if it is within reach.</summary>
+    public bool TryTapButton(string windowKey, string name) => QuondaCanvasUI.GetPanelUIWindow(windowKey) is { } window
+        && TryTap(window.Node.GetAllInChildren<Button>().Find(button => button.Name == name)?.Node);
+
     public void OpenMore()
     {
         if (MainScreen.Node.GetInChildren<TopDownBtn>() is { openState: false } more)

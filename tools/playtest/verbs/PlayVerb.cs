@@ -2,12 +2,12 @@ namespace Qinghe.Playtest;
 
 static class PlayVerb
 {
-    public static int Run(Settings settings, string goal, DirectoryInfo? shots)
+    public static int Run(Settings settings, string goal, DirectoryInfo? shots, DirectoryInfo? saves)
     {
         using var shop = settings.Open();
         try
         {
-            new Bot(shop, Console.Out, shots?.FullName).Reach(goal);
+            new Bot(shop, Console.Out, shots?.FullName, saves?.FullName).Reach(goal);
             return 0;
         }
         catch (PlaytestException exception)

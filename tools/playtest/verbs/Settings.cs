@@ -8,5 +8,5 @@ sealed record Settings(int Seed, DirectoryInfo? Data)
     /// <summary>The given save as it is; without one, a shop whose opening is over.</summary>
     public TestShop OpenAfterOpening() => Data == null ? TestShop.AfterOpening(Seed) : Open();
 
-    Host UseDataFolder(Host host) => Data == null ? host : host with { DataFolder = Data.FullName };
+    Host UseDataFolder(Host host) => Data == null ? host : KeptSave.Resume(host, Data.FullName);
 }
