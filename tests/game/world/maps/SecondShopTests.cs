@@ -12,24 +12,15 @@ public class SecondShopTests
         shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
         shop.Publisher.Outages = Outage.AdShow;
 
-        var bot = new Bot(shop);
+        var bot = new Bot(shop) { Rounds = { Home = SceneType.MainScene_2 } };
         foreach (var step in MetaDataManager.instance.AddLead_Map2.Values)
-            PlayThere(step.Note!, () => IsBought(step.TypeParam));
-        PlayThere("the last guide task", shop.Module<PreTaskModule_2>().CheckAllFinish);
+            bot.PlayUntil(step.Note!, () => IsBought(step.TypeParam), minutes: 8);
+        bot.PlayUntil("the last guide task", shop.Module<PreTaskModule_2>().CheckAllFinish, minutes: 6);
 
         Assert.Equal(1, MapModule.checkMapStatus(2));
         Assert.All([101401, 101402, 101403], mascot => Assert.True(shop.Decorations.CheckIdBuy(mascot)));
 
         bool IsBought(int id) => shop.Module<MerchandiseModule>().IsItemBuy(id) || shop.Decorations.CheckIdBuy(id);
-
-        // A new level's gift is presented in the first shop, so the map is needed more than once.
-        void PlayThere(string milestone, Func<bool> reached) => bot.PlayUntil(milestone, () =>
-        {
-            if (shop.SceneStrip.CurrentSceneType != SceneType.MainScene_2 && shop.OpenWindows is [] && !shop.IsRevealing
-                && shop.CanTap(shop.MainScreen.GetMainBtnItem(nameof(MenuBtnItem))!.Node))
-                TakeTheMap(shop);
-            return reached();
-        }, minutes: 6);
     }
 
     [Fact]
@@ -48,12 +39,5 @@ public class SecondShopTests
         shop.WaitForReveal();
 
         shop.WaitUntil(() => shop.CanTakeOffer(farmer), what: "the farmer's wish to buy");
-    }
-
-    static void TakeTheMap(TestShop shop)
-    {
-        shop.TapMainButton(nameof(MapBtnItem));
-        shop.Tap(shop.View<MapPanel>().Node.GetAllInChildren<mapPanelCell>()[1].SwitchBtn);
-        shop.Wait(2);
     }
 }
