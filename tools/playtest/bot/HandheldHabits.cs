@@ -18,17 +18,10 @@ static class HandheldHabits
     }
 
     [Habit(Urgency.Window)]
-    static bool StartToy(TestShop shop)
-    {
-        if (QuondaCanvasUI.GetPanelUIWindow(FallingBlocksStartPanel.Key) == null)
-            return false;
-        shop.Wait(0.5);
-        return shop.TryTap(shop.ViewOrNull<FallingBlocksStartPanel>()?.confirmBtn.Node);
-    }
+    static bool StartToy(TestShop shop) => shop.TryTap(shop.ViewOrNull<FallingBlocksStartPanel>()?.confirmBtn.Node);
 
     [Habit(Urgency.Window)]
-    static bool CollectToyResult(TestShop shop) => QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) != null
-        && shop.TryTap(shop.InBodyOf<FallingBlocksFinishPanel>("Buttons/Collect"));
+    static bool CollectToyResult(TestShop shop) => shop.TryTapButton(FallingBlocksFinishPanel.Key, "Collect");
 
     [Habit(Urgency.Reward)]
     static bool AcceptChallenge(TestShop shop) => shop.Director.SpecialVisitor is FallingBlocksNPC boy
