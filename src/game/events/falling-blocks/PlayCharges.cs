@@ -35,6 +35,9 @@ public static class PlayCharges
     /// <summary>Adds every charge that has come due, also while the game was closed.</summary>
     public static void Regenerate()
     {
+        // A clock that was set back must not stop them until it has caught up.
+        if (SaveStore.GetLong(StampKey) > GameTimeUtil.GetUnixTime())
+            SaveStore.SetLong(StampKey, GameTimeUtil.GetUnixTime());
         while (Count < Max && SecondsToNext == 0)
         {
             SaveStore.SetLong(StampKey, NextDue);

@@ -83,6 +83,9 @@ public class HandheldTests
         shop.Wait(1.1);
         Assert.Equal(("4/5", false), (shop.ToyButton.playTimeText.Text, shop.ToyButton.remind.ActiveSelf));
         Assert.InRange(PlayCharges.SecondsToNext, 1050, 1100);
+        SaveStore.SetLong("LittleGameTimeStamp", GameTimeUtil.GetUnixTime() + 100_000);
+        shop.Wait(1.1);
+        Assert.InRange(PlayCharges.SecondsToNext, 1190, 1200);
         shop.Restart(TimeSpan.FromDays(2));
         shop.Wait(1.1);
         Assert.Equal(("5/5", true), (shop.ToyButton.playTimeText.Text, shop.ToyButton.remind.ActiveSelf));
