@@ -6,5 +6,6 @@ static class EventGoals
     static void Events(Bot bot)
     {
         EasterEggGoals.ReleaseEachKind(bot);
+        HolidayGoals.Holiday(bot);
     }
 }
