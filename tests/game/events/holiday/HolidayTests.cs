@@ -214,6 +214,16 @@ public class HolidayTests
     }
 
     [Fact]
+    public void Swept_litter_pays_medals_and_is_counted()
+    {
+        using var shop = Joined();
+        shop.JumpTo(SceneType.SideScene);
+        shop.Tap(shop.Litter.First(piece => shop.CanTap(piece.Node)));
+        shop.Wait(1);
+        Assert.Equal((21, 1), (shop.Medals, shop.Holiday.GetGarbageCount));
+    }
+
+    [Fact]
     public void The_full_album_is_celebrated_once()
     {
         using var shop = Joined();
