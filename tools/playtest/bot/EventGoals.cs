@@ -6,6 +6,7 @@ static class EventGoals
     static void Events(Bot bot)
     {
         EasterEggGoals.ReleaseEachKind(bot);
+        // Last, because it moves the clock past the end of every event.
         HolidayGoals.Holiday(bot);
     }
 }

@@ -28,7 +28,7 @@ public sealed class FlyToLaborDay : Component
     {
         var width = Node.ScreenRect().Size.X;
         var turn = screenPos with { X = TurningPoint(screenPos.X / width) * width };
-        laborDayFlyItem.Node.Clone(Node).SetActive(true).Require<LaborDayFlyItem>()
-            .FlyAnimation(Node.ScreenToLocal(screenPos), Node.ScreenToLocal(turn), Node.ScreenToLocal(targetPos), flyFinishCallBack);
+        laborDayFlyItem.Node.Clone(Node).SetActive(true).Require<LaborDayFlyItem>().FlyAnimation(
+            Node.ScreenToLocal(screenPos), Node.ScreenToLocal(turn), Node.ScreenToLocal(targetPos), flyFinishCallBack);
     }
 }

@@ -1,6 +1,6 @@
 namespace Qinghe.Events;
 
-/// <summary>The three channels of the share campaign. In town they are the loudspeaker, the blackboard and the film show.</summary>
+/// <summary>The share campaign's channels, which in town are the loudspeaker, the blackboard and the film show.</summary>
 public enum LaborDayDecorationRewardChannelType
 {
     LDDRCT_Zephlo,

@@ -33,8 +33,8 @@ partial class LaborDayModule
     public bool AwaitsConversion => laborDayState == LaborDayState.End && !SaveStore.GetBool(ConvertedKey);
 
     /// <summary>The gold that the medals in hand are worth at the end.</summary>
-    public int ConversionValue => (int)Math.Min(BalanceModule.MaxBalance,
-        (double)QConstTable.GetConst("Event51ToMoneyParam") * Game.Module<BalanceModule>().GetRewardBaseParam() * laborDayCurrency);
+    public int ConversionValue => (int)Math.Min(BalanceModule.MaxBalance, (double)laborDayCurrency
+        * QConstTable.GetConst("Event51ToMoneyParam") * Game.Module<BalanceModule>().GetRewardBaseParam());
 
     public bool CheckCurrencyEnough(int changeCount) => laborDayCurrency + changeCount >= 0;
 

@@ -26,7 +26,8 @@ public sealed class LaborDayShareBtnItem : MainBtnItem
 
     public static bool IsDuringShareActivity() => GameTimeUtil.GetCurrentDateTime() is var now && Start <= now && now <= End;
 
-    public static int GetDecorationID(LaborDayDecorationRewardChannelType type) => QConstTable.GetConst(RewardConstants[(int)type]);
+    public static int GetDecorationID(LaborDayDecorationRewardChannelType type) =>
+        QConstTable.GetConst(RewardConstants[(int)type]);
 
     public override void Init()
     {
@@ -51,8 +52,9 @@ public sealed class LaborDayShareBtnItem : MainBtnItem
             BIHelper.instance.OnButtonClick("五一三渠道推广入口按钮");
     }
 
-    static DateTime DateOf(int row) =>
-        MetaDataManager.instance.TimeCfg_Map.TryGetValue(row, out var time) ? QConstTable.StringToDateTime(time.dataValue) : default;
+    static DateTime DateOf(int row) => MetaDataManager.instance.TimeCfg_Map.TryGetValue(row, out var time)
+        ? QConstTable.StringToDateTime(time.dataValue)
+        : default;
 
     void Refresh()
     {

@@ -152,7 +152,8 @@ public class HolidayTests
         Assert.Equal(gold + 9 * shop.Module<BalanceModule>().GetRewardBaseParam(), shop.Gold);
         Assert.All(draw.cells, bag => Assert.True(bag.IsOpen));
         Assert.Single(draw.cells, bag => bag.DecorationRewardIcon.IsLive);
-        Assert.Equal((3, 1, 0), (shop.Holiday.PullingWeedsCount, shop.Holiday.PullingWeedsAllCount, shop.Holiday.hiddenUnlockCount));
+        Assert.Equal((3, 1), (shop.Holiday.PullingWeedsCount, shop.Holiday.PullingWeedsAllCount));
+        Assert.Equal(0, shop.Holiday.hiddenUnlockCount);
     }
 
     [Fact]
