@@ -44,7 +44,7 @@ partial class MainPanel
         main2BtnItems_hide.Add(occasions);
         OrderBtnItem.Build(Slot(occasions, "OrderSlot"));
 
-        Slot(occasions, "LotterySlot");
+        LotterBtnItem.Build(Slot(occasions, "LotterySlot"));
 
         LaborDayBtnItem.Build(Slot(occasions, "LaborDaySlot"));
         LaborDayShareBtnItem.Build(Slot(occasions, "LaborDayShareSlot"));

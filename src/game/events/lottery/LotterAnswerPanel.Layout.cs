@@ -6,7 +6,7 @@ partial class LotterAnswerPanel
     static SceneNode Layout() => Kit.Popup<LotterAnswerPanel>("有奖问答", onClose: p => p.OnCloseBtnClick, fill: (panel, body) =>
     {
         var board = body.Area(height: 400, name: "Blackboard").Backed(Palette.DarkGreen, Palette.Ink, 5);
-        board.Add(new Clip { Radius = Kit.CardRadius });
+        board.Add(new Clip { Radius = 20 });
         panel.npcIcon = board.Picture(Thinking, height: 440, name: "Host").At(-275, -40);
         board.Area(Kit.BodyWidth + 20, 44, "Ledge").Backed(Palette.Wood, Palette.Ink, 5, radius: 0).Pin(Anchor.Bottom, 0, -8);
         panel.title = board.Label(size: 40, color: Palette.Gold, align: Anchor.Left, name: "Title").Sized(500, 60).At(140, 136);

@@ -34,7 +34,7 @@ public sealed partial class LotterAnswerPanel : UIPanelViewBase
     protected override void OnViewOpen()
     {
         _isRight = false;
-        Question = MetaDataManager.instance.EventDraw_Map.GetValueOrDefault(Args.userNumber);
+        Question = MetaDataManager.instance.EventDraw_Map.GetValueOrDefault(Args?.userNumber ?? 0);
         if (Question == null)
             return;
         InitChoice(AnswersOf(Question));

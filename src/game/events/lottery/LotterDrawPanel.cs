@@ -63,7 +63,7 @@ public sealed partial class LotterDrawPanel : UIPanelViewBase
 
     bool InitReward()
     {
-        if (MetaDataManager.instance.EventDrawRoll_Map.Values.FirstOrDefault(row => row.EventDrawID == Args.userNumber)
+        if (MetaDataManager.instance.EventDrawRoll_Map.Values.FirstOrDefault(row => row.EventDrawID == Args?.userNumber)
             is not { } wheel)
             return false;
         foreach (var (segment, slot) in segments.Zip(wheel.Slots))
@@ -119,7 +119,7 @@ public sealed partial class LotterDrawPanel : UIPanelViewBase
     // Everything is read now: a video may outlast the window, whose view is used again.
     Action Claim(WheelPrize prize, SceneNode button)
     {
-        var (taskId, mainId, from) = (Args.userNumber, Args.userID, button.ScreenRect().Center);
+        var (taskId, mainId, from) = (Args!.userNumber, Args.userID, button.ScreenRect().Center);
         return () =>
         {
             Game.Module<LotteryModule>().ClaimPrize(taskId, mainId, prize, from);

@@ -14,7 +14,7 @@ public sealed class LotterGetCard : UIPanelViewBase
 
     protected override void OnViewOpen()
     {
-        if (Args.userNumber is not (>= 1 and <= LotteryModule.PeriodCount and var period))
+        if (Args?.userNumber is not (>= 1 and <= LotteryModule.PeriodCount and var period))
             return;
         lotterIcon.Sprite = Pictures.Get(PictureOf(period));
         lotterGetText.Text = NameOf(period);

@@ -48,7 +48,7 @@ partial class LotterPanel
     void BuildPrize(SceneNode body)
     {
         var banner = body.Area(height: PrizeHeight, name: "Prize").Backed(Palette.Red);
-        banner.Add(new Clip { Radius = Kit.CardRadius });
+        banner.Add(new Clip { Radius = 20 });
         banner.Rays(520, x: -270);
         banner.Picture("lottery_stage").Pin(Anchor.Center);
         selectAwardIcon = banner.Icon(size: 168, name: "PrizeIcon").At(-270, 0);

@@ -30,5 +30,5 @@ public sealed partial class LotterUpdateInfoPanel : UIPanelViewBase
 
     // The answer may outlast the window, so it is looked up again by its key.
     void ConfrimUpdate() => Game.Module<LotteryModule>().SubmitToServer(
-        nameInput.Text, phoneInput.Text, Args.userID, onAccepted: () => QuondaCanvasUI.ClosePanelUIWindow(Key));
+        nameInput.Text, phoneInput.Text, Args!.userID, onAccepted: () => QuondaCanvasUI.ClosePanelUIWindow(Key));
 }
