@@ -95,5 +95,6 @@ public sealed partial class TestShop
         Step(2);
     }
 
-    public void ConfirmLotteryForm() => TapAndSettle(View<LotterUpdateInfoPanel>().confirmPanel.Find("Box/Choices/ConfirmButton")!);
+    public void ConfirmLotteryForm() =>
+        TapAndSettle(View<LotterUpdateInfoPanel>().confirmPanel.Find("Box/Choices/ConfirmButton")!);
 }

@@ -6,6 +6,7 @@ namespace Qinghe.Events;
 public sealed class LotterSelectBtn : Component
 {
     public int period;
+    public Action<int> onSelect = null!;
     public KitButton button = null!;
     public Image state = null!;
     public SceneNode showTime = null!;
@@ -18,15 +19,13 @@ public sealed class LotterSelectBtn : Component
     public static LotterSelectBtn Build(SceneNode parent, int period, Action<int> onChosen)
     {
         var button = parent.Button("", width: 266, height: 100, name: $"Tab{period}");
-        var tab = button.Node.Add(new LotterSelectBtn { period = period, button = button, Chosen = onChosen });
+        var tab = button.Node.Add(new LotterSelectBtn { period = period, button = button, onSelect = onChosen });
         button.Clicked.Add(tab.OnClick);
         tab.state = button.Face.Icon(size: 56, name: "State").Pin(Anchor.TopRight, 6, 12);
         tab.showTime = button.Face.Area(220, 40, "Countdown").Backed(Palette.Ink, radius: 20).Pin(Anchor.Bottom, 0, -12);
         tab.timeRemainingOn = tab.showTime.Label(size: Kit.SmallestText, color: Palette.Paper);
         return tab;
     }
-
-    public Action<int> Chosen { get; set; } = null!;
 
     public static string CountdownText(TimeSpan left) => left switch
     {
@@ -54,7 +53,7 @@ public sealed class LotterSelectBtn : Component
             ShowTimeFuc();
     }
 
-    void OnClick() => Chosen(period);
+    void OnClick() => onSelect(period);
 
     void ShowTimeFuc()
     {

@@ -37,7 +37,7 @@ public sealed class LotterTaskItem : Component
         var action = row.Area(ButtonWidth, Kit.SmallestTarget, "Action");
         item.clickButton = action.SmallButton("", item.OnClick, name: "SpinButton");
         item.answerNormalBtn = action.SmallButton("答题", item.OnClick, Tone.Blue, name: "AnswerButton").Node;
-        item.answerReBtn = action.SmallButton("重答", item.OnClick, Tone.Gold, icon: "icon_video", name: "RetryButton").Node.Hidden();
+        item.answerReBtn = action.SmallButton("重答", item.OnClick, Tone.Gold, icon: "icon_video", name: "RetryButton").Node;
         item.finishStateIcon = action.Picture("task_stamp", height: 108, name: "Stamp").Node;
         item.effect = action.Sparkles(ButtonWidth, 80);
         return item;

@@ -5,7 +5,7 @@ partial class LotterUpdateInfoPanel
     [Window(Key)]
     static SceneNode Layout() => Kit.Popup<LotterUpdateInfoPanel>("奖券登记", (panel, body) =>
     {
-        body.Greeting("portrait_wang_shen", "来，在婶儿这本上登个记。\n写个外号也成！");
+        body.Greeting("portrait_wang_shen", "来，跟婶儿登个记。\n写个外号也成！");
         panel.nameInput = Field(body, "姓名", "比如：槐树街小柳", limit: 12, "NameInput");
         panel.phoneInput = Field(body, "电话", "随便编一个就行", limit: 20, "PhoneInput");
         panel.notice = body.Inset(name: "Notice").Label(size: 30, color: Palette.DarkWood);

@@ -13,7 +13,7 @@ public sealed partial class LotterUpdateInfoPanel : UIPanelViewBase
 
     protected override void OnViewOpen()
     {
-        var isLocal = string.IsNullOrEmpty(ServiceSettings.Current.ServiceHost);
+        var isLocal = ServiceSettings.Current.ServiceHost == ServiceSettings.LocalHost;
         notice.Text = LotteryModule.Text(isLocal ? "TID_EVENT_DRAW_FORM_LOCAL" : "TID_EVENT_DRAW_FORM_REMOTE");
         CloseConfirm();
     }

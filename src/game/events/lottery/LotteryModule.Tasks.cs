@@ -125,8 +125,8 @@ partial class LotteryModule
             task.order = row.Order;
             task.maxCount = task.Kind is LotteryTaskKind.Quiz or LotteryTaskKind.BuyGood ? 1 : task.Param;
         }
-        _lotterData_Map = _lotterData_Map.ToDictionary(
-            period => period.Key, period => new OrderedDictionary<int, LotterData>(period.Value.OrderBy(task => task.Value.order)));
+        foreach (var (period, children) in _lotterData_Map.ToList())
+            _lotterData_Map[period] = new(children.OrderBy(child => child.Value.order));
         SaveData();
     }
 

@@ -38,7 +38,7 @@ public class LotteryTests
         shop.MarkUnseen(TutorialName.Lottery);
         shop.OwnGoodsUpTo(UnlockingGood - 1);
         shop.Grant(10_000);
-        shop.Grant(60, ECurrencyType.eCT_Dentiment);
+        shop.Grant(MetaDataManager.instance.Item_Map[UnlockingGood].CloutNum - shop.Fame, ECurrencyType.eCT_Dentiment);
         shop.CatchUpLevel();
         shop.Wait(2);
         Assert.False(shop.LotteryButton.Node.ActiveSelf);
@@ -83,9 +83,10 @@ public class LotteryTests
         shop.Restart(TimeSpan.FromDays(3));
         Assert.False(shop.LotteryButton.Node.ActiveSelf);
 
-        var files = Directory.GetFiles(shop.Host.DataFolder, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
+        var files = Directory.GetFiles(shop.Host.DataFolder, "*.log", SearchOption.AllDirectories)
+            .Select(File.ReadAllText).Concat(shop.LogLines.Select(line => $"{line}")).ToList();
         Assert.Contains(files, text => text.Contains("quonda_game_event_draw_fill"));
-        Assert.DoesNotContain(files.Concat(shop.LogLines.Select(line => $"{line}")), text => text.Contains(Name) || text.Contains(Phone));
+        Assert.DoesNotContain(files, text => text.Contains(Name) || text.Contains(Phone));
     }
 
     [Fact]
@@ -202,9 +203,10 @@ public class LotteryTests
     public void Whoever_unlocks_it_too_late_joins_only_when_the_service_sends_new_dates()
     {
         using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(UnlockingGood - 1);
         shop.Minimise(TimeSpan.FromDays(8));
         shop.Wait(1);
-        shop.OwnGoodsUpTo(UnlockingGood);
+        shop.Stock(UnlockingGood);
         shop.Wait(2);
         Assert.False(shop.LotteryButton.Node.ActiveSelf);
 
