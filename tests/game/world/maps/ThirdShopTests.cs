@@ -17,21 +17,13 @@ public class ThirdShopTests
         Assert.Equal("frozen_pears_1", LookOf(shop, FirstGood));
 
         shop.Publisher.Outages = Outage.AdShow;
-        var bot = new Bot(shop);
+        var bot = new Bot(shop) { Rounds = { Home = SceneType.MainScene_3 } };
         foreach (var step in MetaDataManager.instance.AddLead_Map3.Values)
-            PlayThere(step.Note!, () => IsBought(shop, step.TypeParam));
-        PlayThere("the last guide task", shop.Module<PreTaskModule_3>().CheckAllFinish);
+            bot.PlayUntil(step.Note!, () => IsBought(shop, step.TypeParam), minutes: 8);
+        bot.PlayUntil("the last guide task", shop.Module<PreTaskModule_3>().CheckAllFinish, minutes: 6);
 
         Assert.Equal(1, MapModule.checkMapStatus(3));
         Assert.Equal("frozen_pears", LookOf(shop, FirstGood));
-
-        // A new level's gift is presented in the first shop, so the way there is needed more than once.
-        void PlayThere(string milestone, Func<bool> reached) => bot.PlayUntil(milestone, () =>
-        {
-            if (shop.SceneStrip.CurrentSceneType == SceneType.MainScene && shop.TryTap(shop.MainScreen.GoToMSceneBtn_3))
-                shop.Wait(2);
-            return reached();
-        }, minutes: 6);
     }
 
     [Theory]
