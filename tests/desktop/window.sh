@@ -4,6 +4,8 @@ set -eum # job control, since a background process otherwise ignores SIGINT
 source "$(dirname "$0")/../../tools/common.sh"
 
 need drawing window virtual-display
+build_release tools/window-probe Qinghe.WindowProbe
+probe=$program
 build_release src/desktop Qinghe.Desktop
 
 scratch=$(mktemp -d)
@@ -57,6 +59,31 @@ expect_clean_quit() {
   echo "ok: quits cleanly on $1"
 }
 
+# Counts the pixels that differ by more than the rounding and smoothing of two rasterisers explain.
+matches_render() {
+  import -silent -window "$window" "$scratch/window.png"
+  local different
+  different=$(compare -metric AE -fuzz 12% "$scratch/window.png" "$scratch/render.png" null: 2>&1 || true)
+  echo "Pixels unlike the headless render: $different" >>"$log"
+  [[ ${different%% *} =~ ^[0-9]+$ ]] && ((${different%% *} <= 500))
+}
+
+# probe TECHNIQUE OPTION...: a shop with its list of furniture open, held on one frame until the wheel turns.
+probe() {
+  : >"$log"
+  dotnet "$probe" "$scratch/render.png" "${@:2}" >>"$log" 2>&1 &
+  game=$!
+  await "the held frame" logged "drawn with $1"
+  await "the window" find_window
+  xdotool windowsize "$window" 540 960 windowmove "$window" 0 0
+  await "the window to match the headless render" matches_render
+  echo "ok: drawn with $1, a frame matches its headless render"
+
+  xdotool mousemove --window "$window" 270 600 sleep 0.5 click --repeat 3 5
+  await "the wheel to scroll the list" logged "scrolled down"
+  expect_clean_quit "request, after the wheel scrolled a list"
+}
+
 # expect_refusal WHY WORDS COMMAND...: one line that holds the words, and a failing exit code.
 expect_refusal() {
   ! timeout 60 "${@:3}" >"$scratch/refusal" 2>&1 || fail "The game started with $1."
@@ -66,7 +93,7 @@ expect_refusal() {
 
 unset DISPLAY WAYLAND_DISPLAY
 touch "$log"
-Xvfb -displayfd 3 -screen 0 1280x1000x24 -noreset 3>"$scratch/display" >/dev/null 2>&1 &
+Xvfb -displayfd 3 -screen 0 1280x1100x24 -noreset 3>"$scratch/display" >/dev/null 2>&1 &
 await "the display" test -s "$scratch/display"
 expect_refusal "no display" "no display" dotnet "$program" --data "$scratch/data"
 DISPLAY=:$(<"$scratch/display")
@@ -115,3 +142,6 @@ xdotool windowminimize "$window"
 await "the pause" logged "Paused"
 kill -TERM "$game"
 expect_clean_quit "SIGTERM while minimised"
+
+probe OpenGL
+probe "the processor" --software

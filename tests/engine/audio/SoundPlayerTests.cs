@@ -2,23 +2,16 @@ namespace Qinghe.Engine.Tests;
 
 public sealed class SoundPlayerTests : IDisposable
 {
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("qinghe-sound-");
-    readonly List<LogEntry> _log = [];
-    readonly Run _run;
+    readonly Player _run = new();
     readonly SoundPlayer _player;
 
     public SoundPlayerTests()
     {
-        _run = new Run(new Host { DataFolder = _folder.FullName, Log = _log.Add });
         _player = SoundPlayer.Current;
         _player.Register("half_second", ScoreTests.Read("sound a tempo=60\n  flute | A4"));
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        _folder.Delete(recursive: true);
-    }
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void Without_a_device_overlapping_sounds_complete_on_time_and_stopped_ones_never_do()
@@ -32,13 +25,13 @@ public sealed class SoundPlayerTests : IDisposable
         }
 
         Play();
-        Step(10);
+        _run.Step(10);
         Play();
         Play().Stop();
         Time.Scale = 0;
-        Step(29);
+        _run.Step(29);
         Assert.True(_player.IsPlaying("half_second"));
-        Step(1);
+        _run.Step(1);
         Assert.False(_player.IsPlaying("half_second"));
         Assert.Equal([30, 40], completions);
     }
@@ -46,12 +39,13 @@ public sealed class SoundPlayerTests : IDisposable
     [Fact]
     public void A_handler_that_throws_or_starts_a_sound_does_not_disturb_the_others()
     {
+        _run.ExpectError("broken handler");
         _player.Play("half_second")!.Completed = _ => throw new InvalidOperationException("broken handler");
         _player.Play("half_second")!.Completed = finished => _player.Play(finished.Name);
-        Step(59);
+        _run.Step(59);
 
         Assert.Single(_player.Playing);
-        Assert.Contains("broken handler", Assert.Single(_log).Text);
+        Assert.Equal(1, _run.Logged("broken handler"));
     }
 
     [Fact]
@@ -59,7 +53,7 @@ public sealed class SoundPlayerTests : IDisposable
     {
         _player.PlayMusic("shop_music");
         _player.PlayMusic("half_second");
-        Step(100);
+        _run.Step(100);
         Assert.Equal("half_second", Assert.Single(_player.Playing).Name);
     }
 
@@ -80,11 +74,5 @@ public sealed class SoundPlayerTests : IDisposable
             Assert.Equal(0, frames[0].Length() + frames[^1].Length(), .001f);
             Assert.True(energies.Add(energy), "It is a copy of another sound.");
         });
-    }
-
-    void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            _run.Step();
     }
 }

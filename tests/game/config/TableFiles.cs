@@ -13,7 +13,8 @@ public static class TableFiles
         var tables = MetaDataManager.instance;
         var done = false;
         MetaDataReadFromJson.LoadConfigFinish += (finished, _) => done |= finished;
-        for (var step = 0; step < 60 && !done; step++) run.Step();
+        // The run is stepped directly, so that the errors of a broken table are left for the test to take.
+        for (var step = 0; step < 60 && !done; step++) run.Run.Step();
         Assert.True(done, "The tables never finished loading.");
         return tables;
     }

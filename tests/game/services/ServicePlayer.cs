@@ -8,8 +8,6 @@ sealed class ServicePlayer(Dictionary<string, string>? environment = null)
 {
     public LocalPublisher Publisher => LocalPublisher.Current;
 
-    public int Logged(string fragment) => LogLines.Count(line => line.Text.Contains(fragment));
-
     public ServicePlayer StartSdk()
     {
         Authoring.Build(QuondaSdkUtils.Layout).Clone();

@@ -50,8 +50,11 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_question_withdrawn_before_it_shows_is_still_answered()
     {
-        UIConfirmPanel.CloseConfirmPanel(Ask("提示", "算了"));
+        var question = Ask("提示", "算了");
+        question.onConfirmClick += (_, _) => UIConfirmPanel.CloseConfirmPanel(question);
+        UIConfirmPanel.CloseConfirmPanel(question);
         _player.Wait(0.5);
+        Assert.Equal(0, UIConfirmData.Pool.countActive);
         Assert.Equal([0], _answers);
         Assert.Empty(InterfacePlayer.ShownTexts);
     }

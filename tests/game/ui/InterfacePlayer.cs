@@ -1,9 +1,9 @@
 namespace Qinghe.Tests;
 
 /// <summary>A player in front of the game's window root, with no shop behind it.</summary>
-public sealed class InterfacePlayer : Player
+public sealed class InterfacePlayer : BareRun
 {
-    public InterfacePlayer() : base(host => host with { Assemblies = [typeof(Kit).Assembly] })
+    public InterfacePlayer()
     {
         Authoring.Build(UIRoot.Layout).Clone();
         UIRoot.Instance!.loadAssetAsyncAgent = new LoadAASAsyncAgent();

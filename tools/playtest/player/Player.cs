@@ -46,6 +46,17 @@ public class Player : IDisposable
     /// <summary>Allows error lines that contain this text. Disposal fails if none came.</summary>
     public void ExpectError(string fragment) => _expected.Enqueue(fragment);
 
+    /// <summary>The error lines that would fail the next step, which then no longer do.</summary>
+    public List<string> TakeErrors()
+    {
+        List<string> taken = [];
+        while (_unexpected.TryDequeue(out var entry))
+            taken.Add(entry.Text);
+        return taken;
+    }
+
+    public int Logged(string fragment) => LogLines.Count(line => line.Text.Contains(fragment));
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

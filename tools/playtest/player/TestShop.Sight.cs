@@ -34,6 +34,32 @@ public sealed partial class TestShop
     public string Describe() => string.Join('\n',
     [
         $"played {TimeSpan.FromSeconds(SecondsPlayed):h\\:mm\\:ss}",
+        .. DescribeShop(),
+        "can be tapped:",
         .. Tappables().Select(found => $"  {found.Position.X,4:0} {Screen.Height - found.Position.Y,4:0}  {found.Node.Path}"),
     ]);
+
+    string[] DescribeShop()
+    {
+        Run.MakeCurrent();
+        if (!IsShopUp)
+            return [$"scene: {Scenes.Active?.Name} (loading)"];
+        var balances = from currency in Enum.GetValues<ECurrencyType>()
+                       where currency == ECurrencyType.eCT_Gold || Balance(currency) != 0
+                       select $"{NameOf(currency)} {Balance(currency)}";
+        var windows = OpenWindows.Select(window => window.isVisible ? window.assetKey : $"{window.assetKey} (hidden)");
+        return
+        [
+            $"balances: {string.Join(", ", balances)}",
+            $"scene: {SceneStrip.CurrentSceneType}",
+            $"windows: {string.Join(", ", windows.DefaultIfEmpty("none"))}",
+        ];
+    }
+
+    static string NameOf(ECurrencyType currency) => currency switch
+    {
+        ECurrencyType.eCT_Dentiment => "Fame",
+        ECurrencyType.ecT_SecondCurrency => "Silver",
+        _ => currency.ToString().Split('_')[^1],
+    };
 }

@@ -14,4 +14,11 @@ public static class SortingLayers
         nameof(Loading) => Loading,
         _ => null,
     };
+
+    public static string? NameOf(int id) => id switch
+    {
+        Default => nameof(Default),
+        Loading => nameof(Loading),
+        _ => null,
+    };
 }

@@ -34,7 +34,7 @@ public class UIConfirmPanel : UIViewBase
 
     public static void CloseConfirmPanel(UIConfirmData? question)
     {
-        if (question?.uiWindow.OrNull() is not { } window)
+        if (question?.uiWindow.OrNull() is not { IsOpen: true } window)
             return;
         var neverShown = window.viewBehaviour == null;
         UIRoot.Instance?.CloseUIWindow(window);

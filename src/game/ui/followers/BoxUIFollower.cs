@@ -53,7 +53,7 @@ public class BoxUIFollower : RectXFBehaviour, IUIFollower
 
     void UpdateUIRect()
     {
-        if (m_WorldTarget.GetSceneNode() is not { } target || Camera.Main is not { } camera)
+        if (m_WorldTarget.GetSceneNode() is not { } target || CameraUtil.mainCamera is not { } camera)
             return;
         var box = DoGetTargetBox(target);
         if (InParent(Rect.Between(OnScreen(box.Min), OnScreen(box.Max))) is { } area)

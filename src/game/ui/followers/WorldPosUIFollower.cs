@@ -25,7 +25,7 @@ public sealed class WorldPosUIFollower : RectXFBehaviour
 
     void Place()
     {
-        if (m_WorldTarget.Exists() && Camera.Main is { } camera && uiCamera != null)
+        if (m_WorldTarget.Exists() && CameraUtil.mainCamera is { } camera && uiCamera != null)
             Node.MoveToScreen(camera.WorldToScreen(m_WorldTarget.Position + m_WorldOffset) + m_ScreenOffset);
     }
 }

@@ -5,17 +5,14 @@ public abstract class RenderQueueUnderUIWindow : rendererUnderUIWindow
 {
     const int MaxQueue = 5000;
 
-    readonly Dictionary<Material, Material> _copies = [];
-
     public int matRenderQueue
     {
         get;
         set => (field, isDirty) = (value, isDirty || field != value);
     } = -1;
 
-    /// <summary>Parts that shared a material share its copy.</summary>
-    protected Material? CopyOf(Material? shared) =>
-        shared == null ? null : _copies[shared] = _copies.GetValueOrDefault(shared) ?? shared.Copy();
+    /// <summary>One for each material that the parts had; those that shared a material share its copy.</summary>
+    protected List<Material> Copies { get; } = [];
 
     protected override void onDirtyUpdate(UIWindow window)
     {
@@ -24,7 +21,7 @@ public abstract class RenderQueueUnderUIWindow : rendererUnderUIWindow
             Log.Error($"UpdateRenderQueue:{Node.Path} Fail, Invalid Queue Value:{matRenderQueue}");
             return;
         }
-        foreach (var copy in _copies.Values)
+        foreach (var copy in Copies)
             copy.RenderQueue = matRenderQueue;
     }
 }

@@ -8,7 +8,15 @@ public sealed class SortGraphicRenderQueue : RenderQueueUnderUIWindow
 
     public List<Graphic> graphics => m_Graphics ??= Node.GetAllInChildren<Graphic>();
 
-    protected override void OnCreated() => graphics.ForEach(graphic => graphic.Material = CopyOf(graphic.Material));
+    protected override void OnCreated()
+    {
+        foreach (var users in graphics.Where(graphic => graphic.OrNull()?.Material != null).GroupBy(graphic => graphic.Material!))
+        {
+            var clone = GraphicMaterialCloneData.Create(users.Key, users);
+            clone.ApplyInstanceMaterial();
+            Copies.Add(clone.instance);
+        }
+    }
 
     protected override void onWindowViewVisible(UIWindow window, bool visible) { }
 }

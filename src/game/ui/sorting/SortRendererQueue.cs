@@ -8,7 +8,15 @@ public sealed class SortRendererQueue : RenderQueueUnderUIWindow
 
     public List<Renderer> renderers => m_Renderers ??= Node.GetAllInChildren<Renderer>();
 
-    protected override void OnCreated() => renderers.ForEach(renderer => renderer.Material = CopyOf(renderer.Material));
+    protected override void OnCreated()
+    {
+        foreach (var users in renderers.Where(renderer => renderer.OrNull()?.Material != null).GroupBy(renderer => renderer.Material!))
+        {
+            var clone = RendererMaterialCloneData.Create(users.Key, users);
+            clone.ApplyInstanceMaterial();
+            Copies.Add(clone.instance);
+        }
+    }
 
     protected override void OnWindowFound(UIWindow window)
     {

@@ -41,6 +41,17 @@ public sealed class UILayer : UIBranchNode
         }
     }
 
+    /// <summary>A name that no sorting layer has changes nothing.</summary>
+    public string? sortLayerName
+    {
+        get => SortingLayers.NameOf(sortLayerID);
+        set
+        {
+            if (SortLayerUtil.ConvertNameToID(value, out var id))
+                sortLayerID = id;
+        }
+    }
+
     public float planeDistance
     {
         get => Node.LocalPosition.Z;

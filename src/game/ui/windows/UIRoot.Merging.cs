@@ -9,6 +9,8 @@ public sealed partial class UIRoot
             return;
         otherRoot.m_ComponentPools.ForEach(MergeFramePool);
         otherRoot.m_ComponentPools.Clear();
+        otherRoot.m_ObjectPools.ForEach(MergeViewPool);
+        otherRoot.m_ObjectPools.Clear();
 
         var incoming = otherRoot.LayersInPlace();
         foreach (var layer in incoming)
@@ -31,6 +33,20 @@ public sealed partial class UIRoot
         }
         other.cacheCmp.ForEach(own.ReleaseObject);
         other.cacheCmp.Clear();
+    }
+
+    void MergeViewPool(EngineObjectPool other)
+    {
+        if (!other.Exists() || string.IsNullOrEmpty(other.poolName))
+            return;
+        if (GetEngineObjectPool(other.poolName) is not { } own)
+        {
+            other.Node.SetActive(false).SetParent(Node);
+            m_ObjectPools.Add(other);
+            return;
+        }
+        other.cacheObjList.ForEach(own.ReleaseObject);
+        other.cacheObjList.Clear();
     }
 
     void MergeLayer(UILayer layer, Camera? camera)

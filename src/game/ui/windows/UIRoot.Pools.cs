@@ -11,6 +11,9 @@ public sealed partial class UIRoot
     /// <summary>The frame pools. The first serves the keys that name none.</summary>
     public List<ComponentPool> m_ComponentPools = [];
 
+    /// <summary>The view pools. One that is authored here serves the key that is its name.</summary>
+    public List<EngineObjectPool> m_ObjectPools = [];
+
     readonly Dictionary<string, EngineObjectPool> _viewObjPools = [];
     readonly LRUCache<string> _viewObjPoolLRU = new();
 
@@ -18,11 +21,35 @@ public sealed partial class UIRoot
     {
         if (_viewObjPools.GetValueOrDefault(assetKey).OrNull() is { } known)
             return known;
-        if (!create)
+        _viewObjPools.Remove(assetKey);
+        var pool = GetEngineObjectPool(assetKey) ?? (create ? NewViewObjPool(assetKey) : null);
+        if (pool != null)
+            AddViewObjPool(assetKey, pool);
+        return pool;
+    }
+
+    public EngineObjectPool? GetEngineObjectPool(string assetKey) =>
+        m_ObjectPools.FindLast(pool => pool.Exists() && pool.poolName == assetKey);
+
+    /// <summary>Puts a pool to use for a key that has none: it gets the key's limit and, if it needs one, its template.</summary>
+    public void AddViewObjPool(string assetKey, EngineObjectPool pool)
+    {
+        if (!_viewObjPools.TryAdd(assetKey, pool))
+            return;
+        pool.maxCacheNumber = ConfigOf(assetKey)?.AssetMaxCache ?? m_ViewObjMaxCache;
+        pool.Node.SetActive(false);
+        if (!pool.CanGetObject() && !pool.CanLoadAsset() && TranslateToAssetPath(assetKey) is { } path)
+            pool.SetLoadAssetParams(loadAssetAsyncAgent, path, typeof(SceneNode));
+    }
+
+    /// <summary>A pool whose template is this view; null when the key has a pool already.</summary>
+    public EngineObjectPool? NewSceneNodePoolFromInstance(string assetKey, SceneNode? template)
+    {
+        if (!template.Exists() || GetEngineObjectPool(assetKey) != null)
             return null;
         var pool = NewViewObjPool(assetKey);
-        if (TranslateToAssetPath(assetKey) is { } path)
-            pool.SetLoadAssetParams(loadAssetAsyncAgent, path, typeof(SceneNode));
+        pool.presetAsset = template;
+        template.SetActive(false).SetParent(pool.Node);
         return pool;
     }
 
@@ -31,6 +58,7 @@ public sealed partial class UIRoot
     {
         if (!_viewObjPools.Remove(assetKey, out var pool))
             return false;
+        m_ObjectPools.Remove(pool);
         pool.UnloadAsset();
         pool.OrNull()?.Node.Destroy();
         _viewObjPoolLRU.Remove(assetKey);
@@ -60,8 +88,10 @@ public sealed partial class UIRoot
     /// <summary>The first view of a key becomes the template of its pool; later ones are idle stock.</summary>
     internal void RecycleUIViewInstanceToPool(UIViewBase view)
     {
-        var assetKey = view.KeyOrName;
-        (GetViewObjPool(assetKey, create: false) ?? NewViewObjPool(assetKey)).ReleaseObject(view.Node);
+        if (GetViewObjPool(view.KeyOrName, create: false) is { } pool)
+            pool.ReleaseObject(view.Node);
+        else
+            NewSceneNodePoolFromInstance(view.KeyOrName, view.Node);
     }
 
     internal void RecycleUIWindowInstanceToPool(UIWindow window)
@@ -77,8 +107,8 @@ public sealed partial class UIRoot
     {
         var pool = Node.AddChild(assetKey + "_pool").SetActive(false).Add<EngineObjectPool>();
         pool.poolName = assetKey;
-        pool.maxCacheNumber = ConfigOf(assetKey)?.AssetMaxCache ?? m_ViewObjMaxCache;
-        return _viewObjPools[assetKey] = pool;
+        m_ObjectPools.Add(pool);
+        return pool;
     }
 
     // Another window of the key may still be waiting for this pool's load.
@@ -155,6 +185,7 @@ public sealed partial class UIRoot
             pool.UnloadAsset();
         }
         m_ComponentPools.Clear();
+        m_ObjectPools.Clear();
         _viewObjPools.Clear();
         _viewObjPoolLRU.Clear();
     }

@@ -10,6 +10,8 @@ public sealed partial class UIRoot
 
     public Rect safeArea => Screen.SafeArea;
 
+    public DeviceOrient deviceOrient => screenSize.Y >= screenSize.X ? DeviceOrient.Portrait : DeviceOrient.Landscape;
+
     /// <summary>A desktop window has none.</summary>
     public IReadOnlyList<Rect> cutouts => [];
 

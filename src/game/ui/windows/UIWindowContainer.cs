@@ -13,6 +13,10 @@ public sealed class UIWindowContainer
 
     public UIBranchNode? owner { get; private set; }
 
+    public UIBranchNode? parentOwner => owner?.parentBranchNode;
+
+    public UIWindowContainer? parentContainer => parentOwner?.GetWindowContainer();
+
     public IReadOnlyList<UIWindow> childWindows => _childWindows;
 
     public int sortCapacity

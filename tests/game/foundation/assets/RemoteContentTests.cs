@@ -119,6 +119,17 @@ public sealed class RemoteContentTests : IDisposable
         Assert.False(Directory.Exists(CacheFolder));
     }
 
+    [Fact]
+    public void Clearing_goes_on_past_a_file_that_vanished_after_the_listing()
+    {
+        string[] listed = [$"{CacheFolder}/catalog_a", $"{CacheFolder}/gone/catalog_b", $"{CacheFolder}/catalog_c"];
+        Ship(listed[2], "stale");
+        Ship($"{CacheFolder}/other", "kept");
+
+        ContentCache.Delete(listed);
+        Assert.Equal(["other"], CachedFiles());
+    }
+
     static IEnumerable<string?> CachedFiles() =>
         Directory.GetFiles(CacheFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName);
 

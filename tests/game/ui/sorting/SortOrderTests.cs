@@ -57,6 +57,24 @@ public sealed class SortOrderTests
     }
 
     [Fact]
+    public void Graphics_that_shared_a_material_share_one_copy_with_the_queue()
+    {
+        using var ui = new WindowBench();
+        var shared = new Material(Shading.Grey);
+        ui.Define("A", view =>
+        {
+            view.AddChild("One").Add(new Image { Material = shared });
+            view.AddChild("Two").Add(new Image { Material = shared });
+            view.Add(new SortGraphicRenderQueue { matRenderQueue = 3100 });
+        });
+        var view = ui.Open("A").viewObject!;
+        ui.Step();
+        var copy = Assert.Single(view.GetAllInChildren<Image>().Select(image => image.Material).Distinct())!;
+        Assert.Equal(3100, copy.RenderQueue);
+        Assert.NotEqual(3100, shared.RenderQueue);
+    }
+
+    [Fact]
     public void A_placed_renderer_pushes_the_next_window_forward()
     {
         using var ui = new WindowBench();

@@ -74,6 +74,36 @@ public sealed class WindowPoolTests
     }
 
     [Fact]
+    public void The_least_recently_opened_key_loses_its_pool_and_can_load_it_again()
+    {
+        using var ui = new WindowBench(rows: new UIViewConfig("A", "A"));
+        var view = ui.Open("A").viewObject!;
+        ClosePanelUIWindow("A");
+        for (var i = 0; i < LRUCache<string>.DefaultCapacity; i++)
+        {
+            Assert.NotNull(ui.Root.GetViewObjPool("A", create: false));
+            OpenPanelUIWindow($"Other{i}")!.CloseMyself();
+        }
+        ui.Step();
+        Assert.Equal((false, 0), (view.Exists(), AAS.LiveHandleCount));
+        Assert.NotNull(ui.Open("A").viewObject);
+    }
+
+    [Fact]
+    public void An_authored_view_pool_serves_its_key_also_when_it_comes_with_a_merged_root()
+    {
+        using var ui = new WindowBench();
+        ui.Root.MergeOtherUIRoot(Authoring.Build(() =>
+        {
+            var root = UIRoot.Layout().GetInChildren<UIRoot>()!;
+            var holder = root.Node.AddChild("Stock");
+            root.m_ObjectPools = [holder.Add(new EngineObjectPool { poolName = "A", presetAsset = ui.Panel("Authored", holder) })];
+            return root;
+        }));
+        Assert.StartsWith("Authored", ui.Open("A").viewObject!.Name);
+    }
+
+    [Fact]
     public void The_table_reports_bad_rows_and_builds_paths_from_the_rest()
     {
         using var ui = new WindowBench();

@@ -31,10 +31,16 @@ public sealed class ContentCache(string shippedFolder, string cacheFolder)
         return true;
     }
 
-    // Deleting a file that has vanished since the listing is no error, so the rest still go.
-    public void DeleteCatalogs() => Array.ForEach(List(cacheFolder, CatalogPrefix + "*"), File.Delete);
+    public void DeleteCatalogs() => Delete(List(cacheFolder, CatalogPrefix + "*"));
 
-    public void DeleteBundles() => Array.ForEach(List(BundleFolder, "*"), File.Delete);
+    public void DeleteBundles() => Delete(List(BundleFolder, "*"));
+
+    /// <summary>A file that has vanished since it was listed, even with its folder, does not keep the rest.</summary>
+    internal static void Delete(IEnumerable<string> listed)
+    {
+        foreach (var path in listed.Where(File.Exists))
+            File.Delete(path);
+    }
 
     static string[] List(string folder, string pattern) => Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
 

@@ -1,0 +1,45 @@
+namespace Qinghe.Tests;
+
+public sealed class PopupsInTheShopTests
+{
+    [Theory]
+    [InlineData("window")]
+    [InlineData("purchase")]
+    [InlineData("camera")]
+    public void A_popup_waits_until_the_player_is_done(string business)
+    {
+        using var shop = TestShop.Bare();
+        var isBusy = Begin(shop, business);
+        Assert.True(isBusy());
+        bool? cameWhileBusy = null;
+        DialogQueue.Instance.AddShowDialogReqest(priority: 1, () =>
+        {
+            cameWhileBusy = isBusy();
+            return false;
+        });
+
+        shop.Wait(0.3);
+        shop.TryCloseWindow();
+        if (shop.IsRevealing)
+            shop.WaitForReveal();
+        shop.WaitUntil(() => cameWhileBusy != null, seconds: 10);
+        Assert.False(cameWhileBusy);
+    }
+
+    static Func<bool> Begin(TestShop shop, string business)
+    {
+        switch (business)
+        {
+            case "window":
+                shop.OpenFitting();
+                return () => shop.OpenWindows.Count > 0;
+            case "purchase":
+                shop.Grant(1000);
+                shop.BuyGood(TestShop.FirstGood);
+                return () => shop.IsRevealing;
+            default:
+                shop.SceneStrip.GoToScene(SceneType.SideScene, mask: false, immediately: false);
+                return () => shop.SceneStrip.IsStartMoveing;
+        }
+    }
+}
