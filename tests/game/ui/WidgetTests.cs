@@ -69,6 +69,31 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_pulled_item_closes_in_for_a_second_and_then_waits_hidden_at_home()
+    {
+        var item = new SceneNode("Item").Add(new ItemMoveToNpc { target = new Vector3(10, 0, 0), isStartMove = true });
+        _player.Step();
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0.175f, 0), item.Node.Position) < 0.001f);
+        Assert.Equal(0.924, item.Node.LocalScale.X, 0.001);
+        _player.Wait(1.1);
+        Assert.Equal((false, false, Vector3.Zero), (item.isStartMove, item.Node.ActiveSelf, item.Node.Position));
+    }
+
+    [Fact]
+    public void Spaced_letters_widen_their_label_while_the_effect_is_on()
+    {
+        var label = Page.Label("小卖部");
+        _player.Step();
+        var plain = label.Node.Width;
+        var spacing = label.Node.Add(new TextSpacing { Spacing = 10 });
+        _player.Step();
+        Assert.InRange(label.Node.Width - plain, 19, 31);
+        spacing.Enabled = false;
+        _player.Step();
+        Assert.Equal(plain, label.Node.Width);
+    }
+
+    [Fact]
     public void A_cool_down_button_skips_taps_that_come_too_soon()
     {
         var button = Page.Area(200, 200).Add<UICDButton>();

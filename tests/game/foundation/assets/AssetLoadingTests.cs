@@ -145,6 +145,19 @@ public sealed class AssetLoadingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_facade_operation_waits_out_its_delay_and_forgets_a_load_that_it_gave_up()
+    {
+        var operation = AddressableAsyncOperation.OperationPool.GetObject();
+        operation.Init<SceneNode>("Test/Crate", fakeDelay: 0, operationHandle: 1);
+        operation.Release();
+        operation.Init<SceneNode>("Test/Crate", fakeDelay: 0.5f, operationHandle: 2);
+        _player.Wait(0.4);
+        Assert.False(operation.IsDone);
+        _player.Wait(0.2);
+        Assert.Equal("Crate", operation.GetResult<SceneNode>()?.Name);
+    }
+
     [Theory]
     [InlineData("assets")]
     [InlineData("resources")]

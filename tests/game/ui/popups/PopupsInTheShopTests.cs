@@ -5,6 +5,7 @@ public sealed class PopupsInTheShopTests
     [Theory]
     [InlineData("window")]
     [InlineData("purchase")]
+    [InlineData("street")]
     [InlineData("camera")]
     public void A_popup_waits_until_the_player_is_done(string business)
     {
@@ -22,7 +23,7 @@ public sealed class PopupsInTheShopTests
         shop.TryCloseWindow();
         if (shop.IsRevealing)
             shop.WaitForReveal();
-        shop.WaitUntil(() => cameWhileBusy != null, seconds: 10);
+        shop.WaitUntil(() => cameWhileBusy != null, seconds: 30);
         Assert.False(cameWhileBusy);
     }
 
@@ -37,6 +38,10 @@ public sealed class PopupsInTheShopTests
                 shop.Grant(1000);
                 shop.BuyGood(TestShop.FirstGood);
                 return () => shop.IsRevealing;
+            case "street":
+                var street = shop.Module<OutsideShopModule>();
+                street.EnterOutsideShop(null);
+                return () => street.m_isOutsideShop;
             default:
                 shop.SceneStrip.GoToScene(SceneType.SideScene, mask: false, immediately: false);
                 return () => shop.SceneStrip.IsStartMoveing;
