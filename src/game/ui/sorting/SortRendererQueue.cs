@@ -10,7 +10,7 @@ public sealed class SortRendererQueue : RenderQueueUnderUIWindow
 
     protected override void OnCreated()
     {
-        foreach (var users in renderers.Where(renderer => renderer.OrNull()?.Material != null).GroupBy(renderer => renderer.Material!))
+        foreach (var users in renderers.Where(part => part.OrNull()?.Material != null).GroupBy(part => part.Material!))
         {
             var clone = RendererMaterialCloneData.Create(users.Key, users);
             clone.ApplyInstanceMaterial();

@@ -97,7 +97,8 @@ public sealed class WindowPoolTests
         {
             var root = UIRoot.Layout().GetInChildren<UIRoot>()!;
             var holder = root.Node.AddChild("Stock");
-            root.m_ObjectPools = [holder.Add(new EngineObjectPool { poolName = "A", presetAsset = ui.Panel("Authored", holder) })];
+            var view = ui.Panel("Authored", holder);
+            root.m_ObjectPools = [holder.Add(new EngineObjectPool { poolName = "A", presetAsset = view })];
             return root;
         }));
         Assert.StartsWith("Authored", ui.Open("A").viewObject!.Name);
