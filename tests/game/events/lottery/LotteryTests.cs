@@ -110,7 +110,7 @@ public class LotteryTests
     }
 
     [Fact]
-    public void A_wheel_pays_the_slot_under_its_pointer_once_whatever_comes_between()
+    public void A_wheel_pays_once_whatever_comes_between()
     {
         using var shop = Joined();
         var id = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
@@ -120,7 +120,6 @@ public class LotteryTests
         shop.Restart();
         shop.OpenLottery();
         var wheel = shop.SpinWheel(id);
-        Assert.Same(wheel.segments.MaxBy(slot => slot.Icon.Node.Position.Y), wheel.Winner);
         var prize = wheel.Winner!.Prize;
 
         shop.Tap(wheel.watchAdBtn);
@@ -135,6 +134,23 @@ public class LotteryTests
         Assert.Equal(1, shop.Lottery.GetSelectMainData(1).taskProcess);
         shop.OpenLottery();
         Assert.False(shop.CanTap(shop.LotteryRow(id).clickButton.Node));
+    }
+
+    [Fact]
+    public void The_wheel_can_stop_at_every_slot_and_always_picks_the_one_at_the_top()
+    {
+        using var shop = Joined();
+        var id = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
+        shop.OpenLottery();
+        var won = new HashSet<string>();
+        for (var spin = 0; spin < 80 && won.Count < LotterDrawPanel.SEG_COUNT; spin++)
+        {
+            var wheel = shop.SpinWheel(id);
+            Assert.Same(wheel.segments.MaxBy(slot => slot.Icon.Node.Position.Y), wheel.Winner);
+            won.Add(wheel.Winner!.Name);
+            shop.TryCloseWindow();
+        }
+        Assert.Equal(LotterDrawPanel.SEG_COUNT, won.Count);
     }
 
     [Fact]
