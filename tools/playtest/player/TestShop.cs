@@ -31,6 +31,9 @@ public sealed partial class TestShop : Player
         WaitForShop();
     }
 
+    /// <summary>Quits and starts again, and hands the new run over before anything has happened in it.</summary>
+    public void RestartToFirstFrame() => base.Restart();
+
     public void WaitForShop()
     {
         WaitUntil(() => Game.Instance is { inited: true }, seconds: 60);

@@ -25,6 +25,14 @@ static class CoreShots
         shop.Tap("AgeButton");
     }
 
+    [Shot(ShotStart.FirstFrame)]
+    static void LoadingFailed(TestShop shop)
+    {
+        shop.Publisher.Outages = LocalServices.Outage.SdkStart;
+        shop.ExpectError("Start-up stopped");
+        shop.WaitUntil(() => shop.Shows("小卖部没能开门"));
+    }
+
     [Shot(ShotStart.FreshShop)]
     static void ShopFresh(TestShop shop) => shop.Wait(1);
 }

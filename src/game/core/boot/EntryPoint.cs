@@ -12,12 +12,17 @@ public sealed partial class EntryPoint : Component
     public const string VideoPlayedKey = "VideoPlayed";
 
     const float PatienceSeconds = 20;
+    const int MostFailuresShown = 3;
 
     public GameVideoPlayer videoPlayer = null!;
 
     bool _tablesAreIn;
 
     static LoadingManager Loading => LoadingManager.Instance;
+
+    string? TableFailure => MetaDataReadFromJson.Failures is { Count: > 0 } failures
+        ? string.Join('\n', failures.Take(MostFailuresShown))
+        : _tablesAreIn ? null : "配置表一直没有读完。";
 
     [SceneLayout(SceneName)]
     static IEnumerable<SceneNode> Layout()
@@ -55,13 +60,18 @@ public sealed partial class EntryPoint : Component
         Loading.SetProgress(20);
 
         QuondaSdkUtils.Initialize();
-        yield return Await(() => QuondaSdkUtils.IsSdkInitFinished, () => $"发行服务（SDK）没有启动。{QuondaSdkUtils.InitFailure}");
+        yield return Await(() => QuondaSdkUtils.IsSdkInitFinished || QuondaSdkUtils.InitFailure != null);
+        if (!QuondaSdkUtils.IsSdkInitFinished)
+        {
+            Loading.ShowFailure($"发行服务（SDK）没有启动：\n{QuondaSdkUtils.InitFailure ?? "一直没有回应"}");
+            yield break;
+        }
 
         InitConfi();
-        yield return Await(() => _tablesAreIn, () => "配置表一直没有读完。");
-        if (MetaDataReadFromJson.Failures is { Count: > 0 } failures)
+        yield return Await(() => _tablesAreIn);
+        if (TableFailure is { } failure)
         {
-            Loading.ShowFailure("配置表有问题：\n" + string.Join('\n', failures.Take(3)));
+            Loading.ShowFailure(failure);
             yield break;
         }
         QStringTable.Build();
@@ -73,15 +83,11 @@ public sealed partial class EntryPoint : Component
         Loading.SetProgress(80);
     }
 
-    /// <summary>Waits for a start-up step. If it takes too long, the boot ends there with the given message.</summary>
-    IEnumerator Await(Func<bool> arrived, Func<string> failure)
+    /// <summary>Waits for a start-up step to end, but not for ever.</summary>
+    static IEnumerator Await(Func<bool> ended)
     {
         var deadline = Time.Elapsed + PatienceSeconds;
-        yield return Wait.Until(() => arrived() || Time.Elapsed > deadline);
-        if (arrived())
-            yield break;
-        Loading.ShowFailure(failure());
-        StopRoutines();
+        yield return Wait.Until(() => ended() || Time.Elapsed > deadline);
     }
 
     void InitConfi()
@@ -101,6 +107,6 @@ public sealed partial class EntryPoint : Component
         if (succ)
             Loading.SetProgress(95);
         else
-            Loading.ShowFailure($"店铺场景 {path} 没能载入。");
+            Loading.ShowFailure($"店铺场景 {ShopScene.Name} 没能载入，详情在日志里。");
     }
 }

@@ -25,7 +25,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
         _view.OrNull()?.Node.Destroy();
         Messenger.Broadcast(MessageName.MN_LoadingFinish);
         if (Preferences.Notice is { } notice)
-            ShowNotice("存档已恢复", notice, "知道了");
+            ShowNotice("存档出了问题", notice, "知道了");
     }
 
     public void ShowAge() => Show(AgeNoticeKey);
@@ -34,7 +34,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
     public void ShowFailure(string cause)
     {
         Log.Error($"Start-up stopped: {cause}");
-        ShowNotice("小卖部没能开门", $"{cause}\n存档没有改动。", "退出").Closed.Add(() => App.Quit(1));
+        ShowNotice("小卖部没能开门", $"{cause}\n存档还在，进度没有丢。", "退出").Closed.Add(() => App.Quit(1));
     }
 
     BootNotice ShowNotice(string title, string text, string button)

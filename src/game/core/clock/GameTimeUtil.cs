@@ -15,6 +15,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     static readonly PerRun<Reading> Clock = new(() => new Reading { Stamp = DeviceStamp });
 
     double _untilNextRequest;
+    double _leftAt;
 
     public static long ServerTimeStamp => Clock.Value.Stamp;
 
@@ -42,7 +43,7 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
     public static void SetServerTime(long time)
     {
         var clock = Clock.Value;
-        (clock.Stamp, clock.Timer, clock.FailuresInARow) = (time, 0, 0);
+        (clock.Stamp, clock.Timer, clock.Away, clock.FailuresInARow) = (time, 0, 0, 0);
     }
 
     /// <summary>For the debug console: shifts the game clock for the rest of the run. The service keeps its own time.</summary>
@@ -56,10 +57,20 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
 
     protected override void OnUpdate()
     {
-        Clock.Value.Timer += StepMilliseconds;
+        var clock = Clock.Value;
+        clock.Timer += StepMilliseconds + clock.Away;
+        clock.Away = 0;
         _untilNextRequest -= Time.UnscaledDelta;
         if (_untilNextRequest <= 0)
             RequestServerTime();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            _leftAt = Time.RealElapsed;
+        else
+            Clock.Value.Away += (Time.RealElapsed - _leftAt) * 1000;
     }
 
     static void OnGetServerTimeFailed() =>
@@ -72,6 +83,9 @@ public sealed class GameTimeUtil : MonoSingleton<GameTimeUtil>
 
         /// <summary>Milliseconds since the stamp. A float would drift by minutes in a few hours without the service.</summary>
         public double Timer;
+
+        /// <summary>Milliseconds just spent in the background, where no frames run. The next frame counts them.</summary>
+        public double Away;
 
         public int FailuresInARow;
     }

@@ -6,5 +6,6 @@ public sealed class DestroyAfterParticleFinish : Component
     /// <summary>The emitter to wait for; by default the first on or below this node.</summary>
     public ParticleEmitter? ps;
 
-    protected override void OnCreated() => (ps ?? Node.GetInChildren<ParticleEmitter>())?.Stopped.Add(Node.Destroy);
+    protected override void OnCreated() =>
+        (ps ?? Node.GetInChildren<ParticleEmitter>())?.Node.Add(new ParticleFinishListener { onFinish = Node.Destroy });
 }

@@ -23,6 +23,15 @@ public sealed partial class Game
         ForEachModule(module => module.Inited());
     }
 
+    // Modules that have restored only part of the save must not run on, or they would write that part over the whole.
+    void AbandonStart(Exception cause)
+    {
+        Log.Exception(cause);
+        _modules = [];
+        LoadingManager.Instance.ShowFailure("店铺没能准备好，详情在日志里。");
+        Scenes.Unload(Scenes.Active);
+    }
+
     void ForEachModule(Action<GameModuleBase> hook) => Array.ForEach(_modules, hook);
 
     // Every pass goes in this order, and modules rely on it: each restores its state after the ones that it reads.

@@ -80,7 +80,15 @@ public sealed partial class Game : Component
         if (MainCamera.Exists())
         {
             MainCamera.Node.Position = new Vector3(0, 0, -ZRange);
-            RegisterModules();
+            try
+            {
+                RegisterModules();
+            }
+            catch (Exception exception)
+            {
+                AbandonStart(exception);
+                return;
+            }
             QuondaCanvasUI.GetOrOpenPanelUIWindow(MainPanel.Key, UILayer.Normal);
             QuondaCanvasUI.GetOrOpenPanelUIWindow(BalancePanel.Key, UILayer.Top);
         }
@@ -142,10 +150,10 @@ public sealed partial class Game : Component
 
     protected override void OnApplicationQuit()
     {
+        StoreGameTime();
         ForEachModule(module => module.OnApplicationQuit());
         Scheduler.CancelAll();
         BIHelper.instance.ApplicationQuitReport(1);
-        StoreGameTime();
         SaveStore.Save();
     }
 

@@ -28,7 +28,6 @@ public static class ShopScene
         Placement.Row("Board/WareHouseBoard").Build(world);
         refs.WareHouseKeeperRef = WareHouseKeeperNPC.Build(world);
         SceneCarManager.Build(world);
-        OutsideShop.Build(refs.OutsideShopSceneRef);
         SideScene.Build(refs.OutsideShopSceneRef);
         GarbageRootBehavior.Build(world);
         refs.SceneBasePoint =

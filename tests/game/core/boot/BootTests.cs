@@ -1,3 +1,5 @@
+using Qinghe.LocalServices;
+
 namespace Qinghe.Tests;
 
 public class BootTests
@@ -47,20 +49,73 @@ public class BootTests
     [InlineData("")]
     public void A_bad_table_stops_the_boot_with_its_name_and_leaves_the_progress_alone(string table)
     {
-        using var shop = new TestShop(waitForShop: false, prepare: () =>
-        {
-            SaveStore.SetBool(EntryPoint.VideoPlayedKey, true);
-            AssetCatalog.Register(AssetKeys.Root + "JsonData/ConfigData/Item.json", () => new TextAsset(table));
-        });
+        using var shop = Starting(() =>
+            AssetCatalog.Register(AssetKeys.Root + "JsonData/ConfigData/Item.json", () => new TextAsset(table)));
         shop.ExpectError("Item");
+        AssertBootStops(shop, "Item");
+    }
 
-        shop.WaitUntil(() => shop.Shows("小卖部没能开门"));
+    [Theory]
+    [InlineData(Outage.SdkStart, "服务暂时不可用", 0)]
+    [InlineData(Outage.SdkBusy, "一直没有回应", 20)]
+    public void An_SDK_that_never_starts_stops_the_boot_with_its_reason(Outage outage, string reason, double seconds)
+    {
+        using var shop = Starting(() => LocalPublisher.Current.Outages = outage);
+        AssertBootStops(shop, reason);
+        Assert.InRange(shop.SecondsPlayed, seconds, seconds + 1);
+    }
 
-        Assert.True(shop.Shows("Item"));
+    [Fact]
+    public void A_scene_that_cannot_be_built_stops_the_boot()
+    {
+        var assets = CopyOfAssets();
+        foreach (var file in Directory.GetFiles(Path.Combine(assets, "Placement")))
+            File.WriteAllText(file, File.ReadAllText(file).Replace("Preset/counter_2", "Preset/mislaid"));
+        using (var shop = Starting(configure: host => host with { AssetFolder = assets }))
+        {
+            shop.ExpectError("Preset/counter_2");
+            shop.ExpectError("Cannot load");
+            AssertBootStops(shop, "店铺场景");
+        }
+        Directory.Delete(assets, recursive: true);
+    }
+
+    [Fact]
+    public void A_module_that_cannot_start_stops_the_boot_and_the_next_start_has_the_progress()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Grant(500);
+        var gold = shop.Gold;
+        shop.RestartToFirstFrame();
+        // A listener of the wrong signature makes the first module that subscribes throw.
+        Messenger.AddListener<DateTime>(MessageName.MN_OnItemGetProcessFinish, _ => { });
+        shop.ExpectError("inconsistent signature");
+        shop.ExpectError("Start-up stopped");
+
+        shop.WaitUntil(() => shop.Shows("店铺没能准备好"));
+        shop.Wait(5);
         Assert.Null(Game.Instance);
-        Assert.False(SaveStore.HasKey("CodeVersion"));
-        shop.Tap("BootNotice(Clone)/Card/CloseButton");
-        Assert.Equal(1, shop.Run.ExitCode);
+
+        shop.Restart();
+        Assert.Equal(gold, shop.Gold);
+    }
+
+    [Fact]
+    public void Quitting_keeps_what_the_modules_write_as_they_go()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.SetLevel(20);
+        shop.Furnish(DecorationId.AccountBook);
+        shop.Wait(5);
+        SaveStore.Save();
+        var before = new Dictionary<string, string>(Preferences.Entries);
+
+        shop.RestartToFirstFrame();
+
+        var changed = Preferences.Entries.Where(entry => before.GetValueOrDefault(entry.Key) != entry.Value).ToList();
+        Assert.Contains(changed, entry => entry.Key.EndsWith("GameTime"));
+        Assert.Contains(changed, entry => entry.Key.Contains("HangUp"));
+        Assert.StartsWith("quonda_game_app_quit", File.ReadLines(Path.Combine(LocalPublisher.Folder, "analytics.log")).Last());
     }
 
     [Fact]
@@ -86,5 +141,36 @@ public class BootTests
         var before = Game.Instance!.TotalGameTime;
         shop.Wait(10);
         Assert.Equal(before + 10, Game.Instance.TotalGameTime, 2);
+    }
+
+    static TestShop Starting(Action? sabotage = null, Func<Host, Host>? configure = null) =>
+        new(configure: configure, waitForShop: false, prepare: () =>
+        {
+            SaveStore.SetBool(EntryPoint.VideoPlayedKey, true);
+            sabotage?.Invoke();
+        });
+
+    static void AssertBootStops(TestShop shop, string cause)
+    {
+        shop.ExpectError("Start-up stopped");
+        shop.WaitUntil(() => shop.Shows("小卖部没能开门"));
+
+        Assert.True(shop.Shows(cause));
+        Assert.Null(Game.Instance);
+        Assert.False(SaveStore.HasKey("CodeVersion"));
+        shop.Tap("BootNotice(Clone)/Card/CloseButton");
+        Assert.Equal(1, shop.Run.ExitCode);
+    }
+
+    static string CopyOfAssets()
+    {
+        var (source, copy) = (new Host { DataFolder = "" }.AssetFolder, Directory.CreateTempSubdirectory("qinghe-").FullName);
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
     }
 }

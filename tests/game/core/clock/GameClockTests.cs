@@ -35,6 +35,9 @@ public class GameClockTests
 
         player.Wait(3600 - 41);
         Assert.Equal(start + 3_600_000, GameTimeUtil.GetServerTimeMS());
+
+        player.Minimise(TimeSpan.FromHours(1));
+        Assert.InRange(GameTimeUtil.GetServerTimeMS() - start, 7_200_000, 7_200_020);
     }
 
     [Theory]
