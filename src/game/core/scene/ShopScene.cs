@@ -29,7 +29,7 @@ public static class ShopScene
         refs.WareHouseKeeperRef = WareHouseKeeperNPC.Build(world);
         SceneCarManager.Build(world);
         SideScene.Build(refs.OutsideShopSceneRef);
-        GarbageRootBehavior.Build(world);
+        var litter = GarbageRootBehavior.Build(world);
         refs.SceneBasePoint =
             [.. BasePointOrder.Select(scene => world.AddChild($"{scene}Point").At(SceneModule.CenterOf(scene) ?? 0, 0))];
         FurnishRooms(world.AddChild("Rooms"), refs);
@@ -39,7 +39,7 @@ public static class ShopScene
         (game.FollowHandSpeed, game.CameraMoveSpeed) = (FollowHandSpeed, CameraMoveSpeed);
         game.MainCamera = MainCamera();
         game.ClearCamera = new SceneNode("ClearCamera").Add(new Camera { Depth = -1, CullingMask = 0, Background = Color.Black });
-        return [game.Node, game.MainCamera.Node, game.ClearCamera.Node, world, Placement.Row("Preset/weeds").Build()];
+        return [game.Node, game.MainCamera.Node, game.ClearCamera.Node, world, litter, Placement.Row("Preset/weeds").Build()];
     }
 
     static void FurnishRooms(SceneNode rooms, SceneRef refs)

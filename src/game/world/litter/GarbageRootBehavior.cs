@@ -10,10 +10,12 @@ public sealed class GarbageRootBehavior : MonoSingleton<GarbageRootBehavior>
     public Curve scaleAnimCurve = new((0, 0.4f), (0.5f, 1.15f), (1, 1));
     public float animLength = 0.7f;
 
-    /// <summary>Adds the root and every scene's litter area.</summary>
-    public static void Build(SceneNode world)
+    /// <summary>
+    /// Adds every scene's litter area to the world, and returns the litter's root. That stays outside the world, since a
+    /// singleton takes its whole tree out of the scene.
+    /// </summary>
+    public static SceneNode Build(SceneNode world)
     {
-        world.AddChild(NodeName).Add<GarbageRootBehavior>();
         var areas = world.AddChild(RandomGarbageCfg.AreaRoot);
         foreach (var scene in RandomGarbageCfg.LitteredScenes)
         {
@@ -21,6 +23,7 @@ public sealed class GarbageRootBehavior : MonoSingleton<GarbageRootBehavior>
             foreach (var name in row.Areas.Keys)
                 area.Measure(name, row.Area(name));
         }
+        return new SceneNode(NodeName).Add<GarbageRootBehavior>().Node;
     }
 
     /// <summary>Flies a piece from where it is, in a bow that always points upwards.</summary>

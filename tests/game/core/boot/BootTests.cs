@@ -88,13 +88,14 @@ public class BootTests
         var gold = shop.Gold;
         shop.RestartToFirstFrame();
         // A listener of the wrong signature makes the first module that subscribes throw.
-        Messenger.AddListener<DateTime>(MessageName.MN_OnItemGetProcessFinish, _ => { });
+        Messenger.AddListener<DateTime>(MessageName.MN_Tutorial_FinishFix, _ => { });
         shop.ExpectError("inconsistent signature");
         shop.ExpectError("Start-up stopped");
 
         shop.WaitUntil(() => shop.Shows("店铺没能准备好"));
         shop.Wait(5);
         Assert.Null(Game.Instance);
+        Assert.Null(Scenes.Find<ShopKeeperNPC>());
 
         shop.Restart();
         Assert.Equal(gold, shop.Gold);
