@@ -6,6 +6,8 @@ static class OutsideGoals
     public static void EarnOutside(Bot bot)
     {
         var shop = bot.Shop;
+        // Today's airplanes may all have been read.
+        shop.Restart(TimeSpan.FromDays(1));
         var hasAnsweredPhone = false;
         bot.PlayUntilEach(
             ("the book stall has paid", () => HasEarnedFrom($"候时家具 {TestShop.BookStall}")),

@@ -6,8 +6,8 @@ public class UnlockBoardTests
     [InlineData(SceneType.SideScene, 1, 0, "小卖部到8级再来吧")]
     [InlineData(SceneType.SideScene, 8, 0, "钱还不够")]
     [InlineData(SceneType.WareHouse, 1, 0, "钱还不够")]
-    [InlineData(SceneType.WareHouse, 1, 500, "小卖部到6级再来吧")]
-    [InlineData(SceneType.WareHouse, 6, 500, "先把铅笔盒摆上货架")]
+    [InlineData(SceneType.WareHouse, 1, 9999, "小卖部到6级再来吧")]
+    [InlineData(SceneType.WareHouse, 6, 9999, "先把铅笔盒摆上货架")]
     public void A_board_names_the_first_condition_that_is_not_met(SceneType scene, int level, int gold, string tip)
     {
         using var shop = TestShop.AfterOpening();
@@ -20,14 +20,14 @@ public class UnlockBoardTests
     }
 
     [Theory]
-    [InlineData(SceneType.WareHouse, 500)]
-    [InlineData(SceneType.SideScene, 900)]
-    public void Paying_opens_the_scene_for_good(SceneType scene, int price)
+    [InlineData(SceneType.WareHouse, "SceneUnlockMoney2")]
+    [InlineData(SceneType.SideScene, "SceneUnlockMoney3")]
+    public void Paying_opens_the_scene_for_good(SceneType scene, string price)
     {
         using var shop = TestShop.AfterOpening();
         shop.EarnWarehouse();
         shop.SetLevel(8);
-        shop.Grant(price - shop.Gold);
+        shop.Grant(QConstTable.GetConst(price) - shop.Gold);
         shop.TapBoard(scene);
         Assert.Equal((true, 0), (shop.SceneStrip.IsSceneUnlock(scene), shop.Gold));
         Assert.Null(shop.BoardOf(scene));

@@ -75,7 +75,7 @@ public class PopcornTests
         using var shop = TestShop.AfterOpening();
         shop.SetUpStreet();
         shop.MarkUnseen(TutorialName.Popcorn);
-        shop.Grant(1100);
+        shop.Grant(shop.Decorations.DecorationCfgTable[TestShop.PopcornMachine].UnlockNum);
         shop.BuyDecoration(TestShop.PopcornMachine);
         shop.WaitForReveal();
         shop.PlayTutorial(TutorialName.Popcorn);

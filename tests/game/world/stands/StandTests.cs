@@ -114,7 +114,7 @@ public class StandTests
         shop.View<RackPanel>();
         Assert.Equal("", shop.TutorialStep);
         shop.Wait(1);
-        shop.Grant(400);
+        shop.Grant(shop.Decorations.DecorationCfgTable[Yams].UnlockNum);
         shop.BuyDecoration(Yams);
         shop.WaitForReveal();
         Assert.Equal(Statue.ToBeStarted, Stand(shop, Yams).currentStatue);
