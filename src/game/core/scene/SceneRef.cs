@@ -69,7 +69,7 @@ public sealed class SceneRef : Component
         if (newId != DecorationId.ThirdShopFirstPiece)
             return;
         Scheduler.After(ThirdShopTutorialSeconds, () => Game.Module<TutorialModle>().StartTutorialByName(
-            "tutorial_BuyItem_3", checkNPCEnter: false, checkForceFinish: true, checkMainWindow: true, addToQuque: false));
+            TutorialName.BuyItem3, checkNPCEnter: false, checkForceFinish: true, checkMainWindow: true, addToQuque: false));
     }
 
     void RefreshOldAccountBooks()

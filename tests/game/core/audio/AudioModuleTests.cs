@@ -154,6 +154,23 @@ public sealed class AudioModuleTests : IDisposable
         Assert.Equal(1, SoundPlayer.Current.Volume);
     }
 
+    [Fact]
+    public void Buttons_and_bound_events_sound_through_the_running_module()
+    {
+        using var shop = TestShop.Bare();
+        var button = BootCanvas.Create("Test").Area(200, 200, "Knock");
+        button.Add<HitArea>();
+        button.Add<Button>().Clicked.Add(button.Add(new PlaySound { m_SoundID = SoundId.Sale }).Play);
+        button.Add<ButtonSound>();
+        button.Add(new ButtonNormal { playId = SoundId.Refused });
+        shop.Step();
+
+        shop.Tap(button);
+
+        int[] expected = [SoundId.Sale, SoundId.Button, SoundId.Refused];
+        Assert.All(expected, id => Assert.True(SoundPlayer.Current.IsPlaying(MetaDataManager.instance.Audio_Map[id].Resource)));
+    }
+
     /// <summary>The names of the sounds that are newly heard in the next seconds.</summary>
     List<string> Listen(int seconds)
     {

@@ -65,6 +65,31 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void A_story_can_be_called_up_by_its_order()
+    {
+        using var shop = Debugging();
+        shop.TapOption("TargetNPCOrderID");
+        shop.Type("104001");
+        shop.TapOption("PlayDialog");
+        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+    }
+
+    [Theory]
+    [InlineData("ShowVideoAd", "isReward = True")]
+    [InlineData("AccountSwitch", "Switch isSuc = True")]
+    [InlineData("AccountBind", "Bind isSuc = True")]
+    [InlineData("RealNameCheck", "RealNameCheck is")]
+    [InlineData("IDFA", "编辑器模式")]
+    public void The_SDK_page_logs_each_answer(string button, string answer)
+    {
+        using var shop = Debugging();
+        shop.ExpectError(answer);
+        shop.TapAndSettle(shop.Find("Header/Tabs/Tab1"));
+        shop.Tap($"Line/{button}");
+        shop.Wait(7);
+    }
+
+    [Fact]
     public void A_snapshot_brings_back_the_save_with_whole_keys_and_the_quitting_run_leaves_it_alone()
     {
         using var shop = Debugging();

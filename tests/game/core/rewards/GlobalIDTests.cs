@@ -4,17 +4,20 @@ namespace Qinghe.Tests;
 
 public class GlobalIDTests
 {
-    const int Tokens = 3, Lamp = 901, UnknownCar = 902, UnknownDecoration = 903, UnknownCurrency = 904;
+    const int Tokens = 3, Lamp = 901, UnknownCar = 902, UnknownDecoration = 903, UnknownCurrency = 904, Car = 905;
 
     [Fact]
-    public void A_reward_id_grants_its_currency_or_decoration_and_has_its_icon()
+    public void A_reward_id_grants_its_currency_decoration_or_car_and_has_its_icon()
     {
         using var shop = Open();
         var rewards = shop.Module<GlobalIDModule>();
 
         Assert.True(rewards.GetRewardByID(Tokens, 12));
         Assert.True(rewards.GetRewardByID(Lamp, 5));
+        var cars = shop.ParkedLevels.Count(level => level == 2);
+        Assert.True(rewards.GetRewardByID(Car, 5));
 
+        Assert.Equal(cars + 1, shop.ParkedLevels.Count(level => level == 2));
         Assert.Equal(12, shop.Module<BalanceModule>().GetCurrency(ECurrencyType.ecT_SecondCurrency));
         Assert.True(shop.Decorations.CheckIdBuy(100701));
         Assert.True(rewards.TryGetSpritePath(Tokens, smallIcon: false, out var atlas, out var sprite));
@@ -38,6 +41,6 @@ public class GlobalIDTests
     static TestShop Open() => new(prepare: () => TableFiles.Replace("GlobalID", """
         {"data":[{"Id":1,"Type":1,"Param":1},{"Id":2,"Type":1,"Param":2},{"Id":3,"Type":1,"Param":3},
                  {"Id":901,"Type":3,"Param":100701},{"Id":902,"Type":4,"Param":777},
-                 {"Id":903,"Type":3,"Param":777},{"Id":904,"Type":1,"Param":9}]}
+                 {"Id":903,"Type":3,"Param":777},{"Id":904,"Type":1,"Param":9},{"Id":905,"Type":4,"Param":2}]}
         """));
 }
