@@ -13,7 +13,8 @@ public sealed class MainThread : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    internal void RunPosted()
+    /// <summary>Runs what has been posted so far. Every step begins with this.</summary>
+    public void RunPosted()
     {
         for (var due = _posted.Count; due > 0 && _posted.TryDequeue(out var work); due--)
             Log.Guard(work);

@@ -45,7 +45,7 @@ public sealed class LocalDevKit(LocalPublisher publisher) : INativeDevKit
 
     public void RequestShowEntrance(bool isActive, Action<bool> onResult) => LocalPublisher.Later(() => onResult(true));
 
-    public void ShowWebView(string url, bool isActive) => App.OpenUrl(url);
+    public void ShowWebView(string url, bool isActive) => ExternalLink.Open(url);
 
     internal static string DeviceFacts() => JsonSerializer.Serialize(new
     {

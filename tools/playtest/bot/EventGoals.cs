@@ -5,7 +5,9 @@ static class EventGoals
     [Goal]
     static void Events(Bot bot)
     {
-        // First, because its days run out while the others move the clock.
+        SignInGoals.SignInForAWeek(bot);
+        SignInGoals.RedeemOnce(bot);
+        // Early, because its days run out while the later goals move the clock.
         LotteryGoals.GoThroughPeriods(bot);
         EasterEggGoals.ReleaseEachKind(bot);
         // Last, because it moves the clock past the end of every event.

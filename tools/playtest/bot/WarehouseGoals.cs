@@ -1,6 +1,6 @@
 namespace Qinghe.Playtest;
 
-static class WarehouseGoals
+public static class WarehouseGoals
 {
     /// <summary>From a fresh install to both scenes beside the shop, and all that can be done in them.</summary>
     [Goal]

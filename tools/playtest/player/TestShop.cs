@@ -38,6 +38,7 @@ public sealed partial class TestShop : Player
     {
         WaitUntil(() => Game.Instance is { inited: true }, seconds: 60);
         PutOffGift();
+        PutOffSignIn();
         PutOffHoliday();
         WaitUntil(() => IsShopUp);
         Step(2);

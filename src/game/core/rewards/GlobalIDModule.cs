@@ -15,6 +15,9 @@ public sealed class GlobalIDModule : GameModuleBase
 
     static DecorationsModule Decorations => Game.Module<DecorationsModule>();
 
+    /// <summary>Null for a reward that is no currency.</summary>
+    public static ECurrencyType? CurrencyTypeOf(GlobalID row) => row.Type == CurrencyType ? CurrencyOf(row)?.Type : null;
+
     public GlobalID? GetConfig(int id)
     {
         var row = MetaDataManager.instance.GlobalID_Map.GetValueOrDefault(id);
@@ -47,6 +50,14 @@ public sealed class GlobalIDModule : GameModuleBase
             return Unsupported(nameof(TryGetSpritePath), row);
         (atlasPath, spriteName) = icon;
         return true;
+    }
+
+    /// <summary>Puts a reward's picture on an image, which is hidden if there is none.</summary>
+    public void ShowIcon(int id, Image image, bool small)
+    {
+        image.Node.SetActive(TryGetSpritePath(id, small, out var atlas, out var sprite));
+        if (atlas != null)
+            SetItemIcon.SetIconAsync(atlas, sprite, image, ontLoadTransparent: true);
     }
 
     /// <summary>Only currencies use the quantity, the fly-in from a screen position, and the analytics reasons.</summary>

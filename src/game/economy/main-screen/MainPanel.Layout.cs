@@ -49,7 +49,7 @@ partial class MainPanel
         LaborDayBtnItem.Build(Slot(occasions, "LaborDaySlot"));
         LaborDayShareBtnItem.Build(Slot(occasions, "LaborDayShareSlot"));
 
-        Slot(occasions, "FestivalSlot");
+        Activity1BtnItem.Build(Slot(occasions, "FestivalSlot"));
 
         // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
         GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right);
@@ -71,7 +71,7 @@ partial class MainPanel
         LittleGameBtnItem.Build(Slot(main2BtnItems_hide[^1], "LittleGameSlot"));
 
         var more = TopDownBtn.Build(column);
-        Slot(more, "SignInSlot");
+        SignInDailyBtnItem.Build(Slot(more, "SignInSlot"));
 
         BookBtnItem.Build(Slot(more, "BookSlot"));
 
@@ -79,8 +79,8 @@ partial class MainPanel
 
         QuestionnaireBtnItem.Build(Slot(more, "QuestionnaireSlot"));
 
-        Slot(more, "NewGameSlot");
-        Slot(more, "LingquSlot");
+        NewGameBtnItem.Build(Slot(more, "NewGameSlot"));
+        LingquBtnItem.Build(Slot(more, "LingquSlot"));
     }
 
     void FillBottom(SceneNode edge)

@@ -42,7 +42,7 @@ public sealed partial class UISetting : UIPanelViewBase
 
     static void OnFeedbackClick() => QuondaSdkUtils.OpenUserFeedback((code, state) => Log.Info($"error{code}statue{state}"));
 
-    static void OnRewardCodeClick() => QuondaCanvasUI.GetOrOpenPanelUIWindow("RewardCodePanel", UILayer.Normal);
+    static void OnRewardCodeClick() => QuondaCanvasUI.GetOrOpenPanelUIWindow(RewardCodePanel.Key, UILayer.Normal);
 
     void OnActivityData(bool result, JsonNode? data)
     {

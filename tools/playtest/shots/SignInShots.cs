@@ -1,0 +1,53 @@
+namespace Qinghe.Playtest;
+
+static class SignInShots
+{
+    [Shot]
+    static void SignInCalendar(TestShop shop)
+    {
+        SignInMoreAward(shop);
+        shop.Restart(away: TimeSpan.FromDays(1));
+        shop.OpenSignIn();
+    }
+
+    [Shot]
+    static void SignInMoreAward(TestShop shop)
+    {
+        shop.UnlockSignIn();
+        shop.OpenSignIn();
+        shop.SignToday();
+        shop.View<SignInDailyMoreAward>();
+    }
+
+    [Shot]
+    static void SignInTutorial(TestShop shop)
+    {
+        shop.MarkUnseen(TutorialName.SignInDaily);
+        shop.UnlockSignIn();
+        shop.PlayTutorialUpTo(TutorialName.SignInDaily, 2);
+    }
+
+    [Shot]
+    static void CodeEntry(TestShop shop) => shop.TypeCode("KAIZHANG");
+
+    [Shot]
+    static void CodeGold(TestShop shop) => shop.RedeemCode("KAIZHANG");
+
+    [Shot]
+    static void CodeDecoration(TestShop shop) => shop.RedeemCode("FENGCHE");
+
+    [Shot]
+    static void FestivalPoster(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(QConstTable.GetConst("FestivalUnlockItem"));
+        shop.TapMainButton(nameof(Activity1BtnItem));
+    }
+
+    [Shot]
+    static void PromotionButton(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(QConstTable.GetConst("FestivalUnlockItem"));
+        shop.Furnish(601001);
+        shop.OpenMore();
+    }
+}
