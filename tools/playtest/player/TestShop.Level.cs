@@ -44,8 +44,11 @@ public sealed partial class TestShop
     /// <summary>Set-up: takes the levels that the fame is enough for, without their windows, gifts or perks.</summary>
     public void CatchUpLevel()
     {
+        if (!Levels.CanRoomLevelUp())
+            return;
         while (Levels.CanRoomLevelUp())
             Levels.SetDecorationLevel(++Levels.m_RoomLevelData.level);
+        BalancePanel.Current?.Node.GetInChildren<PopularityBalanceItem>()?.Refresh();
     }
 
     /// <summary>Set-up: just the fame that a level needs. The level's preview then opens by itself.</summary>

@@ -40,13 +40,7 @@ static class LevelShots
     }
 
     [Shot]
-    static void LedgerWindow(TestShop shop)
-    {
-        shop.Furnish(DecorationId.AccountBook);
-        shop.Restart(TimeSpan.FromHours(1));
-        shop.Tap(shop.AccountBook!);
-        shop.Wait(3);
-    }
+    static void LedgerWindow(TestShop shop) => OpenLedger(shop, SceneType.MainScene);
 
     [Shot]
     static void LedgerSecondShop(TestShop shop)
@@ -57,10 +51,25 @@ static class LevelShots
     }
 
     [Shot]
+    static void LedgerWindowSecondShop(TestShop shop) => OpenLedger(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void LedgerWindowThirdShop(TestShop shop) => OpenLedger(shop, SceneType.MainScene_3);
+
+    [Shot]
     static void StreetShow(TestShop shop)
     {
         shop.Module<ILLustratedBookModule>().allUnclockNPC_List.AddRange([2, 3, 4, 5, 8, 9]);
         shop.Module<OutsideShopModule>().EnterOutsideShop(null);
         shop.Wait(3.7);
+    }
+
+    static void OpenLedger(TestShop shop, SceneType scene)
+    {
+        shop.Furnish(DecorationId.AccountBook);
+        shop.Restart(TimeSpan.FromHours(1));
+        shop.JumpTo(scene);
+        shop.Tap(shop.AccountBook!);
+        shop.Wait(3);
     }
 }

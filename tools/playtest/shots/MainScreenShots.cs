@@ -26,7 +26,8 @@ static class MainScreenShots
     {
         shop.Grant(BalanceModule.MaxBalance);
         shop.Grant(12_345, ECurrencyType.ecT_SecondCurrency);
-        shop.Grant(4321, ECurrencyType.eCT_Dentiment);
+        shop.Grant(2345, ECurrencyType.eCT_Dentiment);
+        shop.CatchUpLevel();
         shop.JumpTo(SceneType.WareHouse);
         shop.Wait(1);
     }

@@ -4,7 +4,10 @@ namespace Qinghe.Economy;
 public sealed class PopularityBalanceItem : BalanceItem
 {
     const float ProgressWidth = 288;
-    const float EmptyInset = -ProgressWidth;
+
+    /// <summary>The star covers the start of the track, so the fill sets out from where it can just be seen.</summary>
+    const float EmptyInset = 62 - ProgressWidth;
+
     const float FullInset = 4;
     const float ReadyFxSeconds = 1.72f;
 
@@ -50,7 +53,7 @@ public sealed class PopularityBalanceItem : BalanceItem
         (signIn.flyParentRectXF, signIn.flyTargetRectXF) = (targetRect.Parent, targetRect);
         ShowLevel();
         Levels.onRoomCanLevelUpVoid += ShowReadyFx;
-        Levels.onRoomLevelUpVoid += OnLevelUp;
+        Levels.onRoomLevelUpVoid += Refresh;
     }
 
     public override void DoShowBalanceQuantity(int value)
@@ -59,6 +62,12 @@ public sealed class PopularityBalanceItem : BalanceItem
         var goal = TryGetPopularity(value);
         m_Denominator.Text = goal is { Total: var total } ? $"/{total}" : "?";
         m_PopularityProgress.At(float.Lerp(EmptyInset, FullInset, goal?.Fraction ?? 0), 0);
+    }
+
+    public void Refresh()
+    {
+        ShowLevel();
+        DoShowBalanceQuantity(StoredAmount);
     }
 
     public void OnClickPopularity()
@@ -77,7 +86,7 @@ public sealed class PopularityBalanceItem : BalanceItem
         if (Game.Instance?.GetModule<RoomLevelModule>() is { } levels)
         {
             levels.onRoomCanLevelUpVoid -= ShowReadyFx;
-            levels.onRoomLevelUpVoid -= OnLevelUp;
+            levels.onRoomLevelUpVoid -= Refresh;
         }
         base.OnDestroyed();
     }
@@ -94,12 +103,6 @@ public sealed class PopularityBalanceItem : BalanceItem
     }
 
     void ShowLevel() => m_Level.Text = $"{Levels.GetRoomShowLevel()}级";
-
-    void OnLevelUp()
-    {
-        ShowLevel();
-        DoShowBalanceQuantity(StoredAmount);
-    }
 
     void ShowReadyFx()
     {

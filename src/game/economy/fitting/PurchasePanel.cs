@@ -28,9 +28,13 @@ public abstract partial class PurchasePanel : UIPanelViewBase
 
     protected static void ReportTopUpOffer() => BIHelper.instance.RewardADButtonShow(TopUpAdPosition, TopUpAdType);
 
+    protected static void OnBuySuc() => AudioModule.Play(SoundId.Click);
+
+    protected static void OnBuyFail() => AudioModule.Play(SoundId.Refused);
+
     protected static void Refuse(string textId, params ReadOnlySpan<object?> args)
     {
-        AudioModule.Play(SoundId.Refused);
+        OnBuyFail();
         TopTip.ShowSysTip(QStringTable.GetString(textId, args));
     }
 
@@ -47,7 +51,7 @@ public abstract partial class PurchasePanel : UIPanelViewBase
 
     protected void CloseWithCatalogue()
     {
-        AudioModule.Play(SoundId.Click);
+        OnBuySuc();
         CloseParentWindow();
         QuondaCanvasUI.ClosePanelUIWindow(RackPanel.Key, layer: UILayer.Normal);
     }

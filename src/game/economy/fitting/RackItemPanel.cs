@@ -78,7 +78,7 @@ public sealed class RackItemPanel : PurchasePanel
             TopTip.ShowSysTip(QStringTable.GetString("TID_DECORATION_LOCKED", _good.PreDecID));
             return;
         }
-        AudioModule.Play(SoundId.Click);
+        OnBuySuc();
         if (QuondaCanvasUI.GetOrOpenPanelUIWindow(GoToDecorationPanel.Key, UILayer.Normal) is { Args: var args })
             (args.userID, args.userString) = (_good.PreDecID, Key);
     }

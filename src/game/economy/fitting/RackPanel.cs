@@ -54,6 +54,17 @@ public sealed partial class RackPanel : UIPanelViewBase
             ShowDecorations();
     }
 
+    /// <summary>A good's place in the grid, or -1.</summary>
+    public int FindIndex(int selectID) => _goods.FindIndex(good => good.Id == selectID);
+
+    /// <summary>Scrolls to a place in the grid, or for -1 to the latest good on offer, with the row before it in view.</summary>
+    public void SelectItem(int index)
+    {
+        if (index < 0)
+            index = _goods.Count(good => Game.Module<MerchandiseModule>().IsItemUnlock(good.Id)) - 1;
+        mCycleGrid.MoveTo(Math.Max(index - mCycleGrid.Columns, 0));
+    }
+
     protected override void OnViewOpen()
     {
         InitView();
@@ -70,16 +81,9 @@ public sealed partial class RackPanel : UIPanelViewBase
 
     void ShowGoods()
     {
-        var merchandise = Game.Module<MerchandiseModule>();
-        _goods = [.. merchandise.GetItemMap().Values.OrderBy(good => good.Order)];
+        _goods = [.. Game.Module<MerchandiseModule>().GetItemMap().Values.OrderBy(good => good.Order)];
         mCycleGrid.Init(_goods.Count, OnGetItem);
-
-        var selected = TakeSelection(SelectedGoodKey);
-        var index = _goods.FindIndex(good => good.Id == selected);
-        if (index < 0)
-            index = _goods.Count(good => merchandise.IsItemUnlock(good.Id)) - 1;
-        // One row of what came before stays in view.
-        mCycleGrid.MoveTo(Math.Max(index - mCycleGrid.Columns, 0));
+        SelectItem(FindIndex(TakeSelection(SelectedGoodKey) ?? -1));
     }
 
     void ShowDecorations()

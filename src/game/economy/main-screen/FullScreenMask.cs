@@ -13,7 +13,7 @@ public sealed class FullScreenMask : UIPanelViewBase
 
     protected override void OnUpdate()
     {
-        var isNeeded = Game.Module<OutsideShopModule>().m_isOutsideShop || Game.Module<NPCModule>().m_isPlayingFallingBlocks;
+        var isNeeded = Game.Module<OutsideShopModule>().IsOutsideShop || Game.Module<NPCModule>().m_isPlayingFallingBlocks;
         _checkTimer = isNeeded ? 0 : _checkTimer + Time.Delta;
         if (_checkTimer < GraceSeconds)
             return;

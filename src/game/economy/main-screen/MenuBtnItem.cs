@@ -5,8 +5,8 @@ public sealed class MenuBtnItem : MainBtnItem
 {
     public SceneNode clickGuide = null!;
 
-    /// <summary>The warehouse furniture that can be bought now, while the warehouse is in view.</summary>
-    static int? Suggestion => Game.Module<SceneModule>().CurrentSceneType == SceneType.WareHouse
+    /// <summary>The warehouse furniture that can be bought now, while the warehouse is open and in view.</summary>
+    static int? Suggestion => Game.Module<SceneModule>().CurrentSceneType == SceneType.WareHouse && WareHouseModule.IsOpen
         && Game.Module<DecorationsModule>().CheckCurrentSceneCanBuy() is > 0 and var id ? id : null;
 
     public static void Build(SceneNode slot)

@@ -40,6 +40,13 @@ public sealed class BuyMerchandiseAnimPlayer : MonoSingleton<BuyMerchandiseAnimP
     public void PlayRewardInTimeAnim(Sprite? sprite, Vector3 pos, NPCBase targetNpc, Action? cb) =>
         Launch("PlayRewardInTimeAnim", sprite, pos, targetNpc.GetHeadItemPos(), rewardItemAnimCurve, cb);
 
+    /// <summary>Ends every flight now, and those that follow from it.</summary>
+    public void LandAll()
+    {
+        while (_flights.Count > 0)
+            Land(0);
+    }
+
     protected override void OnUpdate()
     {
         for (var i = _flights.Count - 1; i >= 0; i--)
@@ -47,12 +54,17 @@ public sealed class BuyMerchandiseAnimPlayer : MonoSingleton<BuyMerchandiseAnimP
             var flight = _flights[i];
             flight.Time += Time.Delta;
             Show(flight);
-            if (flight.Time < posAnimCurve.Duration)
-                continue;
-            _flights.RemoveAt(i);
-            flight.Node.Destroy();
-            flight.Arrived?.Invoke();
+            if (flight.Time >= posAnimCurve.Duration)
+                Land(i);
         }
+    }
+
+    void Land(int index)
+    {
+        var flight = _flights[index];
+        _flights.RemoveAt(index);
+        flight.Node.Destroy();
+        flight.Arrived?.Invoke();
     }
 
     void Launch(string name, Sprite? sprite, Vector3 from, Vector3 to, Curve? scale, Action? arrived)

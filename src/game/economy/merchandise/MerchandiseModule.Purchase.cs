@@ -26,7 +26,7 @@ public sealed partial class MerchandiseModule
         if (GetItemCfgByID(id) is not { } item)
             return new(false, 0);
         var (covered, shortfall) = Balance.CheckCurrency(MapModule.getBalanceType(id), -item.MoneyNum);
-        return new(covered || (filling && CanFill(shortfall, item.MoneyNum)), shortfall);
+        return new(covered || (filling && Decorations.CanTopUp(shortfall, item.MoneyNum)), shortfall);
     }
 
     public bool CheckCanBuy(int id, bool filling) => IsItemUnlock(id) && CheckCanBuyItem(id, filling).Key && CanUnlock(id);
@@ -55,7 +55,7 @@ public sealed partial class MerchandiseModule
         if (moved != null)
             Messenger.Broadcast(MessageName.MN_ItemMoveToWarehouse, MWarehouseItemList);
         Messenger.Broadcast(MessageName.MN_MERCHANDISE_ITEM_Buy, id);
-        ReportPurchase(id);
+        PurchaseReport.Send("quonda_game_item", ("itemID", id), ServedAtLastPurchaseKey);
         return true;
     }
 
@@ -73,10 +73,6 @@ public sealed partial class MerchandiseModule
         Balance.AddCurrency(ECurrencyType.eCT_OfflineEff, Math.Max(item.OffLineAdd, 0));
         Balance.AddCurrency(ECurrencyType.eCT_OfflineUpperLimit, Math.Max(item.OffLineMax, 0));
     }
-
-    bool CanFill(int shortfall, int price) =>
-        IsItemBuy(QConstTable.GetConst("MoneyCoverOpenItem")) && CheckWatchVideo()
-        && 100.0 * shortfall / price < QConstTable.GetConst("MoneySupplyPercent");
 
     /// <summary>The goods that move to the warehouse now; null when there are none, or it is not open yet.</summary>
     List<int>? RetireGoodsReplacedBy(int id)
@@ -107,19 +103,5 @@ public sealed partial class MerchandiseModule
     {
         SaveStore.SetObject(WarehouseKey, MWarehouseItemList);
         SaveStore.SetObject(PreMoveKey, MPreMoveItemList);
-    }
-
-    void ReportPurchase(int id)
-    {
-        var customers = Game.Module<NPCModule>().npcBIData;
-        var order = MetaDataManager.instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId);
-        BIHelper.instance.Report("quonda_game_item",
-            ("itemID", id),
-            ("NPCOrderID", customers.RecentPurchaseOrderId),
-            ("NPCID", order?.NPC ?? 0),
-            ("NPCParam", customers.RecentPurchaseRound),
-            ("buypass", customers.ServedPurchaseNPCCount - _servedAtLastPurchase),
-            ("growth_deepevent", 1));
-        SaveStore.SetInt(ServedAtLastPurchaseKey, _servedAtLastPurchase = customers.ServedPurchaseNPCCount);
     }
 }

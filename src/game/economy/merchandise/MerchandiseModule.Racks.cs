@@ -129,7 +129,7 @@ public sealed partial class MerchandiseModule
         });
     }
 
-    string TemplateOf(Item item)
+    internal string TemplateOf(Item item)
     {
         var inWarehouse = MWarehouseItemList.Contains(item.Id);
         return MapModule.bMerchandiseInChange(item.Id) && Decorations.CheckDecorationOnUse(item.PreDecID)

@@ -18,7 +18,6 @@ public sealed partial class MerchandiseModule : GameModuleBase
     List<int> _bought = [];
     Dictionary<int, int> _sales = [];
     Dictionary<int, long> _boughtAt = [];
-    int _servedAtLastPurchase;
     ShopGoods _firstShop = null!, _secondShop = null!, _thirdShop = null!;
     ILookup<int, int> _replacedBy = null!;
 
@@ -58,6 +57,9 @@ public sealed partial class MerchandiseModule : GameModuleBase
         UpdateReminders();
         UpdateHighLights(deltaTime);
     }
+
+    // A good that is still in the air has been sold, and has yet to be paid for.
+    public override void OnApplicationQuit() => BuyMerchandiseAnimPlayer.InstanceOrNull?.LandAll();
 
     public override void OnDestroy() => DestroyAllMerchandiseInstance();
 
@@ -186,7 +188,6 @@ public sealed partial class MerchandiseModule : GameModuleBase
         _bought = SaveStore.GetIntList(BoughtKey);
         _sales = SaveStore.GetObject<Dictionary<int, int>>(SalesKey) ?? [];
         _boughtAt = SaveStore.GetObject<Dictionary<int, long>>(BoughtAtKey) ?? [];
-        _servedAtLastPurchase = SaveStore.GetInt(ServedAtLastPurchaseKey);
         MWarehouseItemList = SaveStore.GetObject<List<int>>(WarehouseKey) ?? [];
         MPreMoveItemList = SaveStore.GetObject<List<int>>(PreMoveKey) ?? [];
     }

@@ -120,12 +120,12 @@ public sealed class RackMerchandise : SceneObject
     protected override void OnDestroyed() =>
         Messenger.RemoveListener<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
 
-    /// <summary>The second look belongs to the furniture that the good came with, and goes with it.</summary>
+    /// <summary>The second look belongs to the furniture that the good came with, and comes and goes with it.</summary>
     void OnDecorationReplace(int oldId, int newId)
     {
-        if (_item == null || _item.PreDecID != oldId || oldId == newId || !MapModule.bMerchandiseInChange(ItemID))
+        if (_item == null || (_item.PreDecID != oldId && _item.PreDecID != newId) || !MapModule.bMerchandiseInChange(ItemID))
             return;
-        AssetLoaderUtil.LoadAssetAsync<SceneNode>(MerchandiseModule.GetItemResPath(_item, inWarehouse: false), (look, _, _) =>
+        AssetLoaderUtil.LoadAssetAsync<SceneNode>(Game.Module<MerchandiseModule>().TemplateOf(_item), (look, _, _) =>
         {
             if (look != null && this.Exists())
                 (Node.LocalPosition, _renderer.Sprite) = (look.LocalPosition, look.Require<SpriteRenderer>().Sprite);

@@ -16,11 +16,10 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     public void Author(PlacementRow row)
     {
         Node.Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, Vector2.One) });
-        // The dark disc keeps the pale sign readable on a bright wall.
-        new SceneNode("Backing", Node) { Layer = Node.Layer, LocalPosition = new Vector3(0, 0, 0.05f) }
-            .Add(new SpriteRenderer { Sprite = Pictures.Get("fx_plus_backing") });
-        ShopEffects.Loop(Node, new AnimationClip("breathe", 1.6f, loops: true)
-            .Animate("", Channel.Scale, (0, 0.9f), (0.8f, 1.04f), (1.6f, 0.9f)));
+        Node.Spot("Glow", row.Position.XY(), depth: 0.1f).Add(new SpriteRenderer { Sprite = Pictures.Get("fx_glow") });
+        ShopEffects.AddGlints(Node, new Vector2(1.2f), perSecond: 2).SortingOrder = 0;
+        ShopEffects.Loop(Node, new AnimationClip("breathe", 1.2f, loops: true)
+            .Animate("", Channel.Scale, (0, 0.88f), (0.6f, 1.06f), (1.2f, 0.88f)));
     }
 
     public override void OnClick(Vector2 pos)

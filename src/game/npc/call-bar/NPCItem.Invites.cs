@@ -22,7 +22,7 @@ partial class NPCItem
 
     public void OnInviteCustomBtnClick()
     {
-        if (IsInviting || Game.Module<OutsideShopModule>().m_isOutsideShop || !AreCustomersUnlocked)
+        if (IsInviting || Game.Module<OutsideShopModule>().IsOutsideShop || !AreCustomersUnlocked)
             return;
         hand1.SetActive(false);
         var shop = ShopInView;

@@ -105,7 +105,7 @@ public sealed partial class TutorialModle : GameModuleBase
 
     static bool IsScreenTaken(bool checkMainWindow) =>
         (checkMainWindow && !GameUtility.CheckOnlyOpenPanelWindow(DialogQueue.mainPanelList))
-        || Game.Module<NPCModule>().m_isPlayingFallingBlocks || Game.Module<OutsideShopModule>().m_isOutsideShop;
+        || Game.Module<NPCModule>().m_isPlayingFallingBlocks || Game.Module<OutsideShopModule>().IsOutsideShop;
 
     string? NextFixedTutorial()
     {

@@ -117,7 +117,7 @@ public sealed class DialogQueue : MonoSingleton<DialogQueue>
         game.GetModule<ItemGetProcessModule>() is { OnAnimation: true }
         || (checkTutorial && game.GetModule<TutorialModle>() is { WaitToOpenTutorial: true })
         || (game.GetModule<NPCModule>() is { } npcs && (npcs.m_isPlayingFallingBlocks || npcs.HasNPCChatting()))
-        || game.GetModule<OutsideShopModule>() is { m_isOutsideShop: true }
+        || game.GetModule<OutsideShopModule>() is { IsOutsideShop: true }
         || game.GetModule<SceneModule>() is { IsStartMoveing: true } or { IsSwiping: true };
 
     // A popup that fails to open will never report its closing, so it must not count as showing.

@@ -71,10 +71,10 @@ public sealed partial class DecorationsModule
 
     static void SelectInWindow(int id)
     {
-        if (QuondaCanvasUI.GetOrOpenPanelUIWindow("RackPanel", UILayer.Normal) is not { } window)
+        if (QuondaCanvasUI.GetOrOpenPanelUIWindow(RackPanel.Key, UILayer.Normal) is not { } window)
             return;
-        window.GetUserData("DecorationPanelSelectItem", create: true)!.userID = id;
-        window.Args.userID = 0;
+        window.GetUserData(RackPanel.SelectedDecorationKey, create: true)!.userID = id;
+        window.Args.userID = RackPanel.DecorationTab;
         // A view that is still loading reads the records by itself when it opens.
         if (window.viewBehaviour is RackPanel panel)
             Scheduler.After(WindowSettleSeconds, panel.InitView).While(panel);

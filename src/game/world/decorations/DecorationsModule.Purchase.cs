@@ -6,8 +6,6 @@ public sealed partial class DecorationsModule
     /// <summary>The goods that each come with a decoration, in one distribution channel.</summary>
     static readonly IReadOnlyList<int> NeedItemIdList = [2001, 2025, 2008];
 
-    int _preBuyPass;
-
     static BalanceModule Balance => Game.Module<BalanceModule>();
 
     static MerchandiseModule Merchandise => Game.Module<MerchandiseModule>();
@@ -74,6 +72,11 @@ public sealed partial class DecorationsModule
     /// <summary>Whether a reward video may still top up a purchase today. Goods and decorations share the count.</summary>
     public bool CheckWatchVideoCount() => DecorationVideoData.WatchVideoCount < QConstTable.GetConst("MoneySupplyNum", 0);
 
+    /// <summary>Whether a reward video may make up this much of a good's or a decoration's price.</summary>
+    public bool CanTopUp(int shortfall, int price) => Merchandise.IsItemBuy(QConstTable.GetConst("MoneyCoverOpenItem", 0))
+        && CheckWatchVideoCount()
+        && shortfall * 100.0 / price < QConstTable.GetConst("MoneySupplyPercent", 0);
+
     public void AddDecorationWatchVideo()
     {
         DecorationVideoData.WatchVideoCount++;
@@ -135,6 +138,12 @@ public sealed partial class DecorationsModule
     public int CheckNextId(int curId) =>
         GetDecorationDataById(curId) is { } record && SlotOf(record).NextLink() is { } link ? link.id : DecorationId.None;
 
+    /// <summary>Not so for a gift that holds up its chain, which opens by its flag rather than by its state.</summary>
+    public (bool Opens, int UnlockWay) CheckCanUnlock(int id) =>
+        _saved[id] is { decorationState: DecorationState.Lock or DecorationState.NotGet } record
+            ? (!record.IsGift || !record.IsChainLink, record.unlockWay)
+            : (true, DecorationData.BoughtWay);
+
     public void UnlcokDecoration(int id)
     {
         if (GetDecorationDataById(id) is not { } record)
@@ -147,10 +156,6 @@ public sealed partial class DecorationsModule
     void MoveNex(int curId) => UnlcokDecoration(CheckNextId(curId));
 
     bool MeetsNeeds(int id, bool filling) => CheckPreId(id) && CheckClout(id) && CheckBuyMoney(id, filling);
-
-    bool CanTopUp(int shortfall, int price) => Merchandise.IsItemBuy(QConstTable.GetConst("MoneyCoverOpenItem", 0))
-        && CheckWatchVideoCount()
-        && shortfall * 100.0 / price < QConstTable.GetConst("MoneySupplyPercent", 0);
 
     static bool Charge(Decoration row)
     {
@@ -174,22 +179,7 @@ public sealed partial class DecorationsModule
         }
     }
 
-    void BIReporter(int id)
-    {
-        var customers = Game.Module<NPCModule>().npcBIData;
-        var order = MetaDataManager.instance.NPCOrder_Map.GetValueOrDefault(customers.RecentPurchaseOrderId);
-        BIHelper.instance.Report(
-            "quonda_game_decoration",
-            ("decorationID", id),
-            ("NPCOrderID", customers.RecentPurchaseOrderId),
-            ("NPCID", order?.NPC ?? 0),
-            ("NPCParam", customers.RecentPurchaseRound),
-            ("buypass", customers.ServedPurchaseNPCCount - _preBuyPass),
-            ("growth_deepevent", 1));
-
-        _preBuyPass = customers.ServedPurchaseNPCCount;
-        SaveStore.SetInt(BuyPassKey, _preBuyPass);
-    }
+    static void BIReporter(int id) => PurchaseReport.Send("quonda_game_decoration", ("decorationID", id), BuyPassKey);
 
     // A decoration that comes with a good is owned, but stays in store and gives no bonuses.
     void OnItemBuy(int itemId)

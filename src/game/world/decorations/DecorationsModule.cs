@@ -28,7 +28,6 @@ public sealed partial class DecorationsModule : GameModuleBase
         _saved = SaveStore.GetObject<Dictionary<int, DecorationData>>(RecordsKey) ?? [];
         LoadVideoCount();
         InitFromConfig();
-        _preBuyPass = SaveStore.GetInt(BuyPassKey);
         Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, OnItemBuy);
     }
 

@@ -14,12 +14,8 @@ public sealed class CounterDesk : SceneDecoration, IPlaced
     public SceneNode? ChatTargetGo;
     public SpriteRenderer? ChatTargetIcon;
 
-    public Vector3 GetRandomCashPos()
-    {
-        var area = CashBounds.Bounds;
-        var spot = area.Min + new Vector2(Rng.Value, Rng.Value) * area.Size;
-        return spot.WithZ(CashBounds.Node.Position.Z + Rng.Range(-PileDepth, 0));
-    }
+    public Vector3 GetRandomCashPos() =>
+        CashBounds.Bounds.RandomPoint().WithZ(CashBounds.Node.Position.Z + Rng.Range(-PileDepth, 0));
 
     /// <summary>Holds up the good with this id above the counter.</summary>
     public void ShowChatTargetIcon(int id)
@@ -39,25 +35,16 @@ public sealed class CounterDesk : SceneDecoration, IPlaced
         PurchaseNpcPos = [.. row.Points.Keys.Where(name => name.StartsWith("Stand")).Order().Select(Point)];
         ChatNpcPos = Point("Chat");
 
-        // It only measures the place, and must not take taps.
-        CashBounds = Area("CashBounds", row.Area("Cash"), depth: 0);
-        CashBounds.Enabled = false;
+        CashBounds = Node.Measure("CashBounds", row.Area("Cash"));
         // In front of every pile, so that one tap collects them all.
-        Area("CashTap", row.Area("Tap"), depth: -PileDepth - 0.5f).Node.Add<CashTap>();
+        Node.Zone("CashTap", row.Area("Tap"), depth: -PileDepth - 0.5f).Node.Add<CashTap>();
 
-        ChatTargetGo = Child("ChatTarget", row.Point("ChatIcon"), depth: -PileDepth - 1).SetActive(false);
+        ChatTargetGo = Node.Spot("ChatTarget", row.Point("ChatIcon"), depth: -PileDepth - 1).SetActive(false);
         ChatTargetGo.Add(new SpriteRenderer { Sprite = Pictures.Get("counter_topic") });
         var icon = ChatTargetGo.AddChild("Icon");
         (icon.LocalPosition, icon.LocalScale) = (new Vector3(0, -0.5f, -0.1f), new Vector3(0.75f));
         ChatTargetIcon = icon.Add<SpriteRenderer>();
 
-        SceneNode Point(string name) => Child(name, row.Point(name), depth: 0);
+        SceneNode Point(string name) => Node.Spot(name, row.Point(name));
     }
-
-    BoxCollider Area(string name, Rect area, float depth) =>
-        Child(name, area.Center, depth)
-            .Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, area.Size / Node.LocalScale.XY()) });
-
-    SceneNode Child(string name, Vector2 position, float depth) =>
-        new(name, Node) { Position = position.WithZ(Node.Position.Z + depth) };
 }

@@ -10,12 +10,9 @@ public static class SceneParts
     public static SceneNode Spot(this SceneNode parent, string name, Vector2 position, float depth = 0) =>
         new(name, parent) { Position = position.WithZ(parent.Position.Z + depth), Layer = parent.Layer };
 
-    public static BoxCollider Zone(this SceneNode parent, string name, Rect area, float depth = 0) => parent
-        .Spot(name, area.Center, depth).Add(new BoxCollider
-        {
-            Area = Rect.Around(Vector2.Zero,
-            area.Size / parent.WorldScale.XY())
-        });
+    public static BoxCollider Zone(this SceneNode parent, string name, Rect area, float depth = 0) =>
+        parent.Spot(name, area.Center, depth)
+            .Add(new BoxCollider { Area = Rect.Around(Vector2.Zero, area.Size / parent.WorldScale.XY()) });
 
     /// <summary>A collider that only measures a place, and takes no taps.</summary>
     public static BoxCollider Measure(this SceneNode parent, string name, Rect area, float depth = 0)

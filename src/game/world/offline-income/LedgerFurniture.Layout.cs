@@ -8,11 +8,7 @@ partial class LedgerFurniture : IPlaced
     {
         Node.Add<BoxCollider>();
 
-        var canvas = new SceneNode("TipCanvas", Node) { Position = row.Point("Tip").WithZ(row.Z - 1) };
-        canvas.LocalScale = Vector3.One / (Sprite.PixelsPerUnit * row.Scale);
-        canvas.Add(new Canvas { Mode = CanvasMode.World });
-
-        tip = canvas.Area(160, 140, "AmountTip").Hidden();
+        tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(160, 140, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
 

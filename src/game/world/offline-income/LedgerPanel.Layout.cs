@@ -10,7 +10,7 @@ partial class LedgerPanel
         {
             var desk = body.Area(height: 420, name: "Desk");
             desk.Rays(640);
-            desk.Picture("ledger_open");
+            desk.Picture("ledger_open" + profile.Suffix);
             foreach (var (x, y, size) in LooseCoins)
                 desk.Icon(profile.Map.ui_global_current, size, "Coin").At(x, y);
             desk.Sparkles(720, 340);

@@ -2,7 +2,7 @@ namespace Qinghe.World;
 
 /// <summary>All that differs between the three shops' account books.</summary>
 /// <param name="Scene">The shop, which decides the currency.</param>
-/// <param name="Suffix">Ends the book's save keys, its threshold constant and its window's key.</param>
+/// <param name="Suffix">Ends the book's save keys, its threshold constant, and its window's key and picture.</param>
 /// <param name="TipTextId">What stands before the amount in the tip.</param>
 /// <param name="AdPosition">What analytics call its video button.</param>
 public sealed record LedgerProfile(SceneType Scene, string Suffix, string TipTextId, string AdPosition)

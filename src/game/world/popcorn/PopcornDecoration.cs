@@ -122,7 +122,7 @@ public sealed partial class PopcornDecoration : SceneDecoration
     // The street show borrows this scene's place, and has its own noise.
     void SetAudioState() => _rumble.Set(currentStatue == Statue.ToBeClicked
         && Game.Module<SceneModule>().CurrentSceneType == SceneType.SideScene
-        && !Game.Module<OutsideShopModule>().m_isOutsideShop);
+        && !Game.Module<OutsideShopModule>().IsOutsideShop);
 
     void BiHelper(string state, int score = 0, int money = 0) => BIHelper.instance.PopcornDecoration(
         ID, state, score != 0 ? -1 : SecondsSinceCooled, SaveStore.GetInt(UseTimesStr), score, money);

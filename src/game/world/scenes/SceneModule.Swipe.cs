@@ -6,7 +6,7 @@ public sealed partial class SceneModule
     /// <summary>In pixels. A click made with the mouse still moving slips a little, and must not leave the scene.</summary>
     const float ShortestSwipe = 120;
 
-    static readonly string[] MainWindows = ["MainPanel", "BalancePanel"];
+    static readonly string[] MainWindows = [MainPanel.Key, BalancePanel.Key];
 
     Grip? _grip;
     bool _tutorialLocksSwipe;

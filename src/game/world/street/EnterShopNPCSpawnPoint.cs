@@ -10,5 +10,5 @@ public sealed class EnterShopNPCSpawnPoint : Component
     public static EnterShopNPCSpawnPoint Build(SceneNode parent, string name, Rect area) =>
         new SceneNode(name, parent) { Position = area.Center.WithZ(0) }.Add(new EnterShopNPCSpawnPoint { size = area.Size });
 
-    public Vector2 GetRandomGenPos() => rect.Min + new Vector2(Rng.Value, Rng.Value) * size;
+    public Vector2 GetRandomGenPos() => rect.RandomPoint();
 }

@@ -43,7 +43,7 @@ public sealed partial class OutsideShop : Component
     public void PlayOutsideShopNPCEnterShopAnim()
     {
         (_running, _secondsLeft, _untilWalker, _untilCry, _walkerCount) = (true, ShowDuration, 0, SecondsBeforeCry, 0);
-        QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top)?.Args.userID = 1;
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top)?.Args.userNumber = 1;
         ShowUnlockIcon(false);
         FillCandidateNPC();
     }

@@ -9,7 +9,7 @@ public sealed class OutsideShopModule : GameModuleBase
     int _interfaceMask;
 
     /// <summary>True from the start of the transition to the street until the shop is back in view.</summary>
-    public bool m_isOutsideShop { get; private set; }
+    public bool IsOutsideShop { get; private set; }
 
     static NPCModule Npcs => Game.Module<NPCModule>();
 
@@ -24,9 +24,9 @@ public sealed class OutsideShopModule : GameModuleBase
     /// <summary>Plays the show and then calls back. A call made during a show is dropped.</summary>
     public void EnterOutsideShop(Action? onfinish)
     {
-        if (m_isOutsideShop)
+        if (IsOutsideShop)
             return;
-        (m_isOutsideShop, _onFinish) = (true, onfinish);
+        (IsOutsideShop, _onFinish) = (true, onfinish);
         _street.Node.SetActive(true);
         Game.Module<SceneModule>().GoToScene(SceneType.SideScene, callBack: BeginShow);
     }
@@ -44,7 +44,7 @@ public sealed class OutsideShopModule : GameModuleBase
 
     void EndShow()
     {
-        m_isOutsideShop = false;
+        IsOutsideShop = false;
         _street.Node.SetActive(false);
         Npcs.ResumeAllNPC(SceneType.MainScene);
         Npcs.ResumeAllNPC(SceneType.SideScene);

@@ -22,9 +22,13 @@ public class CommemorativePanelTests
         Assert.Equal(before, shop.Gold);
         Assert.Single(shop.CashPiles);
 
-        shop.Tap(withVideo ? "Multiplied/VideoButton" : "PlainButton");
+        var name = withVideo ? "VideoButton" : "PlainButton";
+        var button = panel.Node.GetAllInChildren<KitButton>().Single(choice => choice.Name == name).Node.ToScreen();
+        shop.Tap(button);
         if (withVideo)
             shop.WatchVideo();
+        // A second tap, on the window as it closes, must not pay again.
+        shop.Tap(button);
         shop.Wait(0.5);
         Assert.Empty(shop.OpenWindows);
         shop.Restart();

@@ -84,7 +84,7 @@ public class CurrencyBarTests
         var (floor, goal) = (levels.GetTotalNeedPopularity(1), levels.GetTotalNeedPopularity(2));
         var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
 
-        foreach (var (fame, inset) in new[] { (floor, -288), (goal + 5, 4) })
+        foreach (var (fame, inset) in new[] { (floor, -226), (goal + 5, 4) })
         {
             widget.DoShowBalanceQuantity(fame);
             Assert.Equal(["1级", $"{fame}", $"/{goal}"], shop.Texts(widget.Node));

@@ -142,6 +142,20 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void The_hand_points_at_warehouse_furniture_only_once_the_warehouse_is_open()
+    {
+        using var shop = TestShop.AfterOpening();
+        var hand = ((MenuBtnItem)shop.View<MainPanel>().GetMainBtnItem(nameof(MenuBtnItem))!).clickGuide;
+        shop.Grant(9999, ECurrencyType.ecT_SecondCurrency);
+        shop.JumpTo(SceneType.WareHouse);
+        Assert.False(hand.ActiveSelf);
+
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.JumpTo(SceneType.WareHouse);
+        Assert.True(hand.ActiveSelf);
+    }
+
+    [Fact]
     public void A_forgotten_full_screen_mask_closes_itself()
     {
         using var shop = TestShop.Bare();

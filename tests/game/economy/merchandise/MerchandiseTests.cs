@@ -129,6 +129,47 @@ public class MerchandiseTests
     }
 
     [Fact]
+    public void Goods_and_furniture_each_report_the_customers_served_since_the_last_of_their_kind()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Stock(1002);
+        shop.WaitForReveal();
+        shop.Furnish(100701);
+        shop.ServeNextCustomer();
+        shop.Restart();
+
+        shop.Furnish(100601, 100602);
+        shop.Stock(1003);
+
+        Assert.Equal([(100601, 1), (100602, 0)], Passes("quonda_game_decoration", "decorationID").TakeLast(2));
+        Assert.Equal((1003, 1), Passes("quonda_game_item", "itemID").Last());
+
+        IEnumerable<(int, int)> Passes(string report, string subject) =>
+            shop.Reported(report).Select(fields => ((int)fields[subject]!, (int)fields["buypass"]!));
+    }
+
+    [Fact]
+    public void A_second_look_comes_and_goes_with_its_furniture()
+    {
+        const int Rice = 2001, Stand = 400801, BetterStand = 400802;
+        using var shop = TestShop.AfterOpening();
+        shop.Furnish(Stand);
+        shop.OwnGoodsUpTo(Rice);
+        Assert.Same(Pictures.Get("new_rice_1"), Look());
+
+        shop.Furnish(BetterStand);
+        Assert.Same(Pictures.Get("new_rice"), Look());
+        shop.Decorations.UseDecorationImmediately(Stand);
+        Assert.Same(Pictures.Get("new_rice_1"), Look());
+
+        Sprite? Look()
+        {
+            shop.Wait(0.5);
+            return shop.Good(Rice).MerchandiseSR.Sprite;
+        }
+    }
+
+    [Fact]
     public void A_good_flashes_while_anybody_wants_it()
     {
         using var shop = TestShop.AfterOpening();

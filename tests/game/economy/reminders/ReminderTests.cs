@@ -31,21 +31,27 @@ public class ReminderTests
         }
     }
 
-    [Fact]
-    public void In_a_full_shop_every_good_and_every_plus_can_be_tapped()
+    [Theory]
+    [InlineData(SceneType.MainScene, 1048)]
+    [InlineData(SceneType.MainScene_2, 2026)]
+    [InlineData(SceneType.MainScene_3, 3028)]
+    public void In_a_full_shop_every_good_and_every_plus_can_be_tapped(SceneType scene, int lastGood)
     {
         using var shop = TestShop.AfterOpening();
         shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
-        shop.OwnGoodsUpTo(1048);
-        shop.FurnishFully();
+        shop.OwnGoodsUpTo(lastGood);
+        shop.FurnishFully(scene);
+        shop.JumpTo(scene);
         shop.KeepCustomersOut();
         shop.Wait(1);
-        var goods = shop.Module<MerchandiseModule>();
-        goods.DestroyMerchandiseAdd(SceneType.MainScene);
+        var (goods, tables) = (shop.Module<MerchandiseModule>(), MetaDataManager.instance);
+        goods.DestroyMerchandiseAdd(scene);
         shop.Step();
 
-        Assert.DoesNotContain(goods.GetAllBuyInShopItem(), id => !shop.CanTap(shop.Good(id).Node));
-        Assert.All(MetaDataManager.instance.AddLead_Map.Values, step =>
+        var onRacks = goods.GetAllBuyInShopItem().Where(MapModule.MapOf(scene).Sells);
+        Assert.DoesNotContain(onRacks, id => !shop.CanTap(shop.Good(id).Node));
+        var steps = new[] { tables.AddLead_Map, tables.AddLead_Map2, tables.AddLead_Map3 }[MapModule.MapOf(scene).Id - 1];
+        Assert.All(steps.Values, step =>
         {
             var sign = AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(goods.MerchandiseItemRoot);
             Assert.True(shop.CanTap(sign), step.Mould);

@@ -41,7 +41,7 @@ public sealed class PopupsInTheShopTests
             case "street":
                 var street = shop.Module<OutsideShopModule>();
                 street.EnterOutsideShop(null);
-                return () => street.m_isOutsideShop;
+                return () => street.IsOutsideShop;
             default:
                 shop.SceneStrip.GoToScene(SceneType.SideScene, mask: false, immediately: false);
                 return () => shop.SceneStrip.IsStartMoveing;
