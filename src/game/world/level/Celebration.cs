@@ -14,7 +14,11 @@ static class Celebration
 
     static readonly ParticleEffect Confetti = new("fx_confetti")
     {
-        Size = (22, 36), Spin = (-420, 420), Tints = Festive, Scale = Curve.Constant(1), Alpha = new((0.8f, 1), (1, 0)),
+        Size = (22, 36),
+        Spin = (-420, 420),
+        Tints = Festive,
+        Scale = Curve.Constant(1),
+        Alpha = new((0.8f, 1), (1, 0)),
     };
 
     /// <summary>Gives the label for the level's number, and the card to fill, which is a column named "Body".</summary>
@@ -23,8 +27,12 @@ static class Celebration
         screen.Rays(1500, y: RosetteY).Require<Image>().Color = Glow;
         screen.Particles("Shower", Confetti with
         {
-            Rate = 16, Seconds = float.PositiveInfinity, Area = new(1080, 0), Life = (4, 6),
-            Speed = (220, 380), Direction = (255, 285),
+            Rate = 16,
+            Seconds = float.PositiveInfinity,
+            Area = new(1080, 0),
+            Life = (4, 6),
+            Speed = (220, 380),
+            Direction = (255, 285),
         }).Pin(Anchor.Top);
         Firecrackers(screen, side: -1);
         Firecrackers(screen, side: 1);
@@ -44,7 +52,13 @@ static class Celebration
 
         screen.Particles("Burst", Confetti with
         {
-            Burst = 90, Area = new(120), Life = (1.4f, 2.4f), Speed = (500, 1700), Direction = (0, 180), Gravity = 900, Drag = 2,
+            Burst = 90,
+            Area = new(120),
+            Life = (1.4f, 2.4f),
+            Speed = (500, 1700),
+            Direction = (0, 180),
+            Gravity = 900,
+            Drag = 2,
         }).At(0, RosetteY);
         screen.Looping(Entrance());
         return (level, card);
@@ -62,8 +76,14 @@ static class Celebration
         var chain = hook.Picture("level_firecrackers").Pin(Anchor.Top).Node;
         var sparks = new ParticleEffect("fx_star")
         {
-            Rate = 22, Seconds = float.PositiveInfinity, Area = new(50), Life = (0.25f, 0.5f), Speed = (160, 420),
-            Size = (22, 46), Spin = (-300, 300), Gravity = 500,
+            Rate = 22,
+            Seconds = float.PositiveInfinity,
+            Area = new(50),
+            Life = (0.25f, 0.5f),
+            Speed = (160, 420),
+            Size = (22, 46),
+            Spin = (-300, 300),
+            Gravity = 500,
         };
         chain.Particles("Sparks", sparks).Pin(Anchor.Bottom, 0, 50);
         hook.Looping(new AnimationClip("swing", 1.8f, loops: true)

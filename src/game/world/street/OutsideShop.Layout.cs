@@ -41,8 +41,14 @@ partial class OutsideShop
         var node = parent.AddChild(name).SetActive(false);
         var puffs = new ParticleEffect("fx_puff")
         {
-            Rate = 9, Seconds = float.PositiveInfinity, Life = (0.35f, 0.55f), Speed = (40, 110), Direction = direction,
-            Size = (55, 90), Drag = 3, Trails = true,
+            Rate = 9,
+            Seconds = float.PositiveInfinity,
+            Life = (0.35f, 0.55f),
+            Speed = (40, 110),
+            Direction = direction,
+            Size = (55, 90),
+            Drag = 3,
+            Trails = true,
         };
         node.Add(new ParticleEmitter { Effect = puffs, SortingOrder = SortingOrder });
         return node;
@@ -60,8 +66,13 @@ partial class OutsideShop
 
         var notes = new ParticleEffect("fx_note")
         {
-            Rate = 3, Seconds = float.PositiveInfinity, Life = (0.9f, 1.2f), Speed = (180, 260), Direction = (150, 185),
-            Size = (60, 84), Spin = (-30, 30),
+            Rate = 3,
+            Seconds = float.PositiveInfinity,
+            Life = (0.9f, 1.2f),
+            Speed = (180, 260),
+            Direction = (150, 185),
+            Size = (60, 84),
+            Spin = (-30, 30),
         };
         new SceneNode("Notes", node) { LocalPosition = new Vector3(-1.2f, 2.1f, -1) }
             .Add(new ParticleEmitter { Effect = notes, SortingOrder = SortingOrder });

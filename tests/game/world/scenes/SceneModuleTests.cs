@@ -1,5 +1,3 @@
-using Qinghe.Playtest;
-
 namespace Qinghe.Tests;
 
 public class SceneModuleTests
