@@ -75,8 +75,31 @@ sealed class Playthrough
         _bot.TryPlayUntil(() =>
         {
             NoteWhatIsNew();
+            WaitForTheBeggar();
             return !_ahead.Exists(milestone => milestone.Shop == scene);
         }, minutes);
+    }
+
+    /// <summary>
+    /// A visitor's tutorial starts only if the player is in the first shop, with no window open, as they walk in. The beggar
+    /// comes seldom, so a player who has not met him yet waits for him at the counter when he is due.
+    /// </summary>
+    void WaitForTheBeggar()
+    {
+        const float DueSeconds = 9;
+        const double PatienceMinutes = 3;
+        var director = _shop.Director;
+        bool IsDue() => !_shop.Tutorials.IsTutorialFinish(TutorialName.Beggar) && !_shop.Tutorials.Running
+            && director.SpecialVisitor == null && director.NextSpecialOrder?.Type == NPCOrderType.Beggar
+            && director.m_specialNPCInfo.nextGenCountdown <= DueSeconds;
+
+        for (var giveUp = _shop.SecondsPlayed + PatienceMinutes * 60; IsDue() && _shop.SecondsPlayed < giveUp;)
+        {
+            if (_shop.OpenWindows.Count > 0 && _shop.TryCloseWindow())
+                continue;
+            if (!_shop.TravelTowards(SceneType.MainScene))
+                _shop.Wait(Manner.Human.Tap);
+        }
     }
 
     void NoteWhatIsNew()

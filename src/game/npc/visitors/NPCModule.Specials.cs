@@ -16,6 +16,9 @@ partial class NPCModule
 
     public NPCBase? SpecialVisitor => GetNPCByUID(m_curSpecialNPCGuid).OrNull();
 
+    /// <summary>Whom the play list sends in next, once the countdown of <see cref="m_specialNPCInfo"/> has run out.</summary>
+    public NPCOrder? NextSpecialOrder => m_specialNPCCache.ElementAtOrDefault(m_specialNPCInfo.curIndex).Order;
+
     /// <summary>At least the last entry repeats, and at most all of them.</summary>
     int SpecialLoopStart => Math.Max(m_specialNPCCache.Count - Math.Max(QConstTable.GetConst("SpNPCLoopNum"), 1), 0);
 

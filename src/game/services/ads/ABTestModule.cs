@@ -171,7 +171,10 @@ public sealed class ABTestModule : GameModuleBase
 
     void OnAdShown(string adId, AdsBase.AdsType type, object? args)
     {
-        if (!CoversTheScreen(type) || !IsShowBanner)
+        if (!CoversTheScreen(type))
+            return;
+        Log.Info("other ad show");
+        if (!IsShowBanner)
             return;
         _restoreBanner = true;
         HideBanner();
@@ -181,10 +184,18 @@ public sealed class ABTestModule : GameModuleBase
     {
         if (!CoversTheScreen(type))
             return;
+        Log.Info("RewardVideo||InterstitialAd ad E_Close");
         if (_restoreBanner)
         {
             _restoreBanner = false;
-            Log.Guard(ShowBanner);
+            try
+            {
+                ShowBanner();
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"ShowBanner err{exception}");
+            }
         }
         if (type == AdsBase.AdsType.InterstitialAd)
         {
