@@ -124,17 +124,6 @@ public sealed class Painter : IDisposable
         _canvas.ClipRoundRect(_clipShape, operation, antialias: true);
     }
 
-    /// <summary>Confines drawing to a slice of a pie. Angles are in degrees, clockwise from twelve o'clock.</summary>
-    public void PushSectorClip(Rect area, float start, float sweep)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(area.Center.X, -area.Center.Y);
-        builder.ArcTo(Flip(Rect.Around(area.Center, new Vector2(area.Size.Length()))), start - 90, sweep, false);
-        using var sector = builder.Detach();
-        _canvas.Save();
-        _canvas.ClipPath(sector, antialias: true);
-    }
-
     /// <summary>Also returns to the space that was in use when the clip was pushed.</summary>
     public void PopClip() => _canvas.Restore();
 
