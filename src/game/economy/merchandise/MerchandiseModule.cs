@@ -192,10 +192,10 @@ public sealed partial class MerchandiseModule : GameModuleBase
         MPreMoveItemList = KnownGoods(PreMoveKey, SaveStore.GetObject<List<int>>(PreMoveKey) ?? []);
     }
 
-    // A good that the tables no longer have would show as an empty slot and could never be sold; it is left out.
+    // A good that neither the tables nor the save updates know would show as an empty slot and could never be sold.
     static List<int> KnownGoods(string key, List<int> ids)
     {
-        if (ids.RemoveAll(id => !Items.ContainsKey(id)) > 0)
+        if (ids.RemoveAll(id => !Items.ContainsKey(id) && !IsMigrated(id)) > 0)
             Log.Warning($"Save key \"{key}\" names goods that no table has; they are left out.");
         return ids;
     }
