@@ -76,6 +76,31 @@ public sealed partial class UINPCDialogue : UINPCBubble
         Node.Position += new Vector3(shift, 0, 0);
     }
 
+    // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
+    // slides along above the head to stay inside the screen and its own scene, and the tail stays on the speaker.
+    protected override void OnLateUpdate()
+    {
+        var scale = Node.WorldScale.X;
+        if (scale <= 0)
+            return;
+        var room = View;
+        if (_npc.Exists())
+        {
+            var scene = Game.Module<SceneModule>().GetSceneRect(_npc.m_data.scene);
+            if (scene.Width > 0)
+                room = new Rect(MathF.Max(room.X, scene.X), room.Y, MathF.Min(room.XMax, scene.XMax) - MathF.Max(room.X, scene.X), room.Height);
+        }
+        var margin = moveOffice * scale;
+        var shifted = body.AnchoredPosition.X * scale;
+        var bubble = body.WorldRect;
+        var (left, right) = (bubble.X - shifted, bubble.XMax - shifted);
+        var shift = left < room.X + margin ? room.X + margin - left
+            : right > room.XMax - margin ? room.XMax - margin - right
+            : 0;
+        if (MathF.Abs(shift - shifted) > 0.0001f)
+            body.AnchoredPosition = new Vector2(shift / scale, TailHeight);
+    }
+
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
