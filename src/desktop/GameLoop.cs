@@ -11,6 +11,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
 
     readonly WindowInput _input = new(run.Input, window);
     readonly StepTimer _timer = new();
+    readonly FrameStats? _stats = run.Host.Debug ? new() : null;
     DateTimeOffset _lastFrame = run.Host.Clock.GetUtcNow();
     bool _closed;
 
@@ -43,6 +44,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
             run.Step();
         window.OfferTyping(Keyboard.Focus?.ScreenRect);
         window.Draw(run);
+        _stats?.FrameShown();
     }
 
     // A computer that has slept sends no event, but the game's clock needs to hear that it was away.
@@ -92,6 +94,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
         run.SetPaused(paused);
         sound?.SetPaused(paused);
         _timer.Restart();
+        _stats?.Resumed();
         _lastFrame = run.Host.Clock.GetUtcNow();
     }
 }

@@ -40,6 +40,28 @@ public sealed class ShippedTablesTests : IDisposable
             Assert.Empty(ids.Except([0, .. table.Keys]));
     }
 
+    // The type decides the rules a sound plays by: a voice of the wrong type talks over others, a loop of the wrong type
+    // plays once, and an ambience sound outside type 2 is never picked.
+    [Fact]
+    public void Every_sound_has_the_type_that_its_callers_play_it_by()
+    {
+        var npcs = tables.NPCConfig_Map.Values;
+        AllOfType(5, [SoundId.PhoneRinging, SoundId.PopcornMachine, SoundId.StreetShow,
+            .. tables.Decoration_Map.Values.Select(decoration => decoration.BuildSound)]);
+        AllOfType(3, npcs.SelectMany(npc => (npc.IntoAudio ?? []).Concat(npc.leaveAudio ?? []).Concat(npc.ChatAudio ?? [])));
+        AllOfType(4, npcs.SelectMany(npc => npc.OwerChatTo ?? []));
+        Assert.Contains(tables.Audio_Map.Values, row => row.Type == 2);
+
+        foreach (var name in (string[])["AudioBackCD", "AudioNPCCD", "AudioMainNPCCD"])
+        {
+            // Seconds from low up to, but not including, high.
+            Assert.True(QConstTable.GetIntList(name) is [>= 0 and var low, var high] && low < high, name);
+        }
+
+        void AllOfType(int type, IEnumerable<int> ids) =>
+            Assert.All(ids.Where(id => id != 0), id => Assert.Equal((id, type), (id, tables.Audio_Map[id].Type)));
+    }
+
     [Fact]
     public void Every_customer_always_finds_something_and_every_good_has_a_buyer()
     {

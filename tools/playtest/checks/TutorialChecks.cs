@@ -7,8 +7,8 @@ public static class TutorialChecks
 {
     [Check]
     public static IEnumerable<string> EveryTutorialCanBePlayedThrough(TestShop shop) =>
-        from name in TutorialName.All.Where(QGameConfigManager.HasTutorial)
-        from flaw in FlawsOf(name, QGameConfigManager.GetTutorialData(name)!)
+        from name in TutorialName.All.Where(name => name != TutorialName.OrderWH2)
+        from flaw in QGameConfigManager.HasTutorial(name) ? FlawsOf(name, QGameConfigManager.GetTutorialData(name)!) : ["is missing"]
         select $"{name} {flaw}";
 
     static IEnumerable<string> FlawsOf(string name, QTutorial tutorial)

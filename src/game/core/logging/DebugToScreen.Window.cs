@@ -36,13 +36,13 @@ public sealed partial class DebugToScreen
         Node.Add(new Canvas { SortingLayer = SortingLayers.Loading, SortingOrder = short.MaxValue });
         var window = Node.AddChild("DebugWindow").Sized(windowRect.Width, windowRect.Height);
         window.Pin(Anchor.TopLeft, windowRect.X, -windowRect.Y);
-        window.Add(new Box { Color = Color.Black.WithAlpha(0.85f), Radius = Gap, TakesPointer = true });
+        window.Add(new Box { Color = Color.Black.WithAlpha(0.94f), Radius = Gap, TakesPointer = true });
         window.Add(new Draggable());
 
         var view = window.AddChild("Messages").Stretch(new Insets(Gap, 3 * Gap, Gap, ButtonHeight + 2 * Gap));
         view.Add<Clip>();
         _lines = view.AddChild("Lines").Sized(windowRect.Width - 2 * Gap, 0).Pin(Anchor.TopLeft)
-            .Add(new Label { FontSize = 28, Align = Anchor.TopLeft, ReadsTags = false });
+            .Add(new Label { FontSize = 28, Align = Anchor.TopLeft });
         _scroll = view.Add(new ScrollView { Content = _lines.Node });
 
         AddButton(window, "Clear", Anchor.BottomLeft, Gap, msgList.Clear);

@@ -10,7 +10,7 @@ public sealed class RackCell : CatalogueCell
     public static void Build(SceneNode templates) =>
         templates.Cell(name: nameof(RackCell)).Add<RackCell>().Furnish(width: 232, discSize: 180, fontSize: 36);
 
-    public void Show(Item good)
+    public void SetID(Item good)
     {
         _good = good;
         Node.Name = good.Id.ToString();

@@ -82,7 +82,7 @@ public sealed partial class RackPanel : UIPanelViewBase
     void ShowGoods()
     {
         _goods = [.. Game.Module<MerchandiseModule>().GetItemMap().Values.OrderBy(good => good.Order)];
-        mCycleGrid.Init(_goods.Count, OnGetItem);
+        mCycleGrid.Init(_goods.Count, OnGetItemByRowColumn);
         SelectItem(FindIndex(TakeSelection(SelectedGoodKey) ?? -1));
     }
 
@@ -111,10 +111,10 @@ public sealed partial class RackPanel : UIPanelViewBase
         return id;
     }
 
-    SceneNode OnGetItem(int index)
+    SceneNode OnGetItemByRowColumn(int index)
     {
         var cell = mCycleGrid.NewItem<RackCell>(nameof(RackCell));
-        cell.Show(_goods[index]);
+        cell.SetID(_goods[index]);
         return cell.Node;
     }
 }

@@ -100,8 +100,7 @@ public sealed partial class TutorialModle : GameModuleBase
 
     static int Enqueue(Func<bool> opener) => DialogQueue.Instance.AddShowDialogReqestById(PopupId.Tutorial, opener);
 
-    // Placeholder: the test for the document goes once every feature has brought its tutorial.
-    static QTutorial? Load(string name) => QGameConfigManager.HasTutorial(name) ? QGameConfigManager.GetTutorialData(name) : null;
+    static QTutorial? Load(string name) => QGameConfigManager.GetTutorialData(name);
 
     static bool IsScreenTaken(bool checkMainWindow) =>
         (checkMainWindow && !GameUtility.CheckOnlyOpenPanelWindow(DialogQueue.mainPanelList))

@@ -31,7 +31,12 @@ public class UIFitInScreenArea : RectXFBehaviour
     /// <summary>Puts the element back as it was when this component was last enabled.</summary>
     public void RevertRectXFtoOrigin() => _origin?.ApplyToRectTransform(Node);
 
-    protected virtual Rect AreaOf(UIRoot root) => new(Vector2.Zero, root.screenSize);
+    /// <summary>The area to fit into, in screen pixels; none without a window root.</summary>
+    public virtual bool TryGetScreenArea(out Rect screenArea)
+    {
+        screenArea = UIRoot.Instance is { } root ? new Rect(Vector2.Zero, root.screenSize) : default;
+        return UIRoot.Instance != null;
+    }
 
     protected override void OnEnabled() => (_origin, _fitDirty) = (RectXFGeometry.CopyFromRectTransform(Node), true);
 
@@ -46,7 +51,7 @@ public class UIFitInScreenArea : RectXFBehaviour
 
     void DoFitInScreenArea()
     {
-        if (UIRoot.Instance is not { } root || InParent(AreaOf(root)) is not { } area)
+        if (!TryGetScreenArea(out var screenArea) || InParent(screenArea) is not { } area)
             return;
         Span<bool> fitted = stackalloc bool[4];
         foreach (var option in m_FitOptions)
@@ -83,5 +88,9 @@ public class UIFitInScreenArea : RectXFBehaviour
 /// <summary>Keeps an element inside the part of the screen that nothing cuts into.</summary>
 public sealed class UIFitInSafeArea : UIFitInScreenArea
 {
-    protected override Rect AreaOf(UIRoot root) => root.safeArea;
+    public override bool TryGetScreenArea(out Rect screenArea)
+    {
+        screenArea = UIRoot.Instance?.safeArea ?? default;
+        return UIRoot.Instance != null;
+    }
 }

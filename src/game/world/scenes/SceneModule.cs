@@ -85,14 +85,20 @@ public sealed partial class SceneModule : GameModuleBase
         Messenger.Broadcast(MessageName.MN_ChangeSceneFinish, previous, CurrentSceneType);
     }
 
-    public SceneType GetNextSceneType(GotoSceneBtnType button) => (button, CurrentSceneType) switch
+    public SceneType GetNextSceneType(GotoSceneBtnType button) => button switch
     {
-        (GotoSceneBtnType.Right, SceneType.MainScene) => SceneType.SideScene,
-        (GotoSceneBtnType.Left, SceneType.MainScene) => SceneType.WareHouse,
-        (GotoSceneBtnType.MainScene_2, _) => SceneType.MainScene_2,
-        (GotoSceneBtnType.MainScene_3, _) => SceneType.MainScene_3,
+        GotoSceneBtnType.Right => GetRightSceneType(),
+        GotoSceneBtnType.Left => GetLeftSceneType(),
+        GotoSceneBtnType.MainScene_2 => SceneType.MainScene_2,
+        GotoSceneBtnType.MainScene_3 => SceneType.MainScene_3,
         _ => SceneType.MainScene,
     };
+
+    /// <summary>The street lies to the left of the shop, and from anywhere else the way leads back to the shop.</summary>
+    public SceneType GetRightSceneType() => CurrentSceneType == SceneType.MainScene ? SceneType.SideScene : SceneType.MainScene;
+
+    /// <summary>The warehouse lies to the right of the shop, and from anywhere else the way leads back to the shop.</summary>
+    public SceneType GetLeftSceneType() => CurrentSceneType == SceneType.MainScene ? SceneType.WareHouse : SceneType.MainScene;
 
     public bool IsSceneUnlock(SceneType type)
     {

@@ -30,8 +30,11 @@ public sealed class SystemUnlockModule : GameModuleBase
     public override void Inited()
     {
         base.Inited();
-        UnlockWhere(Game.Module<MerchandiseModule>().IsItemBuy);
+        CheckSystemUnlockState();
     }
+
+    /// <summary>Opens every feature whose good is already bought.</summary>
+    public void CheckSystemUnlockState() => UnlockWhere(Game.Module<MerchandiseModule>().IsItemBuy);
 
     public bool IsSystemUnlock(SystemType sysType) => _unlockTimes.GetValueOrDefault(sysType) > 0;
 

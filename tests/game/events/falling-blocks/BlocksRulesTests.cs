@@ -54,6 +54,22 @@ public class BlocksRulesTests
     }
 
     [Fact]
+    public void A_new_game_during_the_flash_leaves_the_clear_to_finish_on_an_empty_grid()
+    {
+        using var shop = Dealing("marble");
+        var (grid, manager) = (shop.Toy.FallingBlocksModel, shop.Toy.FallingBlocksGameMgr);
+        Fill(shop, "#### #####");
+        Drop(shop);
+        grid.RefreshGame();
+        shop.ExpectError("map at [");
+        shop.Wait(1);
+        Assert.Equal(Model.kMaxColumns, shop.Logged("is null"));
+        Assert.Equal((0, new string(' ', Model.kMaxColumns)), (grid.Score, Row(grid, 0)));
+        manager.StartGame();
+        shop.WaitUntil(() => shop.FallingPiece != null);
+    }
+
+    [Fact]
     public void The_pace_rises_one_clear_late_and_only_so_far()
     {
         using var shop = Dealing("marble");

@@ -129,9 +129,13 @@ public sealed class Model : Component
         else
             ADebug.LogE(LogTag, "map mask at [{0}] is null", row);
 
+        // A new game may have emptied the grid while the row was flashing; the rest of the row still goes.
         for (var column = 0; column < kMaxColumns; column++)
         {
-            _map[column, row]!.Destroy();
+            if (_map[column, row] is { } block)
+                block.Destroy();
+            else
+                ADebug.LogE(LogTag, "map at [{0}, {1}] is null", column, row);
             _map[column, row] = null;
         }
     }
