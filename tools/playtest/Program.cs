@@ -2,7 +2,7 @@ using System.CommandLine;
 using Qinghe.Playtest;
 
 var seed = new Option<int>("--seed") { Description = "The random seed.", DefaultValueFactory = _ => 1, Recursive = true };
-var data = new Option<DirectoryInfo>("--data") { Description = "Play on this save, not a fresh one.", Recursive = true };
+var data = new Option<DirectoryInfo>("--data") { Description = "Play on a copy of this save, not a fresh one.", Recursive = true };
 var folder = new Argument<DirectoryInfo>("DIR");
 var names = new Argument<string[]>("NAME") { Description = "Only the shots whose names begin like this." };
 var scale = new Option<float>("--scale") { Description = "1 is 1080×1920.", DefaultValueFactory = _ => 0.5f };

@@ -9,6 +9,12 @@ sealed unsafe class GlSurface : IWindowSurface
 {
     const int StencilBits = 8;
 
+    /// <summary>
+    /// Skia keeps a texture of every picture that it has drawn, beside the engine's own cache of their pixels; on a
+    /// software driver both live in the process, so this one stays small.
+    /// </summary>
+    const long TextureBudgetBytes = 48 << 20;
+
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _glContext;
     readonly GRContext _context;
@@ -44,6 +50,7 @@ sealed unsafe class GlSurface : IWindowSurface
             return null;
         }
 
+        context.SetResourceCacheLimit(TextureBudgetBytes);
         SDL_GL_SetSwapInterval(1);
         return new GlSurface(window, glContext, context);
     }

@@ -29,13 +29,6 @@ public static class Tweens
     public static Tween TweenAlpha<T>(this T tinted, float to, float seconds) where T : Component, ITinted =>
         Between(tinted, () => tinted.Color.A, to, seconds, value => tinted.Color = tinted.Color.WithAlpha(value));
 
-    public static Tween TweenColor<T>(this T tinted, Color to, float seconds) where T : Component, ITinted =>
-        new(tinted, seconds, () =>
-        {
-            var from = tinted.Color;
-            return t => tinted.Color = Color.Lerp(from, to, t);
-        });
-
     /// <summary>Rattles the node by up to <paramref name="strength"/>, ever less, and leaves it where it was.</summary>
     public static Tween Shake(this SceneNode node, Vector2 strength, float seconds) => new Tween(node, seconds, () =>
     {

@@ -43,8 +43,6 @@ public static class AssetCatalog
         }
     }
 
-    public static Request<T> LoadAsync<T>(string key) where T : class => new(() => Load<T>(key));
-
     static Func<object>? RecipeFor(string key) =>
         Single.Value.GetValueOrDefault(key) ?? FileRecipe(key) ?? Listed.Value.GetValueOrDefault(key);
 

@@ -14,6 +14,7 @@ public sealed class Painter : IDisposable
     readonly SKPaint _imagePaint = new();
     readonly SKPaint _shapePaint = new() { IsAntialias = true };
     readonly SKPaint _cutPaint = new() { BlendMode = SKBlendMode.DstOut };
+    readonly SKRoundRect _clipShape = new();
     SKCanvas _canvas = null!;
     SKColorFilter? _currentFilter;
     Matrix3x2 _worldToWindow;
@@ -118,19 +119,9 @@ public sealed class Painter : IDisposable
             _canvas.ClipRect(Flip(area), operation);
             return;
         }
-        using var rounded = new SKRoundRect(Flip(area), radius);
-        _canvas.ClipRoundRect(rounded, operation, antialias: true);
-    }
-
-    /// <summary>Confines drawing to a slice of a pie. Angles are in degrees, clockwise from twelve o'clock.</summary>
-    public void PushSectorClip(Rect area, float start, float sweep)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(area.Center.X, -area.Center.Y);
-        builder.ArcTo(Flip(Rect.Around(area.Center, new Vector2(area.Size.Length()))), start - 90, sweep, false);
-        using var sector = builder.Detach();
-        _canvas.Save();
-        _canvas.ClipPath(sector, antialias: true);
+        // One shape for every rounded clip: Skia copies it, and a quiet frame should allocate nothing.
+        _clipShape.SetRect(Flip(area), radius, radius);
+        _canvas.ClipRoundRect(_clipShape, operation, antialias: true);
     }
 
     /// <summary>Also returns to the space that was in use when the clip was pushed.</summary>
@@ -138,7 +129,7 @@ public sealed class Painter : IDisposable
 
     void IDisposable.Dispose()
     {
-        foreach (var owned in (IDisposable[])[_rasters, _filters, _imagePaint, _shapePaint, _cutPaint])
+        foreach (var owned in (IDisposable[])[_rasters, _filters, _imagePaint, _shapePaint, _cutPaint, _clipShape])
             owned.Dispose();
     }
 

@@ -9,8 +9,6 @@ public static class Pointer
 
     public static bool WentDown => Exclusive == null && PointerRouter.Current.PressFrame == Time.Frame;
 
-    public static bool WentUp => Exclusive == null && PointerRouter.Current.ReleaseFrame == Time.Frame;
-
     /// <summary>The control that the latest press landed on; none when it landed elsewhere.</summary>
     public static SceneNode? Selected => PointerRouter.Current.Selected.OrNull();
 

@@ -20,8 +20,6 @@ sealed class PointerRouter
 
     public long PressFrame { get; private set; } = -1;
 
-    public long ReleaseFrame { get; private set; } = -1;
-
     public SceneNode? Selected { get; private set; }
 
     public bool ReachesUi { get; set; } = true;
@@ -139,7 +137,7 @@ sealed class PointerRouter
 
     void Finish(PointerEvent press, bool mayTap)
     {
-        (_press, ReleaseFrame) = (null, Time.Frame);
+        _press = null;
         LetGo(press);
         Send<IDragHandler>(press.Dragged, press, static (handler, pointer) => handler.OnDragEnd(pointer));
         Touch.Recognizer.Release(mayTap);

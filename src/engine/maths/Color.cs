@@ -37,9 +37,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return valid;
     }
 
-    public static Color Lerp(Color a, Color b, float t) =>
-        new(Maths.Lerp(a.R, b.R, t), Maths.Lerp(a.G, b.G, t), Maths.Lerp(a.B, b.B, t), Maths.Lerp(a.A, b.A, t));
-
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public SKColor ToSkia() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));

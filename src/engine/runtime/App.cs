@@ -20,8 +20,6 @@ public static class App
 
     public static bool IsOnline => Run.Current.Host.Http != null;
 
-    public static bool IsQuitting => Run.Current.IsStopped;
-
     public static void OpenUrl(string url) => Run.Current.Host.OpenUrl(url);
 
     /// <summary>Asks for a clean quit once this step is over.</summary>

@@ -10,8 +10,6 @@ public abstract class SignalBase<THandler> where THandler : Delegate
     THandler? authored;
     THandler? _added;
 
-    public bool HasHandlers => authored != null || _added != null;
-
     private protected THandler? Authored => authored;
 
     private protected THandler? Added => _added;
@@ -26,8 +24,6 @@ public abstract class SignalBase<THandler> where THandler : Delegate
 
     /// <summary>Removes the handlers that were added at run time.</summary>
     public void Clear() => _added = null;
-
-    public void ClearAuthored() => authored = null;
 }
 
 public sealed class Signal : SignalBase<Action>

@@ -18,8 +18,6 @@ public static class Preferences
 
     public static void Delete(string key) => Store.Delete(key);
 
-    public static void DeleteAll() => Store.DeleteAll();
-
     /// <inheritdoc cref="PreferenceStore.ReplaceForNextRun"/>
     public static void ReplaceForNextRun(IReadOnlyDictionary<string, string> entries) => Store.ReplaceForNextRun(entries);
 

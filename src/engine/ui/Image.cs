@@ -4,11 +4,6 @@ public enum FillMode
 {
     None,
     FromLeft,
-    FromRight,
-    FromBottom,
-    FromTop,
-    Clockwise,
-    Anticlockwise,
 }
 
 /// <summary>A picture stretched over its rectangle; one with borders is sliced. Without a picture nothing is drawn.</summary>
@@ -71,16 +66,5 @@ public class Image : Graphic
         ? area with { Width = MathF.Max(area.Width * FillAmount, border.Total.X * BorderScale) }
         : area;
 
-    void ClipToFill(Painter painter, Rect area)
-    {
-        var (width, height) = (area.Width * FillAmount, area.Height * FillAmount);
-        switch (Fill)
-        {
-            case FillMode.FromLeft: painter.PushClip(area with { Width = width }); break;
-            case FillMode.FromRight: painter.PushClip(area with { X = area.XMax - width, Width = width }); break;
-            case FillMode.FromBottom: painter.PushClip(area with { Height = height }); break;
-            case FillMode.FromTop: painter.PushClip(area with { Y = area.YMax - height, Height = height }); break;
-            default: painter.PushSectorClip(area, 0, FillAmount * (Fill == FillMode.Clockwise ? 360 : -360)); break;
-        }
-    }
+    void ClipToFill(Painter painter, Rect area) => painter.PushClip(area with { Width = area.Width * FillAmount });
 }

@@ -56,7 +56,7 @@ public sealed class DrawingTests : IDisposable
     {
         new SceneNode("Soda").Add(new SpriteRenderer { Sprite = Pictures.Get("orange_soda"), Color = Red });
         var canvas = new SceneNode("Canvas").Add(new Canvas { Camera = _camera }).Node;
-        canvas.AddChild("Frame").Sized(400, 200).Add<Clip>().Node.Add(new Box { Radius = 20, OutlineWidth = 5 });
+        canvas.AddChild("Frame").Sized(400, 200).Add(new Clip { Radius = 20 }).Node.Add(new Box { Radius = 20, OutlineWidth = 5 });
         canvas.AddChild("Text").Add(new Label { Text = "橘子<color=red>汽水</color>", OutlineWidth = 4 });
         using var surface = SKSurface.Create(new SKImageInfo(270, 480));
         Frames();

@@ -37,9 +37,9 @@ public sealed class SpaceTests : IDisposable
     public void A_column_grows_with_the_wrapped_text_in_it()
     {
         var column = new SceneNode("Column").Sized(200, 0);
-        column.Add(new StackLayout { Spacing = 10, FitHeight = true, StretchChildren = true });
+        column.Add(new StackLayout { Spacing = 10, FitHeight = true });
         var label = column.AddChild("Text").Add(new Label { FontSize = 40, Text = "一二三" });
-        label.Node.Add(new TextFitter { FitWidth = false });
+        label.Node.Add(new TextFitter { FitWidth = false }).Node.Add(new Flex { FillsWidth = true });
         var footer = column.AddChild("Footer").Sized(0, 100);
         _player.Step();
         Assert.Equal(52 + 10 + 100, column.Height, 2);

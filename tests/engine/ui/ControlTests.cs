@@ -15,13 +15,11 @@ public sealed class ControlTests : IDisposable
         var scroll = View(_screen, Axis.Vertical, contentLength: 3000);
         var heard = new List<string>();
         scroll.Content.Add<Button>().Clicked.Add(() => heard.Add("click"));
-        scroll.DragBegan.Add(() => heard.Add("began"));
-        scroll.DragEnded.Add(() => heard.Add("ended"));
 
         _player.Drag(Middle, Middle + new Vector2(0, 300));
         var released = scroll.Offset;
         _player.Wait(3);
-        Assert.Equal(["began", "ended"], heard);
+        Assert.Empty(heard);
         Assert.InRange(released, 270, 330);
         Assert.InRange(scroll.Offset, released + 200, released + 500);
 

@@ -16,11 +16,27 @@ static class KeptSave
         File.WriteAllText(Path.Combine(folder, ClockFile), player.Clock.GetUtcNow().ToString("O"));
     }
 
+    /// <summary>
+    /// Plays on a copy in the host's own folder, so that the save given is left as it was: every shot starts from it, and
+    /// a game that has it open is not in the way.
+    /// </summary>
     public static Host Resume(Host host, string folder)
     {
+        if (!Directory.Exists(folder))
+            throw new PlaytestException($"There is no save in {folder}.");
+        CopyFolder(folder, host.DataFolder);
         var stamp = Path.Combine(folder, ClockFile);
         if (File.Exists(stamp) && host.Clock is VirtualClock clock)
             clock.Advance(DateTimeOffset.Parse(File.ReadAllText(stamp), CultureInfo.InvariantCulture) - clock.GetUtcNow());
-        return host with { DataFolder = folder };
+        return host;
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from).Where(file => Path.GetExtension(file) != ".lock"))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.EnumerateDirectories(from))
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 }

@@ -14,8 +14,8 @@ static class ShotsVerb
             throw new PlaytestException($"There is no shot named {string.Join(" or ", names)}.");
 
         var failed = 0;
-        // Runs on one data folder must take turns.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = settings.Data == null ? 4 : 1 };
+        // Each run has a folder of its own, a copy when a save was given.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = 4 };
         Parallel.ForEach(shots, options, shot =>
         {
             var path = Path.Combine(folder.FullName, shot.Name + ".png");

@@ -16,7 +16,6 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     float _speed;
     float _draggedThisStep;
     float _wheelToGo;
-    float _reportedOffset;
 
     public SceneNode Content { get; set; } = null!;
 
@@ -26,13 +25,6 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     public SceneNode? Thumb { get; set; }
 
     public bool TakesPointer { get; set; } = true;
-
-    /// <summary>Raised with <see cref="NormalizedPosition"/> at the end of a frame in which the content has moved.</summary>
-    public Signal<Vector2> Moved { get; } = new();
-
-    public Signal DragBegan { get; } = new();
-
-    public Signal DragEnded { get; } = new();
 
     public bool IsDragging { get; private set; }
 
@@ -92,7 +84,6 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     {
         StopMoving();
         IsDragging = true;
-        DragBegan.Raise();
     }
 
     void IDragHandler.OnDrag(PointerEvent pointer)
@@ -107,7 +98,6 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     void IDragHandler.OnDragEnd(PointerEvent pointer)
     {
         IsDragging = false;
-        DragEnded.Raise();
     }
 
     // A row leaves the wheel to the column around it, or the column could hardly be wheeled at all.
@@ -137,14 +127,7 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
         _draggedThisStep = 0;
     }
 
-    protected override void OnLateUpdate()
-    {
-        PlaceThumb();
-        if (Offset == _reportedOffset)
-            return;
-        _reportedOffset = Offset;
-        Moved.Raise(NormalizedPosition);
-    }
+    protected override void OnLateUpdate() => PlaceThumb();
 
     static float EaseStep(float distance) => MathF.Abs(distance) < 1 ? distance : distance * EasePerStep;
 

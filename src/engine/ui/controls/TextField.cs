@@ -49,12 +49,6 @@ public sealed class TextField : Component, IHitTarget, IClickHandler, ITextRecei
 
     int AfterCaret => _caret == text.Length ? _caret : _caret + (char.IsHighSurrogate(text[_caret]) ? 2 : 1);
 
-    public void BeginEditing()
-    {
-        Keyboard.Focus = this;
-        MoveCaret(text.Length);
-    }
-
     void IClickHandler.OnClick(PointerEvent pointer)
     {
         if (!Interactable)

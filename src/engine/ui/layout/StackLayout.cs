@@ -14,9 +14,6 @@ public sealed class StackLayout : LayoutGroup
     /// <summary>Negative makes neighbours overlap.</summary>
     public float Spacing { get; set => Change(ref field, value); }
 
-    /// <summary>Gives every child the full width of a column, or the full height of a row.</summary>
-    public bool StretchChildren { get; set => Change(ref field, value); }
-
     Axis Across => Axis == Axis.Vertical ? Axis.Horizontal : Axis.Vertical;
 
     public override void SizeChildren()
@@ -35,7 +32,7 @@ public sealed class StackLayout : LayoutGroup
 
     internal override bool Sizes(SceneNode member, Axis axis) => axis == Axis
         ? ShareOf(member) > 0
-        : StretchChildren || (axis == Axis.Horizontal && member.Get<Flex>() is { FillsWidth: true } && !Fits(axis));
+        : axis == Axis.Horizontal && member.Get<Flex>() is { FillsWidth: true } && !Fits(axis);
 
     protected override Vector2 Measure(List<SceneNode> members)
     {

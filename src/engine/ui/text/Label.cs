@@ -35,9 +35,6 @@ public class Label : Graphic
 
     public float OutlineWidth { get; set; }
 
-    /// <summary>Shades each character from the label's colour at its top to this one at its foot.</summary>
-    public Color? BottomColor { get; set; }
-
     public bool Underline { get; set; }
 
     /// <summary>The width that the text needs without wrapping.</summary>
@@ -93,7 +90,7 @@ public class Label : Graphic
     {
         if (Text.Length == 0)
             return;
-        var style = new TextPaint(Color.WithAlpha(1), BottomColor, OutlineColor, OutlineWidth, Underline);
+        var style = new TextPaint(Color.WithAlpha(1), OutlineColor, OutlineWidth, Underline);
         if (_raster == null || _raster.Layout != Current || _raster.Style != style)
             _raster = new TextRaster(Current, style);
         painter.DrawText(_raster, TextRect.Inflated(_raster.Margin), Color.A);

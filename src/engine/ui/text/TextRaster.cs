@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Qinghe.Engine;
 
-readonly record struct TextPaint(Color Color, Color? BottomColor, Color OutlineColor, float OutlineWidth, bool Underline);
+readonly record struct TextPaint(Color Color, Color OutlineColor, float OutlineWidth, bool Underline);
 
 /// <summary>Laid-out text in its colours, ready to be kept as pixels.</summary>
 sealed class TextRaster(TextLayout layout, TextPaint style) : IRasterSource
@@ -62,12 +62,6 @@ sealed class TextRaster(TextLayout layout, TextPaint style) : IRasterSource
         }
         var (x, baseline) = (piece.Origin.X, piece.Origin.Y);
         paint.Color = (piece.Color ?? style.Color).ToSkia();
-        using var gradient = piece.Color == null && style.BottomColor is { } bottom
-            ? SKShader.CreateLinearGradient(
-                new SKPoint(0, baseline - piece.Size * 0.8f), new SKPoint(0, baseline),
-                [paint.Color, bottom.ToSkia()], SKShaderTileMode.Clamp)
-            : null;
-        paint.Shader = gradient;
         DrawGlyph(canvas, piece, font, paint);
         if (piece.Underlined || style.Underline)
             canvas.DrawRect(x, baseline + piece.Size * 0.13f + 1, piece.Advance, UnderlineThickness, paint);

@@ -40,7 +40,7 @@ public sealed partial class LotterAnswerPanel : UIPanelViewBase
         InitChoice(AnswersOf(Question));
         title.Text = Question.Desc;
         desc.Text = Question.Param1;
-        npcIcon.Sprite = Pictures.Get(Thinking);
+        UpdateNPCState(LotterAnswerNPCStateEnum.LANSE_Thinking);
         chat.SetActive(false);
         questionPanel.SetActive(true);
         answerPanel.SetActive(false);
@@ -79,11 +79,15 @@ public sealed partial class LotterAnswerPanel : UIPanelViewBase
         }
         _isRight = isWatchAD || selectedIndex == right;
         answerCells2[_isRight ? right : selectedIndex].ShowAnswer(_isRight);
-        npcIcon.Sprite = Pictures.Get(_isRight ? Happy : Thinking);
+        UpdateNPCState(_isRight ? LotterAnswerNPCStateEnum.LANSE_Happy : LotterAnswerNPCStateEnum.LANSE_SAD);
         title.Text = Text($"TID_EVENT_DRAW_ASK_RESULT_TITLE_{(isWatchAD ? 3 : _isRight ? 1 : 2)}");
         chat.SetActive(isWatchAD);
         AudioModule.Play(_isRight ? SoundId.RewardShown : SoundId.Refused);
     }
+
+    // A wrong answer gets the same worried face as the question.
+    void UpdateNPCState(LotterAnswerNPCStateEnum state) =>
+        npcIcon.Sprite = Pictures.Get(state == LotterAnswerNPCStateEnum.LANSE_Happy ? Happy : Thinking);
 
     void OnCloseBtnClick()
     {

@@ -78,6 +78,9 @@ partial class NPCModule
         _firstShop.RestartCheckTimer();
     }
 
+    /// <summary>Every live NPC of every scene, in the order they came; walking it allocates nothing.</summary>
+    public OrderedDictionary<string, NPCBase>.ValueCollection AllNPCs => m_npc.Values;
+
     public NPCBase? GetNPCByUID(string? uid) => uid != null && m_npc.TryGetValue(uid, out var npc) ? npc : null;
 
     public List<T> GetNPCByType<T>() where T : NPCBase => [.. m_npc.Values.OfType<T>()];

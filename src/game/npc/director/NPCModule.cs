@@ -17,6 +17,7 @@ public sealed partial class NPCModule : GameModuleBase
 
     bool m_bNPCModuleUnlock;
     long m_gamePauseTime;
+    long _speechTickets;
 
     static MetaDataManager Tables => MetaDataManager.instance;
 
@@ -59,6 +60,9 @@ public sealed partial class NPCModule : GameModuleBase
         UpdateLaterShop(_thirdShop, deltaTime);
         m_purchaseNPCAccelerateInfo.CheckAccelerateCanUse();
     }
+
+    /// <summary>Numbers the speech bubbles in the order they open, so that the later of two that meet gives way.</summary>
+    public long TakeSpeechTicket() => ++_speechTickets;
 
     public override void OnGamePause() => m_gamePauseTime = GameTimeUtil.GetUnixTime();
 

@@ -2,9 +2,13 @@ namespace Qinghe.Npc;
 
 partial class UINPCDialogue
 {
+    const int SpeechSortingOrder = 1;
+
     public static UINPCDialogue Build(SceneNode head)
     {
         var speech = head.AddChild("Dialogue").Hidden().Add<UINPCDialogue>();
+        // Words go in front of every head's wishes and icons, which would otherwise hide them in a crowd.
+        speech.Node.Add(new Canvas { OverrideSorting = true, SortingOrder = SpeechSortingOrder });
         speech.AddAnimator();
 
         var body = speech.body = speech.Node.AddChild("Bubble");

@@ -18,6 +18,12 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float TailHeight = 22;
     const float VerticalMargin = 40;
 
+    /// <summary>Room kept between two bubbles of a crowd, and below the top of the view, in world units.</summary>
+    const float StackGap = 0.12f;
+
+    /// <summary>How many bubbles one can climb over.</summary>
+    const int MostStacked = 4;
+
     public float textWidth = 440;
     public float canvasExport = 80;
     public float minWidthText = 200;
@@ -37,12 +43,22 @@ public sealed partial class UINPCDialogue : UINPCBubble
     Action? _onButtonClick;
     NPCBase? _npc;
 
+    /// <summary>When this line was put up: of two bubbles that meet, the later one moves.</summary>
+    long _openedAt;
+
+    /// <summary>How far the bubble stands above its usual place, to clear the older bubbles of a crowd.</summary>
+    float _lift;
+
+    /// <summary>A line that waits for a tap stays where the player was shown it.</summary>
+    bool _staysPut;
+
     public void SetText(string line, bool isStory, Action? onButtonClick, UINPCHeadItem.NPCHeadType nPCHeadType,
         NPCBase? npcBase, bool showExclamationMark)
     {
         (_onButtonClick, _npc) = (onButtonClick, npcBase);
         var wantsTap = onButtonClick != null;
         Node.AnchoredPosition = new Vector2(0, isStory ? StoryLift : 0);
+        (_openedAt, _lift, _staysPut) = (Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? 0, 0, wantsTap);
         button.Interactable = button.TakesPointer = wantsTap;
         ganTan.SetActive(wantsTap && showExclamationMark);
         orderIcon.SetActive(!wantsTap && nPCHeadType == UINPCHeadItem.NPCHeadType.Order);
@@ -76,9 +92,47 @@ public sealed partial class UINPCDialogue : UINPCBubble
         Node.Position += new Vector3(shift, 0, 0);
     }
 
+    // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
+    protected override void OnLateUpdate()
+    {
+        var lift = _staysPut ? 0 : ClearOlderBubbles();
+        if (MathF.Abs(lift - _lift) < 0.001f)
+            return;
+        Node.Position += new Vector3(0, lift - _lift, 0);
+        _lift = lift;
+    }
+
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
+
+    /// <summary>How high above its usual place the bubble must stand to clear the older ones of its scene.</summary>
+    float ClearOlderBubbles()
+    {
+        if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
+            return 0;
+        var resting = body.WorldRect with { Y = body.WorldRect.Y - _lift };
+        var lift = 0f;
+        for (var climbed = 0; climbed < MostStacked; climbed++)
+        {
+            var placed = resting with { Y = resting.Y + lift };
+            var clear = true;
+            foreach (var other in director.AllNPCs)
+            {
+                if (other.m_data.scene != owner.scene || other.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true } speech
+                    || speech == this || speech._openedAt > _openedAt || !speech.body.WorldRect.Overlaps(placed))
+                {
+                    continue;
+                }
+                lift = speech.body.WorldRect.YMax + StackGap - resting.Y;
+                clear = false;
+                break;
+            }
+            if (clear)
+                break;
+        }
+        return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
+    }
 
     static Rect View => Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
 

@@ -122,8 +122,15 @@ public sealed class SignInDailyBtnItem : MainBtnItem
             return;
         }
         // The player may have signed in while the request waited its turn.
-        DialogQueue.Instance.AddShowDialogReqestById(
-            PopupId.SignIn, () => this.Exists() && IsShowRedDot() && SignInDailyPanel.Open());
+        DialogQueue.Instance.AddShowDialogReqestById(PopupId.SignIn, OpenFromQueue);
+    }
+
+    bool OpenFromQueue()
+    {
+        if (!this.Exists() || !IsShowRedDot() || !SignInDailyPanel.Open())
+            return false;
+        Log.Info("-----》》》》: 打开界面");
+        return true;
     }
 
     void SetPending(bool pending)

@@ -40,8 +40,18 @@ public sealed partial class SignInDailyItem : Component
 
     public void SignIn()
     {
-        if ((_signInActivity, GetSubActivity()) is not ({ } activity, { } day) || !activity.CanSignInSubActivity(_iSubActivity))
+        if (_signInActivity is not { } activity)
+        {
+            LogUtil.LogError("[SignIn] SignInActivity is NULL");
             return;
+        }
+        if (!activity.CanSignInSubActivity(_iSubActivity))
+            return;
+        if (GetSubActivity() is not { } day)
+        {
+            LogUtil.LogError("[SignIn] SubActivity is NULL");
+            return;
+        }
         AudioModule.Play(SoundId.Click);
         var signIn = Game.Module<SignInDailyModule>();
         signIn.signInScreenPos = Node.ScreenRect().Center;

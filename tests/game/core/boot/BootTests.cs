@@ -135,6 +135,26 @@ public class BootTests
     }
 
     [Fact]
+    public void A_damaged_save_gives_way_to_the_one_before_and_the_player_is_told()
+    {
+        using var shop = TestShop.AfterOpening();
+        SaveStore.SetString("generation", "earlier");
+        Preferences.Flush();
+        // The quit saves once more, and this is the save that gets damaged.
+        shop.Run.Stopped += () => SaveStore.SetString("generation", "later");
+        shop.Run.Dispose();
+        File.AppendAllText(Path.Combine(shop.Host.DataFolder, PreferenceStore.FileName), " ");
+
+        shop.Restart();
+
+        Assert.True(shop.Shows("存档出了问题"));
+        Assert.Equal("earlier", SaveStore.GetString("generation"));
+        shop.Tap("BootNotice(Clone)/Card/CloseButton");
+        Assert.False(shop.Shows("存档出了问题"));
+        Assert.Single(Directory.GetFiles(shop.Host.DataFolder, "*.damaged-*"));
+    }
+
+    [Fact]
     public void Play_time_still_counts_after_hundreds_of_hours()
     {
         const float Stored = 600 * 3600;

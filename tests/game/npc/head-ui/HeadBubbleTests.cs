@@ -43,6 +43,29 @@ public class HeadBubbleTests
     }
 
     [Fact]
+    public void In_a_crowd_a_later_line_stands_clear_of_the_earlier_one_and_comes_down_when_it_goes()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (first, second) = (shop.Admit(character: 3, itemId: 1001), shop.Admit(character: 7, itemId: 1002, orderId: 101002));
+        shop.WaitUntil(() => shop.CanTakeOffer(first) && shop.CanTakeOffer(second));
+        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        first.Node.Position = first.Node.Position with { X = -1, Y = -5 };
+        second.Node.Position = first.Node.Position + new Vector3(0.6f, -0.2f, 0);
+
+        first.UIRoot.ShowDialogue("今儿的汽水凉不凉？");
+        second.UIRoot.ShowDialogue("给我来两块水果糖！");
+        shop.Wait(0.5);
+        var (earlier, later) = (first.UIRoot.uiNPCDialogue.body.WorldRect, second.UIRoot.uiNPCDialogue.body.WorldRect);
+        Assert.False(earlier.Overlaps(later));
+        Assert.True(later.Y > earlier.Y);
+        Assert.Contains("今儿的汽水凉不凉？", shop.Texts(first.UIRoot.Node));
+
+        first.UIRoot.CloseDialogue();
+        shop.Wait(0.1);
+        Assert.True(second.UIRoot.uiNPCDialogue.body.WorldRect.Overlaps(earlier));
+    }
+
+    [Fact]
     public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
     {
         using var shop = CustomerTests.QuietShop();

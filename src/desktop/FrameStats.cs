@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Qinghe.Desktop;
+
+/// <summary>
+/// With --debug, a line each minute on how smoothly the window runs and what the game holds: enough to see a slow frame
+/// when a window first opens, or a shop that grows over hours when nothing in it changes.
+/// </summary>
+sealed class FrameStats
+{
+    static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
+
+    readonly Stopwatch _sincePeriod = Stopwatch.StartNew();
+    readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
+    readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    int _frames;
+    TimeSpan _slowest;
+
+    public void FrameShown()
+    {
+        var frame = _sinceFrame.Elapsed;
+        _sinceFrame.Restart();
+        _frames++;
+        if (frame > _slowest)
+            _slowest = frame;
+        if (_sincePeriod.Elapsed >= Period)
+            Report();
+    }
+
+    /// <summary>A pause is no frame: the first one after it starts the count afresh.</summary>
+    public void Resumed() => _sinceFrame.Restart();
+
+    void Report()
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = _sincePeriod.Elapsed.TotalSeconds;
+        Log.Info($"Frames after {_sinceStart.Elapsed:h\\:mm\\:ss}: {_frames / seconds:0.0} a second, slowest "
+            + $"{_slowest.TotalMilliseconds:0} ms; resident {process.WorkingSet64 >> 20} MB, heap {GC.GetTotalMemory(false) >> 20} MB, "
+            + $"{process.HandleCount} handles, {Scenes.AllNodes().Count()} nodes.");
+        (_frames, _slowest) = (0, TimeSpan.Zero);
+        _sincePeriod.Restart();
+    }
+}
