@@ -14,6 +14,8 @@ public sealed class DamagedSaveTests
 {
     const int Seed = 3;
     const int UnknownId = 987_654;
+    const int PosterClass = 10;
+    const int PosterStash = 101001;
 
     /// <summary>What a player would miss, and the entries that may take it with them.</summary>
     static readonly (string Name, string[] HeldBy, Func<TestShop, string> Read)[] Measures =
@@ -35,23 +37,33 @@ public sealed class DamagedSaveTests
     public void Each_damaged_entry_costs_only_itself()
     {
         var save = Path.Combine(Path.GetTempPath(), "qinghe-damage-" + Path.GetRandomFileName());
+        var late = save + "-late";
         try
         {
             using (var shop = new TestShop(Seed))
             {
-                new Bot(shop).Reach("warehouse");
+                var bot = new Bot(shop);
+                bot.Reach("warehouse");
                 KeptSave.Write(shop, save);
+                PlayOnToLateFeatures(shop, bot);
+                KeptSave.Write(shop, late);
             }
 
-            var whole = Play(save, null);
-            var damages = Damages(Entries(save)).ToList();
+            // The warehouse save is damaged whole; of the late one, only the entries that it lacks or holds otherwise.
+            var early = Entries(save);
+            var wholes = new Dictionary<string, Dictionary<string, string>> { [save] = Play(save, null), [late] = Play(late, null) };
+            var damages = Damages(early).Select(damage => (Save: save, Damage: damage))
+                .Concat(Damages(Entries(late).Where(entry => early.GetValueOrDefault(entry.Key) != entry.Value).ToDictionary()).Select(damage => (Save: late, Damage: damage)))
+                .ToList();
             var failures = new ConcurrentBag<string>();
             Parallel.ForEach(damages, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) },
-                damage =>
+                one =>
                 {
+                    var (from, damage) = one;
+                    var whole = wholes[from];
                     try
                     {
-                        var progress = Play(save, damage);
+                        var progress = Play(from, damage);
                         foreach (var (name, heldBy, _) in Measures)
                         {
                             if (!heldBy.Any(damage.Key.Contains) && progress[name] != whole[name])
@@ -66,14 +78,40 @@ public sealed class DamagedSaveTests
                     }
                 });
 
-            Assert.True(damages.Count(damage => damage.Kind == "unknown id") >= 10, "Too few entries hold ids.");
+            Assert.True(damages.Count(one => one.Save == late) >= 100, "The late save adds too few entries.");
+            Assert.True(damages.Count(one => one.Damage.Kind == "unknown id") >= 10, "Too few entries hold ids.");
             Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Order()));
         }
         finally
         {
-            if (Directory.Exists(save))
-                Directory.Delete(save, recursive: true);
+            foreach (var folder in new[] { save, late }.Where(Directory.Exists))
+                Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// From the warehouse on to what only a later game holds: a week of sign-in, the lottery, easter eggs, the holiday,
+    /// the handheld game and the second and third shops, then a while of play for visitors, tasks and account books.
+    /// </summary>
+    static void PlayOnToLateFeatures(TestShop shop, Bot bot)
+    {
+        SignInGoals.SignInForAWeek(bot);
+        shop.JoinLottery();
+        shop.CompleteLotteryTask(shop.Lottery.GetSelectDatas(1)[0].Kind);
+        shop.Furnish(PosterStash);
+        shop.Pester(shop.DecorationIn(PosterClass));
+        shop.TakeStash();
+        shop.Pester(shop.ShopKeeper.Node);
+        shop.JoinHoliday();
+        shop.UnlockToy();
+        foreach (var (scene, system) in new[] { (SceneType.MainScene_2, SystemType.MainScene_2), (SceneType.MainScene_3, SystemType.MainScene_3) })
+        {
+            shop.Module<SystemUnlockModule>().UnlockSystem(system);
+            var goods = MetaDataManager.instance.Item_Map.Values.Where(item => MapModule.GetSceneType(item.Id) == scene)
+                .OrderBy(item => item.Order).ToList();
+            shop.OwnGoodsUpTo(goods[Math.Min(3, goods.Count - 1)].Id);
+        }
+        bot.TryPlayUntil(() => false, minutes: 20);
     }
 
     sealed record Damage(string Key, string Kind, string Entry, string? Id)
