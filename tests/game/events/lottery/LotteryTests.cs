@@ -174,6 +174,26 @@ public class LotteryTests
     }
 
     [Fact]
+    public void Only_the_window_on_top_shows_a_close_button()
+    {
+        using var shop = Joined();
+        var id = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
+        shop.OpenLottery();
+        var closer = shop.View<LotterPanel>().Node.Find("Frame/CloseButton")!;
+        Assert.True(closer.ActiveInHierarchy);
+
+        shop.TapAndSettle(shop.LotteryRow(Quiz).answerNormalBtn);
+        Assert.False(closer.ActiveInHierarchy);
+        shop.LeaveQuiz();
+        Assert.True(shop.CanTap(closer));
+
+        shop.SpinWheel(id);
+        Assert.False(closer.ActiveInHierarchy);
+        shop.TryCloseWindow();
+        Assert.True(shop.CanTap(closer));
+    }
+
+    [Fact]
     public void A_wrong_answer_costs_a_video_and_a_bluff_always_passes()
     {
         using var shop = Joined();
