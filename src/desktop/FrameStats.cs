@@ -10,10 +10,14 @@ sealed class FrameStats
 {
     static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
+    /// <summary>Three frames missed at 60 a second: a player sees the hitch.</summary>
+    static readonly TimeSpan Hitch = TimeSpan.FromMilliseconds(50);
+
     readonly Stopwatch _sincePeriod = Stopwatch.StartNew();
     readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     int _frames;
+    bool _isFirst = true;
     TimeSpan _slowest;
 
     public void FrameShown()
@@ -23,6 +27,10 @@ sealed class FrameStats
         _frames++;
         if (frame > _slowest)
             _slowest = frame;
+        // The first frame waits for the whole start.
+        if (frame > Hitch && !_isFirst)
+            Log.Info($"A frame took {frame.TotalMilliseconds:0} ms.");
+        _isFirst = false;
         if (_sincePeriod.Elapsed >= Period)
             Report();
     }

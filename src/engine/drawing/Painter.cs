@@ -151,6 +151,7 @@ public sealed class Painter : IDisposable
     internal void DrawFrame(SKCanvas canvas, Letterbox letterbox)
     {
         (_canvas, _windowScale) = (canvas, letterbox.Scale);
+        _rasters.DrawInto(canvas);
         var saved = canvas.Save();
         canvas.Clear(Bars);
         var stage = Stage.Current;

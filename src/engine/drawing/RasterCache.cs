@@ -8,7 +8,10 @@ interface IRasterSource
     SKImage Rasterize(float scale);
 }
 
-/// <summary>Pictures and texts as pixels at the window's scale. Over budget, the longest unused go first.</summary>
+/// <summary>
+/// Pictures and texts as pixels at the window's scale. Over budget, the longest unused go first. Drawing with OpenGL, they
+/// are kept as textures alone: a second copy of every picture in memory would be the larger part of the game's.
+/// </summary>
 sealed class RasterCache : IDisposable
 {
     const long BudgetBytes = 72 << 20;
@@ -17,16 +20,36 @@ sealed class RasterCache : IDisposable
     readonly Dictionary<(IRasterSource Source, float Scale), Entry> _entries = [];
     long _bytes;
     long _frame;
+    GRContext? _gpu;
+
+    /// <summary>Where the next frame is drawn; images made for another place cannot be drawn there.</summary>
+    public void DrawInto(SKCanvas canvas)
+    {
+        var gpu = canvas.Context as GRContext;
+        if (gpu == _gpu)
+            return;
+        foreach (var key in _entries.Keys)
+            Drop(key);
+        _gpu = gpu;
+    }
 
     public SKImage Get(IRasterSource source, float scale)
     {
         if (!_entries.TryGetValue((source, scale), out var entry))
         {
-            _entries[(source, scale)] = entry = new Entry(source.Rasterize(scale));
+            _entries[(source, scale)] = entry = new Entry(Upload(source.Rasterize(scale)));
             _bytes += entry.Bytes;
         }
         entry.LastUsed = _frame;
         return entry.Image;
+    }
+
+    SKImage Upload(SKImage pixels)
+    {
+        if (_gpu?.IsAbandoned != false || pixels.ToTextureImage(_gpu) is not { } texture)
+            return pixels;
+        pixels.Dispose();
+        return texture;
     }
 
     public void EndFrame()

@@ -5,7 +5,7 @@ public sealed class Monkey(TestShop shop, int seed)
 {
     readonly Random _dice = new(seed);
 
-    /// <summary>Runs wild, then checks that the game still takes input.</summary>
+    /// <summary>Runs wild, never letting a balance go below zero, then checks that the game still answers a tap.</summary>
     public void Play(double minutes)
     {
         for (var end = shop.SecondsPlayed + minutes * 60; shop.SecondsPlayed < end;)
@@ -15,8 +15,9 @@ public sealed class Monkey(TestShop shop, int seed)
             // Some buttons really do quit.
             if (shop.Run.ExitCode != null)
                 shop.Restart();
+            CheckBalances();
         }
-        new Bot(shop).PlayUntil("the game takes input", () => shop.Tappables().Count > 0, minutes: 2);
+        new Bot(shop).PlayUntil("the game answers a tap", AnswersATap, minutes: 10);
     }
 
     void Act()
@@ -30,6 +31,27 @@ public sealed class Monkey(TestShop shop, int seed)
             case < 350: shop.Tap(Anywhere()); break;
             default: shop.Tap(shop.Tappables() is { Count: > 0 } all ? all[_dice.Next(all.Count)].Position : Anywhere()); break;
         }
+    }
+
+    void CheckBalances()
+    {
+        if (!shop.IsShopUp)
+            return;
+        foreach (var currency in Enum.GetValues<ECurrencyType>().Where(currency => currency != ECurrencyType.eCT_Invalid))
+        {
+            if (shop.Balance(currency) is < 0 and var balance)
+                throw new PlaytestException($"The balance of {currency} is {balance}.\n{shop.Describe()}");
+        }
+    }
+
+    /// <summary>With no window in the way, the fitting button opens its window, and the window closes again.</summary>
+    bool AnswersATap()
+    {
+        if (shop.OpenWindows.Count > 0 || !shop.TryTapMainButton(nameof(MenuBtnItem)))
+            return false;
+        var opened = shop.ViewOrNull<RackPanel>() != null;
+        shop.TryCloseWindow();
+        return opened && shop.OpenWindows.Count == 0;
     }
 
     Vector2 Anywhere() => new Vector2(_dice.NextSingle(), _dice.NextSingle()) * shop.Host.ScreenSize;

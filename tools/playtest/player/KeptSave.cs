@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Qinghe.Playtest;
 
 /// <summary>A copy of a save together with its virtual clock, so that play resumes when it left off and not weeks before.</summary>
-static class KeptSave
+public static class KeptSave
 {
     const string ClockFile = "playtest-clock.txt";
 

@@ -15,6 +15,7 @@ public class Player : IDisposable
     readonly bool _ownsFolder;
     readonly ConcurrentQueue<LogEntry> _unexpected = new();
     readonly ConcurrentQueue<string> _expected = new();
+    readonly ConcurrentQueue<string> _allowed = new();
     int _boots;
 
     /// <param name="configure">Changes the default host, which has a temporary data folder that is removed afterwards.</param>
@@ -45,6 +46,9 @@ public class Player : IDisposable
 
     /// <summary>Allows error lines that contain this text. Disposal fails if none came.</summary>
     public void ExpectError(string fragment) => _expected.Enqueue(fragment);
+
+    /// <summary>Allows error lines that contain this text, and also none.</summary>
+    public void AllowErrors(string fragment) => _allowed.Enqueue(fragment);
 
     /// <summary>The error lines that would fail the next step, which then no longer do.</summary>
     public List<string> TakeErrors()
@@ -217,7 +221,7 @@ public class Player : IDisposable
         LogLines.Enqueue(entry);
         if (LogLines.Count > MostKept)
             LogLines.TryDequeue(out _);
-        if (entry.IsError && !_expected.Any(entry.Text.Contains))
+        if (entry.IsError && !_expected.Any(entry.Text.Contains) && !_allowed.Any(entry.Text.Contains))
             _unexpected.Enqueue(entry);
     }
 

@@ -1,3 +1,5 @@
+using Qinghe.LocalServices;
+
 namespace Qinghe.Playtest;
 
 // The main screen, and windows in general.
@@ -82,10 +84,11 @@ public sealed partial class TestShop
             TapAndSettle(more.moreButton.Node);
     }
 
-    /// <summary>Taps the close or back button of the topmost window that has one within reach.</summary>
+    /// <summary>Taps the close or back button of the topmost window that has one within reach, or of the suggestion book.</summary>
     public bool TryCloseWindow()
     {
-        var closer = OpenWindows.SelectMany(window => window.Node.GetAllInChildren<Button>())
+        var closer = OpenWindows.Select(window => window.Node).Concat(Scenes.FindAll<FeedbackScreen>().Select(screen => screen.Node))
+            .SelectMany(node => node.GetAllInChildren<Button>())
             .LastOrDefault(button => button.Name is "CloseButton" or "BackButton" && CanTap(button.Node));
         if (closer != null)
             TapAndSettle(closer.Node);

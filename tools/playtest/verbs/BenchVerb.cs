@@ -3,11 +3,14 @@ using SkiaSharp;
 
 namespace Qinghe.Playtest;
 
-/// <summary>Measures the engine against plain Skia, and a running shop.</summary>
+/// <summary>Measures the engine against plain Skia, and a full shop of the late game.</summary>
 static class BenchVerb
 {
     const int Width = 540;
     const int Height = 960;
+
+    /// <summary>How long the shop is left to itself, to see whether anything in it grows.</summary>
+    const int UnchangedHours = 4;
 
     public static int Run(Settings settings)
     {
@@ -19,6 +22,8 @@ static class BenchVerb
     static void MeasureShop(Settings settings)
     {
         using var shop = settings.OpenAfterOpening();
+        if (settings.Data == null)
+            FillShop(shop);
         shop.Wait(60);
         Report("one step", Measure(20_000, shop.Run.Step));
 
@@ -28,6 +33,52 @@ static class BenchVerb
         var watch = Stopwatch.StartNew();
         shop.Restart();
         Console.WriteLine($"{"restart in one process",-28} {watch.ElapsedMilliseconds} ms");
+
+        LeaveAlone(shop, surface);
+    }
+
+    /// <summary>Every good of the first shop on its racks, the room furnished, the top level and money to spare.</summary>
+    static void FillShop(TestShop shop)
+    {
+        var lastGood = MetaDataManager.instance.Item_Map.Values.Where(item => MapModule.GetSceneType(item.Id) == SceneType.MainScene)
+            .MaxBy(item => item.Order)!.Id;
+        shop.OwnGoodsUpTo(lastGood);
+        shop.FurnishFully();
+        shop.SetLevel(MetaDataManager.instance.RoomLevel_Map.Keys.Max());
+        shop.Grant(1_000_000);
+        shop.Restart();
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+    }
+
+    /// <summary>Hours of a shop that nobody touches, drawn once a second: what it holds after the first and after the last.</summary>
+    static void LeaveAlone(TestShop shop, SKSurface surface)
+    {
+        var first = Holdings.Count();
+        for (var hour = 1; hour <= UnchangedHours; hour++)
+        {
+            for (var second = 0; second < 3600; second++)
+            {
+                shop.Wait(1);
+                shop.Run.Draw(surface.Canvas, Width, Height);
+            }
+            if (hour == 1)
+                first = Holdings.Count();
+        }
+        var last = Holdings.Count();
+        Console.WriteLine($"{$"hour 1 and hour {UnchangedHours} alone",-28} {first.Nodes} and {last.Nodes} nodes, "
+            + $"{first.Handles} and {last.Handles} handles, {first.HeapKb >> 10} and {last.HeapKb >> 10} MB of heap, "
+            + $"{first.ResidentKb >> 10} and {last.ResidentKb >> 10} MB resident");
+    }
+
+    readonly record struct Holdings(int Nodes, int Handles, long HeapKb, long ResidentKb)
+    {
+        public static Holdings Count()
+        {
+            using var process = Process.GetCurrentProcess();
+            return new(Scenes.AllNodes().Count(), process.HandleCount, GC.GetTotalMemory(forceFullCollection: true) >> 10,
+                process.WorkingSet64 >> 10);
+        }
     }
 
     static void CompareWithPlainSkia()

@@ -16,6 +16,9 @@ public sealed partial class MerchandiseModule
         new(Bought: 1110, UnlessStored: 1110, Unlocks: 1111, Moves: All),
     ];
 
+    static bool IsMigrated(int id) =>
+        Array.Exists(Migrations, migration => id == migration.Bought || id == migration.UnlessStored || id == migration.Unlocks);
+
     void MigrateOldSave()
     {
         foreach (var (bought, unlessStored, unlocks, moves, evenIfUnlocked) in Migrations)

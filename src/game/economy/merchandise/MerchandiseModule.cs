@@ -184,12 +184,20 @@ public sealed partial class MerchandiseModule : GameModuleBase
 
     void Load()
     {
-        _unlocked = SaveStore.GetIntList(UnlockedKey);
-        _bought = SaveStore.GetIntList(BoughtKey);
+        _unlocked = KnownGoods(UnlockedKey, SaveStore.GetIntList(UnlockedKey));
+        _bought = KnownGoods(BoughtKey, SaveStore.GetIntList(BoughtKey));
         _sales = SaveStore.GetObject<Dictionary<int, int>>(SalesKey) ?? [];
         _boughtAt = SaveStore.GetObject<Dictionary<int, long>>(BoughtAtKey) ?? [];
-        MWarehouseItemList = SaveStore.GetObject<List<int>>(WarehouseKey) ?? [];
-        MPreMoveItemList = SaveStore.GetObject<List<int>>(PreMoveKey) ?? [];
+        MWarehouseItemList = KnownGoods(WarehouseKey, SaveStore.GetObject<List<int>>(WarehouseKey) ?? []);
+        MPreMoveItemList = KnownGoods(PreMoveKey, SaveStore.GetObject<List<int>>(PreMoveKey) ?? []);
+    }
+
+    // A good that neither the tables nor the save updates know would show as an empty slot and could never be sold.
+    static List<int> KnownGoods(string key, List<int> ids)
+    {
+        if (ids.RemoveAll(id => !Items.ContainsKey(id) && !IsMigrated(id)) > 0)
+            Log.Warning($"Save key \"{key}\" names goods that no table has; they are left out.");
+        return ids;
     }
 
     void UnlockFirstGoods()

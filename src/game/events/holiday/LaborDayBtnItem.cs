@@ -6,6 +6,7 @@ namespace Qinghe.Events;
 public sealed class LaborDayBtnItem : MainBtnItem
 {
     const string MedalArrives = "jinbi";
+    const float CountdownHeight = 42;
 
     public SceneNode redDot = null!;
     public SceneNode effect = null!;
@@ -19,10 +20,14 @@ public sealed class LaborDayBtnItem : MainBtnItem
 
     public static void Build(SceneNode slot)
     {
+        // The countdown hangs below the caption, on a button made taller for it, so it hides neither the picture
+        // nor the caption of the button above.
         var button = slot.HudButton("icon_holiday", "五一", name: nameof(LaborDayBtnItem));
-        var time = button.Face.Row(spacing: 2, height: 38, padding: new Insets(8, 0), name: "Time").Pin(Anchor.Top, 0, 4);
+        button.Node.Sized(128, 156 + CountdownHeight);
+        button.Label.Node.Pin(Anchor.Bottom, 0, CountdownHeight);
+        var time = button.Face.Row(spacing: 2, height: 38, padding: new Insets(8, 0), name: "Time").Pin(Anchor.Bottom, 0, 2);
         time.Backed(Palette.Paper, Palette.Ink, 3, radius: 19);
-        button.Icon.At(0, 4).Sized(76, 76);
+        button.Icon.At(0, 4 + CountdownHeight / 2).Sized(76, 76);
 
         var rest = new AnimationClip("rest", 0).Animate("Gain", Channel.Alpha, Curve.Constant(0));
         var arrives = new AnimationClip(MedalArrives, 1)

@@ -95,11 +95,37 @@ public sealed partial class UINPCDialogue : UINPCBubble
     // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
     protected override void OnLateUpdate()
     {
+        KeepInsideTheRoom();
         var lift = _staysPut ? 0 : ClearOlderBubbles();
         if (MathF.Abs(lift - _lift) < 0.001f)
             return;
         Node.Position += new Vector3(0, lift - _lift, 0);
         _lift = lift;
+    }
+
+    // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
+    // slides along above the head to stay inside the screen and its own scene, and the tail stays on the speaker.
+    void KeepInsideTheRoom()
+    {
+        var scale = Node.WorldScale.X;
+        if (scale <= 0 || Game.Instance?.MainCamera is null)
+            return;
+        var room = View;
+        if (_npc.OrNull() is { m_data: { } owner } && Game.Instance.GetModule<SceneModule>() is { } scenes)
+        {
+            var scene = scenes.GetSceneRect(owner.scene);
+            if (scene.Width > 0)
+                room = Rect.Between(new(MathF.Max(room.X, scene.X), room.Y), new(MathF.Min(room.XMax, scene.XMax), room.YMax));
+        }
+        var margin = moveOffice * scale;
+        var shifted = body.AnchoredPosition.X * scale;
+        var bubble = body.WorldRect;
+        var (left, right) = (bubble.X - shifted, bubble.XMax - shifted);
+        var shift = left < room.X + margin ? room.X + margin - left
+            : right > room.XMax - margin ? room.XMax - margin - right
+            : 0;
+        if (MathF.Abs(shift - shifted) > 0.0001f)
+            body.AnchoredPosition = new Vector2(shift / scale, TailHeight);
     }
 
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;

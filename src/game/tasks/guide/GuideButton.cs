@@ -81,7 +81,12 @@ public abstract class GuideButton : MainBtnItem
 
     protected override void OnUpdate()
     {
-        if (!_startTiming || _onShowing || _suspended || !GameUtility.CheckOnlyOpenPanelWindow(DialogQueue.mainPanelList))
+        // A tutorial points with a hand of its own, and a second one would lead the player away from it.
+        var isTutorialOn = Game.Module<TutorialModle>().Running;
+        if (!_suspended && handle.ActiveSelf != (_onShowing && !isTutorialOn))
+            handle.SetActive(_onShowing && !isTutorialOn);
+        if (isTutorialOn || !_startTiming || _onShowing || _suspended
+            || !GameUtility.CheckOnlyOpenPanelWindow(DialogQueue.mainPanelList))
             return;
         _currentTime += Time.Delta;
         if (_currentTime >= _maxTime && CheckCanShowHandle())

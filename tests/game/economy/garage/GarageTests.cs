@@ -37,6 +37,22 @@ public class GarageTests
     }
 
     [Fact]
+    public void The_merging_lesson_closes_a_cars_card_that_would_hide_the_cars()
+    {
+        using var shop = InGarage(1);
+        shop.MarkUnseen(TutorialName.OrderWH1);
+        shop.TapAndSettle(Cells(shop)[1].ItemIcon.Node);
+        Assert.NotNull(shop.ViewOrNull<CarItemDetailPanel>());
+
+        shop.Tutorials.StartTutorialByName(TutorialName.OrderWH1, checkMainWindow: false);
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer, seconds: 5);
+        shop.Wait(0.5);
+
+        Assert.Null(shop.ViewOrNull<CarItemDetailPanel>());
+        Assert.True(shop.CanTap(Cells(shop)[1].ItemIcon.Node));
+    }
+
+    [Fact]
     public void Slots_open_for_gold_at_a_rising_price_or_for_a_video()
     {
         using var shop = InGarage();

@@ -90,6 +90,21 @@ public class HolidayTests
     }
 
     [Fact]
+    public void The_countdown_on_the_button_hides_neither_its_picture_nor_the_button_above()
+    {
+        using var shop = Joined();
+        shop.Step(2);
+        var button = shop.HolidayButton.Require<LaborDayBtnItem>();
+        var pill = button.laboryDayTimeText.Node.Parent!.ScreenRect();
+        var disc = button.Node.Find("Face/Disc")!.ScreenRect();
+        var above = shop.MainScreen.GetMainBtnItem(nameof(LotterBtnItem))!.Node.ScreenRect();
+        Assert.True(button.laboryDayTimeText.IsLive);
+        Assert.True(pill.Y >= button.Node.ScreenRect().Y, "the countdown leaves its button");
+        Assert.False(pill.Overlaps(disc), $"the countdown {pill} covers the picture {disc}");
+        Assert.False(pill.Overlaps(above), $"the countdown {pill} covers the button above {above}");
+    }
+
+    [Fact]
     public void An_exchange_left_open_past_the_end_sells_nothing_and_the_conversion_is_paid_exactly_once()
     {
         using var shop = Joined();

@@ -86,6 +86,23 @@ public class GuideTaskTests
     }
 
     [Fact]
+    public void The_hand_steps_aside_while_a_tutorial_points_with_its_own()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.SkipToGuideTask(task => task.Param == 1002);
+        shop.Grant(100);
+        var hand = shop.GuideButton!.handle;
+        shop.WaitUntil(() => hand.ActiveSelf);
+
+        shop.StartTutorial("""[{ "index": 0, "tutorial_index": 1, "finish_type": 0, "mask_transparent": 0, "duration": 2 }]""");
+        shop.Step(2);
+        Assert.False(hand.ActiveSelf);
+        shop.WaitUntil(() => !shop.Tutorials.Running);
+        shop.Step(2);
+        Assert.True(hand.ActiveSelf);
+    }
+
+    [Fact]
     public void The_hand_waits_until_the_task_can_be_afforded_and_all_buttons_share_its_count()
     {
         using var shop = TestShop.AfterOpening();

@@ -53,7 +53,13 @@ public sealed partial class WareHouseCarPackagePanel : UIPanelViewBase
         ShowLeftTimes();
     }
 
-    void SetTutorialState(bool isTutorial) => Array.ForEach(m_cells, cell => cell.SetTutorialState(isTutorial));
+    void SetTutorialState(bool isTutorial)
+    {
+        // A car's card left open would cover the cars that the lesson asks to drag, and its mask would let nothing close it.
+        if (isTutorial && QuondaCanvasUI.GetPanelUIWindow(CarItemDetailPanel.Key) != null)
+            QuondaCanvasUI.ClosePanelUIWindow(CarItemDetailPanel.Key);
+        Array.ForEach(m_cells, cell => cell.SetTutorialState(isTutorial));
+    }
 
     void ShowLeftTimes() => GetCarText.Text = $"领取车辆\n今日剩余{GetLeftTimes()}次";
 
