@@ -30,4 +30,16 @@ public sealed class TextTests : IDisposable
         label.Text = "一二三四五六";
         Assert.True(label.Overflows);
     }
+
+    [Theory]
+    [InlineData("一二三", 120, 1)]
+    [InlineData("一二三四五", 120, 2)]
+    [InlineData("一二三四五六七", 160, 2)]
+    [InlineData("一二三四五六七八九", 120, 3)]
+    public void Wrapped_text_fills_its_lines_evenly(string text, float width, int lines)
+    {
+        var label = new SceneNode("Label").Add(new Label { FontSize = 40, Text = text });
+        label.Node.Width = label.BalancedWidth(160);
+        Assert.Equal((width, lines), (label.Node.Width, label.LineCount));
+    }
 }

@@ -45,6 +45,28 @@ public class Label : Graphic
 
     public int LineCount => Current.LineCount;
 
+    /// <summary>
+    /// The narrowest width, up to <paramref name="widest"/>, that takes no more lines than the widest does. Wrapped text
+    /// then fills its lines evenly, and a bubble never ends on one lonely character.
+    /// </summary>
+    public float BalancedWidth(float widest)
+    {
+        var unwrapped = PreferredWidth;
+        if (unwrapped <= widest)
+            return MathF.Ceiling(unwrapped);
+        var lines = new TextLayout(Format, widest).LineCount;
+        var (low, high) = ((int)(unwrapped / lines) - 1, (int)widest);
+        while (high - low > 1)
+        {
+            var middle = (low + high) / 2;
+            if (new TextLayout(Format, middle).LineCount <= lines)
+                high = middle;
+            else
+                low = middle;
+        }
+        return high;
+    }
+
     /// <summary>Where the text lies, in the node's own space.</summary>
     public Rect TextRect => new(Node.Rect.Min + (Node.Size - Current.Size) * Align, Current.Size);
 

@@ -172,7 +172,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     void FitToText(float widest)
     {
-        text.Node.Width = Math.Clamp(MathF.Ceiling(text.PreferredWidth), minWidthText, widest);
+        text.Node.Width = Math.Clamp(text.BalancedWidth(widest), minWidthText, widest);
         text.Node.Height = text.PreferredHeight;
         body.Size = text.Node.Size + new Vector2(canvasExport, VerticalMargin);
     }

@@ -41,7 +41,7 @@ public abstract class GuideButton : MainBtnItem
             state = button.Icon,
             effect = effect,
             animator = button.Icon.Node.Add(new Animator { Controller = new AnimatorController(rest, jiggle) }),
-            handle = button.Node.TappingHand(20, 50, angle: 140),
+            handle = button.Node.TappingHand(48, 4, angle: 30),
         });
     }
 

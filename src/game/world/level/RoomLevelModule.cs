@@ -49,9 +49,16 @@ public sealed class RoomLevelModule : GameModuleBase
     {
         if (!_dirtyPopularity)
             return;
-        _dirtyPopularity = false;
         if (!CanRoomLevelUp())
+        {
+            _dirtyPopularity = false;
             return;
+        }
+        // Fame that rises while another window or a tutorial has the screen, such as the fame paid by the level-up
+        // itself, waits for it to clear: the next level would otherwise stay hidden until fame changed again.
+        if (IsScreenBusy)
+            return;
+        _dirtyPopularity = false;
         onRoomCanLevelUpVoid?.Invoke();
         TryOpenRoomLevelUpWindow();
     }

@@ -90,7 +90,6 @@ public class RoomLevelTests
         shop.EarnFameFor(3);
         shop.LevelUp();
         Assert.Equal(2, shop.Level);
-        shop.TapAndSettle(shop.LevelPlate);
         TakeGift(shop);
         shop.TapWhenShown<RoomLevelUpConfirmPanel>("Buttons/Confirm");
         shop.Wait(1);
@@ -109,6 +108,17 @@ public class RoomLevelTests
                    select (item.m_Unlock.ActiveSelf, item.m_AwardItems[0].Check.ActiveInHierarchy),
             ];
         }
+    }
+
+    [Fact]
+    public void Fame_that_already_covers_the_next_level_brings_its_gift_once_the_last_window_closes()
+    {
+        using var shop = QuietShop();
+        shop.EarnFameFor(3);
+        shop.LevelUp();
+        shop.Wait(1);
+        Assert.Equal(2, shop.Level);
+        Assert.Contains("纸箱狸花猫", shop.Texts(shop.View<RoomLevelUpgradePanel>().Node));
     }
 
     [Fact]

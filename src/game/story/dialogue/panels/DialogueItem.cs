@@ -38,7 +38,7 @@ public sealed class DialogueItem : Component
         DialogueCast.ShowHead(npcId, headIcon);
         npcName.Text = DialogueCast.NameOf(npcId);
         dialogueText.Text = text;
-        dialogueText.Node.Width = Math.Min(MathF.Ceiling(dialogueText.PreferredWidth), TextWidth);
+        dialogueText.Node.Width = dialogueText.BalancedWidth(TextWidth);
         dialogueText.Node.Height = dialogueText.PreferredHeight;
 
         var fade = Node.Require<OpacityGroup>();
