@@ -218,6 +218,23 @@ public class LotteryTests
     }
 
     [Fact]
+    public void The_quiz_and_the_wheel_hide_the_lottery_window_under_them()
+    {
+        using var shop = Joined();
+        var spin = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
+        var lottery = shop.OpenLottery().Node.Find("Frame")!;
+        var (frame, close) = (lottery.ScreenRect(), lottery.Find("CloseButton")!);
+
+        shop.TapAndSettle(shop.LotteryRow(Quiz).answerNormalBtn);
+        Assert.Equal(frame, shop.View<LotterAnswerPanel>().Node.Find("Frame")!.ScreenRect());
+        Assert.False(shop.CanTap(close));
+        shop.LeaveQuiz();
+
+        shop.TapAndSettle(shop.LotteryRow(spin).clickButton.Node);
+        Assert.Equal(frame, shop.View<LotterDrawPanel>().Node.Find("Frame")!.ScreenRect());
+    }
+
+    [Fact]
     public void Tasks_count_their_own_events_and_goods_bought_beforehand()
     {
         using var shop = Joined();
