@@ -37,6 +37,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         Log.Info($"Drawing with {window.Technique}, {(sound is null ? "without a" : "with the default")} sound device.");
 
         window.Show(icon: Pictures.Get("app_icon"));
+        Pictures.ReadAheadInBackground();
         return new GameLoop(run, window, sound, signals).RunUntilQuit();
     }
 

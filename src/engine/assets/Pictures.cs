@@ -28,6 +28,30 @@ public static class Pictures
         return sprite;
     }
 
+    /// <summary>
+    /// Reads every picture file on a thread of its own. Reading an SVG takes far longer than drawing it, so a window that
+    /// shows a dozen new pictures at once would otherwise stall the frame in which it opens.
+    /// </summary>
+    public static void ReadAheadInBackground()
+    {
+        var files = Slot.Value.Files.Values.ToArray();
+        new Thread(() =>
+        {
+            foreach (var file in files)
+            {
+                try
+                {
+                    _ = file.Value.Drawing;
+                }
+                catch (Exception)
+                {
+                    // A broken picture is reported by the frame that first shows it.
+                }
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture reader" }.Start();
+    }
+
     static string Identity(Host host) => string.Join('|', [host.AssetFolder, .. host.Assemblies.Select(a => a.FullName)]);
 
     sealed class Library

@@ -21,7 +21,7 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         if (leadsToStreet)
         {
             OutSideRed.Build(face, arrow);
-            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(10, 10) });
+            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(6, 44, angle: 160) });
         }
         return node;
     }

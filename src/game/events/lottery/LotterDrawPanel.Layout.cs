@@ -3,7 +3,8 @@ namespace Qinghe.Events;
 partial class LotterDrawPanel
 {
     const float SlotAngle = 360f / SEG_COUNT;
-    const float PageHeight = 1040;
+    // As tall as the lottery window under it, which would otherwise peek out above.
+    const float PageHeight = LotterPanel.BodyHeight;
     const string GoldPicture = "gold_heap", FamePicture = "ui_global_currency_1";
 
     [Window(Key)]

@@ -9,6 +9,9 @@ partial class LotterPanel
     const float RowGap = 8;
     const float ListHeight = RowCount * (LotterTaskItem.Height + RowGap) - RowGap;
 
+    /// <summary>Windows that open over this one take its size, so that its title and close button do not peek out.</summary>
+    public const float BodyHeight = TabHeight + PrizeHeight + CardHeight + ListHeight + Kit.SmallestTarget + 4 * Gap;
+
     static readonly string[] Rules =
     [
         "街道办的抽奖一共三期，隔两天开一期。早开的那期可以接着做。",
@@ -19,7 +22,7 @@ partial class LotterPanel
     ];
 
     [Window(Key)]
-    static SceneNode Layout() => Kit.Popup<LotterPanel>("槐树街大抽奖", (panel, body) =>
+    static SceneNode Layout() => Kit.Popup<LotterPanel>("槐树街大抽奖", height: BodyHeight, fill: (panel, body) =>
     {
         body.Require<StackLayout>().Spacing = Gap;
         var tabs = body.Row(height: TabHeight, spacing: Gap, name: "Tabs");

@@ -36,6 +36,7 @@ public sealed partial class LotterPanel : UIPanelViewBase
     protected override void OnViewOpen()
     {
         allMask.SetActive(false);
+        SetCloserShown(true);
         CloseRules();
         finishTime.Text = Text("TID_EVENT_DRAW_TIME_TIPS", $"{Lottery.Dates.TasksClose:MM'/'dd HH':'mm}");
         Period = GetSelect();
@@ -104,9 +105,16 @@ public sealed partial class LotterPanel : UIPanelViewBase
     {
         if (closed is not (LotterGetCard or LotterDrawPanel or LotterAnswerPanel))
             return;
+        SetCloserShown(true);
         Refresh();
         ShowGetCard();
     }
+
+    /// <summary>
+    /// The quiz and the wheel open over this window, a little lower, and bring their own ✕. This one's is hidden
+    /// meanwhile, so that two do not show one above the other.
+    /// </summary>
+    public void SetCloserShown(bool shown) => Node.Find("Frame/CloseButton")?.SetActive(shown);
 
     void ShowGetCard()
     {

@@ -96,8 +96,10 @@ partial class LotteryModule
 
     static void OpenTaskWindow(string key, int taskId, int mainId)
     {
-        if (QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Top) is { } window)
-            (window.Args.userNumber, window.Args.userID) = (taskId, mainId);
+        if (QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Top) is not { } window)
+            return;
+        (window.Args.userNumber, window.Args.userID) = (taskId, mainId);
+        (QuondaCanvasUI.GetPanelUIWindow(LotterPanel.Key)?.viewBehaviour as LotterPanel)?.SetCloserShown(false);
     }
 
     static void Report(LotterData task, string state, int addType = NoValue, int amount = NoValue) =>

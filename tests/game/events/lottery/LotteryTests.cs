@@ -174,6 +174,26 @@ public class LotteryTests
     }
 
     [Fact]
+    public void Only_the_window_on_top_shows_a_close_button()
+    {
+        using var shop = Joined();
+        var id = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
+        shop.OpenLottery();
+        var closer = shop.View<LotterPanel>().Node.Find("Frame/CloseButton")!;
+        Assert.True(closer.ActiveInHierarchy);
+
+        shop.TapAndSettle(shop.LotteryRow(Quiz).answerNormalBtn);
+        Assert.False(closer.ActiveInHierarchy);
+        shop.LeaveQuiz();
+        Assert.True(shop.CanTap(closer));
+
+        shop.SpinWheel(id);
+        Assert.False(closer.ActiveInHierarchy);
+        shop.TryCloseWindow();
+        Assert.True(shop.CanTap(closer));
+    }
+
+    [Fact]
     public void A_wrong_answer_costs_a_video_and_a_bluff_always_passes()
     {
         using var shop = Joined();
@@ -195,6 +215,23 @@ public class LotteryTests
 
         Assert.True(shop.LotteryRow(Quiz).finishStateIcon.ActiveSelf);
         Assert.Equal(1, shop.Lottery.GetSelectMainData(1).taskProcess);
+    }
+
+    [Fact]
+    public void The_quiz_and_the_wheel_hide_the_lottery_window_under_them()
+    {
+        using var shop = Joined();
+        var spin = shop.CompleteLotteryTask(LotteryTaskKind.CallCustomers).id;
+        var lottery = shop.OpenLottery().Node.Find("Frame")!;
+        var (frame, close) = (lottery.ScreenRect(), lottery.Find("CloseButton")!);
+
+        shop.TapAndSettle(shop.LotteryRow(Quiz).answerNormalBtn);
+        Assert.Equal(frame, shop.View<LotterAnswerPanel>().Node.Find("Frame")!.ScreenRect());
+        Assert.False(shop.CanTap(close));
+        shop.LeaveQuiz();
+
+        shop.TapAndSettle(shop.LotteryRow(spin).clickButton.Node);
+        Assert.Equal(frame, shop.View<LotterDrawPanel>().Node.Find("Frame")!.ScreenRect());
     }
 
     [Fact]
