@@ -10,8 +10,8 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
 
     /// <summary>
-    /// Skia keeps a texture of every picture that it has drawn, beside the engine's own cache of their pixels; on a
-    /// software driver both live in the process, so this one stays small.
+    /// Skia keeps textures that it has finished with, to use them again; on a software driver they live in the process's
+    /// own memory, so that store stays small.
     /// </summary>
     const long TextureBudgetBytes = 48 << 20;
 

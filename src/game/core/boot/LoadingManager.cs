@@ -23,7 +23,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
     public void CloseLoading()
     {
         _view.OrNull()?.Node.Destroy();
-        Log.Info($"The shop is open, {Time.RealElapsed:0.00} s after the start.");
+        Log.Info("The shop is open.");
         Messenger.Broadcast(MessageName.MN_LoadingFinish);
         if (Preferences.Notice is { } notice)
             ShowNotice("存档出了问题", notice, "知道了");

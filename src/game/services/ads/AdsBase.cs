@@ -51,7 +51,8 @@ public abstract class AdsBase(AdsBase.AdsType adsType) : IQuondaSDKListener
 
     public void HideAd() => Current?.HideAd();
 
-    public virtual void Refresh() => throw new NotImplementedException($"{adsType} cannot be refreshed.");
+    // Only banners are refreshed; asking any other kind is a mistake in the caller.
+    public virtual void Refresh() => throw new NotSupportedException($"{adsType} cannot be refreshed.");
 
     protected abstract IEnumerable<AdsWrapperBase> CreateWrappers();
 

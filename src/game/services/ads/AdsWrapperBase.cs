@@ -38,7 +38,8 @@ public abstract class AdsWrapperBase(string adId, AdsBase.AdsType adsType)
 
     public virtual void HideAd() { }
 
-    public virtual void Refresh() => throw new NotImplementedException($"{adsType} cannot be refreshed.");
+    // Only banners are refreshed; asking any other kind is a mistake in the caller.
+    public virtual void Refresh() => throw new NotSupportedException($"{adsType} cannot be refreshed.");
 
     /// <summary>Lets go of the SDK's object.</summary>
     public abstract void Dispose();

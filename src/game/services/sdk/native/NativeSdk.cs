@@ -7,7 +7,8 @@ public static class NativeSdk
 
     public static bool IsInstalled => Installed.Value != null;
 
-    public static INativeSdk Current => Installed.Value ?? throw new NotImplementedException("not implemented");
+    // The launcher installs one before the first frame; a run without one is a broken start, not a missing feature.
+    public static INativeSdk Current => Installed.Value ?? throw new InvalidOperationException("not implemented: no SDK is installed for this run");
 
     public static void Install(INativeSdk sdk) => Installed.Value = sdk;
 }
