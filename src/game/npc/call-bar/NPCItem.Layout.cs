@@ -4,13 +4,17 @@ partial class NPCItem
 {
     const float BarWidth = 424;
 
+    /// <summary>The queue's centre, so that its right edge is a little to the left of the meter's.</summary>
+    const float QueueX = -BarWidth / 2 - 8 - WaitingQueueBadge.Width / 2;
+
     /// <summary>Tutorials reveal the two buttons through their slots, "ForGuestSlot" and "LeafletsSlot".</summary>
     public static void Build(SceneNode slot)
     {
         var node = slot.Area(480, 210, nameof(NPCItem));
         var bar = node.Add<NPCItem>();
         bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, 0, 158);
-        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, -116, 200);
+        // The queue sits on the meter's line, to its left, below the feet of the customers who stand in the shop.
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, QueueX, 136);
         bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, 320, 0));
         bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, 0, 16));
     }

@@ -3,7 +3,8 @@ namespace Qinghe.Npc;
 /// <summary>How many are waiting outside the shop in view. Now and then, and at every tap, one of them speaks up.</summary>
 public sealed class WaitingQueueBadge : Component
 {
-    const float HeadSize = 68;
+    const float HeadSize = 60;
+    public const float Width = 200;
 
     public SceneNode badge = null!;
     public SceneNode lessIcon = null!;
@@ -17,15 +18,15 @@ public sealed class WaitingQueueBadge : Component
 
     public static WaitingQueueBadge Build(SceneNode parent)
     {
-        var queue = parent.Area(232, Kit.SmallestTarget, "WaitingQueue").Add<WaitingQueueBadge>();
+        var queue = parent.Area(Width, Kit.SmallestTarget, "WaitingQueue").Add<WaitingQueueBadge>();
         var badge = queue.badge = queue.Node.AddChild("Badge").Stretch().Hidden();
         badge.Tappable(queue.OnWaitQueueClick);
-        badge.Area(220, 56, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 28).Pin(Anchor.Right);
-        queue.waitingQueueCountText = badge.Label("", 34, name: "Count").Sized(96, 52).Pin(Anchor.Right, -12, 0);
-        queue.lessIcon = Heads("Few", spacing: 44, "head_zhao_daye", "head_doudou");
-        queue.moreIcon = Heads("Many", spacing: 28, "head_daliu", "head_wang_shen", "head_niuniu");
+        badge.Area(Width - 12, 52, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 28).Pin(Anchor.Right);
+        queue.waitingQueueCountText = badge.Label("", 34, name: "Count").Sized(84, 52).Pin(Anchor.Right, -10, 0);
+        queue.lessIcon = Heads("Few", spacing: 38, "head_zhao_daye", "head_doudou");
+        queue.moreIcon = Heads("Many", spacing: 24, "head_daliu", "head_wang_shen", "head_niuniu");
 
-        queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 60, 16).Hidden();
+        queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 150, 16).Hidden();
         queue.waitMsg.Pivot = Anchor.Bottom;
         queue.waitMsgText = queue.waitMsg.Label("", 32);
         return queue;
