@@ -132,7 +132,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
 
-    /// <summary>How high above its usual place the bubble must stand to clear the older ones of its scene.</summary>
+    /// <summary>How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene.</summary>
     float ClearOlderBubbles()
     {
         if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
@@ -145,12 +145,11 @@ public sealed partial class UINPCDialogue : UINPCBubble
             var clear = true;
             foreach (var other in director.AllNPCs)
             {
-                if (other.m_data.scene != owner.scene || other.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true } speech
-                    || speech == this || speech._openedAt > _openedAt || !speech.body.WorldRect.Overlaps(placed))
-                {
+                if (other == _npc || other.m_data.scene != owner.scene || other.UIRoot.OrNull() is not { } head)
                     continue;
-                }
-                lift = speech.body.WorldRect.YMax + StackGap - resting.Y;
+                if (ObstacleOf(head) is not { } obstacle || !obstacle.Overlaps(placed))
+                    continue;
+                lift = obstacle.YMax + StackGap - resting.Y;
                 clear = false;
                 break;
             }
@@ -158,6 +157,17 @@ public sealed partial class UINPCDialogue : UINPCBubble
                 break;
         }
         return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
+    }
+
+    /// <summary>
+    /// What of another head this line must not cover: its line, if that is older, or else the wish or icon that it shows,
+    /// which the player may be about to tap.
+    /// </summary>
+    Rect? ObstacleOf(UINPC head)
+    {
+        if (head.uiNPCDialogue is { IsLive: true } speech)
+            return speech._openedAt < _openedAt ? speech.body.WorldRect : null;
+        return head.uiNPCHeadItem is { IsLive: true } wish ? wish.bg.Node.WorldRect : null;
     }
 
     static Rect View => Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);

@@ -68,6 +68,28 @@ public class HeadBubbleTests
     }
 
     [Fact]
+    public void A_line_stands_clear_of_a_neighbours_wish()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (waiting, talker) = (shop.Admit(character: 3, itemId: 1001), shop.Admit(character: 7, itemId: 1002, orderId: 101002));
+        shop.WaitUntil(() => shop.CanTakeOffer(waiting) && shop.CanTakeOffer(talker));
+        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        waiting.Node.Position = waiting.Node.Position with { X = -1, Y = -5 };
+        talker.Node.Position = waiting.Node.Position + new Vector3(0.9f, -0.3f, 0);
+
+        talker.UIRoot.ShowDialogue("给我来两块水果糖！");
+        shop.Wait(0.5);
+        var (wish, line) = (waiting.UIRoot.uiNPCHeadItem.bg.Node.WorldRect, talker.UIRoot.uiNPCDialogue.body.WorldRect);
+        Assert.True(waiting.UIRoot.uiNPCHeadItem.IsLive);
+        Assert.False(wish.Overlaps(line));
+        Assert.True(line.Y > wish.Y);
+
+        waiting.UIRoot.CloseAllUI();
+        shop.Wait(0.1);
+        Assert.True(talker.UIRoot.uiNPCDialogue.body.WorldRect.Overlaps(wish));
+    }
+
+    [Fact]
     public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
     {
         using var shop = CustomerTests.QuietShop();
