@@ -26,10 +26,11 @@ public sealed class DialogCommonPanel : CommonChatView
     [Window(Key)]
     static SceneNode Layout() => Kit.FullScreen<DialogCommonPanel>((panel, body) =>
     {
-        var card = panel.TapArea(body).Picture("kit_card", 980, 1300, "Card").At(0, -20).Node;
+        // Tall enough to stand in front of the whole of any window that it opens over, title and close button too.
+        var card = panel.TapArea(body).Picture("kit_card", 980, 1530, "Card").At(0, 20).Node;
         card.Picture("story_plate", name: "Illustration").Pin(Anchor.Top, 0, -84);
         panel.title = card.TitlePlate("").Pin(Anchor.Top, 0, 60).Find("Title")!.Require<Label>();
-        panel.log = DialogueLog.Build(card, width: 860, height: 750).Pin(Anchor.Top, 0, -466);
+        panel.log = DialogueLog.Build(card, width: 860, height: 980).Pin(Anchor.Top, 0, -466);
         ContinueHint.Build(card).Pin(Anchor.Bottom, 0, -14);
     });
 }
