@@ -63,6 +63,16 @@ static class DialogueShots
         Read(shop, lines: 2);
     }
 
+    /// <summary>A wide piece of furniture, which has to fill the round stage as well as a good does.</summary>
+    [Shot]
+    static void PurchaseDialogueWide(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1020);
+        shop.Grant(1000);
+        shop.BuyDecoration(100301);
+        Read(shop, lines: 1);
+    }
+
     [Shot]
     static void CommonChat(TestShop shop) => Chat(shop, CommonChatPanel.Key, UILayer.Normal, lines: 2);
 

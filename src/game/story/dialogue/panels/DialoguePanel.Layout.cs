@@ -10,7 +10,7 @@ partial class DialoguePanel
         panel.bg = showcase.Icon("fx_rays", 900, "Rays").Hidden();
         panel.bg.Color = Palette.Gold;
         showcase.Picture("story_showcase");
-        panel.itemIcon = showcase.Icon(null, 270, "Item").At(0, 24);
+        panel.itemIcon = showcase.Icon(null, ItemSize, "Item").At(0, 24);
         panel.itemName = showcase.TitlePlate("").Pin(Anchor.Bottom, 0, -50).Find("Title")!.Require<Label>();
 
         panel.log = DialogueLog.Build(page, width: 940, height: 840).Pin(Anchor.Top, 0, -860);

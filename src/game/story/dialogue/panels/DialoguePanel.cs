@@ -6,6 +6,10 @@ public sealed partial class DialoguePanel : DialoguePanelBase
     public const string Key = "DialoguePanel";
 
     const float RayDegreesPerSecond = 18;
+    const float ItemSize = 270;
+
+    /// <summary>About the width of the round stage behind the item.</summary>
+    const float WidestItem = 440;
 
     public DialogueLog log = null!;
     public Image itemIcon = null!;
@@ -39,12 +43,22 @@ public sealed partial class DialoguePanel : DialoguePanelBase
 
     protected override void OnUpdate() => bg.Node.LocalAngle += RayDegreesPerSecond * Time.Delta;
 
+    // A long piece such as a counter would shrink to a sliver in a square, so it is given the width of the stage.
+    void FitItem()
+    {
+        if (itemIcon.Sprite is not { Size: { X: > 0, Y: > 0 } size })
+            return;
+        var width = Math.Clamp(ItemSize * MathF.Sqrt(size.X / size.Y), ItemSize, WidestItem);
+        itemIcon.Node.Size = new Vector2(width, ItemSize);
+    }
+
     void ShowItem(bool isDecoration, int id)
     {
         var decoration = isDecoration ? MetaDataManager.instance.Decoration_Map.GetValueOrDefault(id) : null;
         var good = isDecoration ? null : MetaDataManager.instance.Item_Map.GetValueOrDefault(id);
         var atlas = isDecoration ? DecorationsModule.GetItemAtlas(true) : Game.Module<MerchandiseModule>().GetItemAtlas(true);
-        SetItemIcon.SetIconAsync(atlas, decoration?.IconPic ?? good?.Icon, itemIcon, ontLoadTransparent: true);
+        itemIcon.Node.Size = new Vector2(ItemSize);
+        SetItemIcon.SetIconAsync(atlas, decoration?.IconPic ?? good?.Icon, itemIcon, ontLoadTransparent: true, loadFinish: FitItem);
         itemName.Text = decoration?.Name ?? good?.Name ?? "";
         bg.Node.SetActive(decoration?.UnlockWay is 4 or 5);
     }
