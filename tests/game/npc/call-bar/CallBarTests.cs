@@ -148,6 +148,26 @@ public sealed class CallBarTests
         Assert.Contains(QConstTable.GetStrList("UrgeChat")!, id => shop.Shows(QStringTable.GetString(id)!));
     }
 
+    [Fact]
+    public void The_queue_shares_the_meters_line_above_the_button_and_the_meter_takes_it_back_when_it_goes()
+    {
+        using var shop = QuietShop();
+        var bar = shop.CallBar!;
+        var button = bar.ForGuestBtn.ScreenRect();
+        shop.Tap(bar.ForGuestBtn);
+        var alone = bar.meter.bar.Node.ScreenRect();
+        Assert.True(MathF.Abs(alone.X - button.X) < 1 && MathF.Abs(alone.XMax - button.XMax) < 1);
+
+        shop.Director.AddNormalNPCQueueCount(3);
+        shop.CallCustomer();
+        shop.Tap(bar.ForGuestBtn);
+        var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
+        Assert.True(bar.waitingQueue.badge.ActiveSelf);
+        Assert.False(plate.Overlaps(meter));
+        Assert.True(plate.X >= button.X - 1 && meter.XMax <= button.XMax + 1);
+        Assert.True(plate.Y > button.YMax && MathF.Abs(plate.Center.Y - meter.Center.Y) < 2);
+    }
+
     /// <summary>Nobody enters or joins a queue unless called.</summary>
     static TestShop QuietShop(SceneType scene = SceneType.MainScene)
     {
