@@ -92,7 +92,7 @@ partial class NPCModule
         CreateNPC<OutsideShopNPC>(new OutsideShopNPCData
         {
             cfgId = character,
-            uid = Rng.NewGuid().ToString(),
+            uid = GuidTools.GuidTo16String(),
             scene = SceneType.SideScene,
             decorationType = stand?.Cfg!.Classtype ?? 0,
             bCreateWithWaitingState = isWaiting,
