@@ -6,7 +6,9 @@ static class SecondShopShots
     static void SecondShopBare(TestShop shop) => Arrive(shop);
 
     [Shot]
-    static void SecondShopHalf(TestShop shop)
+    static void SecondShopHalf(TestShop shop) => Half(shop);
+
+    static void Half(TestShop shop)
     {
         shop.Furnish(400801, 400601, 400201, 400301, 400101, 400501, 400701, 400901);
         shop.OwnGoodsUpTo(2014);
@@ -20,6 +22,35 @@ static class SecondShopShots
             .Select(record => record.id).Order()]);
         shop.OwnGoodsUpTo(2026);
         Arrive(shop);
+    }
+
+    [Shot]
+    static void SecondShopFitting(TestShop shop)
+    {
+        Half(shop);
+        shop.GoodCell(2015);
+    }
+
+    [Shot]
+    static void SecondShopGood(TestShop shop)
+    {
+        Half(shop);
+        shop.Grant(100000, ECurrencyType.ecT_ThirdCurrency);
+        shop.OpenGood(2015);
+    }
+
+    [Shot]
+    static void SecondShopDecoration(TestShop shop)
+    {
+        Half(shop);
+        shop.OpenDecoration(400102);
+    }
+
+    [Shot]
+    static void SecondShopGuideTask(TestShop shop)
+    {
+        Half(shop);
+        shop.OpenGuideTask();
     }
 
     [Shot]

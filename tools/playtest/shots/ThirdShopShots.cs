@@ -6,7 +6,30 @@ static class ThirdShopShots
     static void ThirdShopBare(TestShop shop) => Arrive(shop);
 
     [Shot]
-    static void ThirdShopHalf(TestShop shop)
+    static void ThirdShopHalf(TestShop shop) => Half(shop);
+
+    [Shot]
+    static void ThirdShopFitting(TestShop shop)
+    {
+        Half(shop);
+        shop.GoodCell(3015);
+    }
+
+    [Shot]
+    static void ThirdShopDecoration(TestShop shop)
+    {
+        Half(shop);
+        shop.OpenDecoration(500102);
+    }
+
+    [Shot]
+    static void ThirdShopGuideTask(TestShop shop)
+    {
+        Half(shop);
+        shop.OpenGuideTask();
+    }
+
+    static void Half(TestShop shop)
     {
         shop.Furnish(DecorationId.AccountBook, 500101, 500201, 500301, 500501, 500601, 500701, 500801, 500901);
         shop.OwnGoodsUpTo(3014);

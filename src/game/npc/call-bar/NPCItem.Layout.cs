@@ -4,19 +4,30 @@ partial class NPCItem
 {
     const float BarWidth = 424;
 
-    /// <summary>The queue's centre, so that its right edge is a little to the left of the meter's.</summary>
-    const float QueueX = -BarWidth / 2 - 8 - WaitingQueueBadge.Width / 2;
+    const float MeterY = 158;
+
+    /// <summary>Between the queue and the meter, when both show.</summary>
+    const float QueueGap = 8;
 
     /// <summary>Tutorials reveal the two buttons through their slots, "ForGuestSlot" and "LeafletsSlot".</summary>
     public static void Build(SceneNode slot)
     {
         var node = slot.Area(480, 210, nameof(NPCItem));
         var bar = node.Add<NPCItem>();
-        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, 0, 158);
-        // The queue sits on the meter's line, to its left, below the feet of the customers who stand in the shop.
-        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, QueueX, 136);
+        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, 0, MeterY);
+        // The queue sits at the start of the meter's line, below the feet of the customers who stand in the shop.
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, (WaitingQueueBadge.Width - BarWidth) / 2, 132);
         bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, 320, 0));
         bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, 0, 16));
+    }
+
+    /// <summary>Shows the queue, and shortens the meter to make room for it while it shows.</summary>
+    void RefreshQueue()
+    {
+        waitingQueue.Refresh();
+        var room = waitingQueue.badge.ActiveSelf ? WaitingQueueBadge.Width + QueueGap : 0;
+        meter.Node.Width = meter.bar.Node.Width = BarWidth - room;
+        meter.Node.AnchoredPosition = new Vector2(room / 2, MeterY);
     }
 
     void BuildCallButton(SceneNode slot)

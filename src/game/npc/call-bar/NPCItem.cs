@@ -85,7 +85,7 @@ public sealed partial class NPCItem : MainBtnItem
         if (_invitedShop != ShopInView)
             meter.Show(_progress.GetValueOrDefault(ShopInView) / (float)Full);
         RefreshInviteButton();
-        waitingQueue.Refresh();
+        RefreshQueue();
     }
 
     static bool IsFull(CustomerQueue shop) => shop.Waiting >= QConstTable.GetConst("CusWaitMax2");
@@ -108,7 +108,7 @@ public sealed partial class NPCItem : MainBtnItem
         if (progress < Full)
             return false;
         shop.Add(1);
-        waitingQueue.Refresh();
+        RefreshQueue();
         return true;
     }
 
@@ -138,7 +138,7 @@ public sealed partial class NPCItem : MainBtnItem
     {
         meter.Snap(_progress.GetValueOrDefault(ShopInView) / (float)Full);
         RefreshInviteButton();
-        waitingQueue.Refresh();
+        RefreshQueue();
     }
 
     void OnTutorialEnd(string tutorial)

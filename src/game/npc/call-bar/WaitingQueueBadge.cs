@@ -26,7 +26,7 @@ public sealed class WaitingQueueBadge : Component
         queue.lessIcon = Heads("Few", spacing: 38, "head_zhao_daye", "head_doudou");
         queue.moreIcon = Heads("Many", spacing: 24, "head_daliu", "head_wang_shen", "head_niuniu");
 
-        queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 150, 16).Hidden();
+        queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 40, 16).Hidden();
         queue.waitMsg.Pivot = Anchor.Bottom;
         queue.waitMsgText = queue.waitMsg.Label("", 32);
         return queue;
