@@ -37,6 +37,15 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Leaving_the_game_and_coming_back_are_both_reported()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Minimise(TimeSpan.FromMinutes(5));
+        shop.Wait(0.1);
+        Assert.Equal([true, false], shop.Reported("quonda_game_app_pause").Select(report => report.GetBool("Pause")));
+    }
+
+    [Fact]
     public void Customer_reports_mark_missing_times_and_skip_missing_records()
     {
         using var player = new ServicePlayer();

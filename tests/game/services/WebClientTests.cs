@@ -13,7 +13,8 @@ public sealed class WebClientTests : IDisposable
     public WebClientTests()
     {
         _server.Start();
-        _player = new ServicePlayer(new() { ["QINGHE_SERVICE_HOST"] = $"http://{_server.LocalEndpoint}" }).InitClient();
+        var host = $"http://{_server.LocalEndpoint}";
+        _player = new ServicePlayer(new() { ["QINGHE_SERVICE_HOST"] = host, ["QINGHE_ANALYTICS_HOST"] = host }).InitClient();
     }
 
     [Fact]
@@ -42,6 +43,19 @@ public sealed class WebClientTests : IDisposable
 
         (string Request, bool Answer) Login(string reply) =>
             Exchange<bool>(200, reply, done => QuondaWebServiceUtil.Login((ok, _) => done(ok)));
+    }
+
+    [Fact]
+    public void The_second_analytics_login_names_the_install_and_nothing_more()
+    {
+        var login = new GameAnalySdk();
+        var (request, answer) = Exchange<string>(200, """{"code":0}""", done => login.InitSdk(
+            "a-b", anonymousCode: "", gameId: 10045, channelId: 20042, pas: null, (ok, data) => done($"{ok} {data}")));
+
+        Assert.StartsWith("POST /analy/api/user/login ", request);
+        Assert.Contains("\r\nContent-Type: application/json; charset=utf-8\r\n", request);
+        Assert.EndsWith("""{"account":"a-b","game_id":10045,"channel_id":20042,"anonymous_code":"","version":1}""", request);
+        Assert.Equal("True ", answer);
     }
 
     [Theory]

@@ -18,8 +18,9 @@ public sealed class CreateSavingPanel : UIPanelViewBase
             TopTip.ShowSysTip("创建存档失败");
     }
 
+    // On the 24-hour clock, so that a name made in the afternoon does not replace the one made twelve hours before.
     protected override void OnViewOpen() =>
-        nameText.Text = "Saving_" + Time.LocalNow.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture);
+        nameText.Text = "Saving_" + Time.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 
     [Window(Key)]
     static SceneNode Layout() => Kit.SmallPopup<CreateSavingPanel>("创建存档", (panel, body) =>

@@ -14,6 +14,9 @@ public sealed class SceneRef : Component
     /// <summary>The parent of goods and cash.</summary>
     public SceneNode MerchandiseRootRef = null!;
 
+    /// <summary>The warehouse's delivery-car area.</summary>
+    public SceneCarManager CarRootRef = null!;
+
     public SceneNode OutsideShopSceneRef = null!;
     public ShopKeeperNPC ShopKeeperRef = null!;
     public WareHouseKeeperNPC WareHouseKeeperRef = null!;

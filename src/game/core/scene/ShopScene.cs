@@ -27,7 +27,7 @@ public static class ShopScene
         OutsideShop.Build(refs.OutsideShopSceneRef).UnlockIcon = Placement.Row("Board/SideSceneBoard").Build(world);
         Placement.Row("Board/WareHouseBoard").Build(world);
         refs.WareHouseKeeperRef = WareHouseKeeperNPC.Build(world);
-        SceneCarManager.Build(world);
+        refs.CarRootRef = SceneCarManager.Build(world);
         SideScene.Build(refs.OutsideShopSceneRef);
         var litter = GarbageRootBehavior.Build(world);
         refs.SceneBasePoint =

@@ -63,13 +63,15 @@ public partial class NPCBase
 
     public void FaceShopKeeper() => FaceNPC(Director.ShopKeeper);
 
-    /// <summary>Whether the whole figure is between the first shop's side walls.</summary>
+    /// <summary>Whether the whole figure is between the side walls of its shop.</summary>
+    /// <remarks>The floor is measured in the first shop, and every shop's people stand on it as seen from their own root.</remarks>
     public bool IsNPCModelTotallyInShop()
     {
         if (!NPCSpriteRenderer.Exists())
             return false;
         var (body, floor) = (NPCSpriteRenderer.Bounds, Director.NpcMoveArea);
-        return body.X >= floor.X && body.XMax <= floor.XMax;
+        var left = body.X - (Node.Parent?.Position.X ?? 0);
+        return left >= floor.X && left + body.Width <= floor.XMax;
     }
 
     public Vector3 GetCashGenPos() => Node.Position + new Vector3(0, HandHeight * NPCSpriteRenderer.Bounds.Height, 0);

@@ -67,6 +67,14 @@ partial class NPCModule
             m_lastGenoutsideShopNPCTime = now;
     }
 
+    /// <summary>
+    /// Whether a character lives by the first shop, and so may be met in its street: a regular whose wishes are on its
+    /// racks. The people of the later shops are in the book too, but live far away.
+    /// </summary>
+    public static bool IsStreetRegular(int npcId) =>
+        Tables.NPCConfig_Map.GetValueOrDefault(npcId) is { Type: RegularType } character
+        && character.BuyLists.Keys.Any(number => MapModule.GetSceneType(number) == SceneType.MainScene);
+
     /// <summary>The characters of the book take turns; 0 when all who may walk the street are on it.</summary>
     int GetNextOutsideShopNPC()
     {
@@ -74,9 +82,7 @@ partial class NPCModule
         for (var i = 0; i < known.Count; i++)
         {
             var id = known[m_outsideNPCGenIndex++ % known.Count];
-            if (id is not (ASSISTANT_NPC_ID or StaysOffTheStreet)
-                && Tables.NPCConfig_Map.GetValueOrDefault(id)?.Type == RegularType
-                && !walking.Exists(npc => npc.cfgId == id))
+            if (id is not (ASSISTANT_NPC_ID or StaysOffTheStreet) && IsStreetRegular(id) && !walking.Exists(npc => npc.cfgId == id))
                 return id;
         }
         return 0;
@@ -92,7 +98,7 @@ partial class NPCModule
         CreateNPC<OutsideShopNPC>(new OutsideShopNPCData
         {
             cfgId = character,
-            uid = Rng.NewGuid().ToString(),
+            uid = GuidTools.GuidTo16String(),
             scene = SceneType.SideScene,
             decorationType = stand?.Cfg!.Classtype ?? 0,
             bCreateWithWaitingState = isWaiting,

@@ -44,14 +44,17 @@ public sealed partial class BIHelper : Singleton<BIHelper>
     /// <summary>The caller owns the map until it hands it to <see cref="ReportWithHead"/>.</summary>
     public Dictionary<string, object?> GetLogHead()
     {
-        var head = _logHeadPool.TryDequeue(out var recycled) ? recycled : new() { ["time"] = _startTime };
-        head["os"] = "android";
-        head["channel"] = ChannelConfig.channelId;
-        head["sdk_open_id"] = QuondaSdkUtils.GetOpenUdid();
-        head["device_id"] = QuondaSdkUtils.GetDid();
-        if (Game.Instance is { inited: true } game)
-            WriteProgress(head, game);
-        return head;
+        lock (_logHeadPool)
+        {
+            var head = _logHeadPool.TryDequeue(out var recycled) ? recycled : new() { ["time"] = _startTime };
+            head["os"] = "android";
+            head["channel"] = ChannelConfig.channelId;
+            head["sdk_open_id"] = QuondaSdkUtils.GetOpenUdid();
+            head["device_id"] = QuondaSdkUtils.GetDid();
+            if (Game.Instance is { inited: true } game)
+                WriteProgress(head, game);
+            return head;
+        }
     }
 
     public void ReportWithHead(string eventId, Dictionary<string, object?> logBody)
@@ -67,7 +70,8 @@ public sealed partial class BIHelper : Singleton<BIHelper>
             if (!KeptInPool.Contains(key))
                 logHead.Remove(key);
         }
-        _logHeadPool.Enqueue(logHead);
+        lock (_logHeadPool)
+            _logHeadPool.Enqueue(logHead);
     }
 
     public override void Dispose() { }

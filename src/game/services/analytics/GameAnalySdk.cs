@@ -8,8 +8,18 @@ public sealed class GameAnalySdk : IQuondaSDKListener
     public const string LoginPath = "/analy/api/user/login";
 
     const string AccountKey = "analy_uuid";
-    const int GameId = 10045;
+    const int OurGameId = 10045;
     const int ANALY_SDK_VERSION = 1;
+
+    /// <summary>The player's id at the service: one random id per install.</summary>
+    public string Account = "";
+
+    public string AnonymousCode = "";
+    public int GameId;
+    public int ChannelId;
+
+    /// <summary>Extra parameters; the game sends none.</summary>
+    public JsonNode? Params;
 
     public void OnInit()
     {
@@ -21,31 +31,43 @@ public sealed class GameAnalySdk : IQuondaSDKListener
             "gondry" => 20062,
             _ => 20042,
         };
-        InitSdk(Account(), anonymousCode: "", GameId, channel, pas: null, (result, data) => Log.Info($"{result}   {data}"));
+        InitSdk(StoredAccount(), anonymousCode: "", OurGameId, channel, pas: null, (result, data) => Log.Info($"{result}   {data}"));
     }
 
     public void OnDestroy() { }
 
     public void InitSdk(string account, string anonymousCode, int gameId, int channelId, JsonNode? pas, OnRecvData? cb)
     {
+        (Account, AnonymousCode, GameId, ChannelId, Params) = (account, anonymousCode, gameId, channelId, pas);
+        DoInit(cb);
+    }
+
+    /// <summary>Sends the login with the fields as they are.</summary>
+    public void DoInit(OnRecvData? cb)
+    {
         Dictionary<string, object?> body = new()
         {
-            ["account"] = account,
-            ["game_id"] = gameId,
-            ["channel_id"] = channelId,
-            ["anonymous_code"] = anonymousCode,
+            ["account"] = Account,
+            ["game_id"] = GameId,
+            ["channel_id"] = ChannelId,
+            ["anonymous_code"] = AnonymousCode,
             ["version"] = ANALY_SDK_VERSION,
         };
-        if (pas != null)
-            body["params"] = pas;
+        if (Params != null)
+            body["params"] = Params;
 
-        var header = new ReqHeader();
-        header.Set("Content-Type", "application/json; charset=utf-8");
-        WebRequestUtil.HttpPost(ServiceSettings.Current.AnalyticsHost + LoginPath, JsonText.Write(body), header,
+        WebRequestUtil.HttpPost(ServiceSettings.Current.AnalyticsHost + LoginPath, JsonText.Write(body), GetCommonHeader(),
             (_, response) => QuondaWebServiceUtil.DefaultProtolProcess(response, cb));
     }
 
-    static string Account()
+    public static ReqHeader GetCommonHeader()
+    {
+        var header = new ReqHeader();
+        header.Set("Content-Type", "application/json; charset=utf-8");
+        return header;
+    }
+
+    static string StoredAccount()
     {
         if (SaveStore.GetString(AccountKey) is { } stored)
             return stored;

@@ -15,6 +15,14 @@ partial class QuondaWebServiceUtil
     public const string UpdateDailyTaskURL = "/quonda/gsp/daily/updateTask";
     public const string GetDailyTaskRewardURL = "/quonda/gsp/daily/receiveReward";
 
+    // The service also takes sign-ins for holidays, which this game does not hold.
+    public const string SignInHolidayInfoURL = "/quonda/gsp/signIn/holidayInfo";
+    public const string SignInHolidayURL = "/quonda/gsp/signIn/holiday";
+
+    public static string GetSignInHolidayInfoURL() => GetURL(SignInHolidayInfoURL);
+
+    public static string GetSignInHolidayURL() => GetURL(SignInHolidayURL);
+
     public static void Login(OnRecvData? cb) => PostForEnvelope(LoginURL, GetProtolBodyWithBaseInfo(), (result, data) =>
     {
         var token = result ? data.GetString("token") : "";

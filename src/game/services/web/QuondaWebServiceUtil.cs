@@ -19,6 +19,7 @@ public static partial class QuondaWebServiceUtil
     public const string SignMethod = "HmacSHA256";
 
     static readonly PerRun<Session?> Current = new(() => null);
+    static readonly PerRun<Dictionary<string, string>> UrlCache = new(() => []);
 
     /// <summary>How the message records are written and read.</summary>
     public static JsonSerializerOptions Records { get; } = new()
@@ -38,7 +39,14 @@ public static partial class QuondaWebServiceUtil
 
     public static string GetDomain() => ServiceSettings.Current.ServiceHost;
 
-    public static string GetURL(string path) => GetDomain() + path;
+    /// <summary>The full address of a path, made once a run.</summary>
+    public static string GetURL(string path)
+    {
+        var cache = UrlCache.Value;
+        if (!cache.TryGetValue(path, out var url))
+            cache[path] = url = GetDomain() + path;
+        return url;
+    }
 
     public static DateTime GetLocalTimeNow() => Time.LocalNow;
 

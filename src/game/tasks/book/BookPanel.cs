@@ -1,6 +1,6 @@
 namespace Qinghe.Tasks;
 
-/// <summary>The album of everyone in the street. On opening it goes to each new face in turn and uncovers it.</summary>
+/// <summary>The album of everyone met in the three shops. On opening it goes to each new face in turn and uncovers it.</summary>
 public sealed class BookPanel : UIPanelViewBase
 {
     public const string Key = "BookPanel";
@@ -46,7 +46,7 @@ public sealed class BookPanel : UIPanelViewBase
     {
         var page = Album.Page(screen);
         var label = page.Picture("book_label", name: "Label").Pin(Anchor.Top, Album.Middle, -54).Node;
-        label.Label("槐树街的街坊们", 54, name: "Title").At(0, 4);
+        label.Label("街坊和乡亲们", 54, name: "Title").At(0, 4);
         panel.loopGridView = page.Grid(columns: 3, cellHeight: 356, height: 1330, spacing: 0, width: 850)
             .Pin(Anchor.Top, Album.Middle, -200);
         NpcBookItem.Build(panel.loopGridView.Templates);

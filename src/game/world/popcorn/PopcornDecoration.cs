@@ -67,8 +67,10 @@ public sealed partial class PopcornDecoration : SceneDecoration
         }
         else if ((_sinceSecond += Time.Delta) >= 1)
         {
+            // The frames stop while the game is in the background, the clock does not: never show more than the stored end.
             _sinceSecond -= 1;
-            TimeUI.Text = TimeUtil.GetMinuteAndSecond(--_remainTime);
+            _remainTime = Math.Max(0, Math.Min(_remainTime - 1, (int)-SecondsSinceCooled));
+            TimeUI.Text = TimeUtil.GetMinuteAndSecond(_remainTime);
         }
     }
 

@@ -9,7 +9,6 @@ public sealed partial class OutsideShop : Component
     public const int SortingOrder = 10;
 
     const float SecondsBeforeCry = 0.5f;
-    const int RegularType = 2;
     const int AssistantId = 1;
     const int WalkersPerArea = 2;
 
@@ -83,8 +82,8 @@ public sealed partial class OutsideShop : Component
         _candidates.Clear();
         foreach (var id in Game.Module<ILLustratedBookModule>().allUnclockNPC_List)
         {
-            if (MetaDataManager.instance.NPCConfig_Map.GetValueOrDefault(id) is { Type: RegularType, Id: not AssistantId } row)
-                _candidates.Add(row);
+            if (id != AssistantId && NPCModule.IsStreetRegular(id))
+                _candidates.Add(MetaDataManager.instance.NPCConfig_Map[id]);
         }
     }
 

@@ -112,6 +112,17 @@ public class DebugConsoleTests
         Assert.InRange(Game.Instance!.TotalGameTime, played, played + 1);
     }
 
+    [Fact]
+    public void The_offered_snapshot_name_tells_the_afternoon_from_the_night()
+    {
+        var afternoon = new DateTimeOffset(2027, 3, 1, 13, 5, 9, TimeSpan.FromHours(8));
+        var zone = TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
+        using var shop = TestShop.Bare(configure: host => host with { Debug = true, Clock = new VirtualClock(afternoon, zone) });
+        shop.ToggleConsole();
+        shop.TapOption("CreateSavingFile");
+        Assert.StartsWith("Saving_2027030113", shop.View<CreateSavingPanel>().nameText.Text);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("..\\outside")]

@@ -66,6 +66,10 @@ public class GarageTests
         Assert.True(shop.Shows("货币不足") && shop.Shows("1500"));
         shop.Tap(shop.InBodyOf<CarUnlockGridPanel>("Choices/VideoButton")!);
         shop.WatchVideo();
+        Assert.Equal(
+            [(1, 0), (2, 1)], shop.Reported("quonda_game_car").Select(report => (report.GetInt("times"), report.GetInt("type"))));
+        var click = Assert.Single(shop.Reported("quonda_game_button_click"));
+        Assert.Equal(("车空间解锁", "仓库"), (click.GetString("ad_position"), click.GetString("ad_position_type")));
 
         shop.Restart();
         Assert.Equal([5, 6, 8, 9], shop.Garage.GetAllGridList().Where(slot => slot.IsLocked()).Select(slot => slot.index));

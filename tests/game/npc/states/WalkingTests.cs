@@ -46,6 +46,22 @@ public class WalkingTests
         Assert.Equal(1, entries);
     }
 
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_customer_of_any_shop_is_announced_once_when_wholly_inside(SceneType scene)
+    {
+        using var shop = CustomerTests.QuietShop();
+        shop.JumpTo(scene);
+        var entered = new List<NPCBase>();
+        Messenger.AddListener<NPCBase>(MessageName.MN_NPCEnterScene, entered.Add);
+        var npc = shop.Admit(OldZhao, Soda, scene: scene);
+        shop.WaitUntil(() => shop.CanTakeOffer(npc));
+        Assert.True(npc.IsNPCModelTotallyInShop());
+        Assert.Equal([npc], entered);
+    }
+
     [Fact]
     public void The_offer_waits_for_the_greeting_and_a_farewell_is_said_on_the_way_out()
     {

@@ -6,7 +6,8 @@ public class PasserByTests
     public void Known_regulars_walk_the_street_once_it_is_open_and_never_twice_at_once()
     {
         using var shop = TestShop.AfterOpening();
-        shop.Meet(2, 3, 4);
+        // The people of the later shops have their own roads.
+        shop.Meet(2, 3, 4, 41, 51);
         shop.Wait(15);
         Assert.Empty(shop.PassersBy);
 
@@ -20,7 +21,7 @@ public class PasserByTests
         }
         var characters = visits.Select(visit => visit.Character).ToHashSet();
         Assert.Superset(new HashSet<int> { 3, 4 }, characters);
-        Assert.DoesNotContain(2, characters);
+        Assert.DoesNotContain(characters, id => id is 2 or 41 or 51);
         Assert.True(visits.Count > characters.Count);
     }
 

@@ -79,13 +79,16 @@ public sealed class TutorialOverlayTests : IDisposable
 
     [Theory]
     [InlineData(Trial, """ "arrows": [{ "ui_obj": "nowhere" }] """, "找不到引导对应指引的ui_obj, 资源名为 nowhere")]
-    [InlineData(Trial, """ "unLocked_obj": ["nowhere"] """, "找不到引导对应指引的ui_obj, 资源名为 nowhere")]
+    [InlineData(Trial, """ "unLocked_obj": ["nowhere"] """, "找不到引导对应指引的ui_obj, 资源名为 nowhere", "直接结束掉, 资源名为 nowhere")]
     [InlineData(Trial, """ "onSecene": true, "isUIButton": false, "arrows": [{ "ui_obj": "nowhere" }] """, "没有找到对应的节点:nowhere")]
     [InlineData(TutorialName.OrderWH1, """ "arrows": [{ "ui_obj": "nowhere" }] """, "资源名为 nowhere")]
-    public void A_missing_target_ends_the_tutorial_and_a_warehouse_one_its_whole_chain(string id, string target, string error)
+    public void A_missing_target_ends_the_tutorial_and_a_warehouse_one_its_whole_chain(
+        string id, string target, string error, string? givingUp = null)
     {
         _shop.MarkUnseen(TutorialName.Warehouse);
         _shop.ExpectError(error);
+        if (givingUp != null)
+            _shop.ExpectError(givingUp);
 
         _shop.StartTutorial($$"""[{ "dialog": null, {{target}} }]""", id: id);
         _shop.Wait(2);

@@ -161,6 +161,50 @@ public class BookTests
         Assert.DoesNotContain(7, shop.Book.GetNPCDataById(Latecomer)!.dialog.Keys);
     }
 
+    [Theory]
+    [InlineData(2001, 41, "田伯")]
+    [InlineData(3013, 54, "金婶")]
+    public void The_later_shops_first_customers_are_met_there_and_uncovered_without_the_first_shops_welcome(
+        int firstGood, int firstCustomer, string name)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.OwnGoodsUpTo(firstGood);
+        var unlocked = new List<int>();
+        Messenger.AddListener<int>(MessageName.MN_OnNPC_Unlock, unlocked.Add);
+        shop.JumpTo(MapModule.GetSceneType(firstGood));
+        shop.WaitUntil(() => unlocked.Contains(firstCustomer), seconds: 90, what: "the shop's first customer");
+
+        Assert.True(shop.Book.GetNPCDataById(firstCustomer)!.redDot);
+        Assert.Single(shop.Reported("quonda_game_NPC"), report => (int)report["NPCID"]! == firstCustomer);
+        shop.Wait(3);
+        Assert.Null(QuondaCanvasUI.GetPanelUIWindow(NPCEnterShowPanel.Key));
+
+        shop.OpenBook();
+        Assert.False(shop.BookCard(firstCustomer).cover.ActiveSelf);
+        Assert.False(shop.Book.GetNPCDataById(firstCustomer)!.redDot);
+        Assert.Equal(name, shop.OpenBookPage(firstCustomer).npcName.Text);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_later_shops_had_pages_finds_their_people_locked_after_the_first_streets()
+    {
+        int[] firstStreet = [ILLustratedBookModule.HeroineId, .. Enumerable.Range(1, 21), 31, 32, 33, 34];
+        using var shop = TestShop.AfterOpening(prepare: () => SaveStore.SetObject(ILLustratedBookModule.SaveKey,
+            new OrderedDictionary<int, NPCDetailData>(firstStreet.Select(id =>
+                KeyValuePair.Create(id, new NPCDetailData { npcId = id, isLocked = false, showWindow = true })))));
+
+        var cards = shop.Book.Cards;
+        Assert.Equal(firstStreet.Order(), cards.Take(firstStreet.Length).Select(card => card.npcId).Order());
+        var later = cards.Skip(firstStreet.Length).ToList();
+        Assert.Equal(16, later.Count);
+        Assert.All(later, card => Assert.True(card is { isLocked: true, redDot: false, showWindow: false }));
+        // Grouped by shop, by the bands of their ids: 稻香's people, then 雪岭's.
+        Assert.Equal(later.Select(card => card.npcId / 10), later.Select(card => card.npcId / 10).Order());
+        Assert.Equal(later.Select(card => card.order), later.Select(card => card.order).Order());
+        Assert.True(SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)![41].isLocked);
+    }
+
     static PurchaseNPC WalkIn(TestShop shop, int id)
     {
         var npc = shop.Admit(id, TestShop.FirstGood);

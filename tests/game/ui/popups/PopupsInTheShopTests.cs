@@ -27,6 +27,25 @@ public sealed class PopupsInTheShopTests
         Assert.False(cameWhileBusy);
     }
 
+    [Theory]
+    [InlineData(WareHouseOrderChosePanel.Key)]
+    [InlineData(WareHouseCarPackagePanel.Key)]
+    public void A_popup_held_back_by_a_window_comes_once_that_window_closes(string key)
+    {
+        using var shop = TestShop.Bare();
+        shop.Wait(1);
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(key);
+        shop.Wait(1);
+        Assert.NotNull(QuondaCanvasUI.GetPanelUIWindow(key));
+        var shown = false;
+        DialogQueue.Instance.AddShowDialogReqest(priority: 1, () => shown = true);
+
+        QuondaCanvasUI.ClosePanelUIWindow(key);
+        shop.Wait(1);
+        Assert.True(shown);
+        DialogQueue.Instance.OnDialogClose();
+    }
+
     static Func<bool> Begin(TestShop shop, string business)
     {
         switch (business)

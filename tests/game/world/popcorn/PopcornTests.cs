@@ -42,6 +42,21 @@ public class PopcornTests
     }
 
     [Fact]
+    public void The_cooldown_runs_on_while_the_game_is_minimised()
+    {
+        using var shop = AtTheMachine();
+        shop.Tap(Machine(shop));
+        shop.PullLever();
+        shop.CatchPopcorn();
+        shop.Tap(shop.InBodyOf<PopcornFinishPanel>("Buttons/Collect")!.ToScreen());
+        Assert.Equal(PopcornDecoration.Statue.CD, Machine(shop).currentStatue);
+
+        shop.Minimise(TimeSpan.FromMinutes(11));
+        shop.Wait(2);
+        Assert.Equal(PopcornDecoration.Statue.ToBeClicked, Machine(shop).currentStatue);
+    }
+
+    [Fact]
     public void A_tapped_piece_scores_once_and_a_new_game_starts_from_nothing()
     {
         using var shop = AtTheMachine();

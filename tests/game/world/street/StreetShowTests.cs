@@ -20,7 +20,8 @@ public class StreetShowTests
     [Fact]
     public void Known_regulars_walk_to_the_door_once_each_and_then_the_shop_returns()
     {
-        using var shop = ShopThatKnows(1, 2, 3, 31, 777);
+        // Besides the street's own regulars: the assistant, a visitor, a villager of each later shop and nobody.
+        using var shop = ShopThatKnows(1, 2, 3, 31, 41, 51, 777);
         var show = shop.Module<OutsideShopModule>();
         var heard = new List<string>();
         Messenger.AddListener(MessageName.MN_OutsideShopFinish, () => heard.Add("finish"));

@@ -42,7 +42,11 @@ public sealed partial class WareHouseCarPackagePanel : UIPanelViewBase
             BIHelper.instance.RewardADButtonShow(AdPosition, WareHouseModule.AdType);
     }
 
-    protected override void OnViewClose() => _listeners.Clear();
+    protected override void OnViewClose()
+    {
+        _listeners.Clear();
+        base.OnViewClose();
+    }
 
     void GrantCar()
     {

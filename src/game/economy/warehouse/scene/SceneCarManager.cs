@@ -24,13 +24,13 @@ public sealed class SceneCarManager : Component
     static WareHouseModule Warehouse => Game.Module<WareHouseModule>();
 
     /// <summary>Also adds the mask that keeps the car inside the warehouse, and the shop's customers out of it.</summary>
-    public static void Build(SceneNode parent)
+    public static SceneCarManager Build(SceneNode parent)
     {
         var room = Placement.Row("Room/warehouse");
         parent.AddChild("WareHouseMask").At(SceneX.Warehouse, 0)
             .Add(new SpriteMask { Size = new Vector2(SceneX.Spacing, 19.2f) });
         var node = parent.AddChild("SceneCarManager");
-        node.Add(new SceneCarManager
+        return node.Add(new SceneCarManager
         {
             carIdlePoint = Point("CarStop"),
             carLeavePoint = Point("CarLeave"),

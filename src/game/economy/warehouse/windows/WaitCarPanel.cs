@@ -54,7 +54,11 @@ public sealed partial class WaitCarPanel : UIPanelViewBase
             Scheduler.NextFrame(() => QuondaCanvasUI.ClosePanelUIWindow(Key));
     }
 
-    protected override void OnViewClose() => _listeners.Clear();
+    protected override void OnViewClose()
+    {
+        _listeners.Clear();
+        base.OnViewClose();
+    }
 
     protected override void OnUpdate()
     {

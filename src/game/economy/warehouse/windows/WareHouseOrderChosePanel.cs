@@ -80,7 +80,11 @@ public sealed partial class WareHouseOrderChosePanel : UIPanelViewBase
         ShowGarageRemind();
     }
 
-    protected override void OnViewClose() => _listeners.Clear();
+    protected override void OnViewClose()
+    {
+        _listeners.Clear();
+        base.OnViewClose();
+    }
 
     bool Send()
     {

@@ -37,7 +37,8 @@ public sealed partial class TutorialView
     }
 
     /// <summary>Looks once a frame, and ends the tutorial when the node does not turn up.</summary>
-    static IEnumerator Search(string path, Func<SceneNode?> find, Action<SceneNode> found)
+    /// <param name="isShownOnly">The node is only shown, not pointed at; giving up on it is told in a line of its own.</param>
+    static IEnumerator Search(string path, Func<SceneNode?> find, Action<SceneNode> found, bool isShownOnly = false)
     {
         for (var attempt = 1; attempt <= MostAttempts; attempt++)
         {
@@ -50,10 +51,13 @@ public sealed partial class TutorialView
         }
 
         ADebug.LogE("Tutorial", "找不到引导对应指引的ui_obj, 资源名为 {0}, 请检查物体索引路径或关联新资源 ", path);
+        if (isShownOnly && Driver.Running)
+            ADebug.LogE("Tutorial", "【仓库引导】找不到引导对应指引的ui_obj，直接结束掉, 资源名为 {0}, 请检查物体索引路径或关联新资源 ", path);
         // The warehouse's chain would otherwise be offered again and again.
         if (TutorialName.Warehouse.Contains(Driver.CurrentTutorial))
         {
-            ADebug.LogE("【仓库引导】", "【仓库引导】tutorial，直接结束掉, 资源名为 {0} ", path);
+            if (!isShownOnly)
+                ADebug.LogE("【仓库引导】", "【仓库引导】tutorial，直接结束掉, 资源名为 {0} ", path);
             foreach (var name in TutorialName.Warehouse)
                 Driver.tutorialData.FinishTutorial(name);
         }
@@ -90,7 +94,7 @@ public sealed partial class TutorialView
     {
         yield return Wait.Seconds(step.delay);
         foreach (var path in step.unLocked_obj.Where(path => path.Length > 0))
-            yield return Search(path, () => Scenes.Find(path), node => Light(node));
+            yield return Search(path, () => Scenes.Find(path), node => Light(node), isShownOnly: true);
     }
 
     IEnumerator DelayShowArrows(QTutorialSteps step)
