@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Qinghe.Engine;
@@ -12,15 +13,22 @@ interface IRasterSource
 /// Pictures and texts as pixels at the window's scale. Over budget, the longest unused go first. Drawing with OpenGL, they
 /// are kept as textures alone: a second copy of every picture in memory would be the larger part of the game's.
 /// </summary>
-sealed class RasterCache : IDisposable
+sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
 {
-    const long BudgetBytes = 72 << 20;
+    /// <summary>What the pictures and texts may take before the longest unused go.</summary>
+    public static readonly long BudgetBytes = 40L << 20;
     const int IdleFramesBeforeDropping = 60 * 60;
 
     readonly Dictionary<(IRasterSource Source, float Scale), Entry> _entries = [];
     long _bytes;
     long _frame;
+    long _spentThisFrame;
     GRContext? _gpu;
+
+    /// <summary>What the pictures and texts kept now take, as pixels or textures.</summary>
+    public long Bytes => _bytes;
+
+    public int Count => _entries.Count;
 
     /// <summary>Where the next frame is drawn; images made for another place cannot be drawn there.</summary>
     public void DrawInto(SKCanvas canvas)
@@ -33,12 +41,21 @@ sealed class RasterCache : IDisposable
         _gpu = gpu;
     }
 
-    public SKImage Get(IRasterSource source, float scale)
+    /// <summary>
+    /// The pixels, made now if need be. Null when they are new and this frame has already spent its time on others, unless
+    /// the frame cannot do without them.
+    /// </summary>
+    public SKImage? Get(IRasterSource source, float scale, bool isNeeded = false)
     {
         if (!_entries.TryGetValue((source, scale), out var entry))
         {
+            if (!isNeeded && _spentThisFrame > 0 && timePerFrame is { } allowed
+                && Stopwatch.GetElapsedTime(0, _spentThisFrame) >= allowed)
+                return null;
+            var started = Stopwatch.GetTimestamp();
             _entries[(source, scale)] = entry = new Entry(Upload(source.Rasterize(scale)));
             _bytes += entry.Bytes;
+            _spentThisFrame += Stopwatch.GetTimestamp() - started;
         }
         entry.LastUsed = _frame;
         return entry.Image;
@@ -59,6 +76,7 @@ sealed class RasterCache : IDisposable
         else if (_frame % IdleFramesBeforeDropping == 0)
             DropIdleTexts();
         _frame++;
+        _spentThisFrame = 0;
     }
 
     public void Dispose()
