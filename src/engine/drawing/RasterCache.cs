@@ -20,6 +20,11 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     const int IdleFramesBeforeDropping = 60 * 60;
 
     readonly Dictionary<(IRasterSource Source, float Scale), Entry> _entries = [];
+
+    // What frames had no time left for, oldest first, and the frame that last asked for each. The next frame makes them
+    // before it draws, so that something new in every frame, such as a counter, cannot keep the rest waiting.
+    readonly List<(IRasterSource Source, float Scale)> _waiting = [];
+    readonly Dictionary<(IRasterSource Source, float Scale), long> _lastAsked = [];
     long _bytes;
     long _frame;
     long _spentThisFrame;
@@ -34,11 +39,13 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     public void DrawInto(SKCanvas canvas)
     {
         var gpu = canvas.Context as GRContext;
-        if (gpu == _gpu)
-            return;
-        foreach (var key in _entries.Keys)
-            Drop(key);
-        _gpu = gpu;
+        if (gpu != _gpu)
+        {
+            foreach (var key in _entries.Keys)
+                Drop(key);
+            _gpu = gpu;
+        }
+        MakeWaiting();
     }
 
     /// <summary>
@@ -49,16 +56,43 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     {
         if (!_entries.TryGetValue((source, scale), out var entry))
         {
-            if (!isNeeded && _spentThisFrame > 0 && timePerFrame is { } allowed
-                && Stopwatch.GetElapsedTime(0, _spentThisFrame) >= allowed)
+            if (!isNeeded && IsOutOfTime)
+            {
+                if (_lastAsked.TryAdd((source, scale), _frame))
+                    _waiting.Add((source, scale));
+                _lastAsked[(source, scale)] = _frame;
                 return null;
-            var started = Stopwatch.GetTimestamp();
-            _entries[(source, scale)] = entry = new Entry(Upload(source.Rasterize(scale)));
-            _bytes += entry.Bytes;
-            _spentThisFrame += Stopwatch.GetTimestamp() - started;
+            }
+            entry = Make((source, scale));
         }
         entry.LastUsed = _frame;
         return entry.Image;
+    }
+
+    bool IsOutOfTime =>
+        _spentThisFrame > 0 && timePerFrame is { } allowed && Stopwatch.GetElapsedTime(0, _spentThisFrame) >= allowed;
+
+    Entry Make((IRasterSource Source, float Scale) key)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var entry = _entries[key] = new Entry(Upload(key.Source.Rasterize(key.Scale)));
+        _bytes += entry.Bytes;
+        _spentThisFrame += Stopwatch.GetTimestamp() - started;
+        return entry;
+    }
+
+    // Those that the last frame no longer asked for are forgotten: the old text of a counter will not be shown again.
+    void MakeWaiting()
+    {
+        var done = 0;
+        for (; done < _waiting.Count && !IsOutOfTime; done++)
+        {
+            var key = _waiting[done];
+            if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
+                Make(key).LastUsed = _frame;
+            _lastAsked.Remove(key);
+        }
+        _waiting.RemoveRange(0, done);
     }
 
     SKImage Upload(SKImage pixels)

@@ -5,20 +5,34 @@ namespace Qinghe.Engine.Tests;
 public sealed class RasterCacheTests
 {
     [Fact]
-    public void With_an_allowance_new_pictures_are_spread_over_frames_and_one_a_frame_is_always_made()
+    public void With_an_allowance_new_pictures_wait_for_the_next_frame_which_makes_them_first()
     {
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
         using var cache = new RasterCache(TimeSpan.FromTicks(1));
-        var (first, second, needed) = (new Square(), new Square(), new Square());
+        var (waiting, needed, forgotten) = (new Square(), new Square(), new Square());
 
-        Assert.NotNull(cache.Get(first, 1));
-        Assert.Null(cache.Get(second, 1));
+        // Something new in every frame, such as a counter, comes first and takes the frame's time.
+        cache.DrawInto(surface.Canvas);
+        Assert.NotNull(cache.Get(new Square(), 1));
+        Assert.Null(cache.Get(waiting, 1));
+        Assert.Null(cache.Get(forgotten, 1));
         Assert.NotNull(cache.Get(needed, 1, isNeeded: true));
-        Assert.NotNull(cache.Get(first, 1));
         cache.EndFrame();
 
-        Assert.NotNull(cache.Get(second, 1));
-        Assert.Equal((1, 1, 1), (first.Made, second.Made, needed.Made));
-        Assert.Equal((3, 3 * 4L * 8 * 8), (cache.Count, cache.Bytes));
+        cache.DrawInto(surface.Canvas);
+        Assert.Equal(1, waiting.Made);
+        Assert.Null(cache.Get(new Square(), 1));
+        Assert.NotNull(cache.Get(waiting, 1));
+        cache.EndFrame();
+
+        // What the last frame no longer asked for is not made.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            cache.DrawInto(surface.Canvas);
+            cache.EndFrame();
+        }
+        Assert.Equal((1, 1, 0), (waiting.Made, needed.Made, forgotten.Made));
+        Assert.Equal((4, 4 * 4L * 8 * 8), (cache.Count, cache.Bytes));
     }
 
     [Fact]
