@@ -6,7 +6,7 @@ namespace Qinghe.Desktop;
 /// With --debug, a line each minute on how smoothly the window runs and what the game holds: enough to see a slow frame
 /// when a window first opens, or a shop that grows over hours when nothing in it changes.
 /// </summary>
-sealed class FrameStats
+sealed class FrameStats(GameWindow window)
 {
     static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
@@ -38,13 +38,22 @@ sealed class FrameStats
     /// <summary>A pause is no frame: the first one after it starts the count afresh.</summary>
     public void Resumed() => _sinceFrame.Restart();
 
+    // Where the memory goes: the managed heap as the collector holds it, and the pictures and texts kept for drawing.
+    string Drawing()
+    {
+        var heap = GC.GetGCMemoryInfo();
+        var (count, bytes) = Painter.Kept;
+        return $"heap committed {heap.TotalCommittedBytes >> 20} MB, {count} pictures and texts kept in {bytes >> 20} MB, "
+            + $"{window.CachedBytes >> 20} MB in the graphics cache";
+    }
+
     void Report()
     {
         using var process = Process.GetCurrentProcess();
         var seconds = _sincePeriod.Elapsed.TotalSeconds;
         Log.Info($"Frames after {_sinceStart.Elapsed:h\\:mm\\:ss}: {_frames / seconds:0.0} a second, slowest "
             + $"{_slowest.TotalMilliseconds:0} ms; resident {process.WorkingSet64 >> 20} MB, heap {GC.GetTotalMemory(false) >> 20} MB, "
-            + $"{process.HandleCount} handles, {Scenes.AllNodes().Count()} nodes.");
+            + $"{process.HandleCount} handles, {Scenes.AllNodes().Count()} nodes; {Drawing()}.");
         (_frames, _slowest) = (0, TimeSpan.Zero);
         _sincePeriod.Restart();
     }

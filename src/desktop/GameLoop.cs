@@ -11,7 +11,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
 
     readonly WindowInput _input = new(run.Input, window);
     readonly StepTimer _timer = new();
-    readonly FrameStats? _stats = run.Host.Debug ? new() : null;
+    readonly FrameStats? _stats = run.Host.Debug ? new(window) : null;
     DateTimeOffset _lastFrame = run.Host.Clock.GetUtcNow();
     bool _closed;
 

@@ -7,6 +7,9 @@ namespace Qinghe.Desktop;
 /// <summary>One start of the game on this machine, as the command line asked for it.</summary>
 sealed record Launch(string DataFolder, bool Debug, bool Software)
 {
+    /// <summary>Of a frame's 17 ms, what may go to pictures and texts that are new; the drawing itself takes the rest.</summary>
+    static readonly TimeSpan RasterTimePerFrame = TimeSpan.FromMilliseconds(8);
+
     public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "QingheShop");
@@ -30,6 +33,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         var host = DescribeMachine();
         CheckSurroundings(host);
 
+        NativeHeap.Configure();
         using var signals = new QuitSignals();
         using var window = GameWindow.Open(host.ScreenSize, Software);
         using var sound = SoundDevice.TryOpen();
@@ -52,6 +56,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         OpenUrl = OpenInBrowser,
         Log = Print,
         Debug = Debug,
+        RasterTimePerFrame = RasterTimePerFrame,
     };
 
     static void CheckSurroundings(Host host)

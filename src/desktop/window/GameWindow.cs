@@ -25,6 +25,9 @@ sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, (int)(screenSize.X * SmallestScale), (int)(screenSize.Y * SmallestScale));
     }
 
+    /// <summary>What the graphics library keeps for reuse, in bytes.</summary>
+    public long CachedBytes => _surface.CachedBytes;
+
     public string Technique => _surface is GlSurface ? "OpenGL" : "the processor";
 
     Letterbox InPoints

@@ -10,16 +10,21 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
 
     /// <summary>
-    /// Skia keeps textures that it has finished with, to use them again; on a software driver they live in the process's
-    /// own memory, so that store stays small.
+    /// Skia keeps textures that it has finished with, such as those of layers, to use them again. On a software driver they
+    /// live in the process's own memory, so the store is kept to the pictures and texts that the game holds as textures
+    /// and some room besides, and what has not been used for a few seconds is given back.
     /// </summary>
-    const long TextureBudgetBytes = 48 << 20;
+    static readonly long TextureBudgetBytes = Painter.RasterBudgetBytes + (16 << 20);
+
+    static readonly TimeSpan KeepUnused = TimeSpan.FromSeconds(5);
+    const int FramesBetweenPurges = 60;
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _glContext;
     readonly GRContext _context;
     SKSurface? _surface;
     SKSizeI _size;
+    int _frames;
 
     GlSurface(SDL_Window* window, SDL_GLContextState* glContext, GRContext context)
     {
@@ -73,6 +78,22 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         _context.Flush();
         SDL_GL_SwapWindow(_window);
+        if (++_frames % FramesBetweenPurges != 0)
+            return;
+        _context.GetResourceCacheUsage(out _, out var before);
+        _context.PurgeUnusedResources((long)KeepUnused.TotalMilliseconds);
+        _context.GetResourceCacheUsage(out _, out var after);
+        if (after < before)
+            NativeHeap.Trim();
+    }
+
+    public long CachedBytes
+    {
+        get
+        {
+            _context.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
     }
 
     public void Dispose()

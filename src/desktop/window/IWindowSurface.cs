@@ -9,4 +9,7 @@ interface IWindowSurface : IDisposable
     SKCanvas? BeginFrame(SKSizeI pixels);
 
     void Present();
+
+    /// <summary>What the graphics library keeps for reuse, in bytes.</summary>
+    long CachedBytes => 0;
 }

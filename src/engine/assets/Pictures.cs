@@ -30,7 +30,8 @@ public static class Pictures
 
     /// <summary>
     /// Reads every picture file on a thread of its own. Reading an SVG takes far longer than drawing it, so a window that
-    /// shows a dozen new pictures at once would otherwise stall the frame in which it opens.
+    /// shows a dozen new pictures at once would otherwise stall the frame in which it opens. The reader keeps out of the way
+    /// of a frame that needs pictures now.
     /// </summary>
     public static void ReadAheadInBackground()
     {
@@ -41,7 +42,7 @@ public static class Pictures
             {
                 try
                 {
-                    _ = file.Value.Drawing;
+                    file.Value.ReadAhead();
                 }
                 catch (Exception)
                 {

@@ -9,7 +9,7 @@ public sealed class Painter : IDisposable
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKColor Bars = new(0x2b, 0x1a, 0x12);
 
-    readonly RasterCache _rasters = new();
+    readonly RasterCache _rasters = new(Run.Current.Host.RasterTimePerFrame);
     readonly ColorFilters _filters = new();
     readonly SKPaint _imagePaint = new();
     readonly SKPaint _shapePaint = new() { IsAntialias = true };
@@ -28,6 +28,12 @@ public sealed class Painter : IDisposable
 
     internal static Painter Instance => Slot.Value;
 
+    /// <summary>What the pictures and texts kept as pixels may take.</summary>
+    public static long RasterBudgetBytes => RasterCache.BudgetBytes;
+
+    /// <summary>The pictures and texts kept as pixels for drawing, and their size in bytes.</summary>
+    public static (int Count, long Bytes) Kept => (Instance._rasters.Count, Instance._rasters.Bytes);
+
     /// <summary>Makes the following calls draw in the space that this matrix takes to the world.</summary>
     public void UseSpace(in Matrix3x2 toWorld)
     {
@@ -45,8 +51,8 @@ public sealed class Painter : IDisposable
             DrawBox(area, 0, tint);
             return;
         }
-        var image = _rasters.Get(sprite, RasterScale(area.Size / sprite.Size));
-        _canvas.DrawImage(image, Flip(area), Smooth, ImagePaint(tint, material));
+        if (_rasters.Get(sprite, RasterScale(area.Size / sprite.Size)) is { } image)
+            _canvas.DrawImage(image, Flip(area), Smooth, ImagePaint(tint, material));
     }
 
     /// <summary>Stretches only the middle of the picture, inside its <see cref="Sprite.Border"/>.</summary>
@@ -55,7 +61,8 @@ public sealed class Painter : IDisposable
         if (IsInvisible(area, tint))
             return;
         var scale = RasterScale(new Vector2(borderScale));
-        var image = _rasters.Get(sprite, scale);
+        if (_rasters.Get(sprite, scale) is not { } image)
+            return;
         var (left, top, right, bottom) = sprite.Border;
         var middle = new SKRectI(Pixels(left), Pixels(top), image.Width - Pixels(right), image.Height - Pixels(bottom));
         var perUnit = scale / borderScale;
@@ -104,7 +111,9 @@ public sealed class Painter : IDisposable
     public void PopMasked(Sprite shape, Rect area)
     {
         _cutPaint.BlendMode = SKBlendMode.DstIn;
-        _canvas.DrawImage(_rasters.Get(shape, RasterScale(area.Size / shape.Size)), Flip(area), Smooth, _cutPaint);
+        // Without its shape, what was drawn would show uncut.
+        var image = _rasters.Get(shape, RasterScale(area.Size / shape.Size), isNeeded: true)!;
+        _canvas.DrawImage(image, Flip(area), Smooth, _cutPaint);
         _cutPaint.BlendMode = SKBlendMode.DstOut;
         _canvas.Restore();
     }
@@ -138,7 +147,8 @@ public sealed class Painter : IDisposable
         if (IsInvisible(area, Color.White.WithAlpha(alpha)))
             return;
         var scale = RasterScale(Vector2.One);
-        var image = _rasters.Get(text, scale);
+        if (_rasters.Get(text, scale) is not { } image)
+            return;
         var placed = Matrix3x2.CreateScale(1 / scale) * Matrix3x2.CreateTranslation(area.X, -area.YMax) * _space;
         // Upright text at its own size lands on whole pixels, which keeps it crisp.
         if (MathF.Abs(placed.M11 - 1) + MathF.Abs(placed.M22 - 1) + MathF.Abs(placed.M12) < 0.002f)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Qinghe.Engine;
@@ -12,36 +13,86 @@ interface IRasterSource
 /// Pictures and texts as pixels at the window's scale. Over budget, the longest unused go first. Drawing with OpenGL, they
 /// are kept as textures alone: a second copy of every picture in memory would be the larger part of the game's.
 /// </summary>
-sealed class RasterCache : IDisposable
+sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
 {
-    const long BudgetBytes = 72 << 20;
+    /// <summary>What the pictures and texts may take before the longest unused go.</summary>
+    public static readonly long BudgetBytes = 40L << 20;
     const int IdleFramesBeforeDropping = 60 * 60;
 
     readonly Dictionary<(IRasterSource Source, float Scale), Entry> _entries = [];
+
+    // What frames had no time left for, oldest first, and the frame that last asked for each. The next frame makes them
+    // before it draws, so that something new in every frame, such as a counter, cannot keep the rest waiting.
+    readonly List<(IRasterSource Source, float Scale)> _waiting = [];
+    readonly Dictionary<(IRasterSource Source, float Scale), long> _lastAsked = [];
     long _bytes;
     long _frame;
+    long _spentThisFrame;
     GRContext? _gpu;
+
+    /// <summary>What the pictures and texts kept now take, as pixels or textures.</summary>
+    public long Bytes => _bytes;
+
+    public int Count => _entries.Count;
 
     /// <summary>Where the next frame is drawn; images made for another place cannot be drawn there.</summary>
     public void DrawInto(SKCanvas canvas)
     {
         var gpu = canvas.Context as GRContext;
-        if (gpu == _gpu)
-            return;
-        foreach (var key in _entries.Keys)
-            Drop(key);
-        _gpu = gpu;
+        if (gpu != _gpu)
+        {
+            foreach (var key in _entries.Keys)
+                Drop(key);
+            _gpu = gpu;
+        }
+        MakeWaiting();
     }
 
-    public SKImage Get(IRasterSource source, float scale)
+    /// <summary>
+    /// The pixels, made now if need be. Null when they are new and this frame has already spent its time on others, unless
+    /// the frame cannot do without them.
+    /// </summary>
+    public SKImage? Get(IRasterSource source, float scale, bool isNeeded = false)
     {
         if (!_entries.TryGetValue((source, scale), out var entry))
         {
-            _entries[(source, scale)] = entry = new Entry(Upload(source.Rasterize(scale)));
-            _bytes += entry.Bytes;
+            if (!isNeeded && IsOutOfTime)
+            {
+                if (_lastAsked.TryAdd((source, scale), _frame))
+                    _waiting.Add((source, scale));
+                _lastAsked[(source, scale)] = _frame;
+                return null;
+            }
+            entry = Make((source, scale));
         }
         entry.LastUsed = _frame;
         return entry.Image;
+    }
+
+    bool IsOutOfTime =>
+        _spentThisFrame > 0 && timePerFrame is { } allowed && Stopwatch.GetElapsedTime(0, _spentThisFrame) >= allowed;
+
+    Entry Make((IRasterSource Source, float Scale) key)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var entry = _entries[key] = new Entry(Upload(key.Source.Rasterize(key.Scale)));
+        _bytes += entry.Bytes;
+        _spentThisFrame += Stopwatch.GetTimestamp() - started;
+        return entry;
+    }
+
+    // Those that the last frame no longer asked for are forgotten: the old text of a counter will not be shown again.
+    void MakeWaiting()
+    {
+        var done = 0;
+        for (; done < _waiting.Count && !IsOutOfTime; done++)
+        {
+            var key = _waiting[done];
+            if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
+                Make(key).LastUsed = _frame;
+            _lastAsked.Remove(key);
+        }
+        _waiting.RemoveRange(0, done);
     }
 
     SKImage Upload(SKImage pixels)
@@ -59,6 +110,7 @@ sealed class RasterCache : IDisposable
         else if (_frame % IdleFramesBeforeDropping == 0)
             DropIdleTexts();
         _frame++;
+        _spentThisFrame = 0;
     }
 
     public void Dispose()

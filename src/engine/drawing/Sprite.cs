@@ -13,6 +13,15 @@ public sealed partial class Sprite : Asset, IRasterSource
     // The SVG reader keeps caches of its own that are not safe across threads.
     static readonly Lock SvgReader = new();
 
+    /// <summary>How long the thread that reads ahead keeps still after a picture was wanted at once.</summary>
+    const int QuietMilliseconds = 200;
+
+    [ThreadStatic]
+    static bool _isReadingAhead;
+
+    static int _wanted;
+    static long _lastWanted;
+
     readonly Lazy<SKPicture> _drawing;
 
     /// <summary>For generated pictures, whose size is known before their SVG text is made.</summary>
@@ -78,14 +87,41 @@ public sealed partial class Sprite : Asset, IRasterSource
         return surface.Snapshot();
     }
 
+    /// <summary>
+    /// Parses the picture on the thread that reads ahead. That thread gives way to any other that needs a picture now: a
+    /// window that opens with a dozen new pictures parses them one after another, and would otherwise wait behind the
+    /// reader for each.
+    /// </summary>
+    internal void ReadAhead()
+    {
+        _isReadingAhead = true;
+        while (Volatile.Read(ref _wanted) > 0 || Environment.TickCount64 - Volatile.Read(ref _lastWanted) < QuietMilliseconds)
+            Thread.Sleep(QuietMilliseconds / 4);
+        _ = Drawing;
+    }
+
     static SKPicture Parse(string text)
     {
-        lock (SvgReader)
+        var isWanted = !_isReadingAhead;
+        if (isWanted)
+            Interlocked.Increment(ref _wanted);
+        try
         {
-            using var svg = new SKSvg();
-            var picture = svg.FromSvg(text) ?? throw new FormatException("The picture is not valid SVG.");
-            // The reader disposes its picture, so keep a recording of it.
-            return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
+            lock (SvgReader)
+            {
+                using var svg = new SKSvg();
+                var picture = svg.FromSvg(text) ?? throw new FormatException("The picture is not valid SVG.");
+                // The reader disposes its picture, so keep a recording of it.
+                return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
+            }
+        }
+        finally
+        {
+            if (isWanted)
+            {
+                Volatile.Write(ref _lastWanted, Environment.TickCount64);
+                Interlocked.Decrement(ref _wanted);
+            }
         }
     }
 

@@ -33,6 +33,13 @@ public sealed record Host
     /// <summary>Receives every log line from the first moment of the run, on the thread that logged it.</summary>
     public Action<LogEntry>? Log { get; init; }
 
+    /// <summary>
+    /// How long one frame may spend making pixels of pictures and texts it has not shown before. What is left over waits for
+    /// the next frames, so a window that opens with many new pictures fills in over a few frames instead of stalling one.
+    /// Without it every frame is drawn whole, as a rendered picture must be.
+    /// </summary>
+    public TimeSpan? RasterTimePerFrame { get; init; }
+
     /// <summary>Switches the debug console on.</summary>
     public bool Debug { get; init; }
 

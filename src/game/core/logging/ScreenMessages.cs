@@ -3,7 +3,11 @@ namespace Qinghe.Core;
 /// <summary>The numbered messages of <see cref="DebugToScreen"/>. Safe for any thread.</summary>
 public sealed class ScreenMessages
 {
-    readonly List<string> _lines = [];
+    /// <summary>A debug sitting logs for hours; the window shows only the last of them.</summary>
+    const int MostKept = 1000;
+
+    readonly Queue<string> _lines = new();
+    int _posted;
 
     /// <summary>While set, new messages are dropped.</summary>
     public bool IsPaused { get; set; }
@@ -16,7 +20,9 @@ public sealed class ScreenMessages
         lock (_lines)
         {
             if (IsPaused) return;
-            _lines.Add($" i = {_lines.Count} {message}");
+            _lines.Enqueue($" i = {_posted++} {message}");
+            if (_lines.Count > MostKept)
+                _lines.Dequeue();
             Revision++;
         }
     }
@@ -26,6 +32,7 @@ public sealed class ScreenMessages
         lock (_lines)
         {
             _lines.Clear();
+            _posted = 0;
             Revision++;
         }
     }

@@ -93,4 +93,13 @@ public sealed class LoggingTests : IDisposable
         _player.Tap("Clear");
         Assert.Equal("", lines.Require<Label>().Text);
     }
+
+    [Fact]
+    public void The_on_screen_list_keeps_the_last_thousand_lines_and_numbers_on()
+    {
+        var list = new ScreenMessages();
+        for (var i = 0; i < 1005; i++) list.Post($"line {i}");
+        var lines = list.ToArray();
+        Assert.Equal((1000, " i = 5 line 5", " i = 1004 line 1004"), (lines.Length, lines[0], lines[^1]));
+    }
 }
