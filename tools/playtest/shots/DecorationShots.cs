@@ -16,6 +16,10 @@ static class DecorationShots
         shop.FurnishFully();
     }
 
+    /// <summary>The credit book hangs on the counter's right end, beside the counter's motto.</summary>
+    [Shot]
+    static void RoomCreditBook(TestShop shop) => shop.Furnish(DecorationId.AccountBook, 100304);
+
     [Shot]
     static void RoomChatTopic(TestShop shop)
     {
