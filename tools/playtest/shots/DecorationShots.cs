@@ -18,7 +18,11 @@ static class DecorationShots
 
     /// <summary>The credit book hangs on the counter's right end, beside the counter's motto.</summary>
     [Shot]
-    static void RoomCreditBook(TestShop shop) => shop.Furnish(DecorationId.AccountBook, 100304);
+    static void RoomCreditBook(TestShop shop)
+    {
+        shop.Furnish(DecorationId.AccountBook, 100304);
+        shop.Wait(1);
+    }
 
     [Shot]
     static void RoomChatTopic(TestShop shop)
