@@ -16,6 +16,14 @@ static class DecorationShots
         shop.FurnishFully();
     }
 
+    /// <summary>The credit book hangs on the counter's right end, beside the counter's motto.</summary>
+    [Shot]
+    static void RoomCreditBook(TestShop shop)
+    {
+        shop.Furnish(DecorationId.AccountBook, 100304);
+        shop.Wait(1);
+    }
+
     [Shot]
     static void RoomChatTopic(TestShop shop)
     {

@@ -70,6 +70,23 @@ static class TaskShots
         shop.OpenBookPage(8);
     }
 
+    /// <summary>The later shops' people are photographed against their own country.</summary>
+    [Shot]
+    static void BookPagePaddy(TestShop shop)
+    {
+        shop.Meet(42);
+        shop.OpenBook();
+        shop.OpenBookPage(42);
+    }
+
+    [Shot]
+    static void BookPageSnow(TestShop shop)
+    {
+        shop.Meet(53);
+        shop.OpenBook();
+        shop.OpenBookPage(53);
+    }
+
     [Shot]
     static void BookNewcomer(TestShop shop)
     {

@@ -15,16 +15,29 @@ static class Album
 
     public static SceneNode Page(SceneNode screen) => screen.Picture("book_album", name: "Page").At(0, -40).Node;
 
-    /// <summary>A full-length photograph, 540 by 680. Its "Print" holds the portrait.</summary>
-    public static SceneNode Photograph(SceneNode parent, out Image portrait)
+    /// <summary>A full-length photograph, 540 by 680. Its "Print", the painted backcloth, holds the portrait.</summary>
+    public static SceneNode Photograph(SceneNode parent, out Image portrait, out Image print)
     {
         var photo = parent.Picture("book_photo_large", name: "Photo").Node;
-        var print = photo.Picture("book_backcloth", name: "Print").Node;
-        print.Add<Clip>();
-        portrait = print.Picture(null, 520, 640, "Portrait").At(0, -10);
+        print = photo.Picture(BackdropOf(0), name: "Print");
+        print.Node.Add<Clip>();
+        portrait = print.Node.Picture(null, 520, 640, "Portrait").At(0, -10);
         photo.Picture("book_corners_large", name: "Corners");
         return photo;
     }
+
+    /// <summary>
+    /// The scene that a full-length photograph is taken against: the first street's for its own people, the paddies for
+    /// 稻香's (characters 41 to 50) and the snowy slope for 雪岭's (51 to 60).
+    /// </summary>
+    public static string BackdropOf(int npcId) => npcId switch
+    {
+        >= 41 and <= 50 => "book_backcloth_paddy",
+        >= 51 and <= 60 => "book_backcloth_snow",
+        _ => "book_backcloth",
+    };
+
+    public static void ShowBackdrop(Image print, int npcId) => print.Sprite = Pictures.Get(BackdropOf(npcId));
 
     public static Color BackclothOf(int npcId) => Backcloths[npcId % Backcloths.Count];
 

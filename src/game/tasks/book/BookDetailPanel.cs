@@ -9,6 +9,7 @@ public sealed class BookDetailPanel : UIPanelViewBase
     public const string OpenerRecord = "ReSetPanel";
 
     public Image npcIcon = null!;
+    public Image npcBackdrop = null!;
     public Label npcName = null!;
     public Label npcRelationship = null!;
     public Label npcDes = null!;
@@ -33,6 +34,7 @@ public sealed class BookDetailPanel : UIPanelViewBase
         npcName.Text = ILLustratedBookModule.NameOf(_npcId);
         npcRelationship.Text = FitToTag(page.RelationDesc);
         npcDes.Text = page.OverviewDesc;
+        Album.ShowBackdrop(npcBackdrop, page.NPCID);
         Album.ShowPortrait(npcIcon, page.DescPic);
 
         _stories = ILLustratedBookModule.SortDialogMap(card.dialog);
@@ -53,7 +55,7 @@ public sealed class BookDetailPanel : UIPanelViewBase
     {
         (panel.m_AnimateOpenUI, panel.m_AnimateCloseUI) = (false, false);
         var page = Album.Page(screen);
-        var photo = Album.Photograph(page, out panel.npcIcon).At(-140, 440);
+        var photo = Album.Photograph(page, out panel.npcIcon, out panel.npcBackdrop).At(-140, 440);
         (photo.LocalAngle, photo.LocalScale) = (3, new Vector3(0.92f, 0.92f, 1));
 
         var tag = page.Picture("book_tag", name: "Tag").At(290, 470).Node;

@@ -8,6 +8,7 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
     const float PortraitScale = 0.85f;
 
     public Image npcIcon = null!;
+    public Image npcBackdrop = null!;
     public Label npcName = null!;
     public Label npcDes = null!;
     public SceneNode special = null!;
@@ -21,6 +22,7 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
         npcName.Text = ILLustratedBookModule.NameOf(page.NPCID);
         npcDes.Text = page.FirstShowDesc;
         special.SetActive(page.Rare == 1);
+        Album.ShowBackdrop(npcBackdrop, page.NPCID);
         Album.ShowPortrait(npcIcon, page.FirstShowPic);
     }
 
@@ -36,7 +38,7 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
     static SceneNode Layout() => Kit.FullScreen<NPCEnterShowPanel>((panel, screen) =>
     {
         screen.Rays(1300, 0, 200);
-        var photo = Album.Photograph(screen, out panel.npcIcon).At(0, 200);
+        var photo = Album.Photograph(screen, out panel.npcIcon, out panel.npcBackdrop).At(0, 200);
         photo.LocalAngle = -3;
         panel.npcIcon.At(0, -24).Node.LocalScale = new Vector3(PortraitScale, PortraitScale, 1);
         panel.special = photo.Picture("book_rare", name: "Rare").At(230, 280).Node;

@@ -211,4 +211,21 @@ public class BookTests
         shop.WaitUntil(() => !shop.Book.GetNPCDataById(id)!.isLocked);
         return npc;
     }
+
+    [Theory]
+    [InlineData(NPCOrderType.Sequence, "book_backcloth")]
+    [InlineData(NPCOrderType.SecondShopSequence, "book_backcloth_paddy")]
+    [InlineData(NPCOrderType.ThirdShopSequence, "book_backcloth_snow")]
+    public void Everyone_is_photographed_against_the_place_where_they_shop(int orders, string backdrop)
+    {
+        using var shop = TestShop.AfterOpening();
+        var people = MetaDataManager.instance.NPCOrder_Map.Values.Where(order => order.Type == orders)
+            .Select(order => order.NPC).Distinct().Where(id => shop.Book.GetNPCCfgById(id) != null).ToList();
+        Assert.NotEmpty(people);
+        Assert.All(people, id => Assert.Equal(backdrop, Album.BackdropOf(id)));
+
+        shop.Meet(people[0]);
+        shop.OpenBook();
+        Assert.Same(Pictures.Get(backdrop), shop.OpenBookPage(people[0]).npcBackdrop.Sprite);
+    }
 }
