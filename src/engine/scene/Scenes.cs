@@ -74,8 +74,6 @@ public static class Scenes
         return found;
     }
 
-    public static IEnumerable<SceneNode> FindTagged(string tag) => AllNodes().Where(node => node.ActiveInHierarchy && node.Tag == tag);
-
     /// <summary>Every node of every loaded scene, active or not.</summary>
     public static IEnumerable<SceneNode> AllNodes() => Roots(includeInactive: true).SelectMany(root => root.Subtree());
 

@@ -48,11 +48,7 @@ public class HeadBubbleTests
     public void In_a_crowd_a_later_line_stands_clear_of_the_earlier_one_and_comes_down_when_it_goes()
     {
         using var shop = CustomerTests.QuietShop();
-        var (first, second) = (shop.Admit(character: 3, itemId: 1001), shop.Admit(character: 7, itemId: 1002, orderId: 101002));
-        shop.WaitUntil(() => shop.CanTakeOffer(first) && shop.CanTakeOffer(second));
-        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
-        first.Node.Position = first.Node.Position with { X = -1, Y = -5 };
-        second.Node.Position = first.Node.Position + new Vector3(0.6f, -0.2f, 0);
+        var (first, second) = StandTogether(shop, new Vector3(0.6f, -0.2f, 0));
 
         first.UIRoot.ShowDialogue("今儿的汽水凉不凉？");
         second.UIRoot.ShowDialogue("给我来两块水果糖！");
@@ -71,11 +67,7 @@ public class HeadBubbleTests
     public void A_line_stands_clear_of_a_neighbours_wish()
     {
         using var shop = CustomerTests.QuietShop();
-        var (waiting, talker) = (shop.Admit(character: 3, itemId: 1001), shop.Admit(character: 7, itemId: 1002, orderId: 101002));
-        shop.WaitUntil(() => shop.CanTakeOffer(waiting) && shop.CanTakeOffer(talker));
-        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
-        waiting.Node.Position = waiting.Node.Position with { X = -1, Y = -5 };
-        talker.Node.Position = waiting.Node.Position + new Vector3(0.9f, -0.3f, 0);
+        var (waiting, talker) = StandTogether(shop, new Vector3(0.9f, -0.3f, 0));
 
         talker.UIRoot.ShowDialogue("给我来两块水果糖！");
         shop.Wait(0.5);
@@ -100,5 +92,16 @@ public class HeadBubbleTests
         Assert.Equal(1, finished);
         shop.Wait(0.5);
         Assert.Equal((2, 0.25f), (finished, bar.ProgressBarImage.FillAmount));
+    }
+
+    /// <summary>Two customers who wait with their wishes, held still, the second standing this far from the first.</summary>
+    static (PurchaseNPC First, PurchaseNPC Second) StandTogether(TestShop shop, Vector3 apart)
+    {
+        var (first, second) = (shop.Admit(character: 3, itemId: 1001), shop.Admit(character: 7, itemId: 1002, orderId: 101002));
+        shop.WaitUntil(() => shop.CanTakeOffer(first) && shop.CanTakeOffer(second));
+        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        first.Node.Position = first.Node.Position with { X = -1, Y = -5 };
+        second.Node.Position = first.Node.Position + apart;
+        return (first, second);
     }
 }

@@ -63,11 +63,7 @@ public class TutorialDriverTests
     [Fact]
     public void A_story_begun_before_its_tutorial_could_open_is_not_pointed_out()
     {
-        using var shop = TestShop.AfterOpening();
-        shop.MarkUnseen(TutorialName.Talk);
-        DialogQueue.Instance.lockFlyBalance = true;
-        shop.Director.PlayDialog(VisitorsStory);
-        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+        using var shop = StorytellerBeforeTalkTutorial();
         Assert.NotNull(shop.Tutorials.currentNPC);
 
         shop.Tap(TestShop.BubbleOf(shop.Storyteller!));
@@ -81,11 +77,7 @@ public class TutorialDriverTests
     [Fact]
     public void A_press_begun_before_a_tutorial_does_not_click_under_it()
     {
-        using var shop = TestShop.AfterOpening();
-        shop.MarkUnseen(TutorialName.Talk);
-        DialogQueue.Instance.lockFlyBalance = true;
-        shop.Director.PlayDialog(VisitorsStory);
-        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+        using var shop = StorytellerBeforeTalkTutorial();
         var bubble = shop.Reach(TestShop.BubbleOf(shop.Storyteller!))!.Value;
         shop.Run.Input.Press(bubble);
         shop.Step();
@@ -176,6 +168,17 @@ public class TutorialDriverTests
 
         Assert.Equal([TutorialName.DailyTask, TutorialName.SideScene], PlayWhatComes(shop));
         Assert.Equal(SceneType.SideScene, shop.SceneStrip.CurrentSceneType);
+    }
+
+    /// <summary>A storyteller has come in while popups are held back, so the talk tutorial has not opened yet.</summary>
+    static TestShop StorytellerBeforeTalkTutorial()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.MarkUnseen(TutorialName.Talk);
+        DialogQueue.Instance.lockFlyBalance = true;
+        shop.Director.PlayDialog(VisitorsStory);
+        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60);
+        return shop;
     }
 
     static TestShop Awaiting(params string[] tutorials)
