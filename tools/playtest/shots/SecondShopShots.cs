@@ -53,6 +53,19 @@ static class SecondShopShots
         shop.OpenGuideTask();
     }
 
+    // The most the shop holds at once: three at the counter and three still looking round.
+    [Shot]
+    static void SecondShopCrowd(TestShop shop)
+    {
+        Half(shop);
+        shop.KeepCustomersOut();
+        foreach (var (character, item) in new[] { (43, 2001), (42, 2002), (45, 2003) })
+            shop.CallToCounter(shop.Admit(character, item, scene: SceneType.MainScene_2));
+        foreach (var (character, order) in new[] { (41, 100006), (44, 100003), (48, 100005) })
+            shop.Admit(character, 2004, orderId: order, scene: SceneType.MainScene_2);
+        shop.Wait(7);
+    }
+
     [Shot]
     static void RoomMascot(TestShop shop) => shop.Furnish(100301, 101401);
 

@@ -45,6 +45,19 @@ static class ThirdShopShots
         Arrive(shop);
     }
 
+    // The most the shop holds at once: three at the counter and three still looking round.
+    [Shot]
+    static void ThirdShopCrowd(TestShop shop)
+    {
+        Half(shop);
+        shop.KeepCustomersOut();
+        foreach (var (character, item) in new[] { (53, 3001), (52, 3002), (57, 3003) })
+            shop.CallToCounter(shop.Admit(character, item, scene: SceneType.MainScene_3));
+        foreach (var (character, order) in new[] { (51, 100006), (54, 100003), (56, 100005) })
+            shop.Admit(character, 3004, orderId: order, scene: SceneType.MainScene_3);
+        shop.Wait(7);
+    }
+
     static void Arrive(TestShop shop)
     {
         shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
