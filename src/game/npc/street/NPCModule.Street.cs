@@ -75,6 +75,17 @@ partial class NPCModule
         Tables.NPCConfig_Map.GetValueOrDefault(npcId) is { Type: RegularType } character
         && character.BuyLists.Keys.Any(number => MapModule.GetSceneType(number) == SceneType.MainScene);
 
+    /// <summary>
+    /// The shop that a character comes to: the one whose racks hold their wishes, the first shop when some are there or
+    /// when they wish for nothing.
+    /// </summary>
+    public static SceneType HomeShop(int npcId)
+    {
+        var wishes = Tables.NPCConfig_Map.GetValueOrDefault(npcId)?.BuyLists.Keys ?? [];
+        var shops = wishes.Select(MapModule.GetSceneType).ToList();
+        return shops.Count == 0 || shops.Contains(SceneType.MainScene) ? SceneType.MainScene : shops[0];
+    }
+
     /// <summary>The characters of the book take turns; 0 when all who may walk the street are on it.</summary>
     int GetNextOutsideShopNPC()
     {

@@ -3,6 +3,8 @@ namespace Qinghe.Tasks;
 /// <summary>The pieces that the book's windows share: the album's page, and a photograph mounted on it.</summary>
 static class Album
 {
+    const string StreetBackdrop = "book_backcloth";
+
     /// <summary>The binding takes up the left edge, so the middle of the page lies this far to the right.</summary>
     public const float Middle = 26;
 
@@ -19,7 +21,7 @@ static class Album
     public static SceneNode Photograph(SceneNode parent, out Image portrait, out Image print)
     {
         var photo = parent.Picture("book_photo_large", name: "Photo").Node;
-        print = photo.Picture(BackdropOf(0), name: "Print");
+        print = photo.Picture(StreetBackdrop, name: "Print");
         print.Node.Add<Clip>();
         portrait = print.Node.Picture(null, 520, 640, "Portrait").At(0, -10);
         photo.Picture("book_corners_large", name: "Corners");
@@ -28,13 +30,13 @@ static class Album
 
     /// <summary>
     /// The scene that a full-length photograph is taken against: the first street's for its own people, the paddies for
-    /// 稻香's (characters 41 to 50) and the snowy slope for 雪岭's (51 to 60).
+    /// 稻香's and the snowy slope for 雪岭's.
     /// </summary>
-    public static string BackdropOf(int npcId) => npcId switch
+    public static string BackdropOf(int npcId) => NPCModule.HomeShop(npcId) switch
     {
-        >= 41 and <= 50 => "book_backcloth_paddy",
-        >= 51 and <= 60 => "book_backcloth_snow",
-        _ => "book_backcloth",
+        SceneType.MainScene_2 => "book_backcloth_paddy",
+        SceneType.MainScene_3 => "book_backcloth_snow",
+        _ => StreetBackdrop,
     };
 
     public static void ShowBackdrop(Image print, int npcId) => print.Sprite = Pictures.Get(BackdropOf(npcId));
