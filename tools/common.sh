@@ -76,3 +76,17 @@ build_release() {
   output=$(dotnet build "$root/$1" -c Release -v q 2>&1) || fail "$output"
   echo "$fingerprint" >"$output_folder/.sources"
 }
+
+# publish_for_play FOLDER PROJECT: like build_release, but compiled ahead for this machine, which opens the game about a
+# second sooner; the assets are still read from the checkout.
+publish_for_play() {
+  local output_folder=$root/artifacts/play fingerprint output
+  program=$output_folder/$2.dll
+  fingerprint=$(source_fingerprint)
+  [[ -f $program && $(cat "$output_folder/.sources" 2>/dev/null) == "$fingerprint" ]] && return
+  [[ -t 2 ]] && echo "Building ..." >&2
+  rm -f "$output_folder/.sources"
+  output=$(dotnet publish "$root/$1" -c Release --use-current-runtime --self-contained false -p:TakeAssets=false \
+    -o "$output_folder" -v q 2>&1) || fail "$output"
+  echo "$fingerprint" >"$output_folder/.sources"
+}

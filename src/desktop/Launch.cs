@@ -32,6 +32,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
     {
         var host = DescribeMachine();
         CheckSurroundings(host);
+        PictureStore.KeepIn(Path.Combine(host.DataFolder, "cache"));
 
         NativeHeap.Configure();
         using var signals = new QuitSignals();

@@ -35,7 +35,10 @@ public static class Pictures
     /// </summary>
     public static void ReadAheadInBackground()
     {
-        var files = Slot.Value.Files.Values.ToArray();
+        var library = Slot.Value.Files;
+        // Those that the last start showed first, then the rest.
+        var first = (PictureStore.Active?.ShownFirstLastTime ?? []).Where(library.ContainsKey).Distinct().Select(name => library[name]);
+        var files = first.Concat(library.Values).Distinct().ToArray();
         new Thread(() =>
         {
             foreach (var file in files)

@@ -23,6 +23,7 @@ public sealed partial class Sprite : Asset, IRasterSource
     static long _lastWanted;
 
     readonly Lazy<SKPicture> _drawing;
+    int _isShown;
 
     /// <summary>For generated pictures, whose size is known before their SVG text is made.</summary>
     public Sprite(string name, Vector2 size, Vector2 pivot, Func<string> svg) : this(name, size, pivot, () => Parse(svg())) { }
@@ -49,7 +50,15 @@ public sealed partial class Sprite : Asset, IRasterSource
     /// <summary>The picture's rectangle around its pivot, in world units.</summary>
     public Rect Bounds => new(-Pivot * Size / PixelsPerUnit, Size / PixelsPerUnit);
 
-    internal SKPicture Drawing => _drawing.Value;
+    internal SKPicture Drawing
+    {
+        get
+        {
+            if (!_isReadingAhead && Interlocked.Exchange(ref _isShown, 1) == 0)
+                PictureStore.Active?.Shown(Name);
+            return _drawing.Value;
+        }
+    }
 
     /// <summary>Takes the size from the root's viewBox, and honours its "data-pivot" and "data-slice".</summary>
     public static Sprite FromSvg(string name, string svg)
@@ -107,13 +116,7 @@ public sealed partial class Sprite : Asset, IRasterSource
             Interlocked.Increment(ref _wanted);
         try
         {
-            lock (SvgReader)
-            {
-                using var svg = new SKSvg();
-                var picture = svg.FromSvg(text) ?? throw new FormatException("The picture is not valid SVG.");
-                // The reader disposes its picture, so keep a recording of it.
-                return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
-            }
+            return PictureStore.Get(text, ReadSvg);
         }
         finally
         {
@@ -122,6 +125,17 @@ public sealed partial class Sprite : Asset, IRasterSource
                 Volatile.Write(ref _lastWanted, Environment.TickCount64);
                 Interlocked.Decrement(ref _wanted);
             }
+        }
+    }
+
+    static SKPicture ReadSvg(string text)
+    {
+        lock (SvgReader)
+        {
+            using var svg = new SKSvg();
+            var picture = svg.FromSvg(text) ?? throw new FormatException("The picture is not valid SVG.");
+            // The reader disposes its picture, so keep a recording of it.
+            return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
         }
     }
 
