@@ -19,7 +19,10 @@ public static class MetaDataReadFromJson
     /// <summary>One sentence for the player per table that is unusable. The game must not start while there are any.</summary>
     public static IReadOnlyList<string> Failures => Slot.Value.Failures;
 
-    /// <summary>Requests a table. The receiver can reject its rows with an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// Requests a table. The receiver can reject its rows with an <see cref="InvalidDataException"/>. Tables are parsed on
+    /// worker threads side by side, and their receivers called on this thread in the order they were requested.
+    /// </summary>
     public static void GetMetaDataByJsonAutoPath<T>(string table, Action<List<T>> accept) where T : class
     {
         if (string.IsNullOrEmpty(table)) return;
@@ -28,8 +31,12 @@ public static class MetaDataReadFromJson
         progress.Requested++;
         AssetLoaderUtil.LoadAssetAsync<TextAsset>($"{Folder}{table}.json", (asset, _, key) =>
         {
-            if (Read(asset, key, accept) is { } cause) progress.Failures.Add($"配置表 {table}.json 无法使用：{cause}");
-            progress.CountOne();
+            var text = asset?.Text;
+            var rows = Task.Run(() => GetMetaDataByJson<T>(text));
+            progress.Arrived(() =>
+            {
+                if (Read(rows, asset is null, key, accept) is { } cause) progress.Failures.Add($"配置表 {table}.json 无法使用：{cause}");
+            });
         });
     }
 
@@ -44,18 +51,18 @@ public static class MetaDataReadFromJson
     public static T? GetMetaData<T>(string text) => JsonSerializer.Deserialize<T>(text, TableJson.Options);
 
     /// <summary>Returns why the table is unusable, or null when its rows were accepted.</summary>
-    static string? Read<T>(TextAsset? asset, string key, Action<List<T>> accept) where T : class
+    static string? Read<T>(Task<List<T>?> parsing, bool isMissing, string key, Action<List<T>> accept) where T : class
     {
         try
         {
-            if (GetMetaDataByJson<T>(asset?.Text) is { } rows)
+            if (parsing.GetAwaiter().GetResult() is { } rows)
             {
                 accept(rows);
                 return null;
             }
 
             Log.Error($"配置表读取错误，类型：{typeof(T).FullName} 为空");
-            return asset is null ? "找不到文件" : "文件里没有数据";
+            return isMissing ? "找不到文件" : "文件里没有数据";
         }
         catch (Exception error) when (error is JsonException or InvalidDataException)
         {
@@ -76,13 +83,42 @@ public static class MetaDataReadFromJson
         public readonly List<string> Failures = [];
         public Action<bool, float>? Listener;
         public int Requested;
-        int done;
+        readonly Queue<Action> _arrived = new();
+        int _received;
+        int _done;
+        bool _isHandOverPosted;
 
-        public void CountOne()
+        /// <summary>
+        /// A table is being parsed. Its rows are handed over once every table asked for so far has arrived, or in the next
+        /// step for those that came in this one, so that tables arriving together are parsed together.
+        /// </summary>
+        public void Arrived(Action handOver)
         {
-            done++;
-            Listener?.Invoke(false, (float)done / Requested);
-            if (done == Requested) Listener?.Invoke(true, 1);
+            _arrived.Enqueue(handOver);
+            if (++_received == Requested)
+                HandOver();
+            else if (!_isHandOverPosted)
+            {
+                _isHandOverPosted = true;
+                Run.Current.MainThread.Post(HandOver);
+            }
+        }
+
+        void HandOver()
+        {
+            _isHandOverPosted = false;
+            while (_arrived.TryDequeue(out var handOver))
+            {
+                handOver();
+                CountOne();
+            }
+        }
+
+        void CountOne()
+        {
+            _done++;
+            Listener?.Invoke(false, (float)_done / Requested);
+            if (_done == Requested) Listener?.Invoke(true, 1);
         }
     }
 }
