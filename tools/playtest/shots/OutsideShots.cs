@@ -60,6 +60,27 @@ static class OutsideShots
         shop.CatchPopcorn();
     }
 
+    // The clock set a month back while a stand cooks, the popcorn machine cools and an order runs: the times on them run
+    // to hundreds of hours.
+    [Shot]
+    static void OutsideClockSetBack(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1008);
+        shop.SetUpStreet(TestShop.YamStand, TestShop.PopcornMachine);
+        shop.TapAndSettle(shop.Furniture<PopcornDecoration>(TestShop.PopcornMachine).Node);
+        shop.PullLever();
+        shop.CatchPopcorn();
+        while (shop.TryCloseWindow())
+            shop.Wait(0.5);
+        shop.Cook(TestShop.YamStand);
+        shop.JumpTo(SceneType.MainScene);
+        shop.KeepCustomersOut();
+        shop.TapAndSettle(shop.HearOrder(shop.AdmitOrder(109005)).AcceptBtn.Node);
+        shop.Restart(TimeSpan.FromDays(-30));
+        shop.JumpTo(SceneType.SideScene);
+        shop.Wait(2);
+    }
+
     [Shot]
     static void OutsideAirplaneAndPhone(TestShop shop)
     {

@@ -58,6 +58,34 @@ static class ThirdShopShots
         shop.Wait(7);
     }
 
+    // The map's tutorial on its way through the third shop.
+    [Shot]
+    static void ThirdShopTutorial(TestShop shop)
+    {
+        StartMapTutorial(shop);
+        shop.PlayTutorialUpTo(TutorialName.UnlockMainScene3, 5);
+        shop.Wait(1.3);
+    }
+
+    [Shot]
+    static void ThirdShopAfterTutorial(TestShop shop)
+    {
+        StartMapTutorial(shop);
+        shop.PlayTutorial(TutorialName.UnlockMainScene3);
+        new Bot(shop).PlayUntil("the show of the purchase", () => !shop.IsRevealing, minutes: 1);
+        shop.Wait(1);
+    }
+
+    static void StartMapTutorial(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.Tutorials.tutorialData.m_FinishedTutorials.Remove(TutorialName.UnlockMainScene3);
+        shop.Wait(3);
+        while (shop.TryCloseWindow())
+            shop.Wait(0.5);
+        Messenger.Broadcast(MessageName.MN_OnItemGetProcessFinish, MapBtnItem.OpeningGood);
+    }
+
     static void Arrive(TestShop shop)
     {
         shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);

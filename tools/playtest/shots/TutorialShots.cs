@@ -35,6 +35,24 @@ static class TutorialShots
           "dialog": { "dlgType": 2, "avatar": "portrait_qinghe", "gif": "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12" } }
         """);
 
+    // Customers with their wishes and a word said, under a step that lights one button.
+    [Shot]
+    static void TutorialOverCustomers(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1004);
+        shop.KeepCustomersOut();
+        shop.CallToCounter(shop.Admit(character: 14, itemId: 1004));
+        shop.CallToCounter(shop.Admit(character: 9, itemId: 1001, quantity: 2));
+        var talker = shop.Admit(character: 17, itemId: 1003);
+        shop.Wait(6);
+        talker.UIRoot.ShowDialogue("丫头，今儿有新货没？");
+        shop.StartTutorial("""
+            [{ "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],
+               "dialog": { "text": "TID_TUTORIAL_LOAD_2", "avatar": "portrait_qinghe", "y": 300 } }]
+            """);
+        shop.Wait(1);
+    }
+
     static void Settle(TestShop shop, string tutorial, int step)
     {
         shop.PlayTutorialUpTo(tutorial, step);

@@ -16,6 +16,7 @@ public sealed class TopDownBtn : MainBtnItem
     List<MainBtnItem> _mainBtnItems = [];
     Tween? _motion;
     ScheduledCall? _delayedClose;
+    bool _openedByTutorial;
 
     public bool openState { get; private set; }
 
@@ -39,6 +40,7 @@ public sealed class TopDownBtn : MainBtnItem
         _mainBtnItems = Node.GetAllInChildren<MainBtnItem>(includeInactive: true);
         _mainBtnItems.Remove(this);
         ShowDirection();
+        Listeners.Add<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
         // The list stays up for a moment, unseen, so that the buttons in it get their start hooks.
         Scheduler.After(0.05f, CloseStart).While(this);
     }
@@ -55,6 +57,7 @@ public sealed class TopDownBtn : MainBtnItem
     {
         _delayedClose?.Cancel();
         openState = true;
+        _openedByTutorial = Game.Module<TutorialModle>().WaitToOpenTutorial;
         _mainBtnItems.ForEach(item => item.OnStartShowMore());
         showRedDotObj.SetActive(false);
         ShowDirection();
@@ -79,6 +82,14 @@ public sealed class TopDownBtn : MainBtnItem
                 ResetColumn();
             verticalLayoutGroup.Node.SetActive(false);
         });
+    }
+
+    // While a tutorial runs, presses elsewhere leave the list open, so one that a tutorial opened folds when it ends.
+    void OnTutorialEnd(string name)
+    {
+        if (_openedByTutorial)
+            CloseList();
+        _openedByTutorial = false;
     }
 
     public void TimeDelayClose()

@@ -19,8 +19,8 @@ public sealed class OrderBtnItem : MainBtnItem
     {
         var button = slot.HudButton("icon_order", "", name: nameof(OrderBtnItem));
         button.Icon.Sized(108, 108).At(0, 16);
-        // The longest times are wider than the button, which stands at the screen's left edge.
-        button.Label.Pin(Anchor.Bottom, 8).FontSize = Kit.SmallestText;
+        // The longest times are wider than the button, which stands at the screen's left edge: see ShowTime.
+        button.Label.Pin(Anchor.BottomLeft, 0, 8).FontSize = Kit.SmallestText;
         button.Node.Add(new OrderBtnItem
         {
             npcIcon = button.Icon,
@@ -67,6 +67,11 @@ public sealed class OrderBtnItem : MainBtnItem
         ShowTime(order);
     }
 
-    void ShowTime(OrderNPCInfo order) =>
+    // Centred under the button, unless that would put its start off the screen: then it runs on to the right.
+    void ShowTime(OrderNPCInfo order)
+    {
         countdownText.Text = order.CanGetReward ? "完成" : TimeUtil.GetMinuteAndSecond(order.SecondsLeft());
+        var label = countdownText.Node;
+        label.At(MathF.Max(0, (label.Parent!.Width - countdownText.PreferredWidth) / 2), label.AnchoredPosition.Y);
+    }
 }

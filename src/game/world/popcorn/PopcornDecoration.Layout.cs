@@ -7,7 +7,7 @@ partial class PopcornDecoration : IPlaced
         var sign = Node.Sign("Sign", row.Point("Tip"));
         Tip = sign.Beckoning("PopcornTip", "popcorn_piece", "崩一锅", Open).Hidden();
         TimeObj = sign.Area(200, 52, "Cooling").Backed(Palette.Paper, Palette.Ink, radius: 26).At(0, 10).Hidden();
-        TimeUI = TimeObj.Label(size: 30, name: "Time");
+        TimeUI = PillFit.On(TimeObj, TimeObj.Label(size: 30, name: "Time"));
 
         var embers = new ParticleEffect("fx_sparkle")
         {

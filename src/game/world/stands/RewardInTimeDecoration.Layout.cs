@@ -33,6 +33,7 @@ partial class RewardInTimeDecoration : IPlaced
         Hand = Item.TappingHand(20, -20);
 
         var bar = sign.ProgressBar(width: 200, height: 48, color: Palette.Gold).At(0, 16);
-        (TimeObj, ProgressImage, TimeText) = (bar.Node.Hidden(), bar.Fill!, bar.Node.Label(size: 30, name: "Time"));
+        (TimeObj, ProgressImage) = (bar.Node.Hidden(), bar.Fill!);
+        TimeText = PillFit.On(bar.Node, bar.Node.Label(size: 30, name: "Time"));
     }
 }

@@ -78,6 +78,37 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void A_list_that_a_tutorial_opened_folds_when_the_tutorial_ends_and_only_then()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.KeepCustomersOut();
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        shop.StartTutorial("""
+            [{ "index": 0, "finish_type": 3, "arrows": [{ "ui_obj": "More/MoreButton" }] },
+             { "index": 1, "finish_type": 0, "duration": 2, "mask_transparent": 0, "dialog": null }]
+            """);
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
+        shop.FollowTutorial();
+        shop.WaitUntil(() => shop.TutorialStep == "tutorial_Trial 1");
+        Assert.True(more.openState);
+        shop.Tap(new Vector2(540, 330));
+        shop.Wait(0.5);
+        Assert.True(more.openState);
+
+        shop.WaitUntil(() => shop.Tutorials.CurrentTutorial == "");
+        shop.Step();
+        Assert.False(more.openState);
+
+        // The player's own list stays as it is when a tutorial ends.
+        shop.OpenMore();
+        shop.StartTutorial("""[{ "index": 0, "finish_type": 0, "duration": 0.5, "mask_transparent": 0, "dialog": null }]""");
+        shop.WaitUntil(() => shop.Tutorials.CurrentTutorial == "");
+        shop.Step();
+        Assert.True(more.openState);
+    }
+
+    [Fact]
     public void The_side_tabs_lead_out_and_back()
     {
         using var shop = TestShop.Bare();
