@@ -32,13 +32,14 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
     {
         var host = DescribeMachine();
         CheckSurroundings(host);
-        PictureStore.KeepIn(Path.Combine(host.DataFolder, "cache"));
 
         NativeHeap.Configure();
         using var signals = new QuitSignals();
         using var window = GameWindow.Open(host.ScreenSize, Software);
         using var sound = SoundDevice.TryOpen();
         using var run = GameLauncher.Start(host with { SoundOutput = sound?.Mixer });
+        // Only now is the data folder known to be usable.
+        PictureStore.KeepIn(Path.Combine(host.DataFolder, "cache"));
         Log.Info($"Drawing with {window.Technique}, {(sound is null ? "without a" : "with the default")} sound device.");
 
         window.Show(icon: Pictures.Get("app_icon"));
