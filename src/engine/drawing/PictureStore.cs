@@ -8,7 +8,8 @@ namespace Qinghe.Engine;
 /// <summary>
 /// Keeps every parsed SVG on disk as the graphics library's own recording, which reads back in a fraction of the time that
 /// the SVG takes to parse: a second start shows the shop that much sooner. A recording is found by a hash of the SVG text,
-/// so a changed picture is simply parsed again. Text is turned into shapes first (<see cref="SvgOutlines"/>): a recording
+/// so a changed picture is simply parsed again; one with text is found by the face too, since its shapes are that face's
+/// glyphs. Text is turned into shapes first (<see cref="SvgOutlines"/>): a recording
 /// that draws text would carry the whole font. A picture whose text cannot be turned is parsed on every start.
 /// The store also remembers which pictures the first half minute of a start showed, so that the next start reads those
 /// first.
@@ -26,14 +27,15 @@ public sealed class PictureStore
     static PictureStore? _active;
 
     readonly string _folder;
+    readonly string _face;
     readonly ConcurrentQueue<string> _shownNow = new();
     readonly Lock _remembering = new();
     bool _isRemembering = true;
     Timer? _firstShowingEnds;
 
-    PictureStore(string folder, IReadOnlyList<string> shownFirst)
+    PictureStore(string folder, string face, IReadOnlyList<string> shownFirst)
     {
-        _folder = folder;
+        (_folder, _face) = (folder, face);
         ShownFirstLastTime = shownFirst;
     }
 
@@ -53,7 +55,10 @@ public sealed class PictureStore
     }
 
     /// <summary>A store of its own in the folder, or none when the folder cannot be written.</summary>
-    public static PictureStore? Open(string folder)
+    public static PictureStore? Open(string folder) => Open(folder, Fonts.Face);
+
+    /// <summary>A store for pictures whose text is turned into the glyphs of the named face.</summary>
+    internal static PictureStore? Open(string folder, string face)
     {
         // The recording's format belongs to the library's version.
         var versioned = Path.Combine(folder, $"pictures-{typeof(SKPicture).Assembly.GetName().Version}");
@@ -66,7 +71,7 @@ public sealed class PictureStore
                 Directory.CreateDirectory(versioned);
             }
             var shownFirst = Path.Combine(versioned, ShownFirstFile);
-            return new PictureStore(versioned, File.Exists(shownFirst) ? File.ReadAllLines(shownFirst) : []);
+            return new PictureStore(versioned, face, File.Exists(shownFirst) ? File.ReadAllLines(shownFirst) : []);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -121,7 +126,9 @@ public sealed class PictureStore
 
     string PathFor(string svg)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(svg));
+        // A picture without text looks the same in any face, and is kept across a change of face.
+        var key = svg.Contains("<text", StringComparison.Ordinal) ? $"{_face}\n{svg}" : svg;
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(key));
         return Path.Combine(_folder, Convert.ToHexStringLower(hash, 0, 16) + ".skp");
     }
 

@@ -65,6 +65,26 @@ public sealed class PictureStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_with_text_is_parsed_again_in_another_face_and_one_without_is_not()
+    {
+        const string Lettered = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20"><text x="2" y="15" font-size="12">A</text></svg>""";
+        var parsed = new List<string>();
+        SKPicture Parse(string svg)
+        {
+            parsed.Add(svg);
+            return new SKSvg().FromSvg(svg)!;
+        }
+
+        foreach (var face in new[] { "Face A", "Face A", "Face B" })
+        {
+            PictureStore.Open(_folder, face)!.Find(Lettered, Parse);
+            PictureStore.Open(_folder, face)!.Find(Square, Parse);
+        }
+        Assert.Equal(3, parsed.Count);
+        Assert.Equal(2, parsed.Count(svg => svg.Contains("<path", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_picture_whose_text_stays_text_is_not_stored()
     {
         var svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20"><text x="1" y="10"><tspan>货</tspan></text></svg>""";

@@ -20,6 +20,16 @@ public static class Fonts
 
     public static bool IsAvailable => Chinese.Value != null;
 
+    /// <summary>Names the face that text is drawn in, so that what was drawn in another face can be told apart.</summary>
+    public static string Face
+    {
+        get
+        {
+            var face = Chinese.Value ?? SKTypeface.Default;
+            return $"{face.FamilyName}/{face.FontStyle.Weight}/{face.GlyphCount}/{face.UnitsPerEm}";
+        }
+    }
+
     public static SKFont Create(float size) => new(Chinese.Value ?? SKTypeface.Default, size)
     {
         Subpixel = true,
