@@ -18,6 +18,29 @@ public sealed class MetaDataManagerTests : IDisposable
         Assert.Empty(MetaDataReadFromJson.Failures);
     }
 
+    [Fact]
+    public void Rows_are_handed_over_on_the_stepping_thread_in_the_order_they_were_asked_for()
+    {
+        // The first table is by far the longest to parse.
+        var rows = string.Join(",", Enumerable.Range(1, 20000).Select(id => $$"""{"Id":{{id}}}"""));
+        TableFiles.Replace("Long", $$"""{"data":[{{rows}}]}""");
+        TableFiles.Replace("Short", """{"data":[{"Id":1}]}""");
+        TableFiles.Replace("Empty", """{"data":[]}""");
+        List<(string Table, int Rows, int Thread)> handed = [];
+        var done = false;
+        MetaDataReadFromJson.LoadConfigFinish = (finished, _) => done |= finished;
+        foreach (var table in new[] { "Long", "Short", "Empty" })
+            MetaDataReadFromJson.GetMetaDataByJsonAutoPath<IdRow>(table, list => handed.Add((table, list.Count, Environment.CurrentManagedThreadId)));
+
+        for (var step = 0; step < 10 && !done; step++) run.Run.Step();
+
+        Assert.True(done);
+        var thread = Environment.CurrentManagedThreadId;
+        Assert.Equal([("Long", 20000, thread), ("Short", 1, thread), ("Empty", 0, thread)], handed);
+    }
+
+    sealed record IdRow(int Id);
+
     [Theory]
     [InlineData("Item", null, "找不到文件")]
     [InlineData("Item", "", "没有数据")]
