@@ -19,6 +19,14 @@ public static partial class SvgOutlines
     static readonly HashSet<string> TextAttributes =
         ["x", "y", "font-family", "font-weight", "font-size", "text-anchor", "letter-spacing"];
 
+    // What moves single letters, or shapes a line in a way that only the reader knows; a line that is given any of them,
+    // itself or through a group, is left to the reader. A style may set any of the above.
+    static readonly string[] Unplaceable =
+    [
+        "dx", "dy", "rotate", "textLength", "lengthAdjust", "style", "dominant-baseline", "alignment-baseline",
+        "baseline-shift", "font-style", "font-variant", "font-stretch", "word-spacing", "writing-mode", "direction",
+    ];
+
     // The inherited values that place and size a line.
     static readonly string[] Inherited = ["font-size", "text-anchor", "letter-spacing"];
 
@@ -37,6 +45,9 @@ public static partial class SvgOutlines
             // The reader reports it.
             return svg;
         }
+        // Rules in a style sheet may reach any line.
+        if (document.Descendants(Svg + "style").Any())
+            return svg;
         var changed = false;
         foreach (var text in document.Descendants(Svg + "text").ToList())
         {
@@ -52,6 +63,8 @@ public static partial class SvgOutlines
     static XElement? Outline(XElement text)
     {
         if (text.HasElements || !Number(text, "x", 0, out var x) || !Number(text, "y", 0, out var y))
+            return null;
+        if (Unplaceable.Any(name => Find(text, name) != null))
             return null;
         var values = Inherited.ToDictionary(name => name, name => Find(text, name));
         if (!TryNumber(values["font-size"] ?? "16", out var size) || !TryNumber(values["letter-spacing"] ?? "0", out var spacing))

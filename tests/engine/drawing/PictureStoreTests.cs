@@ -36,6 +36,10 @@ public sealed class PictureStoreTests : IDisposable
     [InlineData("""<text x="10" y="10" font-size="8"><tspan>货</tspan></text>""")]
     [InlineData("""<text x="10 20" y="10" font-size="8">货</text>""")]
     [InlineData("""<text x="10" y="10" font-size="2em">货</text>""")]
+    [InlineData("""<text x="10" y="10" dx="0 3">货物</text>""")]
+    [InlineData("""<text x="10" y="10" style="font-size:4px">货</text>""")]
+    [InlineData("""<g dominant-baseline="middle"><text x="10" y="10">货</text></g>""")]
+    [InlineData("""<style>text { font-size: 4px }</style><text x="10" y="10">货</text>""")]
     public void Text_that_asks_for_more_than_a_place_a_size_and_an_anchor_is_left_to_the_reader(string text)
     {
         var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20">{text}</svg>""";
