@@ -26,7 +26,9 @@ public static class Fonts
         get
         {
             var face = Chinese.Value ?? SKTypeface.Default;
-            return $"{face.FamilyName}/{face.FontStyle.Weight}/{face.GlyphCount}/{face.UnitsPerEm}";
+            // The file's length tells most updates of a face apart.
+            using var file = face.OpenStream();
+            return $"{face.FamilyName}/{face.FontStyle.Weight}/{face.GlyphCount}/{face.UnitsPerEm}/{file?.Length}";
         }
     }
 
