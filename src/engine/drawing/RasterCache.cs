@@ -6,7 +6,13 @@ namespace Qinghe.Engine;
 /// <summary>Something that is drawn often and is worth keeping as pixels.</summary>
 interface IRasterSource
 {
+    /// <summary>False while <see cref="Rasterize"/> would first have to read something slow, such as a picture's SVG.</summary>
+    bool IsPrepared => true;
+
     SKImage Rasterize(float scale);
+
+    /// <summary>Reads what <see cref="IsPrepared"/> waits for on another thread, once, however often it is asked.</summary>
+    void PrepareInBackground() { }
 }
 
 /// <summary>
@@ -56,7 +62,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     {
         if (!_entries.TryGetValue((source, scale), out var entry))
         {
-            if (!isNeeded && IsOutOfTime)
+            if (!isNeeded && (!IsReady(source) || IsOutOfTime))
             {
                 if (_lastAsked.TryAdd((source, scale), _frame))
                     _waiting.Add((source, scale));
@@ -67,6 +73,15 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         }
         entry.LastUsed = _frame;
         return entry.Image;
+    }
+
+    // A picture that has not been parsed can take far longer than a frame; the frames go on while a worker parses it.
+    bool IsReady(IRasterSource source)
+    {
+        if (timePerFrame is null || source.IsPrepared)
+            return true;
+        source.PrepareInBackground();
+        return false;
     }
 
     bool IsOutOfTime =>
@@ -88,7 +103,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         for (; done < _waiting.Count && !IsOutOfTime; done++)
         {
             var key = _waiting[done];
-            if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
+            if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key) && IsReady(key.Source))
                 Make(key).LastUsed = _frame;
             _lastAsked.Remove(key);
         }

@@ -42,9 +42,60 @@ public sealed class RasterCacheTests
         Assert.All(Enumerable.Range(0, 20).Select(_ => new Square()), square => Assert.NotNull(cache.Get(square, 1)));
     }
 
+    [Fact]
+    public void With_an_allowance_a_picture_that_is_still_being_read_is_drawn_once_it_has_been()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
+        using var cache = new RasterCache(TimeSpan.FromSeconds(10));
+        var (unread, needed) = (new Square { IsPrepared = false }, new Square { IsPrepared = false });
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            cache.DrawInto(surface.Canvas);
+            Assert.Null(cache.Get(unread, 1));
+            Assert.NotNull(cache.Get(needed, 1, isNeeded: true));
+            cache.EndFrame();
+        }
+        Assert.Equal((0, 1), (unread.Made, needed.Made));
+        Assert.True(unread.WasAskedToPrepare);
+
+        // The frame after it has been read makes it before anything else.
+        unread.IsPrepared = true;
+        cache.DrawInto(surface.Canvas);
+        Assert.Equal(1, unread.Made);
+        Assert.NotNull(cache.Get(unread, 1));
+        cache.EndFrame();
+
+        // Without an allowance nothing waits.
+        using var whole = new RasterCache();
+        Assert.NotNull(whole.Get(new Square { IsPrepared = false }, 1));
+    }
+
+    [Fact]
+    public void A_picture_is_read_on_another_thread_and_one_that_cannot_be_read_still_reports_why()
+    {
+        const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8" fill="red"/></svg>""";
+        IRasterSource good = Sprite.FromSvg("good", Svg);
+        IRasterSource broken = new Sprite("broken", new Vector2(8), Anchor.Center, () => throw new InvalidDataException("no kit"));
+        Assert.False(good.IsPrepared);
+
+        good.PrepareInBackground();
+        broken.PrepareInBackground();
+        Assert.True(SpinWait.SpinUntil(() => good.IsPrepared && broken.IsPrepared, TimeSpan.FromSeconds(10)));
+        using var image = good.Rasterize(1);
+        Assert.Equal(8, image.Width);
+        Assert.Equal("no kit", Assert.Throws<InvalidDataException>(() => broken.Rasterize(1)).Message);
+    }
+
     sealed class Square : IRasterSource
     {
         public int Made { get; private set; }
+
+        public bool IsPrepared { get; set; } = true;
+
+        public bool WasAskedToPrepare { get; private set; }
+
+        public void PrepareInBackground() => WasAskedToPrepare = true;
 
         public SKImage Rasterize(float scale)
         {
