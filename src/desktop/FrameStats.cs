@@ -62,7 +62,8 @@ sealed class FrameStats(GameWindow window)
     }
 
     // The rest of a frame's time went to waiting for its first step and handling events.
-    string Parts() => string.Join(", ", _parts.Select((time, i) => $"{time.TotalMilliseconds:0} ms {PartNames[i]}"));
+    string Parts() => string.Join(", ", _parts.Select((time, i) => $"{time.TotalMilliseconds:0} ms {PartNames[i]}"))
+        + $" ({Painter.LastFrameMaking.TotalMilliseconds:0} ms of the drawing on new pictures and texts)";
 
     // Where the memory goes: the managed heap as the collector holds it, and the pictures and texts kept for drawing.
     string Drawing()

@@ -6,13 +6,13 @@ namespace Qinghe.Engine;
 /// <summary>Something that is drawn often and is worth keeping as pixels.</summary>
 interface IRasterSource
 {
-    /// <summary>False while <see cref="Rasterize"/> would first have to read something slow, such as a picture's SVG.</summary>
-    bool IsPrepared => true;
+    /// <summary>
+    /// Whether <see cref="Rasterize"/> can start without first reading something slow, such as a picture's SVG. If not, the
+    /// reading starts on another thread, once however often this is asked, and this waits for it for at most the given time.
+    /// </summary>
+    bool IsPrepared(TimeSpan wait) => true;
 
     SKImage Rasterize(float scale);
-
-    /// <summary>Reads what <see cref="IsPrepared"/> waits for on another thread, once, however often it is asked.</summary>
-    void PrepareInBackground() { }
 }
 
 /// <summary>
@@ -40,6 +40,9 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     public long Bytes => _bytes;
 
     public int Count => _entries.Count;
+
+    /// <summary>What the last frame spent on making pictures and texts.</summary>
+    public TimeSpan LastFrameSpent { get; private set; }
 
     /// <summary>Where the next frame is drawn; images made for another place cannot be drawn there.</summary>
     public void DrawInto(SKCanvas canvas)
@@ -75,13 +78,17 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         return entry.Image;
     }
 
-    // A picture that has not been parsed can take far longer than a frame; the frames go on while a worker parses it.
+    // Parsing a picture can take far longer than a frame. A frame waits for it only as long as its time allows; the later
+    // frames go on without it until it is ready. The first frame, before which nothing was shown, waits for all.
     bool IsReady(IRasterSource source)
     {
-        if (timePerFrame is null || source.IsPrepared)
+        if (timePerFrame is not { } allowed || _frame == 0)
             return true;
-        source.PrepareInBackground();
-        return false;
+        var started = Stopwatch.GetTimestamp();
+        var left = allowed - Stopwatch.GetElapsedTime(0, _spentThisFrame);
+        var isReady = source.IsPrepared(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        _spentThisFrame += Stopwatch.GetTimestamp() - started;
+        return isReady;
     }
 
     bool IsOutOfTime =>
@@ -125,6 +132,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         else if (_frame % IdleFramesBeforeDropping == 0)
             DropIdleTexts();
         _frame++;
+        LastFrameSpent = Stopwatch.GetElapsedTime(0, _spentThisFrame);
         _spentThisFrame = 0;
     }
 

@@ -1,19 +1,17 @@
 namespace Qinghe.Engine;
 
-/// <summary>Parsing a picture away from the frames that are waiting to show it.</summary>
+/// <summary>Parsing a picture away from the frame that wants to show it.</summary>
 public sealed partial class Sprite
 {
-    int _isQueued;
-    volatile bool _hasFailed;
+    Task? _parsing;
 
-    // A picture that cannot be parsed counts as ready: the frame that shows it meets the same failure and reports it.
-    bool IRasterSource.IsPrepared => _drawing.IsValueCreated || _hasFailed;
-
-    void IRasterSource.PrepareInBackground()
+    bool IRasterSource.IsPrepared(TimeSpan wait)
     {
-        if (_drawing.IsValueCreated || Interlocked.Exchange(ref _isQueued, 1) == 1)
-            return;
-        ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.ParseNow(), this, preferLocal: false);
+        if (_drawing.IsValueCreated)
+            return true;
+        if (_parsing == null)
+            Interlocked.CompareExchange(ref _parsing, Task.Run(ParseNow), null);
+        return _parsing.Wait(wait);
     }
 
     void ParseNow()
@@ -24,7 +22,7 @@ public sealed partial class Sprite
         }
         catch (Exception)
         {
-            _hasFailed = true;
+            // The picture then counts as prepared: the frame that shows it meets the same failure and reports it.
         }
     }
 }

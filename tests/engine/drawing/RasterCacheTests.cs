@@ -47,7 +47,12 @@ public sealed class RasterCacheTests
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
         using var cache = new RasterCache(TimeSpan.FromSeconds(10));
-        var (unread, needed) = (new Square { IsPrepared = false }, new Square { IsPrepared = false });
+        var (first, unread, needed) = (new Square { IsReady = false }, new Square { IsReady = false }, new Square { IsReady = false });
+
+        // Nothing was shown before the first frame, which has all it asks for.
+        cache.DrawInto(surface.Canvas);
+        Assert.NotNull(cache.Get(first, 1));
+        cache.EndFrame();
 
         for (var frame = 0; frame < 2; frame++)
         {
@@ -57,10 +62,10 @@ public sealed class RasterCacheTests
             cache.EndFrame();
         }
         Assert.Equal((0, 1), (unread.Made, needed.Made));
-        Assert.True(unread.WasAskedToPrepare);
+        Assert.True(unread.Waited > TimeSpan.FromSeconds(9));
 
         // The frame after it has been read makes it before anything else.
-        unread.IsPrepared = true;
+        unread.IsReady = true;
         cache.DrawInto(surface.Canvas);
         Assert.Equal(1, unread.Made);
         Assert.NotNull(cache.Get(unread, 1));
@@ -68,7 +73,9 @@ public sealed class RasterCacheTests
 
         // Without an allowance nothing waits.
         using var whole = new RasterCache();
-        Assert.NotNull(whole.Get(new Square { IsPrepared = false }, 1));
+        whole.DrawInto(surface.Canvas);
+        whole.EndFrame();
+        Assert.NotNull(whole.Get(new Square { IsReady = false }, 1));
     }
 
     [Fact]
@@ -77,11 +84,9 @@ public sealed class RasterCacheTests
         const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8" fill="red"/></svg>""";
         IRasterSource good = Sprite.FromSvg("good", Svg);
         IRasterSource broken = new Sprite("broken", new Vector2(8), Anchor.Center, () => throw new InvalidDataException("no kit"));
-        Assert.False(good.IsPrepared);
 
-        good.PrepareInBackground();
-        broken.PrepareInBackground();
-        Assert.True(SpinWait.SpinUntil(() => good.IsPrepared && broken.IsPrepared, TimeSpan.FromSeconds(10)));
+        Assert.True(good.IsPrepared(TimeSpan.FromSeconds(10)));
+        Assert.True(broken.IsPrepared(TimeSpan.FromSeconds(10)));
         using var image = good.Rasterize(1);
         Assert.Equal(8, image.Width);
         Assert.Equal("no kit", Assert.Throws<InvalidDataException>(() => broken.Rasterize(1)).Message);
@@ -91,11 +96,16 @@ public sealed class RasterCacheTests
     {
         public int Made { get; private set; }
 
-        public bool IsPrepared { get; set; } = true;
+        public bool IsReady { get; set; } = true;
 
-        public bool WasAskedToPrepare { get; private set; }
+        /// <summary>How long frames were willing to wait for it, all told.</summary>
+        public TimeSpan Waited { get; private set; }
 
-        public void PrepareInBackground() => WasAskedToPrepare = true;
+        public bool IsPrepared(TimeSpan wait)
+        {
+            Waited += wait;
+            return IsReady;
+        }
 
         public SKImage Rasterize(float scale)
         {
