@@ -130,12 +130,20 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
             var key = _waiting[i];
             if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
             {
-                if (MakeInTime(key) is not { } made)
+                try
                 {
-                    _waiting[stillWaiting++] = key;
-                    continue;
+                    if (MakeInTime(key) is not { } made)
+                    {
+                        _waiting[stillWaiting++] = key;
+                        continue;
+                    }
+                    made.LastUsed = _frame;
                 }
-                made.LastUsed = _frame;
+                catch (Exception error)
+                {
+                    // A picture that cannot be made must not cost the frame the rest; it is tried again when asked for.
+                    Log.Exception(error);
+                }
             }
             else if (!_entries.ContainsKey(key))
                 Forget(key);

@@ -53,20 +53,26 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
-    public void A_failure_on_a_worker_reaches_the_frame_and_the_next_frame_tries_again()
+    public void A_failure_on_a_worker_costs_only_its_own_picture_and_it_is_tried_again()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        using var cache = new RasterCache(TimeSpan.FromSeconds(5));
-        var broken = new Square { IsBroken = true };
+        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        var (broken, late) = (new Square { IsBroken = true }, new Square { IsBroken = true });
+        late.Gate.Reset();
         cache.DrawInto(surface.Canvas);
         cache.EndFrame();
-        for (var frame = 0; frame < 2; frame++)
-        {
-            cache.DrawInto(surface.Canvas);
-            Assert.Throws<InvalidDataException>(() => cache.Get(broken, 1));
-            cache.EndFrame();
-        }
-        Assert.Equal(2, broken.Made);
+
+        // One that fails while the frame waits reaches the frame; one that fails later does not stop the next frame.
+        cache.DrawInto(surface.Canvas);
+        Assert.Throws<InvalidDataException>(() => cache.Get(broken, 1));
+        Assert.Null(cache.Get(late, 1));
+        cache.EndFrame();
+        late.Gate.Set();
+        cache.DrawInto(surface.Canvas);
+        Assert.Throws<InvalidDataException>(() => cache.Get(broken, 1));
+        Assert.Throws<InvalidDataException>(() => cache.Get(late, 1));
+        cache.EndFrame();
+        Assert.Equal((2, 2, 0), (broken.Made, late.Made, cache.Count));
     }
 
     [Fact]
