@@ -16,9 +16,26 @@ sealed class FrameStats(GameWindow window)
     readonly Stopwatch _sincePeriod = Stopwatch.StartNew();
     readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    readonly TimeSpan[] _parts = new TimeSpan[PartNames.Length];
+    static readonly string[] PartNames = ["stepping", "drawing", "handing over", "showing"];
+    long _partStarted = Stopwatch.GetTimestamp();
     int _frames;
     bool _isFirst = true;
     TimeSpan _slowest;
+
+    /// <summary>The frame's steps, its drawing, handing that to the graphics driver, and showing it.</summary>
+    public enum Part { Stepping, Drawing, HandingOver, Showing }
+
+    /// <summary>The frame's first step is about to be taken; what came before was waiting.</summary>
+    public void Starting() => _partStarted = Stopwatch.GetTimestamp();
+
+    /// <summary>The given part of this frame is over; it took the time since the last part ended.</summary>
+    public void Ended(Part part)
+    {
+        var now = Stopwatch.GetTimestamp();
+        _parts[(int)part] += Stopwatch.GetElapsedTime(_partStarted, now);
+        _partStarted = now;
+    }
 
     public void FrameShown()
     {
@@ -29,14 +46,24 @@ sealed class FrameStats(GameWindow window)
             _slowest = frame;
         // The first frame waits for the whole start.
         if (frame > Hitch && !_isFirst)
-            Log.Info($"A frame took {frame.TotalMilliseconds:0} ms.");
+            Log.Info($"A frame took {frame.TotalMilliseconds:0} ms: {Parts()}.");
         _isFirst = false;
+        Array.Clear(_parts);
         if (_sincePeriod.Elapsed >= Period)
             Report();
     }
 
     /// <summary>A pause is no frame: the first one after it starts the count afresh.</summary>
-    public void Resumed() => _sinceFrame.Restart();
+    public void Resumed()
+    {
+        _sinceFrame.Restart();
+        _partStarted = Stopwatch.GetTimestamp();
+        Array.Clear(_parts);
+    }
+
+    // The rest of a frame's time went to waiting for its first step and handling events.
+    string Parts() => string.Join(", ", _parts.Select((time, i) => $"{time.TotalMilliseconds:0} ms {PartNames[i]}"))
+        + $" ({Painter.LastFrameMaking.TotalMilliseconds:0} ms of the drawing on new pictures and texts)";
 
     // Where the memory goes: the managed heap as the collector holds it, and the pictures and texts kept for drawing.
     string Drawing()

@@ -40,10 +40,12 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
             return;
         }
 
+        _stats?.Starting();
         for (; steps > 0 && !ShouldQuit; steps--)
             run.Step();
         window.OfferTyping(Keyboard.Focus?.ScreenRect);
-        window.Draw(run);
+        _stats?.Ended(FrameStats.Part.Stepping);
+        window.Draw(run, _stats);
         _stats?.FrameShown();
     }
 

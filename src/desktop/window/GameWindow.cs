@@ -63,14 +63,19 @@ sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(_window);
     }
 
-    public void Draw(Run run)
+    /// <summary>Draws the run's frame and shows it; with statistics, it tells them how long each part took.</summary>
+    public void Draw(Run run, FrameStats? stats = null)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         if (width <= 0 || height <= 0 || _surface.BeginFrame(new SKSizeI(width, height)) is not { } canvas)
             return;
         run.Draw(canvas, width, height);
+        stats?.Ended(FrameStats.Part.Drawing);
+        _surface.HandOver();
+        stats?.Ended(FrameStats.Part.HandingOver);
         _surface.Present();
+        stats?.Ended(FrameStats.Part.Showing);
     }
 
     public Vector2 ToScreen(float x, float y) => InPoints.ToScreen(new Vector2(x, y));

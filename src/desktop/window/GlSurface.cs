@@ -74,9 +74,10 @@ sealed unsafe class GlSurface : IWindowSurface
         return _surface?.Canvas;
     }
 
+    public void HandOver() => _context.Flush();
+
     public void Present()
     {
-        _context.Flush();
         SDL_GL_SwapWindow(_window);
         if (++_frames % FramesBetweenPurges != 0)
             return;

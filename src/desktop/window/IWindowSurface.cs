@@ -8,6 +8,9 @@ interface IWindowSurface : IDisposable
     /// <summary>The canvas of the next frame, or null while the window has nothing to draw on.</summary>
     SKCanvas? BeginFrame(SKSizeI pixels);
 
+    /// <summary>Sends the frame's drawing to the graphics driver, where there is one.</summary>
+    void HandOver() { }
+
     void Present();
 
     /// <summary>What the graphics library keeps for reuse, in bytes.</summary>

@@ -34,6 +34,9 @@ public sealed class Painter : IDisposable
     /// <summary>The pictures and texts kept as pixels for drawing, and their size in bytes.</summary>
     public static (int Count, long Bytes) Kept => (Instance._rasters.Count, Instance._rasters.Bytes);
 
+    /// <summary>Of the last frame's drawing, the time that went to making pictures and texts that were new.</summary>
+    public static TimeSpan LastFrameMaking => Instance._rasters.LastFrameSpent;
+
     /// <summary>Makes the following calls draw in the space that this matrix takes to the world.</summary>
     public void UseSpace(in Matrix3x2 toWorld)
     {

@@ -6,6 +6,7 @@ namespace Qinghe.Engine;
 /// <summary>Something that is drawn often and is worth keeping as pixels.</summary>
 interface IRasterSource
 {
+    /// <summary>Must be safe to call from another thread: a window has pixels made away from its frames.</summary>
     SKImage Rasterize(float scale);
 }
 
@@ -13,6 +14,11 @@ interface IRasterSource
 /// Pictures and texts as pixels at the window's scale. Over budget, the longest unused go first. Drawing with OpenGL, they
 /// are kept as textures alone: a second copy of every picture in memory would be the larger part of the game's.
 /// </summary>
+/// <remarks>
+/// Given a time per frame, as a window is, new pixels are made on worker threads: parsing a picture, or making a large one,
+/// can take longer than a whole frame. A frame waits for them only as long as its time allows and goes on without the rest,
+/// which later frames pick up. The first frame, before which nothing was shown, makes its own.
+/// </remarks>
 sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
 {
     /// <summary>What the pictures and texts may take before the longest unused go.</summary>
@@ -25,6 +31,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     // before it draws, so that something new in every frame, such as a counter, cannot keep the rest waiting.
     readonly List<(IRasterSource Source, float Scale)> _waiting = [];
     readonly Dictionary<(IRasterSource Source, float Scale), long> _lastAsked = [];
+    readonly Dictionary<(IRasterSource Source, float Scale), Task<SKImage>> _making = [];
     long _bytes;
     long _frame;
     long _spentThisFrame;
@@ -34,6 +41,11 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     public long Bytes => _bytes;
 
     public int Count => _entries.Count;
+
+    /// <summary>What the last frame spent on making pictures and texts, or on waiting for them.</summary>
+    public TimeSpan LastFrameSpent { get; private set; }
+
+    bool MakesElsewhere => timePerFrame is not null && _frame > 0;
 
     /// <summary>Where the next frame is drawn; images made for another place cannot be drawn there.</summary>
     public void DrawInto(SKCanvas canvas)
@@ -54,16 +66,17 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     /// </summary>
     public SKImage? Get(IRasterSource source, float scale, bool isNeeded = false)
     {
-        if (!_entries.TryGetValue((source, scale), out var entry))
+        var key = (source, scale);
+        if (!_entries.TryGetValue(key, out var entry))
         {
-            if (!isNeeded && IsOutOfTime)
+            entry = isNeeded ? Make(key) : MakeInTime(key);
+            if (entry == null)
             {
-                if (_lastAsked.TryAdd((source, scale), _frame))
-                    _waiting.Add((source, scale));
-                _lastAsked[(source, scale)] = _frame;
+                if (_lastAsked.TryAdd(key, _frame))
+                    _waiting.Add(key);
+                _lastAsked[key] = _frame;
                 return null;
             }
-            entry = Make((source, scale));
         }
         entry.LastUsed = _frame;
         return entry.Image;
@@ -75,24 +88,74 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     Entry Make((IRasterSource Source, float Scale) key)
     {
         var started = Stopwatch.GetTimestamp();
-        var entry = _entries[key] = new Entry(Upload(key.Source.Rasterize(key.Scale)));
-        _bytes += entry.Bytes;
+        SKImage pixels;
+        if (_making.Remove(key, out var made))
+            pixels = made.GetAwaiter().GetResult();
+        else
+            pixels = key.Source.Rasterize(key.Scale);
+        var entry = Keep(key, pixels);
         _spentThisFrame += Stopwatch.GetTimestamp() - started;
+        return entry;
+    }
+
+    // In a window, the pixels are started on a worker and waited for as long as the frame's time allows.
+    Entry? MakeInTime((IRasterSource Source, float Scale) key)
+    {
+        if (IsOutOfTime)
+            return null;
+        if (!MakesElsewhere)
+            return Make(key);
+        if (!_making.TryGetValue(key, out var making))
+            making = _making[key] = Task.Run(() => key.Source.Rasterize(key.Scale));
+        var started = Stopwatch.GetTimestamp();
+        var left = timePerFrame!.Value - Stopwatch.GetElapsedTime(0, _spentThisFrame);
+        var isDone = making.IsCompleted || (left > TimeSpan.Zero && ((IAsyncResult)making).AsyncWaitHandle.WaitOne(left));
+        _spentThisFrame += Stopwatch.GetTimestamp() - started;
+        return isDone ? Make(key) : null;
+    }
+
+    Entry Keep((IRasterSource Source, float Scale) key, SKImage pixels)
+    {
+        var entry = _entries[key] = new Entry(Upload(pixels));
+        _bytes += entry.Bytes;
         return entry;
     }
 
     // Those that the last frame no longer asked for are forgotten: the old text of a counter will not be shown again.
     void MakeWaiting()
     {
-        var done = 0;
-        for (; done < _waiting.Count && !IsOutOfTime; done++)
+        var stillWaiting = 0;
+        for (var i = 0; i < _waiting.Count; i++)
         {
-            var key = _waiting[done];
+            var key = _waiting[i];
             if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
-                Make(key).LastUsed = _frame;
+            {
+                try
+                {
+                    if (MakeInTime(key) is not { } made)
+                    {
+                        _waiting[stillWaiting++] = key;
+                        continue;
+                    }
+                    made.LastUsed = _frame;
+                }
+                catch (Exception error)
+                {
+                    // A picture that cannot be made must not cost the frame the rest; it is tried again when asked for.
+                    Log.Exception(error);
+                }
+            }
+            else if (!_entries.ContainsKey(key))
+                Forget(key);
             _lastAsked.Remove(key);
         }
-        _waiting.RemoveRange(0, done);
+        _waiting.RemoveRange(stillWaiting, _waiting.Count - stillWaiting);
+    }
+
+    void Forget((IRasterSource Source, float Scale) key)
+    {
+        if (_making.Remove(key, out var making))
+            _ = making.ContinueWith(static made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     SKImage Upload(SKImage pixels)
@@ -110,6 +173,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         else if (_frame % IdleFramesBeforeDropping == 0)
             DropIdleTexts();
         _frame++;
+        LastFrameSpent = Stopwatch.GetElapsedTime(0, _spentThisFrame);
         _spentThisFrame = 0;
     }
 
@@ -117,6 +181,8 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
     {
         foreach (var key in _entries.Keys)
             Drop(key);
+        foreach (var key in _making.Keys)
+            Forget(key);
     }
 
     void DropDownTo(long bytes)

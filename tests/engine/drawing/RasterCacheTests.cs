@@ -5,53 +5,114 @@ namespace Qinghe.Engine.Tests;
 public sealed class RasterCacheTests
 {
     [Fact]
-    public void With_an_allowance_new_pictures_wait_for_the_next_frame_which_makes_them_first()
+    public void With_an_allowance_new_pixels_are_made_on_a_worker_and_wait_for_a_later_frame_when_slow()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        using var cache = new RasterCache(TimeSpan.FromTicks(1));
-        var (waiting, needed, forgotten) = (new Square(), new Square(), new Square());
+        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        var (slow, crowded, forgotten, needed) = (new Square(), new Square(), new Square(), new Square());
+        foreach (var held in (Square[])[slow, crowded, forgotten])
+            held.Gate.Reset();
 
-        // Something new in every frame, such as a counter, comes first and takes the frame's time.
+        // Nothing was shown before the first frame, which makes its own.
+        var first = new Square();
         cache.DrawInto(surface.Canvas);
-        Assert.NotNull(cache.Get(new Square(), 1));
-        Assert.Null(cache.Get(waiting, 1));
-        Assert.Null(cache.Get(forgotten, 1));
+        Assert.NotNull(cache.Get(first, 1));
+        Assert.Equal(Environment.CurrentManagedThreadId, first.MadeOn);
+        cache.EndFrame();
+
+        // A quick one is waited for; one that takes longer than the frame's time is not, and uses it up.
+        cache.DrawInto(surface.Canvas);
+        var quick = new Square();
+        Assert.NotNull(cache.Get(quick, 1));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, quick.MadeOn);
+        Assert.Null(cache.Get(slow, 1));
+        Assert.Null(cache.Get(crowded, 1));
         Assert.NotNull(cache.Get(needed, 1, isNeeded: true));
         cache.EndFrame();
+        Assert.Equal((0, 1), (slow.Made, needed.Made));
 
+        // The next frame picks up what was waiting before it draws.
+        slow.Gate.Set();
+        crowded.Gate.Set();
         cache.DrawInto(surface.Canvas);
-        Assert.Equal(1, waiting.Made);
-        Assert.Null(cache.Get(new Square(), 1));
-        Assert.NotNull(cache.Get(waiting, 1));
+        Assert.Equal((1, 1), (slow.Made, crowded.Made));
+        Assert.NotNull(cache.Get(slow, 1));
+        Assert.NotNull(cache.Get(crowded, 1));
+        Assert.Null(cache.Get(forgotten, 1));
         cache.EndFrame();
 
-        // What the last frame no longer asked for is not made.
-        for (var frame = 0; frame < 3; frame++)
+        // What frames no longer ask for is let go once it is done.
+        for (var frame = 0; frame < 2; frame++)
         {
             cache.DrawInto(surface.Canvas);
             cache.EndFrame();
         }
-        Assert.Equal((1, 1, 0), (waiting.Made, needed.Made, forgotten.Made));
-        Assert.Equal((4, 4 * 4L * 8 * 8), (cache.Count, cache.Bytes));
+        forgotten.Gate.Set();
+        Assert.Equal((5, 5 * 4L * 8 * 8), (cache.Count, cache.Bytes));
+        Assert.True(SpinWait.SpinUntil(() => forgotten.Made == 1 && forgotten.Image!.Handle == IntPtr.Zero, 5000));
+    }
+
+    [Fact]
+    public void A_failure_on_a_worker_costs_only_its_own_picture_and_it_is_tried_again()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
+        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        var (broken, late) = (new Square { IsBroken = true }, new Square { IsBroken = true });
+        late.Gate.Reset();
+        cache.DrawInto(surface.Canvas);
+        cache.EndFrame();
+
+        // One that fails while the frame waits reaches the frame; one that fails later does not stop the next frame.
+        cache.DrawInto(surface.Canvas);
+        Assert.Throws<InvalidDataException>(() => cache.Get(broken, 1));
+        Assert.Null(cache.Get(late, 1));
+        cache.EndFrame();
+        late.Gate.Set();
+        cache.DrawInto(surface.Canvas);
+        Assert.Throws<InvalidDataException>(() => cache.Get(broken, 1));
+        Assert.Throws<InvalidDataException>(() => cache.Get(late, 1));
+        cache.EndFrame();
+        Assert.Equal((2, 2, 0), (broken.Made, late.Made, cache.Count));
     }
 
     [Fact]
     public void Without_an_allowance_every_frame_is_drawn_whole()
     {
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
         using var cache = new RasterCache();
-        Assert.All(Enumerable.Range(0, 20).Select(_ => new Square()), square => Assert.NotNull(cache.Get(square, 1)));
+        for (var frame = 0; frame < 2; frame++)
+        {
+            cache.DrawInto(surface.Canvas);
+            Assert.All(Enumerable.Range(0, 20).Select(_ => new Square()), square => Assert.NotNull(cache.Get(square, 1)));
+            cache.EndFrame();
+        }
     }
 
     sealed class Square : IRasterSource
     {
-        public int Made { get; private set; }
+        int _made;
+
+        public int Made => Volatile.Read(ref _made);
+
+        public int MadeOn { get; private set; }
+
+        public bool IsBroken { get; init; }
+
+        /// <summary>Holds the making back while it is reset.</summary>
+        public ManualResetEventSlim Gate { get; } = new(true);
+
+        public SKImage? Image { get; private set; }
 
         public SKImage Rasterize(float scale)
         {
-            Made++;
+            Gate.Wait();
+            MadeOn = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref _made);
+            if (IsBroken)
+                throw new InvalidDataException("A broken picture.");
             using var surface = SKSurface.Create(new SKImageInfo(8, 8));
             surface.Canvas.Clear(SKColors.Red);
-            return surface.Snapshot();
+            return Image = surface.Snapshot();
         }
     }
 }
