@@ -16,13 +16,7 @@ static class SecondShopShots
     }
 
     [Shot]
-    static void SecondShopFull(TestShop shop)
-    {
-        shop.Furnish([.. shop.Decorations.Records.Where(record => record.sceneType == (int)SceneType.MainScene_2)
-            .Select(record => record.id).Order()]);
-        shop.OwnGoodsUpTo(2026);
-        Arrive(shop);
-    }
+    static void SecondShopFull(TestShop shop) => LaterShops.Fill(shop, SceneType.MainScene_2, 2026, Arrive);
 
     [Shot]
     static void SecondShopFitting(TestShop shop)
@@ -53,17 +47,12 @@ static class SecondShopShots
         shop.OpenGuideTask();
     }
 
-    // The most the shop holds at once: three at the counter and three still looking round.
     [Shot]
     static void SecondShopCrowd(TestShop shop)
     {
         Half(shop);
-        shop.KeepCustomersOut();
-        foreach (var (character, item) in new[] { (43, 2001), (42, 2002), (45, 2003) })
-            shop.CallToCounter(shop.Admit(character, item, scene: SceneType.MainScene_2));
-        foreach (var (character, order) in new[] { (41, 100006), (44, 100003), (48, 100005) })
-            shop.Admit(character, 2004, orderId: order, scene: SceneType.MainScene_2);
-        shop.Wait(7);
+        LaterShops.Crowd(shop, SceneType.MainScene_2, atCounter: [(43, 2001), (42, 2002), (45, 2003)],
+            lookingRound: [(41, 100006), (44, 100003), (48, 100005)], goodLookedAt: 2004);
     }
 
     [Shot]

@@ -37,25 +37,14 @@ static class ThirdShopShots
     }
 
     [Shot]
-    static void ThirdShopFull(TestShop shop)
-    {
-        shop.Furnish([.. shop.Decorations.Records.Where(record => record.sceneType == (int)SceneType.MainScene_3)
-            .Select(record => record.id).Order()]);
-        shop.OwnGoodsUpTo(3028);
-        Arrive(shop);
-    }
+    static void ThirdShopFull(TestShop shop) => LaterShops.Fill(shop, SceneType.MainScene_3, 3028, Arrive);
 
-    // The most the shop holds at once: three at the counter and three still looking round.
     [Shot]
     static void ThirdShopCrowd(TestShop shop)
     {
         Half(shop);
-        shop.KeepCustomersOut();
-        foreach (var (character, item) in new[] { (53, 3001), (52, 3002), (57, 3003) })
-            shop.CallToCounter(shop.Admit(character, item, scene: SceneType.MainScene_3));
-        foreach (var (character, order) in new[] { (51, 100006), (54, 100003), (56, 100005) })
-            shop.Admit(character, 3004, orderId: order, scene: SceneType.MainScene_3);
-        shop.Wait(7);
+        LaterShops.Crowd(shop, SceneType.MainScene_3, atCounter: [(53, 3001), (52, 3002), (57, 3003)],
+            lookingRound: [(51, 100006), (54, 100003), (56, 100005)], goodLookedAt: 3004);
     }
 
     // The map's tutorial on its way through the third shop.
