@@ -7,6 +7,11 @@ public sealed partial class DebugToScreen
     const float Gap = 16;
     const int MostLinesShown = 100;
 
+    // A window makes the pixels of a long text away from its frames, and does not show a text that has changed before they
+    // were ready. While frames are slow a line comes in every frame, each slow frame being logged, so a list that followed
+    // every line would never be seen.
+    const double SecondsBetweenRefreshes = 2;
+
     /// <summary>Where the window opens, in pixels from the screen's top left.</summary>
     public Rect windowRect = new(10, 10, 880, 700);
 
@@ -15,17 +20,26 @@ public sealed partial class DebugToScreen
     Label _lines = null!;
     Label _pauseCaption = null!;
     int _shownRevision = -1;
+    double _nextRefresh;
 
     /// <summary>Shows the window, above everything else.</summary>
-    public void DoWindow() => (_window ??= BuildWindow()).SetActive(true);
+    public void DoWindow()
+    {
+        (_window ??= BuildWindow()).SetActive(true);
+        _nextRefresh = 0;
+    }
 
     protected override void OnUpdate()
     {
         if (_window is not { ActiveSelf: true }) return;
         _pauseCaption.Color = isPause ? Color.Rgb(0xffd24a) : Color.White;
-        if (_shownRevision == msgList.Revision) return;
+        if (_shownRevision != msgList.Revision && Time.RealElapsed >= _nextRefresh)
+            ShowLines();
+    }
 
-        _shownRevision = msgList.Revision;
+    void ShowLines()
+    {
+        (_shownRevision, _nextRefresh) = (msgList.Revision, Time.RealElapsed + SecondsBetweenRefreshes);
         _lines.Text = string.Join('\n', msgList.ToArray().TakeLast(MostLinesShown));
         _lines.Node.Height = _lines.PreferredHeight;
         _scroll.JumpTo(_scroll.MaxOffset);
@@ -45,7 +59,11 @@ public sealed partial class DebugToScreen
             .Add(new Label { FontSize = 28, Align = Anchor.TopLeft });
         _scroll = view.Add(new ScrollView { Content = _lines.Node });
 
-        AddButton(window, "Clear", Anchor.BottomLeft, Gap, msgList.Clear);
+        AddButton(window, "Clear", Anchor.BottomLeft, Gap, () =>
+        {
+            msgList.Clear();
+            ShowLines();
+        });
         AddButton(window, "Close", Anchor.Bottom, 0, Close);
         _pauseCaption = AddButton(window, "Pause", Anchor.BottomRight, -Gap, () => isPause = !isPause);
         return window;

@@ -94,6 +94,24 @@ public sealed class LoggingTests : IDisposable
         Assert.Equal("", lines.Require<Label>().Text);
     }
 
+    // A window makes a long text's pixels in the background and drops them when the text has changed meanwhile.
+    [Fact]
+    public void A_line_in_every_frame_leaves_the_on_screen_list_still_long_enough_to_be_drawn()
+    {
+        DebugToScreen.Instance.DoWindow();
+        var lines = _player.Find("Lines").Require<Label>();
+        var shown = new HashSet<string>();
+        for (var frame = 0; frame < 3 * Run.StepsPerSecond; frame++)
+        {
+            ADebug.LogOnScreen($"A frame took {60 + frame} ms");
+            _player.Step();
+            shown.Add(lines.Text);
+        }
+        Assert.InRange(shown.Count, 2, 3);
+        _player.Wait(2.1);
+        Assert.EndsWith("A frame took 239 ms", lines.Text);
+    }
+
     [Fact]
     public void The_on_screen_list_keeps_the_last_thousand_lines_and_numbers_on()
     {
