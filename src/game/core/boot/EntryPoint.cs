@@ -75,6 +75,7 @@ public sealed partial class EntryPoint : Component
             yield break;
         }
         QStringTable.Build();
+        Log.Info($"Loading progress {Loading.Progress}");
         Push.Instance.InitPush();
         Loading.SetProgress(70);
         LoginManager.instance.Login();
