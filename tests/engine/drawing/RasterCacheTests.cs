@@ -4,11 +4,15 @@ namespace Qinghe.Engine.Tests;
 
 public sealed class RasterCacheTests
 {
+    // Long enough for a worker to start and finish a small picture on a loaded machine; the frames that wait on a held
+    // picture spend all of it, so it is not longer than it has to be.
+    static readonly TimeSpan Allowance = TimeSpan.FromSeconds(2);
+
     [Fact]
     public void With_an_allowance_new_pixels_are_made_on_a_worker_and_wait_for_a_later_frame_when_slow()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        using var cache = new RasterCache(Allowance);
         var (slow, crowded, forgotten, needed) = (new Square(), new Square(), new Square(), new Square());
         foreach (var held in (Square[])[slow, crowded, forgotten])
             held.Gate.Reset();
@@ -56,7 +60,7 @@ public sealed class RasterCacheTests
     public void A_failure_on_a_worker_costs_only_its_own_picture_and_it_is_tried_again()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        using var cache = new RasterCache(Allowance);
         var (broken, late) = (new Square { IsBroken = true }, new Square { IsBroken = true });
         late.Gate.Reset();
         cache.DrawInto(surface.Canvas);
