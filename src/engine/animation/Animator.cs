@@ -48,8 +48,6 @@ public sealed class Animator : Component
             Enter(clip, from ?? 0);
     }
 
-    public bool GetBool(string parameter) => _raised.Contains(parameter);
-
     public void SetBool(string parameter, bool value)
     {
         _raised.Remove(parameter);

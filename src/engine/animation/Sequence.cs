@@ -25,8 +25,6 @@ public sealed class Sequence(EngineObject? target = null) : Tween(target, 0, nul
 
     public Sequence Pause(float seconds) => Append(new Tween(null, seconds, null));
 
-    public Sequence Call(Action action) => Append(new Tween(null, 0, null).Then(action));
-
     internal override void Rewind()
     {
         base.Rewind();

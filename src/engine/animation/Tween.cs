@@ -14,7 +14,6 @@ public class Tween : IWaitable
     Action<float>? _apply;
     Action? _completed;
     Easing _easing = Ease.OutQuad;
-    float _delay;
     int _loops = 1;
     bool _yoyo;
     int _pass;
@@ -37,7 +36,7 @@ public class Tween : IWaitable
 
     internal EngineObject? Target { get; }
 
-    internal double TotalSeconds => _loops == Forever ? double.PositiveInfinity : _delay + (double)PassSeconds * _loops;
+    internal double TotalSeconds => _loops == Forever ? double.PositiveInfinity : (double)PassSeconds * _loops;
 
     private protected float PassSeconds { get; set; }
 
@@ -64,12 +63,6 @@ public class Tween : IWaitable
         return this;
     }
 
-    public Tween Delayed(float seconds)
-    {
-        _delay = seconds;
-        return this;
-    }
-
     /// <summary>With <paramref name="yoyo"/>, every second pass runs backwards.</summary>
     public Tween Looped(int passes = Forever, bool yoyo = false)
     {
@@ -86,15 +79,6 @@ public class Tween : IWaitable
 
     public void Kill() => IsDone = true;
 
-    /// <summary>Jumps to the end; an endless tween is killed.</summary>
-    public void Complete()
-    {
-        if (_loops == Forever)
-            Kill();
-        else
-            Seek(TotalSeconds);
-    }
-
     internal static void AdvanceAll()
     {
         var running = Running.Value;
@@ -109,10 +93,10 @@ public class Tween : IWaitable
     {
         if (IsTargetGone)
             Kill();
-        if (IsDone || time < _delay)
+        if (IsDone || time < 0)
             return;
         var finished = time >= TotalSeconds - Wait.Tolerance || PassSeconds <= 0;
-        var passes = finished ? Math.Max(1, _loops) : (time - _delay) / PassSeconds;
+        var passes = finished ? Math.Max(1, _loops) : time / PassSeconds;
         var pass = finished ? (int)passes - 1 : (int)passes;
         if (pass != _pass)
             BeginPass();

@@ -20,11 +20,6 @@ public sealed class ParticleEmitter : Renderer
 
     public void Play() => Field.Start();
 
-    public void Emit(int count) => Field.Emit(count);
-
-    /// <summary>Lets the living particles run out.</summary>
-    public void Stop() => _field?.StopEmitting();
-
     protected override void OnEnabled()
     {
         if (PlaysOnEnable)

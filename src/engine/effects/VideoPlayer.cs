@@ -24,8 +24,6 @@ public sealed class VideoPlayer : Component
 
     public Signal<VideoEvent> Happened { get; } = new();
 
-    public bool IsPlaying => _stage != null;
-
     public void Play()
     {
         Stop();

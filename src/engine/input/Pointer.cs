@@ -5,8 +5,6 @@ public static class Pointer
 {
     public static Vector2 Position => PointerRouter.Current.Position;
 
-    public static bool IsDown => Exclusive == null && PointerRouter.Current.IsDown;
-
     public static bool WentDown => Exclusive == null && PointerRouter.Current.PressFrame == Time.Frame;
 
     /// <summary>The control that the latest press landed on; none when it landed elsewhere.</summary>

@@ -16,8 +16,6 @@ sealed class PointerRouter
 
     public Vector2 Position { get; private set; }
 
-    public bool IsDown => _press != null;
-
     public long PressFrame { get; private set; } = -1;
 
     public SceneNode? Selected { get; private set; }

@@ -12,9 +12,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color Rgb(uint rgb) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
 
-    public static Color Parse(string html) =>
-        TryParse(html, out var color) ? color : throw new FormatException($"\"{html}\" is not a colour.");
-
     /// <summary>Reads "#rgb", "#rgba", "#rrggbb", "#rrggbbaa" or a basic colour name.</summary>
     public static bool TryParse(string? html, out Color color)
     {

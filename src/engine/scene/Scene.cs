@@ -7,9 +7,6 @@ public sealed class Scene
 
     public string Name { get; }
 
-    /// <summary>Unique within the run, and never 0.</summary>
-    public int Handle { get; } = Run.Current.Components.NextInstanceId();
-
     public bool IsLoaded { get; internal set; }
 
     public IReadOnlyList<SceneNode> Roots => RootList;

@@ -18,8 +18,6 @@ public static class Scenes
     /// <summary>Holds the nodes that outlive scene changes.</summary>
     public static Scene Persistent => Slot.Value.Loaded[0];
 
-    public static IReadOnlyList<Scene> Loaded => Slot.Value.Loaded;
-
     public static Scene? Named(string name) => Slot.Value.Loaded.Find(scene => scene.Name == name);
 
     /// <summary>Builds a scene and wakes it at once, in place of the loaded ones unless it is additive.</summary>

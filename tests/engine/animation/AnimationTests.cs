@@ -13,7 +13,6 @@ public sealed class AnimationTests : IDisposable
         var calls = 0;
         var sequence = new Sequence()
             .Append(_node.TweenAnchoredY(10, 0.5f).Eased(Ease.Linear))
-            .Call(() => calls++)
             .Append(_node.TweenAnchoredY(30, 0.5f).Eased(Ease.Linear))
             .Looped(2).Then(() => calls += 100);
 
@@ -24,7 +23,7 @@ public sealed class AnimationTests : IDisposable
         }
         _player.Wait(1.25);
 
-        Assert.Equal((30, 102, true), (_node.AnchoredPosition.Y, calls, sequence.IsDone));
+        Assert.Equal((30, 100, true), (_node.AnchoredPosition.Y, calls, sequence.IsDone));
     }
 
     [Fact]

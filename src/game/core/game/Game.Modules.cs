@@ -27,6 +27,9 @@ public sealed partial class Game
     void AbandonStart(Exception cause)
     {
         Log.Exception(cause);
+        // Those that did start have subscribed to messages, which must not reach them now.
+        foreach (var module in _modules)
+            module.TearDown(started: false);
         _modules = [];
         LoadingManager.Instance.ShowFailure("店铺没能准备好，详情在日志里。");
         Scenes.Unload(Scenes.Active);

@@ -161,7 +161,7 @@ public sealed partial class Game : Component
     {
         Live.Value = null;
         Scheduler.CancelAll();
-        ForEachModule(module => module.OnDestroy());
+        ForEachModule(module => module.TearDown());
     }
 
     static IEnumerator InitPanel()

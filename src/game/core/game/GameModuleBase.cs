@@ -3,7 +3,12 @@ namespace Qinghe.Core;
 /// <summary>One feature of the game. <see cref="Game"/> makes each module once and drives it.</summary>
 public abstract class GameModuleBase
 {
+    readonly Subscriptions _listeners = new();
+
     public bool isInit { get; protected set; }
+
+    /// <summary>The module's message listeners. They are removed when the module is torn down, so add them only here.</summary>
+    protected Subscriptions Listeners => _listeners;
 
     /// <summary>The first pass of start-up: restore saved state and subscribe to messages.</summary>
     public virtual void Init() => isInit = true;
@@ -15,6 +20,23 @@ public abstract class GameModuleBase
     public virtual void OnUpdate(float deltaTime) { }
 
     public virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Ends the module: its own clean-up when it has started, then its listeners, which would otherwise keep a dead module
+    /// hearing messages for the rest of the run.
+    /// </summary>
+    public void TearDown(bool started = true)
+    {
+        try
+        {
+            if (started)
+                OnDestroy();
+        }
+        finally
+        {
+            _listeners.Clear();
+        }
+    }
 
     /// <summary>A reward video starts.</summary>
     public virtual void OnGamePause() { }

@@ -52,6 +52,10 @@ public static class Messenger
     public static void Broadcast<T, U, V, Z, W, Y>(string eventType, T first, U second, V third, Z fourth, W fifth, Y sixth) =>
         HandlersOf<Callback<T, U, V, Z, W, Y>>(eventType)?.Invoke(first, second, third, fourth, fifth, sixth);
 
+    /// <summary>How many handlers hear this message.</summary>
+    internal static int ListenerCount(string eventType) =>
+        Listeners.Value.GetValueOrDefault(eventType)?.GetInvocationList().Length ?? 0;
+
     static void Add(string eventType, Delegate handler)
     {
         var current = Listeners.Value.GetValueOrDefault(eventType);

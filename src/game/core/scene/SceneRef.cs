@@ -5,6 +5,7 @@ public sealed class SceneRef : Component
 {
     const float AccountBookCheckSeconds = 1;
     const float ThirdShopTutorialSeconds = 0.1f;
+    readonly Subscriptions _listeners = new();
 
     public SceneNode NPCRootRef = null!;
     public SceneNode NPCRootRef2 = null!;
@@ -48,22 +49,15 @@ public sealed class SceneRef : Component
 
     protected override void OnStart()
     {
-        Messenger.AddListener<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, SetGoToBtnStatus);
-        Messenger.AddListener<int>(MessageName.MN_Decoration_Use, OnDecorationUse);
-        Messenger.AddListener<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
-        Messenger.AddListener(MessageName.MN_AllDecorationCreateFinish, RefreshUnusedLedger);
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+        _listeners.Add<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, SetGoToBtnStatus);
+        _listeners.Add<int>(MessageName.MN_Decoration_Use, OnDecorationUse);
+        _listeners.Add<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
+        _listeners.Add(MessageName.MN_AllDecorationCreateFinish, RefreshUnusedLedger);
+        _listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
         Scheduler.After(AccountBookCheckSeconds, RefreshOldAccountBooks).While(this);
     }
 
-    protected override void OnDestroyed()
-    {
-        Messenger.RemoveListener<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, SetGoToBtnStatus);
-        Messenger.RemoveListener<int>(MessageName.MN_Decoration_Use, OnDecorationUse);
-        Messenger.RemoveListener<int, int>(MessageName.MN_Decoration_Replace, OnDecorationReplace);
-        Messenger.RemoveListener(MessageName.MN_AllDecorationCreateFinish, RefreshUnusedLedger);
-        Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
-    }
+    protected override void OnDestroyed() => _listeners.Clear();
 
     static bool InUse(int id) => Game.Module<DecorationsModule>().CheckDecorationOnUse(id);
 

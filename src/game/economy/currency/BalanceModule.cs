@@ -31,7 +31,7 @@ public sealed partial class BalanceModule : GameModuleBase
         LoadCommemorativeCounters();
         doubleCashInfo = WatchADCountdownManager.instance.LoadData<DoubleCashInfo>();
         doubleCashInfo.onFinish = OnDoubleCashFinish;
-        Messenger.AddListener<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, PurchaseNPCItemClick);
+        Listeners.Add<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, PurchaseNPCItemClick);
     }
 
     public override void Inited()

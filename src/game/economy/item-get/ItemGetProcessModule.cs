@@ -32,12 +32,12 @@ public sealed partial class ItemGetProcessModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener<int, List<int>?>(MessageName.MN_MainSceneMoveToWarehouse, OnBuyItem);
-        Messenger.AddListener<int>(MessageName.MN_Decoration_Buy, OnBuyDecoation);
-        Messenger.AddListener<int>(MessageName.MN_Decoration_Get, OnBuyDecoation);
-        Messenger.AddListener<List<int>>(MessageName.MN_Decoration_GetList, OnBuyDecoation);
-        Messenger.AddListener(MessageName.MN_ShopKeeperSeated, () => OnCue(Cue.ShopKeeperSeated));
-        Messenger.AddListener<ECurrencyType>(MessageName.MN_Fly_Finish, OnFlyFinish);
+        Listeners.Add<int, List<int>?>(MessageName.MN_MainSceneMoveToWarehouse, OnBuyItem);
+        Listeners.Add<int>(MessageName.MN_Decoration_Buy, OnBuyDecoation);
+        Listeners.Add<int>(MessageName.MN_Decoration_Get, OnBuyDecoation);
+        Listeners.Add<List<int>>(MessageName.MN_Decoration_GetList, OnBuyDecoation);
+        Listeners.Add(MessageName.MN_ShopKeeperSeated, () => OnCue(Cue.ShopKeeperSeated));
+        Listeners.Add<ECurrencyType>(MessageName.MN_Fly_Finish, OnFlyFinish);
     }
 
     public override void OnUpdate(float deltaTime)

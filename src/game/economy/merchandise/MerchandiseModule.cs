@@ -42,14 +42,14 @@ public sealed partial class MerchandiseModule : GameModuleBase
         MigrateOldSave();
         UnlockFirstGoods();
         InitReminders();
-        Messenger.AddListener<SystemType>(MessageName.MN_SYSTEM_UNLOCK, OnWHUnlock);
+        Listeners.Add<SystemType>(MessageName.MN_SYSTEM_UNLOCK, OnWHUnlock);
     }
 
     public override void Inited()
     {
         CreateAllMerchandise();
-        Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, PlaceRemindersWhenIdle);
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeaveScene);
+        Listeners.Add(MessageName.MN_Tutorial_FinishFix, PlaceRemindersWhenIdle);
+        Listeners.Add<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeaveScene);
     }
 
     public override void OnUpdate(float deltaTime)

@@ -31,10 +31,10 @@ public sealed partial class WareHouseModule : GameModuleBase
         base.Init();
         LoadOrders();
         BiData = SaveStore.GetObject<WareHouseBIData>(BIDataKey) ?? new();
-        Messenger.AddListener<NPCBase>(MessageName.MN_ServePurchaseNPC, OnNPCServed);
-        Messenger.AddListener<PackageTypeEnum, PackageItem>(MessageName.MN_PackageItemAdd, OnPackageItemAdded);
-        Messenger.AddListener(MessageName.MN_ChangeSceneEnd, OnSceneChange);
-        Messenger.AddListener<SystemType>(MessageName.MN_AFTER_SYSTEM_UNLOCK, OnSystemUnlock);
+        Listeners.Add<NPCBase>(MessageName.MN_ServePurchaseNPC, OnNPCServed);
+        Listeners.Add<PackageTypeEnum, PackageItem>(MessageName.MN_PackageItemAdd, OnPackageItemAdded);
+        Listeners.Add(MessageName.MN_ChangeSceneEnd, OnSceneChange);
+        Listeners.Add<SystemType>(MessageName.MN_AFTER_SYSTEM_UNLOCK, OnSystemUnlock);
     }
 
     // The garage starts after this module.

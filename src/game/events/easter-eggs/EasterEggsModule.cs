@@ -21,7 +21,7 @@ public sealed partial class EasterEggsModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener<EasterEggsEventType, int>(MessageName.MN_EasterEggsClick, OnClick);
+        Listeners.Add<EasterEggsEventType, int>(MessageName.MN_EasterEggsClick, OnClick);
         if (SaveStore.GetBool(EasterEggsCertificateofMerit))
             HangCertificate();
     }
@@ -31,9 +31,6 @@ public sealed partial class EasterEggsModule : GameModuleBase
         if ((_time += deltaTime) >= ResetSeconds)
             (_time, _clickCount) = (0, 0);
     }
-
-    public override void OnDestroy() =>
-        Messenger.RemoveListener<EasterEggsEventType, int>(MessageName.MN_EasterEggsClick, OnClick);
 
     void OnClick(EasterEggsEventType kind, int id)
     {

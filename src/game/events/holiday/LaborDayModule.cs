@@ -90,7 +90,7 @@ public sealed partial class LaborDayModule : GameModuleBase
         base.Inited();
         if (_hasJoined)
             MarkActivityShown();
-        Messenger.AddListener<int>(MessageName.MN_Decoration_GetAny, OnDecorationGet);
+        Listeners.Add<int>(MessageName.MN_Decoration_GetAny, OnDecorationGet);
         CheckCurrentState(forceRefresh: true);
         _init = true;
         GrassPrize.TakeWaiting()?.Pay();
@@ -107,13 +107,6 @@ public sealed partial class LaborDayModule : GameModuleBase
         _untilCheck = 1;
         CheckCurrentState(forceRefresh: false);
         Messenger.Broadcast(MessageName.MN_LaborDayTimeChange, GetFinishTimeSpan());
-    }
-
-    public override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (_init)
-            Messenger.RemoveListener<int>(MessageName.MN_Decoration_GetAny, OnDecorationGet);
     }
 
     public TimeSpan GetFinishTimeSpan() => _date4 - GameTimeUtil.GetCurrentDateTime();

@@ -144,18 +144,18 @@ partial class LotteryModule
 
     void Register()
     {
-        Messenger.AddListener<int>(MessageName.MN_Decoration_GetAny, _ => CountOne(LotteryTaskKind.GetDecorations));
-        Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, id => AddToTaskData(LotteryTaskKind.BuyGood, id));
-        Messenger.AddListener<NPCBase>(MessageName.MN_ServePurchaseNPC, _ => CountOne(LotteryTaskKind.ServeCustomers));
-        Messenger.AddListener<int>(MessageName.MN_ManuallyAddCustom, count =>
+        Listeners.Add<int>(MessageName.MN_Decoration_GetAny, _ => CountOne(LotteryTaskKind.GetDecorations));
+        Listeners.Add<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, id => AddToTaskData(LotteryTaskKind.BuyGood, id));
+        Listeners.Add<NPCBase>(MessageName.MN_ServePurchaseNPC, _ => CountOne(LotteryTaskKind.ServeCustomers));
+        Listeners.Add<int>(MessageName.MN_ManuallyAddCustom, count =>
         {
             // An invitation brings a crowd, which is not calling them in by hand.
             if (count == 1)
                 CountOne(LotteryTaskKind.CallCustomers);
         });
-        Messenger.AddListener<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
+        Listeners.Add<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
             (_, _, _, score) => AddToTaskData(LotteryTaskKind.ScoreInBlocks, score));
-        Messenger.AddListener(MessageName.MN_WatchVideoFinish, () => CountOne(LotteryTaskKind.WatchVideos));
+        Listeners.Add(MessageName.MN_WatchVideoFinish, () => CountOne(LotteryTaskKind.WatchVideos));
 
         void CountOne(LotteryTaskKind kind) => AddToTaskData(kind, 1);
     }

@@ -36,11 +36,11 @@ public sealed partial class NPCModule : GameModuleBase
 
     public override void Inited()
     {
-        Messenger.AddListener<string>(MessageName.MN_TUTORIAL_START, OnTutorialStart);
-        Messenger.AddListener<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
-        Messenger.AddListener<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, OnTutorialLockNPC);
-        Messenger.AddListener<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, OnTutorialUnlockNPC);
-        Messenger.AddListener<NPCBase>(MessageName.MN_ServePurchaseNPC, OnNPCServed);
+        Listeners.Add<string>(MessageName.MN_TUTORIAL_START, OnTutorialStart);
+        Listeners.Add<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
+        Listeners.Add<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, OnTutorialLockNPC);
+        Listeners.Add<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, OnTutorialUnlockNPC);
+        Listeners.Add<NPCBase>(MessageName.MN_ServePurchaseNPC, OnNPCServed);
     }
 
     public override void OnUpdate(float deltaTime)
@@ -81,11 +81,6 @@ public sealed partial class NPCModule : GameModuleBase
         DestroyFallingBlocksGame();
         foreach (var npc in m_npc.Values.ToList())
             npc.OrNull()?.Node.Destroy();
-        Messenger.RemoveListener<string>(MessageName.MN_TUTORIAL_START, OnTutorialStart);
-        Messenger.RemoveListener<string>(MessageName.MN_TUTORIAL_END, OnTutorialEnd);
-        Messenger.RemoveListener<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, OnTutorialLockNPC);
-        Messenger.RemoveListener<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, OnTutorialUnlockNPC);
-        Messenger.RemoveListener<NPCBase>(MessageName.MN_ServePurchaseNPC, OnNPCServed);
     }
 
     /// <summary>Starts a short exchange in bubbles with the shopkeeper. Gives its running id, or -1.</summary>

@@ -6,7 +6,7 @@ public class NPCState : State
     /// <summary>A time that never comes, or a countdown that is off.</summary>
     public const float Never = -1;
 
-    Action? _stopListening;
+    readonly Subscriptions _listening = new();
 
     public NPCStateMachine npcSM => (NPCStateMachine)stateMachine;
 
@@ -34,8 +34,7 @@ public class NPCState : State
     /// <summary>Lets go of everything outside the NPC: on exit, and when the NPC is removed while in this state.</summary>
     public virtual void Release()
     {
-        _stopListening?.Invoke();
-        _stopListening = null;
+        _listening.Clear();
     }
 
     /// <summary>Whether another NPC may stop this one for a chat now.</summary>
@@ -51,29 +50,25 @@ public class NPCState : State
     /// <summary>Hears a message until the state is left, also while another state is pushed above it.</summary>
     protected void Listen(string message, Callback handler)
     {
-        Messenger.AddListener(message, handler);
-        _stopListening += () => Messenger.RemoveListener(message, handler);
+        _listening.Add(message, handler);
     }
 
     /// <inheritdoc cref="Listen(string, Callback)"/>
     protected void Listen<T>(string message, Callback<T> handler)
     {
-        Messenger.AddListener(message, handler);
-        _stopListening += () => Messenger.RemoveListener(message, handler);
+        _listening.Add(message, handler);
     }
 
     /// <inheritdoc cref="Listen(string, Callback)"/>
     protected void Listen<T, U>(string message, Callback<T, U> handler)
     {
-        Messenger.AddListener(message, handler);
-        _stopListening += () => Messenger.RemoveListener(message, handler);
+        _listening.Add(message, handler);
     }
 
     /// <summary>Until the state is left, hears every dialogue end: its id, speakers, characters and running id.</summary>
     protected void ListenForChatEnd(Callback<int, List<string>?, List<int>, long> handler)
     {
-        Messenger.AddListener(MessageName.MN_ONCHATEND, handler);
-        _stopListening += () => Messenger.RemoveListener(MessageName.MN_ONCHATEND, handler);
+        _listening.Add(MessageName.MN_ONCHATEND, handler);
     }
 
     /// <summary>Runs a countdown that is above 0; true in the frame in which it runs out.</summary>

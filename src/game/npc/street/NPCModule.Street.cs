@@ -51,7 +51,7 @@ partial class NPCModule
         var street = Game.Instance!.SceneRefObj.OutsideShopSceneRef;
         m_outsideShopNPCSpawnPoint = street.Find(SideScene.SpawnPoint)!.Require<EnterShopNPCSpawnPoint>();
         m_outsideShopNPCLeavePoint = street.Find(SideScene.LeavePoint)!.Require<EnterShopNPCSpawnPoint>();
-        Messenger.AddListener(MessageName.MN_AllDecorationCreateFinish, RecoverOutsideShopWaitingNPC);
+        Listeners.Add(MessageName.MN_AllDecorationCreateFinish, RecoverOutsideShopWaitingNPC);
     }
 
     void UpdateOutsideShopNPC(float deltaTime)

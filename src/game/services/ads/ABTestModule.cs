@@ -39,8 +39,8 @@ public sealed class ABTestModule : GameModuleBase
         _showsInterstitials = group is "3";
         _tutorialsDone = Game.Module<TutorialModle>().FinishedFixtutorial();
 
-        Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, OnTutorialsFinished);
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGot);
+        Listeners.Add(MessageName.MN_Tutorial_FinishFix, OnTutorialsFinished);
+        Listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGot);
         var ads = AdsWrapperBase.Events;
         ads.E_AdClick += OnAdClicked;
         ads.E_BannerClosed += onCloseAd;
@@ -57,7 +57,7 @@ public sealed class ABTestModule : GameModuleBase
         else
         {
             AllowInterstitials("新玩家");
-            Messenger.AddListener(MessageName.MN_DoubleCashEnd, OnDoubleCashEnd);
+            Listeners.Add(MessageName.MN_DoubleCashEnd, OnDoubleCashEnd);
         }
     }
 

@@ -23,8 +23,8 @@ public sealed partial class DialogueModule : GameModuleBase
     {
         base.Init();
         // Every step of a tutorial repeats its lock, and one unlock ends them all.
-        Messenger.AddListener<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, _ => _isTutorialLocked = true);
-        Messenger.AddListener<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, _ => _isTutorialLocked = false);
+        Listeners.Add<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, _ => _isTutorialLocked = true);
+        Listeners.Add<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, _ => _isTutorialLocked = false);
         InitConfig(MetaDataManager.instance.DialogList_Map.Values);
     }
 

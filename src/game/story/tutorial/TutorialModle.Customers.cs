@@ -55,10 +55,10 @@ public sealed partial class TutorialModle
 
     void ListenToCustomers()
     {
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPCEnterScene, OnNPCEnter);
-        Messenger.AddListener<NPCBase>(MessageName.MN_Tutorial_Ellipsis, NPCHeadShowEllipsis);
-        Messenger.AddListener<NPCBase>(MessageName.MN_Tutorial_NPCBuy, OnNPCBuy);
-        Messenger.AddListener<NPCBase>(MessageName.MN_Tutorial_ClickImage, TutorialClickImage);
+        Listeners.Add<NPCBase>(MessageName.MN_NPCEnterScene, OnNPCEnter);
+        Listeners.Add<NPCBase>(MessageName.MN_Tutorial_Ellipsis, NPCHeadShowEllipsis);
+        Listeners.Add<NPCBase>(MessageName.MN_Tutorial_NPCBuy, OnNPCBuy);
+        Listeners.Add<NPCBase>(MessageName.MN_Tutorial_ClickImage, TutorialClickImage);
     }
 
     void OnNPCEnter(NPCBase npc)

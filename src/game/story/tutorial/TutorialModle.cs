@@ -21,13 +21,13 @@ public sealed partial class TutorialModle : GameModuleBase
 
     public override void Init()
     {
-        Messenger.AddListener<string>(MessageName.MN_TUTORIAL_END, OnTutorialFinish);
-        Messenger.AddListener(MessageName.MN_LoadingFinish, QueueStartCheck);
-        Messenger.AddListener<string>(MessageName.MN_MergeCar, OnCarMerge);
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
-        Messenger.AddListener(MessageName.MN_ChangeSceneEnd, OnChangeSceneEnd);
-        Messenger.AddListener(MessageName.MN_RewardInTimeChangeStatueForTutorial, WhenHouFurnitureFinish);
-        Messenger.AddListener(MessageName.MN_TUTORIAL_NEXTSTEP, () => NextTutorial(immediately: false));
+        Listeners.Add<string>(MessageName.MN_TUTORIAL_END, OnTutorialFinish);
+        Listeners.Add(MessageName.MN_LoadingFinish, QueueStartCheck);
+        Listeners.Add<string>(MessageName.MN_MergeCar, OnCarMerge);
+        Listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+        Listeners.Add(MessageName.MN_ChangeSceneEnd, OnChangeSceneEnd);
+        Listeners.Add(MessageName.MN_RewardInTimeChangeStatueForTutorial, WhenHouFurnitureFinish);
+        Listeners.Add(MessageName.MN_TUTORIAL_NEXTSTEP, () => NextTutorial(immediately: false));
         ListenToCustomers();
     }
 

@@ -36,8 +36,8 @@ public sealed class ILLustratedBookModule : GameModuleBase
         base.Init();
         InitConfig();
         InitData();
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPCEnterScene, OnENPCEnter);
-        Messenger.AddListener<int, int>(MessageName.MN_OnChatEndWithParam, OnChatFinish);
+        Listeners.Add<NPCBase>(MessageName.MN_NPCEnterScene, OnENPCEnter);
+        Listeners.Add<int, int>(MessageName.MN_OnChatEndWithParam, OnChatFinish);
     }
 
     public NPCDetailData? GetNPCDataById(int id) => _characters.GetValueOrDefault(id);

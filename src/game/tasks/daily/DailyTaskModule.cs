@@ -104,21 +104,21 @@ public sealed class DailyTaskModule : GameModuleBase
 
     void AddTaskEventListener()
     {
-        Messenger.AddListener<SystemType>(MessageName.MN_SYSTEM_UNLOCK, OnSystemUnlock);
-        Messenger.AddListener(MessageName.MN_DateChange, OnDateChange);
-        Messenger.AddListener<List<int>>(MessageName.MN_DailyTaskDataUpdate,
+        Listeners.Add<SystemType>(MessageName.MN_SYSTEM_UNLOCK, OnSystemUnlock);
+        Listeners.Add(MessageName.MN_DateChange, OnDateChange);
+        Listeners.Add<List<int>>(MessageName.MN_DailyTaskDataUpdate,
             _ => SetDailyTaskCount(DailyTaskKind.Main, GetAchieveTargetTaskCount()));
-        Messenger.AddListener<int>(MessageName.MN_DailyTaskFinish, _ => CountOne(DailyTaskKind.Main));
-        Messenger.AddListener<NPCBase>(MessageName.MN_ServePurchaseNPC, _ => CountOne(DailyTaskKind.ServeCustomers));
-        Messenger.AddListener<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnCurrencyChange);
-        Messenger.AddListener<int>(MessageName.MN_ManuallyAddCustom,
+        Listeners.Add<int>(MessageName.MN_DailyTaskFinish, _ => CountOne(DailyTaskKind.Main));
+        Listeners.Add<NPCBase>(MessageName.MN_ServePurchaseNPC, _ => CountOne(DailyTaskKind.ServeCustomers));
+        Listeners.Add<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnCurrencyChange);
+        Listeners.Add<int>(MessageName.MN_ManuallyAddCustom,
             count => AddDailyTaskCount(DailyTaskKind.CallCustomers, count));
-        Messenger.AddListener<int>(MessageName.MN_Decoration_GetAny, _ => CountOne(DailyTaskKind.GetDecorations));
-        Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, _ => CountOne(DailyTaskKind.BuyGoods));
-        Messenger.AddListener<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
+        Listeners.Add<int>(MessageName.MN_Decoration_GetAny, _ => CountOne(DailyTaskKind.GetDecorations));
+        Listeners.Add<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, _ => CountOne(DailyTaskKind.BuyGoods));
+        Listeners.Add<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
             (_, _, _, _) => CountOne(DailyTaskKind.PlayBlocks));
-        Messenger.AddListener(MessageName.MN_BeginSendCar, () => CountOne(DailyTaskKind.SendCars));
-        Messenger.AddListener<int>(MessageName.MN_RewardInTimeDecorationStart, _ => CountOne(DailyTaskKind.StartStands));
+        Listeners.Add(MessageName.MN_BeginSendCar, () => CountOne(DailyTaskKind.SendCars));
+        Listeners.Add<int>(MessageName.MN_RewardInTimeDecorationStart, _ => CountOne(DailyTaskKind.StartStands));
 
         void CountOne(DailyTaskKind kind) => AddDailyTaskCount(kind, 1);
     }

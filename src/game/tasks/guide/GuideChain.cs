@@ -85,7 +85,7 @@ public abstract class GuideChain(GuideProfile profile) : GameModuleBase
         if (_data.taskId == PreTaskData.NoTask && GetOrderPreTask() is [var first, ..])
         {
             (_data.taskId, _data.taskState) = (first.Id, PreTaskEnum.UnLock);
-            Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, () => _initedTask = true);
+            Listeners.Add(MessageName.MN_Tutorial_FinishFix, () => _initedTask = true);
         }
         else
             _initedTask = true;
@@ -95,15 +95,15 @@ public abstract class GuideChain(GuideProfile profile) : GameModuleBase
 
     void Register()
     {
-        Messenger.AddListener<int>(MessageName.MN_Decoration_Buy, id => AddToTaskValue(id, GuideTaskKind.BuyDecoration));
-        Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, id => AddToTaskValue(id, GuideTaskKind.BuyGood));
-        Messenger.AddListener<int>(MessageName.MN_ManuallyAddCustom,
+        Listeners.Add<int>(MessageName.MN_Decoration_Buy, id => AddToTaskValue(id, GuideTaskKind.BuyDecoration));
+        Listeners.Add<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, id => AddToTaskValue(id, GuideTaskKind.BuyGood));
+        Listeners.Add<int>(MessageName.MN_ManuallyAddCustom,
             count => CountOne(count == 1 ? GuideTaskKind.CallCustomer : GuideTaskKind.InviteCustomers));
-        Messenger.AddListener<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
+        Listeners.Add<bool, bool, int, int>(MessageName.MN_FinishFallingBlocks,
             (_, _, _, _) => CountOne(GuideTaskKind.PlayBlocks));
-        Messenger.AddListener(MessageName.MN_BeginSendCar, () => CountOne(GuideTaskKind.SendCar));
-        Messenger.AddListener<int>(MessageName.MN_RewardInTimeDecorationStart, _ => CountOne(GuideTaskKind.StartStand));
-        Messenger.AddListener<PackageTypeEnum, PackageItem>(MessageName.MN_PackageItemAdd, (package, _) =>
+        Listeners.Add(MessageName.MN_BeginSendCar, () => CountOne(GuideTaskKind.SendCar));
+        Listeners.Add<int>(MessageName.MN_RewardInTimeDecorationStart, _ => CountOne(GuideTaskKind.StartStand));
+        Listeners.Add<PackageTypeEnum, PackageItem>(MessageName.MN_PackageItemAdd, (package, _) =>
         {
             if (package == PackageTypeEnum.PTE_CAR)
                 CountOne(GuideTaskKind.GetCar);

@@ -8,8 +8,6 @@ public sealed class RateModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OpenRate);
+        Listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OpenRate);
     }
-
-    public override void OnDestroy() => Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, OpenRate);
 }

@@ -15,11 +15,9 @@ public sealed class RealNameRewardModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, OpenRealNameRewardPanel);
+        Listeners.Add(MessageName.MN_Tutorial_FinishFix, OpenRealNameRewardPanel);
         OpenRealNameRewardPanel();
     }
-
-    public override void OnDestroy() => Messenger.RemoveListener(MessageName.MN_Tutorial_FinishFix, OpenRealNameRewardPanel);
 
     public void OpenRealNameRewardPanel()
     {

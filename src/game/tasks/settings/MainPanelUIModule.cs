@@ -10,7 +10,7 @@ public sealed class MainPanelUIModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener<bool>(MessageName.MN_Hide_AllUI, OnHideAllUI);
+        Listeners.Add<bool>(MessageName.MN_Hide_AllUI, OnHideAllUI);
     }
 
     void OnHideAllUI(bool hide)

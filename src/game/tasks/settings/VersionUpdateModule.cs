@@ -22,7 +22,7 @@ public sealed class VersionUpdateModule : GameModuleBase
     {
         base.Init();
         RequestServerVersionInfo();
-        Messenger.AddListener(MessageName.MN_Tutorial_FinishFix, RequestServerVersionInfo);
+        Listeners.Add(MessageName.MN_Tutorial_FinishFix, RequestServerVersionInfo);
     }
 
     public void RequestServerVersionInfo()

@@ -37,8 +37,8 @@ public sealed class PaperAirplaneModule : GameModuleBase
     public override void Init()
     {
         base.Init();
-        Messenger.AddListener<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, AddCustomerCount);
-        Messenger.AddListener(MessageName.MN_CollectMainSceneCash, ShowPaperAirplane);
+        Listeners.Add<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, AddCustomerCount);
+        Listeners.Add(MessageName.MN_CollectMainSceneCash, ShowPaperAirplane);
         if (LeaveTime > Now)
         {
             IsCustomerRecount();

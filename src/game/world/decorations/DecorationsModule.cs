@@ -28,7 +28,7 @@ public sealed partial class DecorationsModule : GameModuleBase
         _saved = SaveStore.GetObject<Dictionary<int, DecorationData>>(RecordsKey) ?? [];
         LoadVideoCount();
         InitFromConfig();
-        Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, OnItemBuy);
+        Listeners.Add<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, OnItemBuy);
     }
 
     public Decoration? GetDecorationFromConfigById(int id) => DecorationCfgTable.GetValueOrDefault(id);

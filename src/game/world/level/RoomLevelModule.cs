@@ -38,8 +38,8 @@ public sealed class RoomLevelModule : GameModuleBase
         // The time to the first level-up counts from the first start, not the latest.
         if (!SaveStore.HasKey(kRoomLevelModule))
             Save();
-        Messenger.AddListener<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnGetCurrency);
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, MarkDirtyPopularity);
+        Listeners.Add<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnGetCurrency);
+        Listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, MarkDirtyPopularity);
     }
 
     public override void Inited() =>
@@ -61,12 +61,6 @@ public sealed class RoomLevelModule : GameModuleBase
         _dirtyPopularity = false;
         onRoomCanLevelUpVoid?.Invoke();
         TryOpenRoomLevelUpWindow();
-    }
-
-    public override void OnDestroy()
-    {
-        Messenger.RemoveListener<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnGetCurrency);
-        Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, MarkDirtyPopularity);
     }
 
     public int GetRoomLevel() => m_RoomLevelData.level;

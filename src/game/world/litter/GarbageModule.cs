@@ -36,7 +36,7 @@ public sealed partial class GarbageModule : GameModuleBase
         if (isFirstStart)
             Save();
 
-        Messenger.AddListener<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, OnChangeSceneFinish);
+        Listeners.Add<SceneType, SceneType>(MessageName.MN_ChangeSceneFinish, OnChangeSceneFinish);
         ReadRandomConstConfigForScene(CurrentScene);
     }
 

@@ -54,8 +54,8 @@ public abstract class HangUpLedger(LedgerProfile profile) : GameModuleBase
         _gift = SaveStore.GetInt(GiftKey + profile.Suffix);
         _bank = SaveStore.GetInt(BankKey + profile.Suffix);
         _readyFraction = QConstTable.GetFloatConst("OffLineShowPer" + profile.Suffix);
-        Messenger.AddListener<int>(MessageName.MN_Decoration_GetAny, OnBuyDecoration);
-        Messenger.AddListener<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnBalanceChange);
+        Listeners.Add<int>(MessageName.MN_Decoration_GetAny, OnBuyDecoration);
+        Listeners.Add<ECurrencyType, int, bool>(MessageName.MN_BALANCE_ASYNCCURRENCY, OnBalanceChange);
     }
 
     public override void Inited()

@@ -23,7 +23,7 @@ public sealed class SystemUnlockModule : GameModuleBase
         base.Init();
         foreach (var feature in Enum.GetValues<SystemType>())
             _unlockTimes[feature] = SaveStore.GetLong(feature.ToString());
-        Messenger.AddListener<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, OnItemBuy);
+        Listeners.Add<int>(MessageName.MN_MERCHANDISE_ITEM_Buy, OnItemBuy);
     }
 
     // Catches up on features that were added, or moved to another good, after that good was bought.

@@ -96,6 +96,11 @@ public class BootTests
         shop.Wait(5);
         Assert.Null(Game.Instance);
         Assert.Null(Scenes.Find<ShopKeeperNPC>());
+        // The modules that had started hear no more: a purchase or a payment would have them write their part of the save.
+        Assert.All(
+            [MessageName.MN_BALANCE_ASYNCCURRENCY, MessageName.MN_Decoration_GetAny, MessageName.MN_MERCHANDISE_ITEM_Buy,
+                MessageName.MN_ServePurchaseNPC, MessageName.MN_SYSTEM_UNLOCK],
+            message => Assert.Equal(0, Messenger.ListenerCount(message)));
 
         shop.Restart();
         Assert.Equal(gold, shop.Gold);

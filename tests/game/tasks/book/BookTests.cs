@@ -142,6 +142,7 @@ public class BookTests
             var first = ILLustratedBookModule.SortDialogMap(book.GetNPCDataById(id)!.dialog)[0];
             Assert.Equal((visit.MainChat, 2), (first.id, first.selectList.Single()));
         });
+        book.TearDown();
     }
 
     [Fact]

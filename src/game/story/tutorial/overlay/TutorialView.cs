@@ -24,6 +24,7 @@ public sealed partial class TutorialView : Component
     public Button SkipBtn = null!;
     public bool isShowSkip;
 
+    readonly Subscriptions _listeners = new();
     float _dim;
     int _pickMask;
 
@@ -106,30 +107,21 @@ public sealed partial class TutorialView : Component
     protected override void OnEnabled()
     {
         (_pickMask, Touch.PickMask) = (Touch.PickMask, Layer.Mask(GameLayer.Mask));
-        Messenger.AddListener<int>(MessageName.MN_ManuallyAddCustom, OnManuallyAddCustom);
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeavel);
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPCEnterScene, OnNPCEnter);
-        Messenger.AddListener(MessageName.MN_DialogueClose, OnDialogueClose);
-        Messenger.AddListener(MessageName.MN_Tutorial_FinishPlayBuyAnimation, OnPlayBuyAnimation);
-        Messenger.AddListener<NPCBase>(MessageName.MN_Tutorial_NPCBuy, OnNPCBuy);
-        Messenger.AddListener(MessageName.MN_Tutorial_UIReturn, TutorialUIReturn);
-        Messenger.AddListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
-        Messenger.AddListener<string>(MessageName.MN_MergeCar, OnCarMerge);
-        Messenger.AddListener<NPCBase>(MessageName.MN_NPCBeginLeaveScene, NpcBeginLeaveScene);
+        _listeners.Add<int>(MessageName.MN_ManuallyAddCustom, OnManuallyAddCustom);
+        _listeners.Add<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeavel);
+        _listeners.Add<NPCBase>(MessageName.MN_NPCEnterScene, OnNPCEnter);
+        _listeners.Add(MessageName.MN_DialogueClose, OnDialogueClose);
+        _listeners.Add(MessageName.MN_Tutorial_FinishPlayBuyAnimation, OnPlayBuyAnimation);
+        _listeners.Add<NPCBase>(MessageName.MN_Tutorial_NPCBuy, OnNPCBuy);
+        _listeners.Add(MessageName.MN_Tutorial_UIReturn, TutorialUIReturn);
+        _listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
+        _listeners.Add<string>(MessageName.MN_MergeCar, OnCarMerge);
+        _listeners.Add<NPCBase>(MessageName.MN_NPCBeginLeaveScene, NpcBeginLeaveScene);
     }
 
     protected override void OnDisabled()
     {
-        Messenger.RemoveListener<int>(MessageName.MN_ManuallyAddCustom, OnManuallyAddCustom);
-        Messenger.RemoveListener<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeavel);
-        Messenger.RemoveListener<NPCBase>(MessageName.MN_NPCEnterScene, OnNPCEnter);
-        Messenger.RemoveListener(MessageName.MN_DialogueClose, OnDialogueClose);
-        Messenger.RemoveListener(MessageName.MN_Tutorial_FinishPlayBuyAnimation, OnPlayBuyAnimation);
-        Messenger.RemoveListener<NPCBase>(MessageName.MN_Tutorial_NPCBuy, OnNPCBuy);
-        Messenger.RemoveListener(MessageName.MN_Tutorial_UIReturn, TutorialUIReturn);
-        Messenger.RemoveListener<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
-        Messenger.RemoveListener<string>(MessageName.MN_MergeCar, OnCarMerge);
-        Messenger.RemoveListener<NPCBase>(MessageName.MN_NPCBeginLeaveScene, NpcBeginLeaveScene);
+        _listeners.Clear();
         EndStep();
         Touch.PickMask = _pickMask;
         _dim = 0;
