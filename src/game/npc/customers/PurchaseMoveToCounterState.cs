@@ -27,16 +27,34 @@ public sealed class PurchaseMoveToCounterState : MoveState
     /// </summary>
     public static Vector2 TakeFrontSpot(NPCBase buyer)
     {
+        var spot = FreeFrontSpot(buyer);
+        ((PurchaseNPCData)buyer.m_data).QueueSpot = spot;
+        return Director.GetFrontRowSpot(spot);
+    }
+
+    /// <summary>
+    /// A spot in the front row for one who has not been called yet, as long as one is free short of the buttons on the
+    /// screen's right; none when the row is full that far.
+    /// </summary>
+    public static Vector2? TakeWaitingSpot(NPCBase buyer)
+    {
+        var spot = FreeFrontSpot(buyer);
+        if (!Director.IsFrontRowSpotInView(spot))
+            return null;
+        ((PurchaseNPCData)buyer.m_data).QueueSpot = spot;
+        return Director.GetFrontRowSpot(spot);
+    }
+
+    static int FreeFrontSpot(NPCBase buyer)
+    {
         var wish = (PurchaseNPCData)buyer.m_data;
         var taken = Director.GetNPCByType<NPCBase>()
             .Where(other => other != buyer && other.m_data.scene == wish.scene && !other.IsLeavingScene())
             .Select(other => other.NpcData<PurchaseNPCData>()?.QueueSpot)
             .ToList();
-        var spot = wish.QueueSpot is { } held && !taken.Contains(held)
+        return wish.QueueSpot is { } held && !taken.Contains(held)
             ? held
             : Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
-        wish.QueueSpot = spot;
-        return Director.GetFrontRowSpot(spot);
     }
 
     public override void OnEnter(State previous, object?[] args)

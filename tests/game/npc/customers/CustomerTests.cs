@@ -201,6 +201,19 @@ public class CustomerTests
         AssertApart();
     }
 
+    [Fact]
+    public void A_full_later_shop_that_nobody_has_called_keeps_everyone_on_the_screen()
+    {
+        using var shop = QuietShop();
+        shop.JumpTo(SceneType.MainScene_3);
+        var guests = new[] { 2, 3, 4, 5, 8, 14 }
+            .Select(character => shop.Admit(character, Sweets, orderId: 100006, scene: SceneType.MainScene_3)).ToList();
+        shop.Wait(8);
+        var right = shop.Director.NpcMoveArea.XMax;
+        Assert.All(guests, guest => Assert.InRange(guest.FloorPosition.X, -right, right - 0.9f));
+        Assert.Equal(4, guests.Count(guest => guest.Wish.QueueSpot != null));
+    }
+
     static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)
     {
         var customer = shop.Admit(character, itemId, quantity);
