@@ -39,7 +39,7 @@ partial class RewardInTimeDecoration : IPlaced
         // Long times make the pill grow; the first stand's then grows to the right, clear of the main screen's left column,
         // and the three stands' pills keep apart.
         var clearOfColumn = MainPanel.ColumnReach + PillGap - row.Points["Tip"][0];
-        TimeText = PillFit.On(bar.Node, bar.Node.Label(size: Kit.SmallestText, name: "Time"), margin: 14,
+        TimeText = PillFit.On(bar.Node, bar.Node.Label(size: Kit.SmallestText, name: "Time"), margin: 10,
             leftLimit: clearOfColumn);
     }
 }
