@@ -185,6 +185,16 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(text, TimeUtil.GetMinuteAndSecond(seconds));
 
     [Theory]
+    [InlineData(-5, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(299, "04:59")]
+    [InlineData(3600, "60:00")]
+    [InlineData(3905, "65:05")]
+    [InlineData(6000, "100:00")]
+    public void Countdowns_read_in_minutes_and_seconds_even_past_an_hour(long seconds, string text) =>
+        Assert.Equal(text, TimeUtil.GetMinutesColonSeconds(seconds));
+
+    [Theory]
     [InlineData("#ff0000", 1, 1)]
     [InlineData("#f003", 1, 0.2f)]
     [InlineData("#ff00zz", 0, 0)]

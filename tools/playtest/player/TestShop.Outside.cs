@@ -4,6 +4,8 @@ namespace Qinghe.Playtest;
 public sealed partial class TestShop
 {
     public const int YamStand = 300101;
+    public const int WontonStand = 300201;
+    public const int SugarStand = 300301;
     public const int BookStall = 300401;
     public const int PopcornMachine = 301501;
 

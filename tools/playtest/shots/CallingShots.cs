@@ -39,6 +39,19 @@ static class CallingShots
         shop.Wait(12);
     }
 
+    // Both boosts running when the clock goes a month back: their minutes run to five digits.
+    [Shot]
+    static void BoostsClockSetBack(TestShop shop)
+    {
+        Accelerating(shop);
+        shop.OwnGoodsUpTo(1009);
+        shop.TapMainButton(nameof(DoubleCashBtnItem));
+        shop.Tap("FreeButton");
+        shop.Wait(2);
+        shop.Restart(TimeSpan.FromDays(-30));
+        shop.Wait(2);
+    }
+
     [Shot]
     static void AutoSellWindow(TestShop shop)
     {

@@ -84,6 +84,15 @@ static class HolidayShots
         shop.TapAndSettle(shop.Find("Limited/Slot3"));
     }
 
+    // A wide piece, the sign with two red flowers, as the medals buy it.
+    [Shot]
+    static void HolidaySignBought(TestShop shop)
+    {
+        shop.JoinHoliday();
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(LaborDecoationGetPanel.Key, UILayer.Top)?.Args.userID = 605106;
+        shop.Wait(0.6);
+    }
+
     [Shot]
     static void HolidayAlbum(TestShop shop)
     {

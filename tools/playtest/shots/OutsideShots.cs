@@ -60,19 +60,21 @@ static class OutsideShots
         shop.CatchPopcorn();
     }
 
-    // The clock set a month back while a stand cooks, the popcorn machine cools and an order runs: the times on them run
-    // to hundreds of hours.
+    // The clock set a month back while the three stands cook, the popcorn machine cools, an order runs and the holiday
+    // counts down in the left column: the times on them run to hundreds of hours.
     [Shot]
     static void OutsideClockSetBack(TestShop shop)
     {
-        shop.OwnGoodsUpTo(1008);
-        shop.SetUpStreet(TestShop.YamStand, TestShop.PopcornMachine);
+        int[] stands = [TestShop.YamStand, TestShop.WontonStand, TestShop.SugarStand];
+        shop.JoinHoliday();
+        shop.SetUpStreet([.. stands, TestShop.PopcornMachine]);
         shop.TapAndSettle(shop.Furniture<PopcornDecoration>(TestShop.PopcornMachine).Node);
         shop.PullLever();
         shop.CatchPopcorn();
         while (shop.TryCloseWindow())
             shop.Wait(0.5);
-        shop.Cook(TestShop.YamStand);
+        foreach (var stand in stands)
+            shop.Cook(stand);
         shop.JumpTo(SceneType.MainScene);
         shop.KeepCustomersOut();
         shop.TapAndSettle(shop.HearOrder(shop.AdmitOrder(109005)).AcceptBtn.Node);

@@ -24,7 +24,8 @@ public sealed class DoubleCashBtnItem() : UnlockableBtnItem(SystemType.DoubleCas
         button.Node.Add(new DoubleCashBtnItem
         {
             NormalText = button.Label,
-            CountdownText = button.Face.OutlinedText(size: 32, color: Palette.Gold, name: "Countdown").Pin(Anchor.Bottom),
+            CountdownText = button.Face.OutlinedText(size: 32, color: Palette.Gold, name: "Countdown").Pin(Anchor.Bottom)
+                .InButtonWidth(),
             duringBtnFx = rays,
             duringFx = button.Face.Sparkles(130, 70, rate: 6, name: "During").At(0, 36),
             remindFx = button.Face.Sparkles(80, 80, rate: 1, name: "Remind").At(0, 16),
@@ -65,7 +66,7 @@ public sealed class DoubleCashBtnItem() : UnlockableBtnItem(SystemType.DoubleCas
         NormalText.Node.SetActive(!isRunning);
         remindFx.SetActive(!isRunning);
         if (isRunning)
-            CountdownText.Text = TimeSpan.FromSeconds(left).ToString(@"mm\:ss");
+            CountdownText.Text = TimeUtil.GetMinutesColonSeconds(left);
         else
             starFx.SetActive(false);
     }

@@ -11,6 +11,9 @@ partial class MainPanel
     const float FootMargin = 22;
     const float SceneTabY = 196;
 
+    /// <summary>How far in from the screen's sides the columns of buttons reach, their captions and pills included.</summary>
+    public const float ColumnReach = SideMargin + ButtonWidth;
+
     [Window(Key)]
     static SceneNode Layout() => Kit.Hud<MainPanel>((panel, screen) =>
     {

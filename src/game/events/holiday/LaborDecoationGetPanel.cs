@@ -33,7 +33,8 @@ public sealed class LaborDecoationGetPanel : UIPanelViewBase
         var stage = body.Area(height: 440, name: "Stage").Backed(Palette.Wall);
         stage.Add(new Clip { Radius = 20 });
         stage.Rays(900);
-        panel.itemIcon = stage.Icon(size: 340);
+        // As tall as a square piece's picture, and wide enough that a sign or a banner is not shown small.
+        panel.itemIcon = stage.Picture(null, 600, 340, "Icon");
         stage.Sparkles(560, 360, rate: 6);
         panel.itemName = body.Heading();
         body.Button("摆到店里", panel.ClickClose, width: 420, height: 120, name: "Place");

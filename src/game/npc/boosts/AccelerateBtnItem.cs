@@ -25,7 +25,7 @@ public sealed class AccelerateBtnItem : MainBtnItem
         button.Node.Add(new AccelerateBtnItem
         {
             normalText = button.Label,
-            countdownText = button.Face.OutlinedText("00:00", 32, name: "Countdown").Pin(Anchor.Bottom),
+            countdownText = button.Face.OutlinedText("00:00", 32, name: "Countdown").Pin(Anchor.Bottom).InButtonWidth(),
             remindFx = button.Face.Sparkles(120, 120),
             duringFx = flame.Looping(new AnimationClip("flicker", 0.4f, loops: true)
                 .Animate("", Channel.Scale, (0, 1), (0.2f, 1.15f), (0.4f, 1))),
@@ -75,7 +75,7 @@ public sealed class AccelerateBtnItem : MainBtnItem
     {
         var seconds = Director.GetPurchaseNPCAcceleratingTime();
         if (seconds != _shownSeconds)
-            countdownText.Text = TimeSpan.FromSeconds(_shownSeconds = seconds).ToString(@"mm\:ss");
+            countdownText.Text = TimeUtil.GetMinutesColonSeconds(_shownSeconds = seconds);
     }
 
     void IntroduceIfDue()

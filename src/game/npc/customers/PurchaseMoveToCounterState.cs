@@ -3,31 +3,58 @@ namespace Qinghe.Npc;
 /// <summary>Walks up to a stand, and waits there for a rich man to finish before asking for anything.</summary>
 public sealed class PurchaseMoveToCounterState : MoveState
 {
-    /// <summary>From the last stand to the first spot of those who queue behind it.</summary>
-    static readonly Vector2 QueueStart = new(0.95f, -1.7f);
-
-    static readonly Vector2 QueueStep = new(1.9f, 0);
-
     bool _isSpreeOn;
 
     PurchaseNPC Customer => (PurchaseNPC)m_npc;
 
-    /// <summary>Claims a stand or else a spot of one's own behind them, so that everyone's wish can be seen.</summary>
+    /// <summary>
+    /// Claims a stand, or else a spot of one's own in the row in front of them, so that everyone's wish can be seen.
+    /// </summary>
     public static Vector2 TakePlace(NPCBase buyer)
     {
         var wish = (PurchaseNPCData)buyer.m_data;
         var stand = Director.GetPurchaseNPCPos(out var index, wish.scene).XY();
         wish.TargetCounterPosIndex = index;
-        if (index != PurchaseNPCData.NoStand)
-            return stand;
+        if (index == PurchaseNPCData.NoStand)
+            return TakeFrontSpot(buyer);
+        wish.QueueSpot = null;
+        return stand;
+    }
 
+    /// <summary>
+    /// Keeps the spot in the front row that the customer already has, or else takes the first that nobody else in the shop
+    /// holds. The spots lie between the stands, so those who stand there hide nobody's face or wish.
+    /// </summary>
+    public static Vector2 TakeFrontSpot(NPCBase buyer)
+    {
+        var spot = FreeFrontSpot(buyer);
+        ((PurchaseNPCData)buyer.m_data).QueueSpot = spot;
+        return Director.GetFrontRowSpot(spot);
+    }
+
+    /// <summary>
+    /// A spot in the front row for one who has not been called yet, as long as one is free short of the buttons on the
+    /// screen's right; none when the row is full that far.
+    /// </summary>
+    public static Vector2? TakeWaitingSpot(NPCBase buyer)
+    {
+        var spot = FreeFrontSpot(buyer);
+        if (!Director.IsFrontRowSpotInView(spot))
+            return null;
+        ((PurchaseNPCData)buyer.m_data).QueueSpot = spot;
+        return Director.GetFrontRowSpot(spot);
+    }
+
+    static int FreeFrontSpot(NPCBase buyer)
+    {
+        var wish = (PurchaseNPCData)buyer.m_data;
         var taken = Director.GetNPCByType<NPCBase>()
-            .Where(other => other.m_data.scene == wish.scene && !other.IsLeavingScene())
+            .Where(other => other != buyer && other.m_data.scene == wish.scene && !other.IsLeavingScene())
             .Select(other => other.NpcData<PurchaseNPCData>()?.QueueSpot)
             .ToList();
-        var spot = Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
-        wish.QueueSpot = spot;
-        return stand + QueueStart + spot * QueueStep;
+        return wish.QueueSpot is { } held && !taken.Contains(held)
+            ? held
+            : Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
     }
 
     public override void OnEnter(State previous, object?[] args)

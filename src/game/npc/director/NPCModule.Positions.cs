@@ -9,6 +9,12 @@ partial class NPCModule
     const float ExitFactor = 1.3f;
     const float DepthPerUnit = 5;
     const float DepthAtOrigin = 18.6f;
+    const float HalfFigureWidth = 0.9f;
+
+    /// <summary>From the last stand to the first spot of the row in front of the stands, and on from spot to spot.</summary>
+    static readonly Vector2 FrontRowStart = new(0.95f, -2.3f);
+
+    static readonly Vector2 FrontRowStep = new(1.9f, 0);
 
     static readonly string[] StandHoldingStates =
         [NPCStateName.MoveToCounter, NPCStateName.CheckOut, NPCStateName.Angry, NPCStateName.WaitChat];
@@ -40,6 +46,13 @@ partial class NPCModule
         index = Enumerable.Range(0, stands.Length).Except(taken).FirstOrDefault(PurchaseNPCData.NoStand);
         return (index == PurchaseNPCData.NoStand ? stands[^1] : stands[index]).Position;
     }
+
+    /// <summary>A spot of the row in front of the stands, each between two of them, for those who have none.</summary>
+    public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY() + FrontRowStart + spot * FrontRowStep;
+
+    /// <summary>Whether one who stands at a spot of the front row is on the screen, clear of the buttons on its right.</summary>
+    public bool IsFrontRowSpotInView(int spot) =>
+        GetFrontRowSpot(spot).X + HalfFigureWidth <= NpcMoveArea.XMax - MainPanel.ColumnReach / Sprite.PixelsPerUnit;
 
     /// <summary>Who gets a tapped good: those at a stand by its number, then the others by how long they have waited.</summary>
     public NPCBase? GetFirstCheckOutNPC(int itemId) => m_npc.Values

@@ -95,9 +95,15 @@ public sealed partial class EnterAndPatrolState : MoveState
     void WalkToPoint()
     {
         if (_pointIndex < _pointCount && StateCfg?.Param(FirstPointParam + _pointIndex) is [var x, var y, var speed, ..])
-            InitMoveParam(new Vector2(x, y), speed);
+            InitMoveParam((WaitsInFrontRow ? PurchaseMoveToCounterState.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
         PlayMoveAnim();
     }
+
+    // The later shops hold more customers than the first. Those who have not been called yet end their walk in the row in
+    // front of the stands, between those who stand there, as those who find the stands taken do, rather than on the first
+    // shop's stops, which lie straight in front of the stands; only when that row is full do they take the stops.
+    bool WaitsInFrontRow => m_npc is PurchaseNPC && m_npc.m_data.scene != SceneType.MainScene
+        && _pointIndex == _pointCount - 1 && Param(LoopParam) <= 0;
 
     (float Seconds, int NextStateId) Patience(NPCOrder? order)
     {

@@ -64,11 +64,13 @@ public static partial class Kit
     public static KitButton BackButton(this SceneNode parent, Action? onClick, string name = "BackButton") =>
         parent.IconButton("kit_back", onClick, 104, name);
 
+    public const float HudButtonWidth = 128;
+
     /// <summary>The round button of the main screen, 128 by 156, with its caption across the foot.</summary>
     public static KitButton HudButton(this SceneNode parent, string icon, string caption, Action? onClick = null,
         string name = "HudButton")
     {
-        var button = parent.Pressable(name, 128, 156, onClick);
+        var button = parent.Pressable(name, HudButtonWidth, 156, onClick);
         button.Background = button.Face.Picture("kit_disc", name: "Disc").Pin(Anchor.Top);
         button.Icon = button.Face.Icon(icon, 88).At(0, 17);
         button.Label = button.Face.OutlinedText(caption, 32).Pin(Anchor.Bottom);

@@ -25,6 +25,17 @@ public static partial class Kit
 
     public static SceneNode Hidden(this SceneNode node) => node.SetActive(false);
 
+    /// <summary>
+    /// Keeps a line of text on a round button within the button's width: a longer one shrinks instead of reaching over
+    /// its neighbours.
+    /// </summary>
+    public static Label InButtonWidth(this Label label)
+    {
+        label.Sized(HudButtonWidth, MathF.Ceiling(label.FontSize * 1.3f));
+        label.Wrap = false;
+        return label;
+    }
+
     extension<T>(T part) where T : Component
     {
         public T Grow(float share = 1) => part.After(part.Node.Grow(share));

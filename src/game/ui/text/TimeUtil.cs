@@ -11,4 +11,14 @@ public static class TimeUtil
         (_, > 0 and var minutes, _) => $"{minutes}分钟",
         (_, _, var seconds) => $"{Math.Max(1, seconds)}秒",
     };
+
+    /// <summary>
+    /// A number of seconds as minutes and seconds of two digits each, "mm:ss". An hour or more runs on in minutes, so that
+    /// 65 minutes reads "65:00" and not "05:00".
+    /// </summary>
+    public static string GetMinutesColonSeconds(long time)
+    {
+        var left = Math.Max(0, time);
+        return $"{left / 60:00}:{left % 60:00}";
+    }
 }

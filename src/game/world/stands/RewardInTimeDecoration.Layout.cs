@@ -2,6 +2,8 @@ namespace Qinghe.World;
 
 partial class RewardInTimeDecoration : IPlaced
 {
+    const float PillGap = 12;
+
     void IPlaced.Author(PlacementRow row)
     {
         NPCPosition = Node.Spot("NPCPosition", row.Point("Customer"));
@@ -34,6 +36,10 @@ partial class RewardInTimeDecoration : IPlaced
 
         var bar = sign.ProgressBar(width: 200, height: 48, color: Palette.Gold).At(0, 16);
         (TimeObj, ProgressImage) = (bar.Node.Hidden(), bar.Fill!);
-        TimeText = PillFit.On(bar.Node, bar.Node.Label(size: 30, name: "Time"));
+        // Long times make the pill grow; the first stand's then grows to the right, clear of the main screen's left column,
+        // and the three stands' pills keep apart.
+        var clearOfColumn = MainPanel.ColumnReach + PillGap - row.Points["Tip"][0];
+        TimeText = PillFit.On(bar.Node, bar.Node.Label(size: Kit.SmallestText, name: "Time"), margin: 10,
+            leftLimit: clearOfColumn);
     }
 }

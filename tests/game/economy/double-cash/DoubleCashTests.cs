@@ -63,4 +63,25 @@ public class DoubleCashTests
         Assert.True(shop.Module<BalanceModule>().IsDoubleCash);
         Assert.Null(shop.ViewOrNull<DoubleCashPanel>());
     }
+
+    // After the clock has gone back, a boost can have hours or weeks to run.
+    [Theory]
+    [InlineData(1, "64:5")]
+    [InlineData(30 * 24, "43204:5")]
+    public void A_boost_of_an_hour_or_more_counts_on_in_minutes_within_its_button(int hoursBack, string start)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(OpeningGood);
+        shop.KeepCustomersOut();
+        shop.TapMainButton(nameof(DoubleCashBtnItem));
+        shop.TapAndSettle(shop.View<DoubleCashPanel>().freeBtn);
+        shop.Restart(away: TimeSpan.FromHours(-hoursBack));
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+
+        var countdown = Button(shop).CountdownText;
+        Assert.StartsWith(start, countdown.Text);
+        Assert.False(countdown.Overflows);
+        Assert.True(countdown.TextRect.Width <= Kit.HudButtonWidth, $"{countdown.TextRect.Width} wide");
+    }
 }

@@ -164,6 +164,56 @@ public class CustomerTests
         Assert.InRange(pile.Node.Position.X, x - 5.4f, x + 5.4f);
     }
 
+    // The later shops hold six: three at the stands and three still looking round, whose stops, shared with the first shop,
+    // lie straight in front of the stands. Those who look round wait between the stands instead, one to a place.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void In_the_later_shops_those_not_yet_called_wait_between_the_stands(SceneType scene)
+    {
+        using var shop = QuietShop();
+        shop.JumpTo(scene);
+        var atStands = new[] { 2, 3, 4 }.Select(character => shop.Admit(character, Soda, scene: scene)).ToList();
+        atStands.ForEach(shop.CallToCounter);
+        var lookingRound = new[] { (5, 100006), (8, 100003), (14, 100005) }
+            .Select(guest => shop.Admit(guest.Item1, Sweets, orderId: guest.Item2, scene: scene)).ToList();
+        shop.Wait(7);
+
+        void AssertApart()
+        {
+            var waiting = lookingRound.Where(guest => guest.CheckCurrentState(NPCStateName.Patrol)).ToList();
+            Assert.Equal(waiting.Count, waiting.DistinctBy(guest => MathF.Round(guest.FloorPosition.X, 1)).Count());
+            foreach (var guest in waiting)
+            {
+                var nearest = atStands.Min(served => MathF.Abs(served.FloorPosition.X - guest.FloorPosition.X));
+                Assert.True(nearest > 0.8f, $"{guest.FloorPosition} stands {nearest} in front of a stand");
+            }
+        }
+
+        AssertApart();
+        shop.Module<MerchandiseModule>().OnRackMerchandiseClick(Soda);
+        shop.WaitUntil(atStands[0].IsLeavingScene);
+        shop.CallToCounter(lookingRound[0]);
+        Assert.Equal((0, null), (lookingRound[0].Wish.TargetCounterPosIndex, lookingRound[0].Wish.QueueSpot));
+        atStands[0] = lookingRound[0];
+        lookingRound[0] = shop.Admit(16, Sweets, orderId: 100006, scene: scene);
+        shop.Wait(7);
+        AssertApart();
+    }
+
+    [Fact]
+    public void A_full_later_shop_that_nobody_has_called_keeps_everyone_on_the_screen()
+    {
+        using var shop = QuietShop();
+        shop.JumpTo(SceneType.MainScene_3);
+        var guests = new[] { 2, 3, 4, 5, 8, 14 }
+            .Select(character => shop.Admit(character, Sweets, orderId: 100006, scene: SceneType.MainScene_3)).ToList();
+        shop.Wait(8);
+        var right = shop.Director.NpcMoveArea.XMax;
+        Assert.All(guests, guest => Assert.InRange(guest.FloorPosition.X, -right, right - 0.9f));
+        Assert.Equal(4, guests.Count(guest => guest.Wish.QueueSpot != null));
+    }
+
     static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)
     {
         var customer = shop.Admit(character, itemId, quantity);

@@ -41,6 +41,31 @@ public class StandTests
         Assert.Equal((Statue.ToBeStarted, before + 260), (Stand(shop, Yams).currentStatue, shop.Gold));
     }
 
+    // The main screen's left column is at its longest during the holiday; set back a month, the times run to 720 hours.
+    [Fact]
+    public void The_stands_signs_keep_apart_and_clear_of_the_left_column_even_when_times_are_long()
+    {
+        int[] stands = [Yams, Wontons, Sugar];
+        using var shop = TestShop.AfterOpening();
+        shop.JoinHoliday();
+        shop.SetUpStreet(stands);
+        var column = shop.Find("Occasions").ScreenRect();
+        var offers = stands.Select(id => Stand(shop, id).Tips.ScreenRect()).ToList();
+        foreach (var id in stands)
+            shop.Cook(id);
+        ComeBack(shop, -30 * 24 * 3600);
+        shop.Step(2);
+
+        var pills = stands.Select(id => Stand(shop, id).TimeObj.ScreenRect()).ToList();
+        Assert.All(stands, id => Assert.StartsWith("720小时", Stand(shop, id).TimeText.Text));
+        foreach (var signs in new[] { offers, pills })
+        {
+            Assert.True(signs[0].X > column.XMax, $"{signs[0]} reaches under the column {column}");
+            Assert.All(signs.Zip(signs.Skip(1)), pair => Assert.True(pair.Second.X - pair.First.XMax > 20,
+                $"{pair.First} and {pair.Second} nearly touch"));
+        }
+    }
+
     [Fact]
     public void Videos_shorten_the_wait_and_the_last_one_pays()
     {
