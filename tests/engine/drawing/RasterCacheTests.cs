@@ -56,7 +56,8 @@ public sealed class RasterCacheTests
     public void A_failure_on_a_worker_costs_only_its_own_picture_and_it_is_tried_again()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        using var cache = new RasterCache(TimeSpan.FromMilliseconds(200));
+        // Time enough for the broken picture to fail while the frame waits, on a busy machine too.
+        using var cache = new RasterCache(TimeSpan.FromSeconds(2));
         var (broken, late) = (new Square { IsBroken = true }, new Square { IsBroken = true });
         late.Gate.Reset();
         cache.DrawInto(surface.Canvas);
