@@ -31,6 +31,26 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(_shop.Tutorials.IsTutorialFinish(Trial));
     }
 
+    // The fitting button sits in the screen's corner; the call button is clear of the sides.
+    [Theory]
+    [InlineData(nameof(MenuBtnItem), true)]
+    [InlineData("ForGuestBtn", false)]
+    public void A_frame_stays_on_the_screen_and_around_what_of_its_button_is_shown(string button, bool atTheEdge)
+    {
+        Start($$"""[{ "finish_type": 3, "arrows": [{ "ui_obj": "{{button}}" }], "dialog": null }]""");
+
+        var lit = Assert.Single(_shop.Tutorials.View!.Highlights);
+        var box = lit.Node.Find("Frame")!.Require<Box>();
+        var frame = box.Node.ScreenRect().Inflated(box.OutlineWidth / 2);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var shown = Rect.Between(Vector2.Max(lit.Area.Min, screen.Min), Vector2.Min(lit.Area.Max, screen.Max));
+        Assert.True(Contains(screen, frame), $"{frame} leaves the screen");
+        Assert.True(Contains(frame, shown), $"{frame} cuts into {shown}");
+        Assert.Equal(atTheEdge, lit.Area.Inflated(30).Max.X > screen.Max.X || lit.Area.Inflated(30).Min.Y < 0);
+
+        static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
+    }
+
     [Fact]
     public void Steps_end_by_time_by_their_own_message_and_by_the_box_after_its_delay()
     {

@@ -88,7 +88,13 @@ public sealed class TutorialHighlight : Component
         var offset = new Vector2(Arrow?.mask_offset_x ?? 0, Arrow?.mask_offset_y ?? 0);
         var size = Area.Size * new Vector2(Arrow?.mask_scale_x ?? 1, Arrow?.mask_scale_y ?? 1);
         _hole = Rect.Around(Area.Center + offset, size).Inflated(Margin);
-        (_frame.Node.AnchoredPosition, _frame.Node.Size) = (offset, _hole.Size + new Vector2(_frame.OutlineWidth));
+        // A button in a corner of the screen keeps its whole frame in sight, its line a little clear of the edges: the hole
+        // gives way there.
+        var inside = new Rect(Vector2.Zero, Screen.Size).Inflated(-1.5f * _frame.OutlineWidth);
+        var (min, max) = (Vector2.Max(_hole.Min, inside.Min), Vector2.Min(_hole.Max, inside.Max));
+        if (min.X < max.X && min.Y < max.Y)
+            _hole = Rect.Between(min, max);
+        (_frame.Node.AnchoredPosition, _frame.Node.Size) = (_hole.Center - Area.Center, _hole.Size + new Vector2(_frame.OutlineWidth));
         var pulse = Arrow == null ? 1 : 0.75f + 0.25f * (float)Math.Sin(Time.Elapsed * Math.Tau / PulseSeconds);
         _frame.OutlineColor = (Arrow == null ? Palette.Paper : Palette.Gold).WithAlpha(pulse);
     }
