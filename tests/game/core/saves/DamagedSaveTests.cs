@@ -17,6 +17,11 @@ public sealed class DamagedSaveTests
     const int PosterClass = 10;
     const int PosterStash = 101001;
 
+    /// <summary>The street's stands and its payphone, and the phones of the second and third shops.</summary>
+    static readonly int[] StandsAndPhones = [300201, 300301, 300501, 300901, 401001, 501001];
+
+    static readonly int[] Stands = [300201, 300301];
+
     /// <summary>What a player would miss, and the entries that may take it with them.</summary>
     static readonly (string Name, string[] HeldBy, Func<TestShop, string> Read)[] Measures =
     [
@@ -91,7 +96,8 @@ public sealed class DamagedSaveTests
 
     /// <summary>
     /// From the warehouse on to what only a later game holds: a week of sign-in, the lottery, easter eggs, the holiday,
-    /// the handheld game and the second and third shops, then a while of play for visitors, tasks and account books.
+    /// the handheld game, the second and third shops, the stands and phones, an invitation in each shop, the beggar and
+    /// the goose, then a while of play for visitors, tasks and account books.
     /// </summary>
     static void PlayOnToLateFeatures(TestShop shop, Bot bot)
     {
@@ -111,6 +117,31 @@ public sealed class DamagedSaveTests
                 .OrderBy(item => item.Order).ToList();
             shop.OwnGoodsUpTo(goods[Math.Min(3, goods.Count - 1)].Id);
         }
+        // Every stand and phone keeps entries of its own, and so does each shop's queue once it has invited customers.
+        shop.SetUpStreet(StandsAndPhones);
+        foreach (var stand in Stands)
+            shop.Cook(stand);
+        foreach (var scene in new[] { SceneType.MainScene_2, SceneType.MainScene_3, SceneType.MainScene })
+        {
+            shop.JumpTo(scene);
+            shop.Invite();
+        }
+        // The beggar and the goose count the times their hints were shown.
+        shop.AdmitSpecial<BeggarNPC>(NPCOrderType.Beggar);
+        shop.Wait(5);
+        shop.AdmitSpecial<GooseNPC>(NPCOrderType.Goose);
+        shop.Wait(5);
+        // What only weeks of play or a festival's dates bring, held as the bot's finished game holds it.
+        var now = GameTimeUtil.GetCurrentDateTime();
+        SaveStore.SetBool("TimeCfg_A61", true);
+        SaveStore.SetBool("A1_61_firstTime", true);
+        SaveStore.SetInt("DailyTaskLoopTimes", 2);
+        SaveStore.SetInt("LotteryModule_TheTottery", 1);
+        SaveStore.SetBool("LaborDayModule_ShowSpecailFinish", true);
+        SaveStore.SetBool("LaborDayShareBtnItem", false);
+        SaveStore.SetDateTime(LaborDayShareBtnItem.AutoPopKey, now);
+        SaveStore.SetDateTime("HangUpModule_LastTime44", now.AddHours(-1));
+        SaveStore.SetInt("rewardInTimeDecorationTimes300102", 10);
         bot.TryPlayUntil(() => false, minutes: 20);
     }
 
