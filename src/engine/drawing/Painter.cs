@@ -15,11 +15,13 @@ public sealed class Painter : IDisposable
     readonly SKPaint _shapePaint = new() { IsAntialias = true };
     readonly SKPaint _cutPaint = new() { BlendMode = SKBlendMode.DstOut };
     readonly SKRoundRect _clipShape = new();
+    DriverWarmUp? _warmUp;
     SKCanvas _canvas = null!;
     SKColorFilter? _currentFilter;
     Matrix3x2 _worldToWindow;
     Matrix3x2 _space;
     float _windowScale;
+    long _framesDrawn;
 
     Painter() { }
 
@@ -36,6 +38,21 @@ public sealed class Painter : IDisposable
 
     /// <summary>Of the last frame's drawing, the time that went to making pictures and texts that were new.</summary>
     public static TimeSpan LastFrameMaking => Instance._rasters.LastFrameSpent;
+
+    /// <summary>The frames drawn so far in this run, which is also the number of the next.</summary>
+    public static long FramesDrawn => Instance._framesDrawn;
+
+    /// <summary>
+    /// Whether the frame of this number has been drawn, everything that it asked for has been made since, and the graphics
+    /// driver has seen every kind of drawing. In a window a new picture takes a few frames; elsewhere every frame is
+    /// drawn whole.
+    /// </summary>
+    public static bool HasCaughtUpWith(long frame)
+    {
+        var painter = Instance;
+        return Run.Current.Host.RasterTimePerFrame is null
+            || (painter._framesDrawn > frame && painter._rasters.OldestWaiting > frame && painter._warmUp?.IsDone != false);
+    }
 
     /// <summary>Makes the following calls draw in the space that this matrix takes to the world.</summary>
     public void UseSpace(in Matrix3x2 toWorld)
@@ -165,6 +182,8 @@ public sealed class Painter : IDisposable
     {
         (_canvas, _windowScale) = (canvas, letterbox.Scale);
         _rasters.DrawInto(canvas);
+        if (canvas.Context is GRContext gpu)
+            WarmUpDriver(gpu, letterbox);
         var saved = canvas.Save();
         canvas.Clear(Bars);
         var stage = Stage.Current;
@@ -177,12 +196,31 @@ public sealed class Painter : IDisposable
         DrawView(null, letterbox.ScreenToWindow);
         canvas.RestoreToCount(saved);
         _rasters.EndFrame();
+        _framesDrawn++;
     }
+
+    // From the third frame: the first shows at once, and the second, which in a game is the shop's first behind the
+    // loading view, starts its pictures on workers, to be made while the driver is busy here.
+    void WarmUpDriver(GRContext gpu, Letterbox letterbox)
+    {
+        if ((_warmUp ??= new DriverWarmUp()) is { IsDone: false } warmUp && _framesDrawn > 1)
+            warmUp.Draw(this, _canvas, letterbox.ScreenToWindow, () => gpu.Flush());
+    }
+
+    /// <summary>Draws in the virtual screen's space from now on.</summary>
+    internal void UseScreen(Matrix3x2 screenToWindow)
+    {
+        _worldToWindow = screenToWindow;
+        UseSpace(Matrix3x2.Identity);
+    }
+
+    /// <summary>Makes the picture's pixels for drawing it over the area, at once.</summary>
+    internal void MakeNow(Sprite sprite, Rect area) => _rasters.Get(sprite, RasterScale(area.Size / sprite.Size), isNeeded: true);
 
     void DrawView(Camera? camera, Matrix3x2 screenToWindow)
     {
         var viewport = camera?.PixelRect ?? new Rect(Vector2.Zero, Screen.Size);
-        UseScreen();
+        UseScreen(screenToWindow);
         PushClip(viewport);
         if (camera?.Background is { } background)
             DrawBox(viewport, 0, background);
@@ -197,16 +235,10 @@ public sealed class Painter : IDisposable
 
         if (camera?.Get<ICameraEffect>() is { } effect and Component { IsLive: true })
         {
-            UseScreen();
+            UseScreen(screenToWindow);
             effect.DrawOver(this, viewport);
         }
         PopClip();
-
-        void UseScreen()
-        {
-            _worldToWindow = screenToWindow;
-            UseSpace(Matrix3x2.Identity);
-        }
     }
 
     void DrawGuarded(ISortable item)

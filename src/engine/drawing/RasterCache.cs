@@ -27,10 +27,10 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
 
     readonly Dictionary<(IRasterSource Source, float Scale), Entry> _entries = [];
 
-    // What frames had no time left for, oldest first, and the frame that last asked for each. The next frame makes them
-    // before it draws, so that something new in every frame, such as a counter, cannot keep the rest waiting.
+    // What frames had no time left for, oldest first, and the frames that first and last asked for each. The next frame
+    // makes them before it draws, so that something new in every frame, such as a counter, cannot keep the rest waiting.
     readonly List<(IRasterSource Source, float Scale)> _waiting = [];
-    readonly Dictionary<(IRasterSource Source, float Scale), long> _lastAsked = [];
+    readonly Dictionary<(IRasterSource Source, float Scale), (long First, long Last)> _asked = [];
     readonly Dictionary<(IRasterSource Source, float Scale), Task<SKImage>> _making = [];
     long _bytes;
     long _frame;
@@ -44,6 +44,9 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
 
     /// <summary>What the last frame spent on making pictures and texts, or on waiting for them.</summary>
     public TimeSpan LastFrameSpent { get; private set; }
+
+    /// <summary>The first frame that asked for something still waiting to be made, if any is.</summary>
+    public long OldestWaiting => _waiting.Count == 0 ? long.MaxValue : _asked[_waiting[0]].First;
 
     bool MakesElsewhere => timePerFrame is not null && _frame > 0;
 
@@ -72,9 +75,13 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
             entry = isNeeded ? Make(key) : MakeInTime(key);
             if (entry == null)
             {
-                if (_lastAsked.TryAdd(key, _frame))
+                if (_asked.TryGetValue(key, out var asked))
+                    _asked[key] = asked with { Last = _frame };
+                else
+                {
+                    _asked[key] = (_frame, _frame);
                     _waiting.Add(key);
-                _lastAsked[key] = _frame;
+                }
                 return null;
             }
         }
@@ -98,15 +105,17 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         return entry;
     }
 
-    // In a window, the pixels are started on a worker and waited for as long as the frame's time allows.
+    // In a window, the pixels are started on a worker and waited for as long as the frame's time allows. Once that is
+    // spent, the rest are still started, so that a window that opens with many new pictures has them made side by side
+    // rather than a frame's worth at a time.
     Entry? MakeInTime((IRasterSource Source, float Scale) key)
     {
-        if (IsOutOfTime)
-            return null;
         if (!MakesElsewhere)
-            return Make(key);
+            return IsOutOfTime ? null : Make(key);
         if (!_making.TryGetValue(key, out var making))
             making = _making[key] = Task.Run(() => key.Source.Rasterize(key.Scale));
+        if (IsOutOfTime)
+            return null;
         var started = Stopwatch.GetTimestamp();
         var left = timePerFrame!.Value - Stopwatch.GetElapsedTime(0, _spentThisFrame);
         var isDone = making.IsCompleted || (left > TimeSpan.Zero && ((IAsyncResult)making).AsyncWaitHandle.WaitOne(left));
@@ -128,7 +137,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         for (var i = 0; i < _waiting.Count; i++)
         {
             var key = _waiting[i];
-            if (_lastAsked[key] >= _frame - 1 && !_entries.ContainsKey(key))
+            if (_asked[key].Last >= _frame - 1 && !_entries.ContainsKey(key))
             {
                 try
                 {
@@ -147,7 +156,7 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
             }
             else if (!_entries.ContainsKey(key))
                 Forget(key);
-            _lastAsked.Remove(key);
+            _asked.Remove(key);
         }
         _waiting.RemoveRange(stillWaiting, _waiting.Count - stillWaiting);
     }

@@ -38,6 +38,10 @@ public sealed partial class Sprite : Asset, IRasterSource
     public static Sprite White { get; } =
         new("white", new Vector2(8), Anchor.Center, () => Record(new Vector2(8), canvas => canvas.DrawColor(SKColors.White)));
 
+    /// <summary>A picture that the engine draws in code, with borders for slicing.</summary>
+    internal static Sprite Drawn(string name, Vector2 size, Insets border, Action<SKCanvas> draw) =>
+        new(name, size, Anchor.Center, () => Record(size, draw)) { Border = border };
+
     /// <summary>The native size, in pixels of the virtual screen.</summary>
     public Vector2 Size { get; }
 

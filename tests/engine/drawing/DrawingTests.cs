@@ -42,6 +42,18 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_window_that_makes_pictures_over_frames_waits_for_a_frame_to_be_caught_up_with()
+    {
+        Assert.True(Painter.HasCaughtUpWith(Painter.FramesDrawn));
+        using var window = new Player(host => host with { RasterTimePerFrame = TimeSpan.FromMilliseconds(8) });
+        window.Run.MakeCurrent();
+        var next = Painter.FramesDrawn;
+        Assert.False(Painter.HasCaughtUpWith(next));
+        window.Run.Snapshot(108, 192).Dispose();
+        Assert.True(Painter.HasCaughtUpWith(next));
+    }
+
+    [Fact]
     public void A_wide_window_is_letterboxed_and_maps_back_to_the_screen()
     {
         using var image = _player.Run.Snapshot(400, 192);

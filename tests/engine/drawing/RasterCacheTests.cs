@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Qinghe.Engine.Tests;
 
+/// <summary>Alone, because the pictures held back here each hold a worker, and other tests' work would crowd out the rest.</summary>
+[CollectionDefinition(nameof(RasterCacheTests), DisableParallelization = true)]
+[Collection(nameof(RasterCacheTests))]
 public sealed class RasterCacheTests
 {
     // Long enough for a worker to start and finish a small picture on a loaded machine; the frames that wait on a held
@@ -9,7 +12,7 @@ public sealed class RasterCacheTests
     static readonly TimeSpan Allowance = TimeSpan.FromSeconds(2);
 
     [Fact]
-    public void With_an_allowance_new_pixels_are_made_on_a_worker_and_wait_for_a_later_frame_when_slow()
+    public void With_an_allowance_new_pixels_are_made_on_workers_side_by_side_and_wait_for_a_later_frame_when_slow()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
         using var cache = new RasterCache(Allowance);
@@ -34,6 +37,10 @@ public sealed class RasterCacheTests
         Assert.NotNull(cache.Get(needed, 1, isNeeded: true));
         cache.EndFrame();
         Assert.Equal((0, 1), (slow.Made, needed.Made));
+        Assert.Equal(1, cache.OldestWaiting);
+
+        // What the frame had no time left for is being made all the same.
+        Assert.True(SpinWait.SpinUntil(() => crowded.Started == 1, 5000));
 
         // The next frame picks up what was waiting before it draws.
         slow.Gate.Set();
@@ -44,6 +51,7 @@ public sealed class RasterCacheTests
         Assert.NotNull(cache.Get(crowded, 1));
         Assert.Null(cache.Get(forgotten, 1));
         cache.EndFrame();
+        Assert.Equal(2, cache.OldestWaiting);
 
         // What frames no longer ask for is let go once it is done.
         for (var frame = 0; frame < 2; frame++)
@@ -51,6 +59,7 @@ public sealed class RasterCacheTests
             cache.DrawInto(surface.Canvas);
             cache.EndFrame();
         }
+        Assert.Equal(long.MaxValue, cache.OldestWaiting);
         forgotten.Gate.Set();
         Assert.Equal((5, 5 * 4L * 8 * 8), (cache.Count, cache.Bytes));
         Assert.True(SpinWait.SpinUntil(() => forgotten.Made == 1 && forgotten.Image!.Handle == IntPtr.Zero, 5000));
@@ -95,8 +104,11 @@ public sealed class RasterCacheTests
     sealed class Square : IRasterSource
     {
         int _made;
+        int _started;
 
         public int Made => Volatile.Read(ref _made);
+
+        public int Started => Volatile.Read(ref _started);
 
         public int MadeOn { get; private set; }
 
@@ -109,6 +121,7 @@ public sealed class RasterCacheTests
 
         public SKImage Rasterize(float scale)
         {
+            Interlocked.Increment(ref _started);
             Gate.Wait();
             MadeOn = Environment.CurrentManagedThreadId;
             Interlocked.Increment(ref _made);

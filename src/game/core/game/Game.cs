@@ -17,6 +17,9 @@ public sealed partial class Game : Component
     // Opened and closed behind the loading view, so that the first real opening is quick.
     static readonly string[] WarmUpPanels = [RackPanel.Key];
 
+    /// <summary>Seconds that the loading view waits at most for the shop's pictures.</summary>
+    const float MostWaitForPictures = 5;
+
     public Camera MainCamera = null!;
     public Camera? ClearCamera;
     public SceneRef SceneRefObj = null!;
@@ -177,6 +180,12 @@ public sealed partial class Game : Component
         foreach (var key in WarmUpPanels)
             UIRoot.Instance?.DoCloseUIWindow(QuondaCanvasUI.GetPanelUIWindow(key, layer: UILayer.Normal));
         yield return null;
+
+        // A window makes new pictures over a few frames: the shop stays behind the loading view until all that its first
+        // frame asked for has been made, but a picture that keeps failing does not keep the shop shut.
+        var (first, deadline) = (Painter.FramesDrawn, Time.Elapsed + MostWaitForPictures);
+        if (!Painter.HasCaughtUpWith(first))
+            yield return Wait.Until(() => Painter.HasCaughtUpWith(first) || Time.Elapsed > deadline);
         LoadingManager.Instance.SetProgress(100);
         LoadingManager.Instance.CloseLoading();
     }
