@@ -11,6 +11,7 @@ public class KeyClickTests
     [InlineData(0.1)]
     [InlineData(0.05)]
     [InlineData(0.0)]
+    [InlineData(-1.0)]
     public void Every_click_on_a_move_key_moves_the_piece_one_cell(double interval)
     {
         using var shop = TestShop.WithToy();
@@ -23,15 +24,17 @@ public class KeyClickTests
         Assert.True(columns.Min() >= Clicks || Model.kMaxColumns - 1 - columns.Max() >= Clicks);
         var at = shop.Reach(key.Node)!.Value;
 
+        // 0: each press and its release reach the game within one step; -1: all the clicks do, as behind a slow frame.
         for (var i = 0; i < Clicks; i++)
         {
-            // 0: press and release reach the game within one step.
             shop.Run.Input.Press(at);
             if (interval > 0)
                 shop.Step();
             shop.Run.Input.Release(at);
-            shop.Wait(Math.Max(interval - Run.StepSeconds, Run.StepSeconds));
+            if (interval >= 0)
+                shop.Wait(Math.Max(interval - Run.StepSeconds, Run.StepSeconds));
         }
+        shop.Step();
 
         Assert.Same(piece, shop.FallingPiece);
         Assert.Equal(columns.Select(column => column + step * Clicks), shop.CellsOf(piece).Select(cell => cell.X));
