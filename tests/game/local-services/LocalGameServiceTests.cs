@@ -109,7 +109,7 @@ public class LocalGameServiceTests
 
         using var answer = player.Publisher.Service.Answer(request);
 
-        Assert.Equal(LocalGameService.BadRequest, JsonExt.ParseObject(answer.Content.ReadAsStringAsync().Result).GetInt("code"));
+        Assert.Equal(LocalGameService.BadRequest, JsonExt.ParseObject(new StreamReader(answer.Content.ReadAsStream()).ReadToEnd()).GetInt("code"));
         Assert.True(body.BytesRead < 1 << 20, $"{body.BytesRead} bytes were read");
     }
 

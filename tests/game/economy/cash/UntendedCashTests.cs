@@ -82,11 +82,17 @@ public class UntendedCashTests
 
         CashData Pile(int amount, bool isDouble = false, int npcType = 0, Vector3 offset = default, bool commemorative = false,
             int decorationId = 0) => new()
-        {
-            type = eCT_Gold, amount = amount, pos = desk.GetRandomCashPos() + offset, isDouble = isDouble, npcType = npcType,
-            npcId = 2, isFromMainNPC = decorationId == 0, decorationId = decorationId,
-            cashType = commemorative ? CashData.CommemorativeCoin : 0,
-        };
+            {
+                type = eCT_Gold,
+                amount = amount,
+                pos = desk.GetRandomCashPos() + offset,
+                isDouble = isDouble,
+                npcType = npcType,
+                npcId = 2,
+                isFromMainNPC = decorationId == 0,
+                decorationId = decorationId,
+                cashType = commemorative ? CashData.CommemorativeCoin : 0,
+            };
 
         static Dictionary<(bool, int, int, int), long> Sums(IEnumerable<CashData> piles) => piles
             .GroupBy(pile => (pile.isDouble, pile.npcType, pile.cashType, pile.decorationId))
