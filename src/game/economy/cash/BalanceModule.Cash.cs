@@ -141,7 +141,7 @@ public sealed partial class BalanceModule
             crowd++;
             var isAlike = lying.type == pile.type && lying.isDouble == pile.isDouble && lying.npcType == pile.npcType
                 && lying.isFromMainNPC == pile.isFromMainNPC;
-            // Paid twice over during the double-cash boost, a pile must still fit the balance.
+            // Doubled when it is collected during the boost, the sum must still be a number that a balance can take.
             if (isAlike && distance < nearestDistance && lying.amount <= MaxBalance - pile.amount)
                 (nearest, nearestDistance) = (other, distance);
         }
