@@ -14,6 +14,18 @@ static class TutorialShots
     [Shot(ShotStart.FreshShop)]
     static void TutorialOnMainScreen(TestShop shop) => Settle(shop, TutorialName.Drainage1, 0);
 
+    // The fitting button's frame, in the screen's corner.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialInTheCorner(TestShop shop) => Settle(shop, TutorialName.Decorate, 0);
+
+    // The first customers walk in under the words about them.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialFirstCustomers(TestShop shop)
+    {
+        shop.PlayTutorialUpTo(TutorialName.Drainage2, 2);
+        shop.Wait(4);
+    }
+
     [Shot]
     static void TutorialArrowAndPicture(TestShop shop) => Show(shop, """
         { "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],
