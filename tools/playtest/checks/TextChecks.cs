@@ -40,6 +40,8 @@ public static class TextChecks
         {
             var bubble = UINPCDialogue.Build(probe.AddChild("Head"));
             var transcript = DialogueItem.Build(probe, isLeft: true, "Transcript");
+            var choices = new[] { ChatPanel.Key, DialogueBookPanel.Key }.Select(key => WindowTemplate(key).Clone(probe)).ToList();
+            var options = choices.SelectMany(window => window.GetAllInChildren<ChatItem>(includeInactive: true).Take(1)).ToList();
             HashSet<(int, DialogueChecks.Stage)> seen = [];
             List<string> flaws = [];
             foreach (var use in DialogueChecks.Uses().Where(use => use.Id > 0 && seen.Add((use.Id, use.Stage))))
@@ -48,6 +50,15 @@ public static class TextChecks
                     continue;
                 foreach (var line in DialogueChecks.LinesOf(root))
                 {
+                    for (var index = 0; index < line.dialogueSelects.Count; index++)
+                    {
+                        foreach (var option in options)
+                        {
+                            option.Show(line, index);
+                            Layout.RebuildNow(option.Node.Parent!);
+                            flaws.AddRange(BreakFlaws(option.text, $"dialogue {use.Id} option {index + 1} at line {line.id}"));
+                        }
+                    }
                     var text = line.currentDialogueData!.dialogueStr;
                     var owner = $"dialogue {use.Id} line {line.id}";
                     if (text.Length == 0)
@@ -75,14 +86,48 @@ public static class TextChecks
         }
     }
 
-    /// <summary>Goods, decorations and the album's pages, each in the window that shows it, with all that window's words.</summary>
+    /// <summary>
+    /// Goods, decorations and the album's pages, each in the window that shows it, with all that window's words; and what
+    /// other tables give a window, in the label that shows it.
+    /// </summary>
     [Check]
     public static IEnumerable<string> EveryTableTextBreaksItsLinesWell(TestShop shop) =>
     [
         .. Tables.Item_Map.Keys.SelectMany(id => InWindow(shop, RackItemPanel.Key, id, $"good {id}")),
         .. Tables.Decoration_Map.Keys.SelectMany(id => InWindow(shop, DecorationShow.Key, id, $"decoration {id}")),
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, NPCEnterShowPanel.Key, id, $"the newcomer card of {id}")),
+        .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, BookDetailPanel.Key, id, $"the album's page of {id}")),
+        .. WithWindow<CarItemDetailPanel>(shop, CarItemDetailPanel.Key, 0, panel =>
+            InLabel(panel.descText, Tables.Car_Map.Select(car => ($"car {car.Key}", car.Value.CarDescribe)))),
+        .. WithWindow<RoomLevelUpgradePanel>(shop, RoomLevelModule.kRoomLevelUpgradePanel, 0, panel =>
+            InLabel(panel.m_Desc, Tables.RoomLevel_Map.Values.Select(level => ($"level {level.Id}", level.Desc)))),
+        .. WithWindow<PaperAirplanePanel>(shop, PaperAirplanePanel.Key, 0, panel =>
+            InLabel(panel.PlainContent, Tables.PlainContent_Map.Select(note => ($"paper airplane {note.Key}", note.Value.PlainTxt)))),
+        .. WithWindow<GuidePanel>(shop, null, 0, panel => InLabel(panel.desc,
+            from tasks in new[] { Tables.PreTask_Map, Tables.PreTask_Map_2, Tables.PreTask_Map_3 }
+            from task in tasks.Values
+            select ($"guide task {task.Id}", task.Desc))),
     ];
+
+    /// <summary>Texts of the text table that are named as tips, in the tip that floats up with them.</summary>
+    [Check]
+    public static IEnumerable<string> EveryTipBreaksItsLinesWell(TestShop shop)
+    {
+        var tips = AssetLoaderUtil.LoadAsset<SceneNode>("UI/Mould/Tip/UITipContainer")!.Clone(Scenes.Find("Tip"));
+        try
+        {
+            var tip = tips.Find("flashTipContainer/flashTip")!;
+            tip.SetActive(true);
+            return InLabel(tip.Find("content")!.Require<Label>(),
+                from row in Tables.String_Map.Values
+                where row.TID.Contains("_TIPS")
+                select ($"tip {row.TID}", row.Str));
+        }
+        finally
+        {
+            tips.Destroy();
+        }
+    }
 
     /// <summary>What the shop shows at once: the main screen and the currency bar.</summary>
     [Check]
@@ -102,23 +147,53 @@ public static class TextChecks
     }
 
     /// <summary>Opens the window as the game does, for one row, and reads every text in it.</summary>
-    internal static List<string> InWindow(TestShop shop, string key, int id, string owner)
-    {
-        QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Normal)?.Args.userID = id;
-        shop.WaitUntil(() => QuondaCanvasUI.GetPanelUIWindow(key)?.viewBehaviour is { IsLive: true }, seconds: 2);
-        shop.Wait(0.1);
-        var window = QuondaCanvasUI.GetPanelUIWindow(key)!;
-        List<string> flaws =
+    internal static List<string> InWindow(TestShop shop, string key, int id, string owner) =>
+        WithWindow<UIViewBase>(shop, key, id, view =>
         [
-            .. from label in window.Node.GetAllInChildren<Label>()
+            .. from label in view.Node.GetAllInChildren<Label>()
                where label is { IsLive: true, Text.Length: > 0 }
                from flaw in BreakFlaws(label, $"{owner} in {key}")
                select flaw,
-        ];
-        QuondaCanvasUI.ClosePanelUIWindow(key);
-        shop.WaitUntil(() => QuondaCanvasUI.GetPanelUIWindow(key) == null, seconds: 4);
+        ]);
+
+    /// <summary>Opens a window with an argument, or the guide task's by its button, and closes it after reading it.</summary>
+    static List<string> WithWindow<T>(TestShop shop, string? key, int id, Func<T, List<string>> read) where T : UIViewBase
+    {
+        UIViewBase view;
+        if (key == null)
+            view = shop.OpenGuideTask();
+        else
+        {
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(key, UILayer.Normal)?.Args.userID = id;
+            shop.WaitUntil(() => QuondaCanvasUI.GetPanelUIWindow(key)?.viewBehaviour is { IsLive: true }, seconds: 2);
+            shop.Wait(0.1);
+            view = QuondaCanvasUI.GetPanelUIWindow(key)!.viewBehaviour!;
+        }
+        var window = view.uiWindow!;
+        var flaws = read((T)view);
+        window.CloseMyself();
+        shop.WaitUntil(() => !window.IsOpen && view is not { IsLive: true }, seconds: 4);
         return flaws;
     }
+
+    /// <summary>Puts each text in turn into a label of an open window, where it takes the width that its window gives it.</summary>
+    static List<string> InLabel(Label label, IEnumerable<(string Owner, string Text)> texts)
+    {
+        var (shown, root) = (label.Text, label.Node.GetInParents<Canvas>()?.Node ?? label.Node.Root);
+        List<string> flaws = [];
+        foreach (var (owner, text) in texts)
+        {
+            label.Text = text;
+            Layout.RebuildNow(root);
+            flaws.AddRange(BreakFlaws(label, owner));
+        }
+        label.Text = shown;
+        Layout.RebuildNow(root);
+        return flaws;
+    }
+
+    static SceneNode WindowTemplate(string key) =>
+        AssetCatalog.Load<SceneNode>(AssetKeys.Template($"{AssetKeys.WindowFolder}/{key}"))!;
 
     /// <summary>What is wrong with the way these lines break, in the words of a typesetter.</summary>
     public static IEnumerable<string> BreakFlaws(IReadOnlyList<TextLine> lines)
