@@ -65,10 +65,9 @@ public static class TextChecks
                         continue;
                     if (use.Stage != DialogueChecks.Stage.Window)
                     {
-                        var waits = use.Stage is DialogueChecks.Stage.Story or DialogueChecks.Stage.StandingBubble;
-                        bubble.SetText(text, use.Stage == DialogueChecks.Stage.Story, waits ? () => { }
-                        : null,
-                            UINPCHeadItem.NPCHeadType.Normal, null, false);
+                        Action? onTap = use.Stage is DialogueChecks.Stage.Story or DialogueChecks.Stage.StandingBubble ? () => { } : null;
+                        var story = use.Stage == DialogueChecks.Stage.Story;
+                        bubble.SetText(text, story, onTap, UINPCHeadItem.NPCHeadType.Normal, null, false);
                         flaws.AddRange(BreakFlaws(bubble.text, $"{owner} in a bubble"));
                     }
                     if (use.Stage is DialogueChecks.Stage.Window or DialogueChecks.Stage.Story)
@@ -177,7 +176,7 @@ public static class TextChecks
     }
 
     /// <summary>Opens the window as the game does, for one row, and reads every text in it.</summary>
-    internal static List<string> InWindow(TestShop shop, string key, int id, string owner) =>
+    static List<string> InWindow(TestShop shop, string key, int id, string owner) =>
         WithWindow<UIViewBase>(shop, key, id, view =>
         [
             .. from label in view.Node.GetAllInChildren<Label>()

@@ -95,7 +95,7 @@ sealed class TextLayout
         return lines;
     }
 
-    /// <summary>The end of the last phrase in the line, if the line then still takes up most of its width.</summary>
+    /// <summary>The end of the last phrase in the line, if the line then still fills a fair share of its width.</summary>
     int PhraseEndBefore(int start, int overflowing, float maxWidth)
     {
         for (var i = overflowing; i > start && WidthOf(start, i) >= maxWidth * PhraseFill; i--)
