@@ -76,12 +76,17 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
     }
 
     // Links can come from the game service, and the system would as readily open a file or run a program.
-    static void OpenInBrowser(string url)
+    static bool OpenInBrowser(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var link)
             || !(link.Scheme is "http" or "https" || BundledPages.Includes(link)))
+        {
             Log.Warning($"Not a web link: {url}");
-        else if (!SDL_OpenURL(link.AbsoluteUri))
-            Log.Warning($"Could not open {url}: {SDL_GetError()}");
+            return false;
+        }
+        if (SDL_OpenURL(link.AbsoluteUri))
+            return true;
+        Log.Warning($"Could not open {url}: {SDL_GetError()}");
+        return false;
     }
 }
