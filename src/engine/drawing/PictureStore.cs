@@ -127,7 +127,8 @@ public sealed class PictureStore
                 freed += file.Length;
                 Forget(file.FullName);
             }
-            Log.Warning($"The disk is full: the pictures kept in {_folder} were deleted, {freed:N0} bytes.");
+            if (freed > 0)
+                Log.Warning($"The disk is full: the pictures kept in {_folder} were deleted, {freed:N0} bytes.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

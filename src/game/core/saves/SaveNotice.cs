@@ -56,7 +56,7 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
         var (what, remedy) = trouble.Failure switch
         {
             SaveFailure.NoRoom => ("磁盘已经满了", "腾出一些空间，就会自动存上。"),
-            SaveFailure.Denied => ("没有写入它的权限", "改好文件和文件夹的权限，就会自动存上。"),
+            SaveFailure.Denied => ("没有写入它的权限", "改好权限，就会自动存上。"),
             SaveFailure.ReadOnly => ("磁盘只能读、不能写", "换成能写的磁盘，就会自动存上。"),
             _ => ($"写入时出错（{trouble.Message}）", "问题解决后，就会自动存上。"),
         };
