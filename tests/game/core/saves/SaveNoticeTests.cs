@@ -8,19 +8,21 @@ public sealed class SaveNoticeTests
     public void A_save_that_keeps_failing_is_told_on_screen_with_its_file_and_its_recovery_too()
     {
         using var shop = TestShop.AfterOpening();
-        shop.ExpectError("Could not write");
+        shop.AllowErrors("Could not write");
         var save = Path.Combine(shop.Host.DataFolder, PreferenceStore.FileName);
-        // The draft that every write begins with cannot be made.
+        // The draft that every write begins with cannot be made, once the write under way has ended.
+        Preferences.Flush();
         var obstacle = Directory.CreateDirectory(save + ".new");
         SaveStore.SetInt("notice", 1);
 
         // A failure of a moment is not told.
-        shop.Wait(1);
+        Assert.True(WaitUntil(shop, () => shop.Logged("Could not write") > 0), "The save did not fail.");
         Assert.False(shop.Shows("存档没能保存"));
         Assert.True(WaitUntil(shop, () => shop.Shows("存档没能保存")), "The failing save was never told.");
         Assert.True(shop.Shows(save));
         Assert.True(shop.Shows("游戏会一直重试"));
         Assert.True(shop.Tappables().Count > 0, "The notice must not stop the game.");
+        Assert.Equal(1, shop.Logged("Could not write"));
 
         obstacle.Delete();
         Assert.True(WaitUntil(shop, () => shop.Shows("存档已经保存好了")), "The recovered save was never told.");
