@@ -44,7 +44,19 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
 
         window.Show(icon: Pictures.Get("app_icon"));
         Pictures.ReadAheadInBackground();
-        return new GameLoop(run, window, sound, signals).RunUntilQuit();
+        var exitCode = new GameLoop(run, window, sound, signals).RunUntilQuit();
+        run.Dispose();
+        return ReportUnsaved(run.Preferences) ?? exitCode;
+    }
+
+    /// <summary>A quit that leaves progress unsaved says so, and fails, so that nobody takes it for a clean one.</summary>
+    static int? ReportUnsaved(PreferenceStore save)
+    {
+        if (!save.HasUnsavedChanges)
+            return null;
+        var cause = save.Failure is { } failure ? $": {failure.Message}" : "";
+        Console.Error.WriteLine($"Quit with progress that was never saved: {save.SavePath} could not be written{cause}");
+        return 2;
     }
 
     Host DescribeMachine() => new()
