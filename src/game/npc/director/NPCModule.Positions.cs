@@ -12,9 +12,9 @@ partial class NPCModule
     const float HalfFigureWidth = 0.9f;
 
     /// <summary>From the last stand to the first spot of the row in front of the stands, and on from spot to spot.</summary>
-    static readonly Vector2 FrontRowStart = new(0.95f, -2.3f);
+    static readonly Vector2 FrontRowStart = new(1.53f, -2.85f);
 
-    static readonly Vector2 FrontRowStep = new(1.9f, 0);
+    static readonly Vector2 FrontRowStep = new(2.93f, 0);
 
     static readonly string[] StandHoldingStates =
         [NPCStateName.MoveToCounter, NPCStateName.CheckOut, NPCStateName.Angry, NPCStateName.WaitChat];

@@ -132,31 +132,42 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
 
-    /// <summary>How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene.</summary>
+    /// <summary>
+    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, and the
+    /// cash on the counter, which a goodbye said on the way out would otherwise pass over.
+    /// </summary>
     float ClearOlderBubbles()
     {
         if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return 0;
+        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
         var resting = body.WorldRect with { Y = body.WorldRect.Y - _lift };
         var lift = 0f;
         for (var climbed = 0; climbed < MostStacked; climbed++)
         {
             var placed = resting with { Y = resting.Y + lift };
-            var clear = true;
-            foreach (var other in director.AllNPCs)
-            {
-                if (other == _npc || other.m_data.scene != owner.scene || other.UIRoot.OrNull() is not { } head)
-                    continue;
-                if (ObstacleOf(head) is not { } obstacle || !obstacle.Overlaps(placed))
-                    continue;
-                lift = obstacle.YMax + StackGap - resting.Y;
-                clear = false;
+            if (FirstObstacle(placed, director, owner.scene, piles) is not { } obstacle)
                 break;
-            }
-            if (clear)
-                break;
+            lift = obstacle.YMax + StackGap - resting.Y;
         }
         return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
+    }
+
+    Rect? FirstObstacle(Rect placed, NPCModule director, SceneType scene, IReadOnlyList<Cash> piles)
+    {
+        foreach (var other in director.AllNPCs)
+        {
+            if (other == _npc || other.m_data.scene != scene || other.UIRoot.OrNull() is not { } head)
+                continue;
+            if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
+                return rect;
+        }
+        for (var i = 0; i < piles.Count; i++)
+        {
+            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
+                return pile;
+        }
+        return null;
     }
 
     /// <summary>
