@@ -55,7 +55,7 @@ public sealed partial class TestShop
         Wait(0.3);
     }
 
-    /// <summary>The faces of everyone on the screen, with screen rectangles (from the bottom left).</summary>
+    /// <summary>The faces of the customers and visitors on the screen, with screen rectangles (from the bottom left).</summary>
     public List<(NPCBase Npc, Rect Face)> Faces()
     {
         Run.MakeCurrent();
@@ -63,7 +63,7 @@ public sealed partial class TestShop
         [
             .. from npc in Module<NPCModule>().AllNPCs
                where npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
-               let face = FaceOf(npc)
+               let face = Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds)
                where face.Overlaps(Screen.SafeArea)
                select (npc, face),
         ];
@@ -144,15 +144,6 @@ public sealed partial class TestShop
 
     /// <summary>A screen rectangle as left, top, right and bottom, counted from the top left as in the pictures.</summary>
     static string At(Rect rect) => $"[{rect.X:0} {Screen.Height - rect.YMax:0} {rect.XMax:0} {Screen.Height - rect.Y:0}]";
-
-    static Rect FaceOf(NPCBase npc)
-    {
-        var figure = npc.NPCSpriteRenderer.Node;
-        var area = figure.Require<Figure>().FaceArea;
-        if (npc.NPCSpriteRenderer.FlipX)
-            area = area with { X = -area.XMax };
-        return Project(figure, Rect.Between(figure.ToWorld(area.Min), figure.ToWorld(area.Max)));
-    }
 
     // The figure's frame is wider than its body; the middle half of it holds the body.
     static Rect BodyOf(NPCBase npc)

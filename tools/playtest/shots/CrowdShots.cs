@@ -26,6 +26,6 @@ static class CrowdShots
     {
         var leaving = shop.FillShop(scene);
         shop.SeeOff(leaving);
-        shop.Wait(0.9);
+        shop.Wait(0.2);
     }
 }
