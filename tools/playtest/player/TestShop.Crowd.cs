@@ -122,6 +122,34 @@ public sealed partial class TestShop
         return flaws;
     }
 
+    /// <summary>
+    /// Where each "+" of the shop's list for furniture would stand, tried one by one in the crowd as it is now: those that
+    /// would lie on a customer, a face or a bubble, and what they meet. Those for goods stand in the empty places of a rack.
+    /// </summary>
+    public List<string> RemindersInTheCrowd(SceneType scene)
+    {
+        Run.MakeCurrent();
+        var tables = MetaDataManager.instance;
+        var table = scene switch { SceneType.MainScene_2 => tables.AddLead_Map2, SceneType.MainScene_3 => tables.AddLead_Map3, _ => tables.AddLead_Map };
+        var (bodies, faces, bubbles) = (
+            Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy).Select(npc => (npc, BodyOf(npc))).ToList(),
+            Faces(), Bubbles());
+        var flaws = new List<string>();
+        foreach (var step in table.Values.Where(step => step.Type != 1 && step.Mould != "").DistinctBy(step => step.Mould))
+        {
+            var sign = AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(Module<MerchandiseModule>().MerchandiseItemRoot);
+            var rect = sign.ScreenRect();
+            sign.DestroyNow();
+            foreach (var (npc, body) in bodies.Where(body => body.Item2.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} lies on {NameOf(npc)} {At(body)}");
+            foreach (var (npc, face) in faces.Where(face => face.Face.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s face");
+            foreach (var (npc, what, bubble) in bubbles.Where(bubble => bubble.Bubble.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s {what}");
+        }
+        return flaws;
+    }
+
     /// <summary>Faces hidden behind somebody drawn in front, by more than a sliver.</summary>
     public List<string> HiddenFaces(float allowed = 0.15f)
     {
