@@ -21,9 +21,10 @@ public sealed partial class TestShop
     /// <summary>
     /// Set-up: the shop furnished as late in the game, with as many customers as it holds, as they stand at their fullest:
     /// every stand taken, the first shop's last customer queueing, the later shops' last ones still looking round, and the
-    /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants.
+    /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants. With
+    /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up.
     /// </summary>
-    public PurchaseNPC FillShop(SceneType scene)
+    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false)
     {
         var (characters, goods, visits) = CrowdOf[scene];
         FurnishFully(scene);
@@ -41,7 +42,7 @@ public sealed partial class TestShop
         }
 
         var crowd = Enumerable.Range(0, MostCustomers[scene]).Select(Come).ToList();
-        var called = scene == SceneType.MainScene ? crowd.Count : 3;
+        var called = nobodyCalled ? 0 : scene == SceneType.MainScene ? crowd.Count : 3;
         crowd.Take(called).ToList().ForEach(CallToCounter);
         Wait(20);
         return crowd[0];

@@ -17,7 +17,7 @@ public sealed class Wardrobe
     const float LargestPortraitZoom = 1.5f;
 
     /// <summary>The eyes, nose and mouth of every head part, in the head's own coordinates (y down).</summary>
-    static readonly Rect FaceCorners = Rect.Between(new(-60, -56), new(60, 64));
+    static readonly Rect FaceCorners = Rect.Between(new(-50, -50), new(50, 64));
 
     static readonly PerRun<Wardrobe> Slot = new(() => new Wardrobe(Path.Combine(App.AssetFolder, "Characters")));
 

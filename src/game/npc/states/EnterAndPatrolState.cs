@@ -24,6 +24,7 @@ public sealed partial class EnterAndPatrolState : MoveState
     int _pointCount;
     float _rowCheck;
     float _lastSpeed;
+    Vector2 _lastStop;
 
     public void SetStateAutoLeaveTime(float time) => _autoExitTime = time;
 
@@ -108,23 +109,25 @@ public sealed partial class EnterAndPatrolState : MoveState
         }
         if (_pointIndex < _pointCount && StateCfg?.Param(FirstPointParam + _pointIndex) is [var x, var y, var speed, ..])
         {
-            _lastSpeed = speed;
+            (_lastStop, _lastSpeed) = (new Vector2(x, y), speed);
             InitMoveParam((WaitsInFrontRow ? PurchaseMoveToCounterState.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
         }
         PlayMoveAnim();
     }
 
-    // Those who found the row full wait on a stop, until the player calls somebody from the row to the counter.
+    // One who waits at a free stand or on a stop moves into the row when a place there comes free, and one whose stand
+    // somebody has been called to makes way.
     void MoveUpIntoTheRow()
     {
-        if (!WaitsInFrontRow || IsWalking || Wish.QueueSpot != null || (_rowCheck -= Time.Delta) > 0)
+        if (!WaitsInFrontRow || Wish.QueueSpot is < NPCModule.FirstStandPlace || (_rowCheck -= Time.Delta) > 0)
             return;
         _rowCheck = RowCheckSeconds;
-        if (PurchaseMoveToCounterState.TakeWaitingSpot(m_npc) is { } place)
-        {
-            InitMoveParam(place, _lastSpeed);
-            PlayMoveAnim();
-        }
+        var before = Wish.QueueSpot;
+        var place = PurchaseMoveToCounterState.TakeWaitingSpot(m_npc);
+        if (Wish.QueueSpot == before && (before != null || place == null))
+            return;
+        InitMoveParam(place ?? _lastStop, _lastSpeed);
+        PlayMoveAnim();
     }
 
     PurchaseNPCData Wish => (PurchaseNPCData)m_npc.m_data;

@@ -27,6 +27,24 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_shop_full_of_customers_looking_round_shows_every_face_and_basket(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+
+        var first = shop.Customers.First(customer => customer.m_data.scene == scene);
+        shop.CallToCounter(first);
+        shop.Wait(3);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+    }
+
     // The "+" that points at the next piece of furniture stands where no customer of a full shop stands or asks.
     [Theory]
     [InlineData(SceneType.MainScene)]
