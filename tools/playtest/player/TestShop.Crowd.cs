@@ -28,7 +28,7 @@ public sealed partial class TestShop
     {
         var (characters, goods, visits) = CrowdOf[scene];
         FurnishFully(scene);
-        OwnGoodsUpTo(goods.Max());
+        OwnGoodsUpTo(scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });
         if (scene != SceneType.MainScene)
             JumpTo(scene);
         KeepCustomersOut();
