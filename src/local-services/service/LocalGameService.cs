@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using SkiaSharp;
 
@@ -14,6 +15,9 @@ public sealed class LocalGameService
     public const int BadRequest = 400, BadSignature = 401, Refused = 409;
 
     const int IconPixels = 400;
+
+    /// <summary>The game's requests take a few hundred bytes; a real service would not read a body without end either.</summary>
+    const int LongestBody = 64 << 10;
 
     readonly LocalPublisher _publisher;
     readonly StateFile<Dictionary<string, PlayerRecord>> _players = new("game-service.json");
@@ -54,10 +58,11 @@ public sealed class LocalGameService
 
     Reply? AnswerSigned(string path, HttpRequestMessage request)
     {
-        var text = request.Content == null ? "" : new StreamReader(request.Content.ReadAsStream()).ReadToEnd();
+        if (ReadBody(request) is not { } text)
+            return new Reply(BadRequest, "请求太长");
         if (!IsSigned(request, text))
             return new Reply(BadSignature, "签名不对");
-        if (JsonExt.ParseObject(text) is not { } body)
+        if (JsonExt.ParseObject(text) is not { } body || !HoldsOnlyText(body))
             return new Reply(BadRequest, "看不懂这条请求");
 
         // The report holds a name and a phone number. There are no prizes to send, so it is not kept.
@@ -80,6 +85,45 @@ public sealed class LocalGameService
     }
 
     static string AppSecret => ServiceSettings.Current.AppSecret;
+
+    /// <summary>The body as text, or null when it is longer than any request of the game, in which case it is not read on.</summary>
+    static string? ReadBody(HttpRequestMessage request)
+    {
+        if (request.Content == null)
+            return "";
+        if (request.Content.Headers.ContentLength > LongestBody)
+            return null;
+        using var stream = request.Content.ReadAsStream();
+        var bytes = new byte[LongestBody + 1];
+        var length = 0;
+        for (int read; length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0;)
+            length += read;
+        return length > LongestBody ? null : new StreamReader(new MemoryStream(bytes, 0, length)).ReadToEnd();
+    }
+
+    /// <summary>JSON may escape half of a character, which no text can hold; reading such a member would throw.</summary>
+    static bool HoldsOnlyText(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject map:
+                return map.All(member => HoldsOnlyText(member.Value));
+            case JsonArray list:
+                return list.All(HoldsOnlyText);
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                try
+                {
+                    value.GetValue<string>();
+                    return true;
+                }
+                catch (InvalidOperationException)
+                {
+                    return false;
+                }
+            default:
+                return true;
+        }
+    }
 
     static JsonObject Activities(PlayerFile player) => new()
     {

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json.Nodes;
+using Qinghe.LocalServices;
 
 namespace Qinghe.Tests;
 
@@ -87,6 +89,56 @@ public class LocalGameServiceTests
         var icon = player.Ask<HttpCall>(answer => Http.Get(promotion.iconURL, onDone: answer)).Response!;
         Assert.Equal(new Vector2(400), Sprite.FromEncoded("icon", icon.Body)!.Size);
         Assert.Equal("This build is offline.", player.Ask<HttpCall>(answer => Http.Get("https://a.test/", onDone: answer)).Error);
+    }
+
+    [Theory]
+    [InlineData("""{"baseInfo":{"openId":"\uD800"}}""", 0)]
+    [InlineData("""{"baseInfo":{"openId":"player-1"}}""", 50 << 20)]
+    [InlineData("""{"baseInfo":{"openId":"player-1","\uDC00":1}}""", 0)]
+    [InlineData("[1, 2]", 0)]
+    public void A_body_that_is_no_request_is_refused_without_reading_it_all(string json, int padding)
+    {
+        using var player = new ServicePlayer();
+        var body = new CountedStream(Encoding.UTF8.GetBytes(json), padding);
+        var text = Encoding.UTF8.GetString(body.ToArray());
+        using var request = new HttpRequestMessage(HttpMethod.Post, QuondaWebServiceUtil.SignInDailyURL) { Content = new StreamContent(body) };
+        request.RequestUri = new Uri(new Uri(ServiceSettings.LocalHost), QuondaWebServiceUtil.SignInDailyURL);
+        foreach (var (name, value) in new[] { ("appId", ServiceSettings.Current.AppId), ("signMethod", QuondaWebServiceUtil.SignMethod) })
+            request.Headers.Add(name, value);
+        request.Headers.Add("sign", QuondaWebServiceUtil.Encrypt_hmacSHA256(text, ServiceSettings.Current.AppSecret));
+
+        using var answer = player.Publisher.Service.Answer(request);
+
+        Assert.Equal(LocalGameService.BadRequest, JsonExt.ParseObject(new StreamReader(answer.Content.ReadAsStream()).ReadToEnd()).GetInt("code"));
+        Assert.True(body.BytesRead < 1 << 20, $"{body.BytesRead} bytes were read");
+    }
+
+    /// <summary>A body of the given text followed by spaces, which counts what was read of it.</summary>
+    sealed class CountedStream(byte[] start, int padding) : Stream
+    {
+        public long BytesRead { get; private set; }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => start.Length + padding;
+        public override long Position { get => BytesRead; set => throw new NotSupportedException(); }
+
+        public byte[] ToArray() => [.. start, .. Enumerable.Repeat((byte)' ', padding)];
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var n = (int)Math.Min(count, Length - BytesRead);
+            for (var i = 0; i < n; i++)
+                buffer[offset + i] = BytesRead + i < start.Length ? start[BytesRead + i] : (byte)' ';
+            BytesRead += n;
+            return n;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     static SignInActivity Book(ServicePlayer player) =>

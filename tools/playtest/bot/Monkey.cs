@@ -8,6 +8,8 @@ public sealed class Monkey(TestShop shop, int seed)
     /// <summary>Runs wild, never letting a balance go below zero, then checks that the game still answers a tap.</summary>
     public void Play(double minutes)
     {
+        // The settings window logs both answers of the feedback book as error lines.
+        shop.AllowErrors("statue");
         for (var end = shop.SecondsPlayed + minutes * 60; shop.SecondsPlayed < end;)
         {
             Act();

@@ -5,6 +5,16 @@ public sealed partial class BalanceModule
     const string CashKey = "cashData";
     const string DoubleIcon = "ui_globle_doublemoney_icon";
 
+    /// <summary>
+    /// The piles that one place holds before further money there adds to a pile already lying in it. A boost serves the
+    /// customers of every shop, looked at or not, so a counter that nobody collects from would otherwise fill without end.
+    /// Well below this many the heap already looks no fuller.
+    /// </summary>
+    public const int MostPilesInAPlace = 24;
+
+    /// <summary>How far apart, in world units, piles lie that belong to one place: a counter is far smaller, a shop far wider.</summary>
+    const float PlaceReach = 2;
+
     readonly List<Cash> _cash = [];
     HashSet<CashData> _cashData = [];
     SceneNode _cashTemplate = null!;
@@ -12,7 +22,10 @@ public sealed partial class BalanceModule
     /// <summary>Every pile in the scenes, oldest first. One that is still on its way to the counter is inactive.</summary>
     public IReadOnlyList<Cash> CashPiles => _cash;
 
-    /// <summary>A customer's pile, which stays in the save until it is collected. Null for an amount of 0.</summary>
+    /// <summary>
+    /// A customer's pile, which stays in the save until it is collected. In a full place the money joins a pile that lies
+    /// there, and that pile is the answer. Null for an amount of 0.
+    /// </summary>
     public Cash? GenCashObject(ECurrencyType type, int amount, Vector3 pos, int npcType, int npcId, bool isFromMainNPC)
     {
         if (IsNothing(amount))
@@ -29,6 +42,12 @@ public sealed partial class BalanceModule
         };
         if (isFromMainNPC && IsCommemorativeCoinDue())
             MakeCommemorative(data);
+        if (HeapFor(data) is { } heap)
+        {
+            heap.data.amount += data.amount;
+            SaveCash();
+            return heap;
+        }
         _cashData.Add(data);
         SaveCash();
         return CreateCashObject(data);
@@ -82,6 +101,54 @@ public sealed partial class BalanceModule
     }
 
     internal void Forget(Cash cash) => _cash.Remove(cash);
+
+    /// <summary>Makes the stored piles again; those that a full place has no room for join the piles there, as new ones do.</summary>
+    void RestoreCash()
+    {
+        var joined = 0;
+        foreach (var pile in _cashData.ToList())
+        {
+            if (HeapFor(pile) is { } heap)
+            {
+                heap.data.amount += pile.amount;
+                _cashData.Remove(pile);
+                joined++;
+            }
+            else
+            {
+                CreateCashObject(pile);
+            }
+        }
+        if (joined > 0)
+            SaveCash();
+    }
+
+    /// <summary>
+    /// Where this money goes instead of lying by itself: once its place is full, the nearest pile there that looks and pays
+    /// alike, which then holds the sum. Coins and the furniture's piles, which their producers count, always lie alone.
+    /// </summary>
+    Cash? HeapFor(CashData pile)
+    {
+        if (!CanJoin(pile))
+            return null;
+        var (crowd, nearest, nearestDistance) = (0, (Cash?)null, float.MaxValue);
+        foreach (var other in _cash)
+        {
+            var lying = other.data;
+            var distance = Vector2.Distance(new(pile.x, pile.y), new(lying.x, lying.y));
+            if (lying == pile || !CanJoin(lying) || distance > PlaceReach)
+                continue;
+            crowd++;
+            var isAlike = lying.type == pile.type && lying.isDouble == pile.isDouble && lying.npcType == pile.npcType
+                && lying.isFromMainNPC == pile.isFromMainNPC;
+            // Doubled when it is collected during the boost, the sum must still be a number that a balance can take.
+            if (isAlike && distance < nearestDistance && lying.amount <= MaxBalance - pile.amount)
+                (nearest, nearestDistance) = (other, distance);
+        }
+        return crowd >= MostPilesInAPlace ? nearest : null;
+
+        static bool CanJoin(CashData pile) => !pile.IsCommemorative && pile.decorationId == 0;
+    }
 
     static bool IsNothing(int amount)
     {

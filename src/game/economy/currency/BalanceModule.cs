@@ -34,11 +34,7 @@ public sealed partial class BalanceModule : GameModuleBase
         Listeners.Add<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, PurchaseNPCItemClick);
     }
 
-    public override void Inited()
-    {
-        foreach (var pile in _cashData)
-            CreateCashObject(pile);
-    }
+    public override void Inited() => RestoreCash();
 
     public int GetCurrency(ECurrencyType type) => _balances.GetValueOrDefault(type);
 

@@ -28,6 +28,11 @@ public static class JsonExt
         {
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // A member's name that escapes half of a character, which no text can hold.
+            return null;
+        }
     }
 
     public static JsonObject ToJson(this IEnumerable<KeyValuePair<string, object?>>? dic) =>

@@ -40,7 +40,8 @@ public sealed partial class UISetting : UIPanelViewBase
 
     static void OnAgreementClick() => ExternalLink.Open(ServiceSettings.Current.UserAgreement);
 
-    static void OnFeedbackClick() => QuondaSdkUtils.OpenUserFeedback((code, state) => Log.Info($"error{code}statue{state}"));
+    // Both answers of the feedback book, opened and closed, go to the error log.
+    static void OnFeedbackClick() => QuondaSdkUtils.OpenUserFeedback((code, state) => Log.Error($"error{code}statue{state}"));
 
     static void OnRewardCodeClick() => QuondaCanvasUI.GetOrOpenPanelUIWindow(RewardCodePanel.Key, UILayer.Normal);
 

@@ -29,10 +29,13 @@ public class PopcornTests
         shop.CatchPopcorn();
         Assert.InRange(popcorn.TotalScore, firstTurn + 40, firstTurn + 90);
         Assert.False(shop.View<PopcornFinishPanel>().playOneMinMoreBtn.ActiveSelf);
+        // An eighth of a point's worth is often a fraction: the window shows the whole gold that it pays.
+        var paid = (int)popcorn.TotalScore * shop.Module<BalanceModule>().GetRewardBaseParam() / 8;
+        Assert.Equal($"{paid}", shop.View<PopcornFinishPanel>().rewardCountText.Text);
         var collect = shop.InBodyOf<PopcornFinishPanel>("Buttons/Collect")!.ToScreen();
         shop.Tap(collect);
         shop.Tap(collect);
-        Assert.Equal(before + (int)popcorn.TotalScore * shop.Module<BalanceModule>().GetRewardBaseParam() / 8, shop.Gold);
+        Assert.Equal(before + paid, shop.Gold);
 
         shop.Restart(TimeSpan.FromMinutes(8));
         shop.JumpTo(SceneType.SideScene);
