@@ -16,6 +16,7 @@ sealed class Playthrough
     const double EagerMinutes = 30;
     const double LongestEagerGapMinutes = 2;
     const double WarehouseMinutes = 60;
+    const double MomentSeconds = 0.25;
     const double FewestHours = 5, MostHours = 8;
 
     readonly Bot _bot;
@@ -76,6 +77,8 @@ sealed class Playthrough
         _bot.TryPlayUntil(() =>
         {
             NoteWhatIsNew();
+            // With nothing new left anywhere else, a player waits at the counter for what the first shop's visitors bring.
+            _bot.Rounds.MakesTrips = _ahead.Exists(milestone => milestone.Shop is { } shop && shop != SceneType.MainScene);
             WatchVisitorComeIn();
             return !_ahead.Exists(milestone => milestone.Shop == scene);
         }, minutes);
@@ -102,8 +105,8 @@ sealed class Playthrough
             if (!(_shop.OpenWindows.Count > 0 && _shop.TryCloseWindow()))
                 _shop.Wait(Manner.Human.Tap);
         }
-        // What he is about shows as he is in.
-        _shop.Wait(Manner.Human.Look);
+        // What he is about shows a moment after he is in.
+        _shop.Wait(MomentSeconds);
     }
 
     void NoteWhatIsNew()
