@@ -46,6 +46,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
         window.OfferTyping(Keyboard.Focus?.ScreenRect);
         _stats?.Ended(FrameStats.Part.Stepping);
         window.Draw(run, _stats);
+        run.Input.FrameShown();
         _stats?.FrameShown();
     }
 

@@ -44,7 +44,19 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
 
         window.Show(icon: Pictures.Get("app_icon"));
         Pictures.ReadAheadInBackground();
-        return new GameLoop(run, window, sound, signals).RunUntilQuit();
+        var exitCode = new GameLoop(run, window, sound, signals).RunUntilQuit();
+        run.Dispose();
+        return ReportUnsaved(run.Preferences) ?? exitCode;
+    }
+
+    /// <summary>A quit that leaves progress unsaved says so, and fails, so that nobody takes it for a clean one.</summary>
+    static int? ReportUnsaved(PreferenceStore save)
+    {
+        if (!save.HasUnsavedChanges)
+            return null;
+        var cause = save.Failure is { } failure ? $": {failure.Message}" : "";
+        Console.Error.WriteLine($"Quit with progress that was never saved: {save.SavePath} could not be written{cause}");
+        return 2;
     }
 
     Host DescribeMachine() => new()
@@ -76,12 +88,17 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
     }
 
     // Links can come from the game service, and the system would as readily open a file or run a program.
-    static void OpenInBrowser(string url)
+    static bool OpenInBrowser(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var link)
             || !(link.Scheme is "http" or "https" || BundledPages.Includes(link)))
+        {
             Log.Warning($"Not a web link: {url}");
-        else if (!SDL_OpenURL(link.AbsoluteUri))
-            Log.Warning($"Could not open {url}: {SDL_GetError()}");
+            return false;
+        }
+        if (SDL_OpenURL(link.AbsoluteUri))
+            return true;
+        Log.Warning($"Could not open {url}: {SDL_GetError()}");
+        return false;
     }
 }

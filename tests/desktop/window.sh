@@ -137,6 +137,20 @@ expect_clean_quit "closing the window"
 grep -qa VideoPlayed "$scratch/data/preferences.dat" || fail "Skipping the opening was not saved."
 echo "ok: the skip button works, and is remembered"
 
+# A save that cannot be written (here its draft has a folder in the way): the window says so, and so does the quit.
+cp -r "$scratch/data" "$scratch/unwritable"
+rm -f "$scratch/unwritable/preferences.lock"
+mkdir "$scratch/unwritable/preferences.dat.new"
+start unwritable
+await "the notice of the failing save" logged "The player is told that the save fails"
+kill -TERM "$game"
+await "the game to quit" has_ended
+status=0
+wait "$game" || status=$?
+((status == 2)) || fail "A quit that left progress unsaved ended with code $status."
+logged "^Quit with progress that was never saved: $scratch/unwritable/preferences.dat" || fail "The quit did not say what was lost."
+echo "ok: a save that fails is told in the window, and a quit without it fails"
+
 SDL_AUDIO_DRIVER=none start software --software
 logged "the processor, without a sound device" || fail "The game did not do without OpenGL and sound."
 kill -INT "$game"

@@ -21,6 +21,12 @@ public sealed class PictureStore
 
     const string ShownFirstFile = "shown-first.txt";
 
+    /// <summary>
+    /// The room that recordings leave free on their disk, for the save above all. Far more than the save and its earlier
+    /// generation take, even at their largest.
+    /// </summary>
+    public const long DefaultRoomLeftFree = 128L << 20;
+
     /// <summary>Long enough for the shop and the windows that open with it.</summary>
     static readonly TimeSpan FirstShowing = TimeSpan.FromSeconds(30);
 
@@ -30,12 +36,14 @@ public sealed class PictureStore
     readonly string _face;
     readonly ConcurrentQueue<string> _shownNow = new();
     readonly Lock _remembering = new();
+    readonly long _roomLeftFree;
     bool _isRemembering = true;
+    volatile bool _hasGivenBackRoom;
     Timer? _firstShowingEnds;
 
-    PictureStore(string folder, string face, IReadOnlyList<string> shownFirst)
+    PictureStore(string folder, string face, IReadOnlyList<string> shownFirst, long roomLeftFree)
     {
-        (_folder, _face) = (folder, face);
+        (_folder, _face, _roomLeftFree) = (folder, face, roomLeftFree);
         ShownFirstLastTime = shownFirst;
     }
 
@@ -58,7 +66,7 @@ public sealed class PictureStore
     public static PictureStore? Open(string folder) => Open(folder, Fonts.Face);
 
     /// <summary>A store for pictures whose text is turned into the glyphs of the named face.</summary>
-    internal static PictureStore? Open(string folder, string face)
+    internal static PictureStore? Open(string folder, string face, long roomLeftFree = DefaultRoomLeftFree)
     {
         // The recording's format belongs to the library's version.
         var versioned = Path.Combine(folder, $"pictures-{typeof(SKPicture).Assembly.GetName().Version}");
@@ -71,7 +79,7 @@ public sealed class PictureStore
                 Directory.CreateDirectory(versioned);
             }
             var shownFirst = Path.Combine(versioned, ShownFirstFile);
-            return new PictureStore(versioned, face, File.Exists(shownFirst) ? File.ReadAllLines(shownFirst) : []);
+            return new PictureStore(versioned, face, File.Exists(shownFirst) ? File.ReadAllLines(shownFirst) : [], roomLeftFree);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -92,9 +100,54 @@ public sealed class PictureStore
             return stored;
         var drawable = SvgOutlines.Apply(svg);
         var picture = parse(drawable);
-        if (!drawable.Contains("<text", StringComparison.Ordinal))
+        if (!drawable.Contains("<text", StringComparison.Ordinal) && MayWrite())
+        {
             Write(path, picture);
+            // Room given back while this was being written is not taken again.
+            if (_hasGivenBackRoom)
+                Forget(path);
+        }
         return picture;
+    }
+
+    /// <summary>
+    /// Deletes every recording and writes none for the rest of the process: the disk is full, and what it holds is needed
+    /// for something that matters. Later starts parse their pictures again until the disk has room.
+    /// </summary>
+    public void GiveBackRoom()
+    {
+        if (_hasGivenBackRoom)
+            return;
+        _hasGivenBackRoom = true;
+        try
+        {
+            var freed = 0L;
+            foreach (var file in new DirectoryInfo(_folder).EnumerateFiles("*.skp*"))
+            {
+                freed += file.Length;
+                Forget(file.FullName);
+            }
+            if (freed > 0)
+                Log.Warning($"The disk is full: the pictures kept in {_folder} were deleted, {freed:N0} bytes.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The pictures kept in {_folder} could not all be deleted: {error.Message}");
+        }
+    }
+
+    bool MayWrite()
+    {
+        if (_hasGivenBackRoom)
+            return false;
+        try
+        {
+            return new DriveInfo(_folder).AvailableFreeSpace > _roomLeftFree;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A picture drawn for the first time.</summary>
@@ -114,6 +167,8 @@ public sealed class PictureStore
             Volatile.Write(ref _isRemembering, false);
             _firstShowingEnds?.Dispose();
         }
+        if (!MayWrite())
+            return;
         try
         {
             File.WriteAllLines(Path.Combine(_folder, ShownFirstFile), _shownNow.Distinct());

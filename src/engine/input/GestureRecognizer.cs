@@ -37,7 +37,8 @@ sealed class GestureRecognizer
             Log.Guard(SwipeMoved, gesture);
     }
 
-    public void Release(bool mayTap)
+    /// <summary>A press that began on the scene is no tap if it ends over something of the interface that came up meanwhile.</summary>
+    public void Release(bool mayTap, bool overUi)
     {
         if (_gesture is not { } gesture)
             return;
@@ -45,7 +46,7 @@ sealed class GestureRecognizer
         (_gesture, _swiping) = (null, false);
         if (swiped)
             Log.Guard(SwipeEnded, gesture);
-        else if (mayTap && Enabled)
+        else if (mayTap && Enabled && !(overUi && YieldsToUi))
             Log.Guard(Tapped, gesture with { Picked = gesture.Picked.OrNull() });
     }
 }

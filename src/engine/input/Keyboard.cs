@@ -38,14 +38,27 @@ public static class Keyboard
         }
     }
 
-    internal static void Deliver(Key key)
+    /// <summary>While a key is handed out: the last step whose picture the player could have seen before pressing it.</summary>
+    public static long? SeenFrame => Slot.Value.Seen;
+
+    internal static void Deliver(Key key, long seenFrame)
     {
-        Focus?.OnKey(key);
-        Log.Guard(Slot.Value.KeyPressed, key);
+        var state = Slot.Value;
+        state.Seen = seenFrame;
+        try
+        {
+            Focus?.OnKey(key);
+            Log.Guard(state.KeyPressed, key);
+        }
+        finally
+        {
+            state.Seen = null;
+        }
     }
 
     sealed class State
     {
+        public long? Seen;
         public Action<Key>? KeyPressed;
         public ITextReceiver? Focus;
     }

@@ -24,6 +24,19 @@ public static class Pointer
         set => PointerRouter.Current.Exclusive = value;
     }
 
+    public static bool IsPressing => PointerRouter.Current.IsPressing;
+
+    /// <summary>
+    /// Clicks the middle of a control at once, as the pointer would there and under the same rules; a key uses it to press
+    /// a button. Nothing happens while the pointer is held, or where a press would not reach the control. Answers whether
+    /// the control took the press.
+    /// </summary>
+    public static bool ClickOn(SceneNode control) =>
+        PointerRouter.Current.ClickOn(control, Keyboard.SeenFrame ?? Time.Frame);
+
+    /// <summary>Whether a press made now at this screen position would be turned away by a gate.</summary>
+    public static bool WouldRefuse(Vector2 screen) => PointerRouter.Current.WouldRefuse(screen, Time.Frame);
+
     /// <summary>Ends the press that is going on, at the next step and without a click.</summary>
     public static void CancelPress() => Run.Current.Input.Cancel();
 

@@ -1,9 +1,24 @@
 namespace Qinghe.Engine;
 
 /// <summary>One press of the pointer, from going down to coming up. Positions are screen pixels.</summary>
-public sealed class PointerEvent(Vector2 start)
+public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt)
 {
+    /// <summary>A press made now, by someone who has seen the latest frame.</summary>
+    public PointerEvent(Vector2 start)
+        : this(start, Time.Frame, Time.RealElapsed)
+    {
+    }
+
     public Vector2 Start { get; } = start;
+
+    /// <summary>The last step whose picture the player could have seen before pressing.</summary>
+    public long SeenFrame { get; } = seenFrame;
+
+    /// <summary>Real seconds since the start of the run, as the press was handled.</summary>
+    public double PressedAt { get; } = pressedAt;
+
+    /// <summary>A gate turned the press away: it reaches no control, and the scene beneath does not get it either.</summary>
+    public bool IsRefused { get; internal set; }
 
     public Vector2 Position { get; internal set; } = start;
 
@@ -62,6 +77,15 @@ public interface IWheelHandler
 {
     /// <summary>Answering false passes the turn on to a handler further up.</summary>
     bool OnWheel(float notches);
+}
+
+/// <summary>
+/// Can turn away a press that lands on its node or below, such as one that the player began before the node came into
+/// sight. A refused press does nothing at all.
+/// </summary>
+public interface IPressGate
+{
+    bool TakesPress(PointerEvent press);
 }
 
 /// <summary>Makes its node's rectangle catch the pointer.</summary>

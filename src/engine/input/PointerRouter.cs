@@ -31,14 +31,17 @@ sealed class PointerRouter
             node = Pointer.HandlerFor<IWheelHandler>(node.Parent);
     }
 
-    public void Press(Vector2 position)
+    public bool IsPressing => _press != null;
+
+    public void Press(Vector2 position, long seenFrame)
     {
         Cancel();
         (Position, PressFrame) = (position, Time.Frame);
-        _press = new PointerEvent(position);
+        _press = new PointerEvent(position, seenFrame, Time.RealElapsed);
         _entered = null;
         if (!Exclusive.Exists())
             Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
+        _press.IsRefused = Refuses(Hit(position), _press);
         Hover(_press);
         // An enter handler may uncover what is really meant, so look again.
         _hit = _press.Over = Hit(position);
@@ -75,13 +78,29 @@ sealed class PointerRouter
             Send<IDropHandler>(Pointer.HandlerFor<IDropHandler>(press.Over), press, static (handler, p) => handler.OnDrop(p));
         else if (clicked != null && (clicked == Pointer.HandlerFor<IClickHandler>(press.Over) || IsStill(press)))
             Send<IClickHandler>(clicked, press, static (handler, pointer) => handler.OnClick(pointer));
-        Finish(press, mayTap: true);
+        // Something that came up under a press on the scene takes the press away from the scene, though not for itself.
+        Finish(press, mayTap: !press.IsRefused, overUi: Pointer.HitTest(position) != null);
+    }
+
+    /// <summary>A whole click on the control's middle, as though the pointer had gone there.</summary>
+    public bool ClickOn(SceneNode control, long seenFrame)
+    {
+        var position = control.ScreenRect().Center;
+        var target = Pointer.HandlerFor<IClickHandler>(control);
+        if (_press != null || target == null || Pointer.HandlerFor<IClickHandler>(Hit(position)) != target)
+            return false;
+        var resting = Position;
+        Press(position, seenFrame);
+        var taken = _press is { IsRefused: false } && Pointer.HandlerFor<IClickHandler>(_hit) != null;
+        Release(position);
+        Position = resting;
+        return taken;
     }
 
     public void Cancel()
     {
         if (_press is { } press)
-            Finish(press, mayTap: false);
+            Finish(press, mayTap: false, overUi: false);
     }
 
     // A button that dips or slides away from under a resting pointer was still clicked.
@@ -96,8 +115,28 @@ sealed class PointerRouter
         }
     }
 
+    // The first gate on the way up from the node decides; a node that is not under any takes every press.
+    static bool Refuses(SceneNode? hit, PointerEvent press)
+    {
+        for (var node = hit; node != null; node = node.Parent)
+        {
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is { IsLive: true } component && component is IPressGate gate && !gate.TakesPress(press))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a press made now at this position would be turned away.</summary>
+    public bool WouldRefuse(Vector2 position, long seenFrame) =>
+        Refuses(Hit(position), new PointerEvent(position, seenFrame, Time.RealElapsed));
+
     SceneNode? Hit(Vector2 position)
     {
+        if (_press is { IsRefused: true })
+            return null;
         if (Exclusive.Exists())
             return Pointer.HitTest(position) is { } hit && hit.IsWithin(Exclusive) ? hit : null;
         return ReachesUi ? Pointer.HitTest(position) : null;
@@ -133,11 +172,11 @@ sealed class PointerRouter
         Send<IPressHandler>(held, press, static (handler, pointer) => handler.OnRelease(pointer));
     }
 
-    void Finish(PointerEvent press, bool mayTap)
+    void Finish(PointerEvent press, bool mayTap, bool overUi)
     {
         _press = null;
         LetGo(press);
         Send<IDragHandler>(press.Dragged, press, static (handler, pointer) => handler.OnDragEnd(pointer));
-        Touch.Recognizer.Release(mayTap);
+        Touch.Recognizer.Release(mayTap, overUi);
     }
 }

@@ -20,7 +20,8 @@ public static class App
 
     public static bool IsOnline => Run.Current.Host.Http != null;
 
-    public static void OpenUrl(string url) => Run.Current.Host.OpenUrl(url);
+    /// <summary>False when the machine could not open it, having no browser, say.</summary>
+    public static bool OpenUrl(string url) => Run.Current.Host.OpenUrl(url);
 
     /// <summary>Asks for a clean quit once this step is over.</summary>
     public static void Quit(int exitCode = 0) => Run.Current.ExitCode ??= exitCode;

@@ -28,7 +28,8 @@ public sealed record Host
 
     public Func<string, string?> Environment { get; init; } = _ => null;
 
-    public Action<string> OpenUrl { get; init; } = _ => { };
+    /// <summary>Hands a link to the system's browser; false when the system could not open it.</summary>
+    public Func<string, bool> OpenUrl { get; init; } = _ => false;
 
     /// <summary>Receives every log line from the first moment of the run, on the thread that logged it.</summary>
     public Action<LogEntry>? Log { get; init; }

@@ -22,6 +22,7 @@ public sealed class Run : IDisposable
     public Run(Host host)
     {
         Host = host;
+        Input = new InputQueue(() => Clock.Frame);
         Logged += host.Log;
         Preferences = new PreferenceStore(host.DataFolder, error => Write(new LogEntry(LogType.Error, error)));
         MakeCurrent();
@@ -45,7 +46,7 @@ public sealed class Run : IDisposable
     public PreferenceStore Preferences { get; }
 
     /// <summary>Where the window, or a test, puts the player's actions. They take effect in the next step.</summary>
-    public InputQueue Input { get; } = new();
+    public InputQueue Input { get; }
 
     public MainThread MainThread { get; } = new();
 

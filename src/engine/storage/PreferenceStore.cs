@@ -12,6 +12,9 @@ public sealed class PreferenceStore : IDisposable
     // Real time, not game time: a headless run covers hours in seconds and should not spend them on the disk.
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long the writes fail before <see cref="Trouble"/> tells of it: a hitch of a moment is not worth a word.</summary>
+    public static readonly TimeSpan TroubleDelay = TimeSpan.FromSeconds(5);
+
     readonly string _path;
     readonly string _previousPath;
     readonly TimeProvider _realTime;
@@ -20,21 +23,24 @@ public sealed class PreferenceStore : IDisposable
     readonly Dictionary<string, string> _entries;
     Task<Exception?>? _backgroundWrite;
     long? _unsavedSince;
-    bool _failing;
+    long _failingSince;
     bool _replaced;
     bool _disposed;
 
     /// <exception cref="DataFolderException">Another game holds the folder, or it cannot be read or written.</exception>
     public PreferenceStore(string folder, Action<string> reportError, TimeProvider? realTime = null)
     {
-        _path = Path.Combine(folder, FileName);
         _previousPath = Path.Combine(folder, PreviousFileName);
         _reportError = reportError;
         _realTime = realTime ?? TimeProvider.System;
         try
         {
+            RefuseLinkOrFile(folder);
             Directory.CreateDirectory(folder);
             _folderLock = new FileStream(Path.Combine(folder, LockFileName), FileMode.Create, FileAccess.Write, FileShare.None);
+            // A save that links elsewhere is written where it leads, so that the link and what it names stay one save.
+            var named = Path.Combine(folder, FileName);
+            _path = new FileInfo(named).LinkTarget is null ? named : File.ResolveLinkTarget(named, returnFinalTarget: true)!.FullName;
             _entries = Load();
         }
         catch (Exception e) when (IsDiskFailure(e))
@@ -51,16 +57,38 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>What to tell the player when the file was found damaged; otherwise null.</summary>
     public string? Notice { get; private set; }
 
+    /// <summary>The file that the save goes to: preferences.dat, or the file that it links to.</summary>
+    public string SavePath => _path;
+
+    /// <summary>Why the last write failed, while the writes go on failing; null once one succeeds.</summary>
+    public SaveTrouble? Failure { get; private set; }
+
+    /// <summary>
+    /// <see cref="Failure"/>, once the writes have failed for <see cref="TroubleDelay"/> and the player should hear of it.
+    /// </summary>
+    public SaveTrouble? Trouble =>
+        Failure is { } failure && _realTime.GetElapsedTime(_failingSince) >= TroubleDelay ? failure : null;
+
+    /// <summary>Some change has not reached the disk yet, or never will: the writes are failing.</summary>
+    public bool HasUnsavedChanges => _unsavedSince is not null || _backgroundWrite is not null;
+
     public IReadOnlyDictionary<string, string> Entries => _entries;
 
     public string? Get(string key) => _entries.GetValueOrDefault(key);
 
-    public void Set(string key, string value)
+    /// <summary>False when the entry would be larger than any save may hold; the entry is then left as it was.</summary>
+    public bool Set(string key, string value)
     {
+        if (key.Length + value.Length > PreferenceFile.MostEntryLength)
+        {
+            _reportError($"The entry {key} was not saved: at {value.Length:N0} characters it is larger than an entry may be.");
+            return false;
+        }
         if (_replaced || Get(key) == value)
-            return;
+            return true;
         _entries[key] = value;
         MarkUnsaved();
+        return true;
     }
 
     public void Delete(string key)
@@ -153,20 +181,29 @@ public sealed class PreferenceStore : IDisposable
 
     void NoteOutcome(Exception? failure)
     {
-        if (failure is not null)
+        if (failure is null)
         {
-            MarkUnsaved();
-            // A full disk fails every second; one line says it.
-            if (!_failing)
-                _reportError($"Could not write {_path}, will keep trying: {failure.Message}");
+            Failure = null;
+            return;
         }
-        _failing = failure is not null;
+
+        MarkUnsaved();
+        // A full disk fails every second; one line says it.
+        if (Failure is null)
+        {
+            _failingSince = _realTime.GetTimestamp();
+            _reportError($"Could not write {_path}, will keep trying: {failure.Message}");
+        }
+        Failure = SaveTrouble.Of(failure, _path);
+        // The pictures kept for a quicker start are worth nothing beside the save.
+        if (Failure.Failure == SaveFailure.NoRoom)
+            PictureStore.Active?.GiveBackRoom();
     }
 
     Dictionary<string, string> Load()
     {
         if (ReadOrSetAside(_path, out var damaged) is { } current)
-            return current;
+            return WithoutRunawayEntries(current);
 
         var previous = ReadOrSetAside(_previousPath, out var previousDamaged);
         if (damaged || previousDamaged)
@@ -175,25 +212,75 @@ public sealed class PreferenceStore : IDisposable
                 ? "存档已损坏且无法恢复，游戏将重新开始。损坏的文件已保留在存档文件夹中。"
                 : "存档已损坏，已恢复到上一次保存的进度。损坏的文件已保留在存档文件夹中。";
         }
-        if (previous is not null)
-            MarkUnsaved();
-        return previous ?? [];
+        if (previous is null)
+            return [];
+        MarkUnsaved();
+        return WithoutRunawayEntries(previous);
     }
 
-    static Dictionary<string, string>? ReadOrSetAside(string path, out bool damaged)
+    /// <summary>
+    /// Drops the entries that no game could have written, keeping the whole file beside the save as it was found. Kept,
+    /// each would cost its size in memory again and again, and in the disk at every write.
+    /// </summary>
+    Dictionary<string, string> WithoutRunawayEntries(Dictionary<string, string> entries)
+    {
+        var runaway = entries.Where(entry => entry.Key.Length + entry.Value.Length > PreferenceFile.MostEntryLength).ToList();
+        if (runaway.Count == 0)
+            return entries;
+
+        var source = File.Exists(_path) ? _path : _previousPath;
+        var aside = FreeDamagedName(source);
+        File.Copy(source, aside);
+        foreach (var (key, _) in runaway)
+            entries.Remove(key);
+        var named = string.Join(", ", runaway.Select(entry => $"{entry.Key} ({entry.Value.Length:N0} characters)"));
+        _reportError($"Left out of the save, as larger than an entry may be: {named}. The file as it was is kept as {aside}.");
+        Notice ??= "存档里有数据大得不正常，已经把它移开，其余的进度都在。原来的文件已保留在存档文件夹中。";
+        MarkUnsaved();
+        return entries;
+    }
+
+    Dictionary<string, string>? ReadOrSetAside(string path, out bool damaged)
     {
         damaged = false;
-        if (!File.Exists(path))
+        var isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path))
             return null;
-        if (PreferenceFile.Read(path) is { } entries)
+        if (PreferenceFile.Read(path, out var damage) is { } entries)
             return entries;
 
         damaged = true;
-        var number = 1;
-        while (File.Exists($"{path}.damaged-{number}"))
-            number++;
-        File.Move(path, $"{path}.damaged-{number}");
+        var aside = FreeDamagedName(path);
+        if (isFolder)
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+        _reportError($"The save {path} is damaged and was set aside as {aside}: {damage}.");
         return null;
+    }
+
+    static string FreeDamagedName(string path)
+    {
+        var number = 1;
+        while (Path.Exists($"{path}.damaged-{number}"))
+            number++;
+        return $"{path}.damaged-{number}";
+    }
+
+    /// <summary>A data folder that is a link to nowhere, or a file, is named as such, and not as one that "already exists".</summary>
+    static void RefuseLinkOrFile(string folder)
+    {
+        var info = new DirectoryInfo(folder);
+        if (info.Exists)
+            return;
+        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { } target)
+        {
+            throw new DataFolderException(File.Exists(target.FullName)
+                ? $"The data folder {folder} is a link to the file {target.FullName}, not to a folder."
+                : $"The data folder {folder} is a link to {target.FullName}, which does not exist.");
+        }
+        if (File.Exists(folder))
+            throw new DataFolderException($"The data folder {folder} cannot be used: it is a file, not a folder.");
     }
 
     static bool IsDiskFailure(Exception e) => e is IOException or UnauthorizedAccessException;

@@ -14,7 +14,11 @@ public static class Preferences
 
     public static string? Get(string key) => Store.Get(key);
 
-    public static void Set(string key, string value) => Store.Set(key, value);
+    /// <inheritdoc cref="PreferenceStore.Set"/>
+    public static bool Set(string key, string value) => Store.Set(key, value);
+
+    /// <inheritdoc cref="PreferenceStore.Trouble"/>
+    public static SaveTrouble? Trouble => Store.Trouble;
 
     public static void Delete(string key) => Store.Delete(key);
 

@@ -1,8 +1,14 @@
 namespace Qinghe.Engine;
 
-/// <summary>Makes its node's rectangle clickable. One that is not interactable still catches the pointer.</summary>
-public class Button : Component, IHitTarget, IPressHandler, IClickHandler
+/// <summary>
+/// Makes its node's rectangle clickable. One that is not interactable still catches the pointer. A button takes no press
+/// that the player began before it came into sight, nor one in its first <see cref="SettleSeconds"/> on the screen.
+/// </summary>
+public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
+    long _shownFrame;
+    double _shownAt;
+
     public Signal Clicked { get; } = new();
 
     /// <summary>Raised with true when the pointer goes down on the button, and with false when it lets go.</summary>
@@ -14,6 +20,12 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler
 
     public bool IsHeld { get; private set; }
 
+    /// <summary>For a button that comes up where the player was already tapping, so that it is seen before it is taken.</summary>
+    public float SettleSeconds { get; set; }
+
+    public bool TakesPress(PointerEvent press) =>
+        press.SeenFrame >= _shownFrame && press.PressedAt - _shownAt >= SettleSeconds;
+
     public virtual void OnClick(PointerEvent pointer)
     {
         if (Interactable && IsLive)
@@ -23,6 +35,16 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler
     void IPressHandler.OnPress(PointerEvent pointer) => SetHeld(Interactable);
 
     void IPressHandler.OnRelease(PointerEvent pointer) => SetHeld(false);
+
+    /// <summary>For a button that stays up but now stands for something else: it counts as having just come into sight.</summary>
+    public void ShownAnew() => (_shownFrame, _shownAt) = (Time.Frame, Time.RealElapsed);
+
+    private protected override void LiveChanged()
+    {
+        base.LiveChanged();
+        if (IsLive)
+            ShownAnew();
+    }
 
     protected void SetHeld(bool held)
     {

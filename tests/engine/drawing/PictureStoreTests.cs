@@ -97,6 +97,24 @@ public sealed class PictureStoreTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_leave_the_save_its_room_and_give_theirs_back_when_the_disk_is_full()
+    {
+        static SKPicture Parse(string svg) => new SKSvg().FromSvg(svg)!;
+        const string Circle = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20"><circle r="9" cx="10" cy="10"/></svg>""";
+
+        // A disk that has less room than the save may need takes no more pictures.
+        PictureStore.Open(_folder, Fonts.Face, roomLeftFree: long.MaxValue)!.Find(Square, Parse);
+        Assert.Empty(Directory.GetFiles(_folder, "*.skp", SearchOption.AllDirectories));
+
+        var store = PictureStore.Open(_folder)!;
+        store.Find(Square, Parse);
+        Assert.Single(Directory.GetFiles(_folder, "*.skp", SearchOption.AllDirectories));
+        store.GiveBackRoom();
+        store.Find(Circle, Parse);
+        Assert.Empty(Directory.GetFiles(_folder, "*.skp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void The_next_start_learns_which_pictures_came_first()
     {
         var store = PictureStore.Open(_folder)!;

@@ -73,6 +73,95 @@ public sealed class PointerTests : IDisposable
         Assert.Equal([expected], _heard);
     }
 
+    [Fact]
+    public void A_button_that_comes_up_takes_no_press_begun_before_it_was_there_but_the_next_quick_click()
+    {
+        var input = _player.Run.Input;
+        var under = Button("under");
+        var over = Button("over");
+        over.SetActive(false);
+        under.Require<Button>().Clicked.Add(() => over.SetActive(true));
+
+        // The second click of the two was made before the first one's result was there: it does nothing at all.
+        for (var i = 0; i < 2; i++)
+        {
+            input.Press(Middle);
+            input.Release(Middle);
+        }
+        _player.Step();
+        input.Press(Middle);
+        input.Release(Middle);
+        _player.Step();
+
+        Assert.Equal(["under", "over"], _heard);
+    }
+
+    [Fact]
+    public void In_a_window_a_button_takes_presses_once_a_frame_that_showed_it_has_been_on_the_screen()
+    {
+        var input = _player.Run.Input;
+        input.FrameShown();
+        _player.Step();
+        Button("late");
+        _player.Step();
+        input.FrameShown();
+        _player.Tap(Middle);
+        input.FrameShown();
+        _player.Tap(Middle);
+        Assert.Equal(["late"], _heard);
+    }
+
+    [Theory]
+    [InlineData(0.3, false)]
+    [InlineData(0.45, true)]
+    public void A_settling_button_takes_no_press_in_its_first_moment(double wait, bool taken)
+    {
+        var button = Button("settling");
+        button.Require<Button>().SettleSeconds = 0.4f;
+        _player.Wait(wait);
+        _player.Run.Input.Press(Middle);
+        _player.Run.Input.Release(Middle);
+        _player.Step();
+        Assert.Equal(taken, _heard.Contains("settling"));
+    }
+
+    [Fact]
+    public void A_press_on_the_scene_is_no_tap_if_it_ends_on_something_that_came_up_meanwhile()
+    {
+        Thing("thing", z: 0);
+        var cover = Button("cover");
+        cover.SetActive(false);
+        _player.Run.Input.Press(Middle);
+        _player.Step();
+        cover.SetActive(true);
+        _player.Run.Input.Release(Middle);
+        _player.Step();
+        cover.SetActive(false);
+        _player.Tap(Middle);
+        Assert.Equal(["tap thing"], _heard);
+    }
+
+    [Fact]
+    public void A_click_on_a_control_goes_the_pointers_way_and_only_where_a_press_would_reach_it()
+    {
+        var target = Button("target");
+        var input = _player.Run.Input;
+        input.Move(new Vector2(100, 100));
+        _player.Step();
+        Assert.True(Pointer.ClickOn(target));
+        Assert.Equal(new Vector2(100, 100), Pointer.Position);
+
+        input.Press(new Vector2(100, 100));
+        _player.Step();
+        Assert.False(Pointer.ClickOn(target));
+        input.Release(new Vector2(100, 100));
+        _player.Step();
+
+        Button("cover");
+        Assert.False(Pointer.ClickOn(target));
+        Assert.Equal(["target", "tap "], _heard);
+    }
+
     static void Thing(string name, float z) =>
         new SceneNode(name) { Position = new(0, 0, z) }.Add(new BoxCollider { Area = new Rect(-1, -1, 2, 2) });
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Qinghe.Engine.Tests;
 
@@ -100,6 +102,132 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(_errors);
     }
 
+    [Theory]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("a pipe", "not a plain file")]
+    [InlineData("a file too large to be a save", "more than a save ever does")]
+    public void What_cannot_be_a_save_is_set_aside_unread_said_why_and_written_back(string what, string why)
+    {
+        SaveGenerations("100", "200");
+        File.Delete(CurrentFile);
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(Path.Combine(CurrentFile, "inside"));
+                break;
+            case "a pipe":
+                Process.Start("mkfifo", CurrentFile).WaitForExit();
+                break;
+            default:
+                // Whole and with a sound checksum, but bigger than any game writes: reading it is what must not happen.
+                WriteFile(CurrentFile, new() { ["gold"] = "900", ["runaway"] = new string('x', (int)PreferenceFile.MostBytes) });
+                break;
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal("100", store.Get("gold"));
+            Assert.Contains("已恢复", store.Notice);
+            var logged = Assert.Single(_errors);
+            Assert.StartsWith($"The save {CurrentFile} is damaged and was set aside as {CurrentFile}.damaged-1: ", logged);
+            Assert.Contains(why, logged);
+            Assert.True(store.Flush());
+        }
+
+        Assert.Equal("100", PreferenceFile.Read(CurrentFile)!["gold"]);
+        using var again = Open();
+        Assert.Null(again.Notice);
+    }
+
+    [Fact]
+    public void A_runaway_entry_is_left_out_and_kept_aside_while_the_rest_of_the_save_loads()
+    {
+        SaveGenerations("100");
+        var huge = new string('x', PreferenceFile.MostEntryLength);
+        WriteFile(CurrentFile, new() { ["gold"] = "200", ["runaway"] = huge });
+
+        using (var store = Open())
+        {
+            Assert.Equal(("200", null), (store.Get("gold"), store.Get("runaway")));
+            Assert.Contains("不正常", store.Notice);
+            Assert.Contains("runaway", Assert.Single(_errors));
+            // Nor can the game write one back.
+            Assert.False(store.Set("runaway", huge));
+            Assert.Null(store.Get("runaway"));
+            Assert.True(store.Flush());
+        }
+
+        Assert.Equal(["gold"], PreferenceFile.Read(CurrentFile)!.Keys);
+        Assert.Equal(huge, PreferenceFile.Read(CurrentFile + ".damaged-1")!["runaway"]);
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_written_where_it_leads()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        var target = Path.Combine(elsewhere, "my-save.dat");
+        Directory.CreateDirectory(Path.Combine(_folder, "data"));
+        var link = File.CreateSymbolicLink(Path.Combine(_folder, "data", PreferenceStore.FileName), target);
+
+        for (var generation = 1; generation <= 3; generation++)
+        {
+            using var store = new PreferenceStore(Path.Combine(_folder, "data"), _errors.Add, _time);
+            Assert.Equal((generation - 1).ToString(), store.Get("gold") ?? "0");
+            store.Set("gold", generation.ToString());
+        }
+
+        link.Refresh();
+        Assert.Equal(target, link.LinkTarget);
+        Assert.Equal("3", PreferenceFile.Read(target)!["gold"]);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void A_failing_save_is_trouble_after_a_few_seconds_until_a_write_succeeds()
+    {
+        SaveGenerations("100");
+        var store = Open();
+        var obstacle = Directory.CreateDirectory(CurrentFile + ".new");
+        store.Set("gold", "200");
+
+        Assert.False(store.Flush());
+        Assert.Equal(CurrentFile, store.Failure?.Path);
+        Assert.Null(store.Trouble);
+        _time.Seconds += PreferenceStore.TroubleDelay.TotalSeconds;
+        Assert.Same(store.Failure, store.Trouble);
+
+        // Quitting now leaves the change unsaved, and says so.
+        store.Dispose();
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal("100", PreferenceFile.Read(CurrentFile)!["gold"]);
+
+        obstacle.Delete();
+        using var again = Open();
+        again.Set("gold", "300");
+        Assert.True(again.Flush());
+        Assert.Equal((null, null, false), (again.Failure, again.Trouble, again.HasUnsavedChanges));
+    }
+
+    [Fact]
+    public void A_folder_whose_names_are_synced_after_the_rename_is_told_from_one_that_is_not_there()
+    {
+        Assert.Equal(!OperatingSystem.IsWindows(), FolderSync.Sync(_folder));
+        Assert.False(FolderSync.Sync(Path.Combine(_folder, "missing")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_link_to_nowhere_or_a_file_is_named_as_such()
+    {
+        var nowhere = Path.Combine(_folder, "nowhere");
+        var dangling = Directory.CreateSymbolicLink(Path.Combine(_folder, "dangling"), nowhere).FullName;
+        Assert.Equal(
+            $"The data folder {dangling} is a link to {nowhere}, which does not exist.",
+            Assert.Throws<DataFolderException>(() => new PreferenceStore(dangling, _errors.Add)).Message);
+
+        File.WriteAllText(nowhere, "");
+        Assert.Contains("is a link to the file", Assert.Throws<DataFolderException>(() => new PreferenceStore(dangling, _errors.Add)).Message);
+    }
+
     [Fact]
     public void A_folder_that_is_taken_or_unusable_is_refused()
     {
@@ -154,6 +282,15 @@ public sealed class PreferenceStoreTests : IDisposable
 
     PreferenceStore Open() => new(_folder, _errors.Add, _time);
 
+    /// <summary>A file as the game writes it, whatever it holds.</summary>
+    static void WriteFile(string path, Dictionary<string, string> entries)
+    {
+        var body = Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(entries));
+        using var file = File.Create(path);
+        file.Write(Encoding.ASCII.GetBytes($"preferences 1 {Convert.ToHexStringLower(SHA256.HashData(body))}\n"));
+        file.Write(body);
+    }
+
     bool NextSecond(PreferenceStore store)
     {
         _time.Seconds++;
@@ -173,10 +310,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
     sealed class SteppedTime : TimeProvider
     {
-        public long Seconds { get; set; }
+        public double Seconds { get; set; }
 
         public override long TimestampFrequency => 1;
 
-        public override long GetTimestamp() => Seconds;
+        public override long GetTimestamp() => (long)Seconds;
     }
 }

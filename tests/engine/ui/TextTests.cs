@@ -6,20 +6,31 @@ public sealed class TextTests : IDisposable
 
     public void Dispose() => _player.Dispose();
 
+    // Four characters of 40 px to a line, unless the case says otherwise.
     [Theory]
-    [InlineData("一二三四五六", "一二三四/五六")]
-    [InlineData("一二三四，五", "一二三/四，五")]
-    [InlineData("一二三“四五”", "一二三/“四五”")]
-    [InlineData("一二三12860", "一二三/12860")]
-    [InlineData("一<br>二\n三", "一/二/三")]
-    [InlineData("<size=20w>一二三四五六</size>七八", "一二三四五六七/八")]
-    [InlineData("<color=#d9483b>一</color><2", "一<2")]
-    public void Lines_break_as_Chinese_typography_wants(string text, string lines)
+    [InlineData("一二三四五六", 160, "一二三四/五六")]
+    [InlineData("一二三四，五六", 160, "一二三/四，五六")]
+    [InlineData("一二三“四五”", 160, "一二三/“四五”")]
+    [InlineData("一二三12860", 160, "一二三/12860")]
+    [InlineData("一<br>二\n三", 160, "一/二/三")]
+    [InlineData("<color=#d9483b>一</color><2", 160, "一<2")]
+    [InlineData("一二三奶奶", 160, "一二三/奶奶")]
+    [InlineData("来店里坐坐。", 160, "来店里/坐坐。")]
+    [InlineData("一二三——豆豆", 160, "一二三/——豆豆")]
+    [InlineData("他买了点儿东西", 160, "他买了/点儿东西")]
+    [InlineData("好吃菠萝味的", 200, "好吃菠萝/味的")]
+    [InlineData("一二三四五", 160, "一二三/四五")]
+    [InlineData("一二三四五，", 160, "一二三/四五，")]
+    [InlineData("别靠，蹭一身。", 200, "别靠，/蹭一身。")]
+    [InlineData("一二三，四五六", 200, "一二三，/四五六")]
+    [InlineData("一二，三四五六七", 160, "一二，三/四五六七")]
+    [InlineData("<size=20w>一二三四五六</size>七八", 160, "一二三四五六/七八")]
+    [InlineData("第一行很长\n第二", 160, "第一行/很长/第二")]
+    [InlineData("看看看看看", 80, "看看/看看/看")]
+    public void Lines_break_as_Chinese_typography_wants(string text, float width, string lines)
     {
-        var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), maxWidth: 160);
-        var found = layout.Pieces.Where(piece => piece.CodePoint != '\n').GroupBy(piece => piece.Origin.Y)
-            .Select(line => string.Concat(line.Select(piece => (char)piece.CodePoint)));
-        Assert.Equal(lines, string.Join('/', found));
+        var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), width);
+        Assert.Equal(lines, string.Join('/', layout.Lines.Select(line => line.Text)));
     }
 
     [Fact]
@@ -36,10 +47,11 @@ public sealed class TextTests : IDisposable
     [InlineData("一二三四五", 120, 2)]
     [InlineData("一二三四五六七", 160, 2)]
     [InlineData("一二三四五六七八九", 120, 3)]
-    public void Wrapped_text_fills_its_lines_evenly(string text, float width, int lines)
+    [InlineData("橘子味的、菠萝味的，还有薄荷的。", 400, 2, 520)]
+    public void Wrapped_text_fills_its_lines_evenly(string text, float width, int lines, float widest = 160)
     {
         var label = new SceneNode("Label").Add(new Label { FontSize = 40, Text = text });
-        label.Node.Width = label.BalancedWidth(160);
+        label.Node.Width = label.BalancedWidth(widest);
         Assert.Equal((width, lines), (label.Node.Width, label.LineCount));
     }
 }

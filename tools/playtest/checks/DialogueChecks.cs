@@ -162,7 +162,7 @@ public static class DialogueChecks
     }
 
     /// <summary>Each place that names a dialogue.</summary>
-    static IEnumerable<(string Owner, int Id, Stage Stage, int Speakers)> Uses() =>
+    internal static IEnumerable<(string Owner, int Id, Stage Stage, int Speakers)> Uses() =>
     [
         .. Tables.Item_Map.Values.Select(row => ($"good {row.Id}", row.Dialog, Stage.Window, row.DialogNPC?.Length ?? 0)),
         .. from row in Tables.Decoration_Map.Values
@@ -213,7 +213,7 @@ public static class DialogueChecks
     }
 
     /// <summary>The lines that can come after this node.</summary>
-    static List<DialogueTree> LinesOf(DialogueTree start)
+    internal static List<DialogueTree> LinesOf(DialogueTree start)
     {
         HashSet<DialogueTree> reached = [];
         Queue<DialogueTree> open = new([start]);

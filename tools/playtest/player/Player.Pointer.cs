@@ -12,8 +12,11 @@ partial class Player
         Step();
     }
 
-    /// <summary>Taps where the node is drawn, and fails when it is hidden, off the screen or covered.</summary>
-    public void Tap(SceneNode node) => Tap(Reach(node) ?? throw new PlaytestException(WhyUnreachable(node)));
+    /// <summary>
+    /// Taps where the node is drawn, and fails when it is hidden, off the screen or covered. Like a person, it lets what has
+    /// only just come up settle first.
+    /// </summary>
+    public void Tap(SceneNode node) => Tap(Settled(node) ?? throw new PlaytestException(WhyUnreachable(node)));
 
     public void Tap(Component component) => Tap(component.Node);
 
@@ -24,7 +27,7 @@ partial class Player
     /// <summary>Taps the node if it is within reach, and answers whether it was.</summary>
     public bool TryTap(SceneNode? node)
     {
-        if (Reach(node) is not { } point)
+        if (Settled(node) is not { } point)
             return false;
         Tap(point);
         return true;
@@ -47,6 +50,18 @@ partial class Player
             }
         }
         return null;
+    }
+
+    /// <summary>Where the node can be tapped once it takes presses; a second at most.</summary>
+    Vector2? Settled(SceneNode? node)
+    {
+        for (var frames = Run.StepsPerSecond; ; frames--)
+        {
+            var point = Reach(node);
+            if (point is not { } reached || frames == 0 || !Pointer.WouldRefuse(reached))
+                return point;
+            Step();
+        }
     }
 
     public void Drag(Vector2 from, Vector2 to, double seconds = 0.3)

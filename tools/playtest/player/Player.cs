@@ -18,7 +18,7 @@ public partial class Player : IDisposable
     public Player(Func<Host, Host>? configure = null, Func<Host, Run>? start = null)
     {
         var temporary = Path.Combine(Path.GetTempPath(), "qinghe-" + Path.GetRandomFileName());
-        var host = new Host { DataFolder = temporary, Clock = Clock, Log = Hear, OpenUrl = OpenedUrls.Add };
+        var host = new Host { DataFolder = temporary, Clock = Clock, Log = Hear, OpenUrl = Open };
         Host = configure?.Invoke(host) ?? host;
         _ownsFolder = Host.DataFolder == temporary;
         _start = start ?? (given => new Run(given));
@@ -28,11 +28,22 @@ public partial class Player : IDisposable
 
     public Host Host { get; }
 
+    bool Open(string url)
+    {
+        if (HasBrowser)
+            OpenedUrls.Add(url);
+        return HasBrowser;
+    }
+
     public Run Run { get; private set; }
 
     public VirtualClock Clock { get; } = new();
 
+    /// <summary>Links handed to the browser. Without one, none is taken.</summary>
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Off, the machine has no browser to open a link in.</summary>
+    public bool HasBrowser { get; set; } = true;
 
     /// <summary>Seconds played, over all restarts.</summary>
     public double SecondsPlayed { get; private set; }

@@ -62,6 +62,7 @@ public sealed partial class TestShop
         var game = View<PopcornPanel>();
         var hand = game.LiuqingHe.ToScreen();
         var rim = game.PopcornModel.Basket.ToScreen().Y;
+        WaitUntil(() => !Pointer.WouldRefuse(hand), seconds: 1);
         Run.Input.Press(hand);
         while (game.IsPlaying)
         {

@@ -9,6 +9,16 @@ static class SettingsShots
         shop.TapAndSettle(shop.Find("SoundSwitch"));
     }
 
+    // On a machine without a browser the page cannot be shown, and the tip says where it lies.
+    [Shot]
+    static void SettingsWithoutBrowser(TestShop shop)
+    {
+        shop.HasBrowser = false;
+        shop.OpenSettings();
+        shop.Tap("AgreementButton");
+        shop.Wait(0.3);
+    }
+
     [Shot]
     static void SettingsBaseInfo(TestShop shop)
     {

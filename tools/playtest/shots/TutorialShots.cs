@@ -14,6 +14,18 @@ static class TutorialShots
     [Shot(ShotStart.FreshShop)]
     static void TutorialOnMainScreen(TestShop shop) => Settle(shop, TutorialName.Drainage1, 0);
 
+    // The fitting button's frame, in the screen's corner.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialInTheCorner(TestShop shop) => Settle(shop, TutorialName.Decorate, 0);
+
+    // The first customers walk in under the words about them.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialFirstCustomers(TestShop shop)
+    {
+        shop.PlayTutorialUpTo(TutorialName.Drainage2, 2);
+        shop.Wait(4);
+    }
+
     [Shot]
     static void TutorialArrowAndPicture(TestShop shop) => Show(shop, """
         { "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],
@@ -37,7 +49,13 @@ static class TutorialShots
 
     // Customers with their wishes and a word said, under a step that lights one button.
     [Shot]
-    static void TutorialOverCustomers(TestShop shop)
+    static void TutorialOverCustomers(TestShop shop) => StepOverCustomers(shop, y: 300);
+
+    // The same box put down over the customers, which makes way for them.
+    [Shot]
+    static void TutorialMakingWay(TestShop shop) => StepOverCustomers(shop, y: -400);
+
+    static void StepOverCustomers(TestShop shop, int y)
     {
         shop.OwnGoodsUpTo(1004);
         shop.KeepCustomersOut();
@@ -46,9 +64,9 @@ static class TutorialShots
         var talker = shop.Admit(character: 17, itemId: 1003);
         shop.Wait(6);
         talker.UIRoot.ShowDialogue("丫头，今儿有新货没？");
-        shop.StartTutorial("""
+        shop.StartTutorial($$"""
             [{ "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],
-               "dialog": { "text": "TID_TUTORIAL_LOAD_2", "avatar": "portrait_qinghe", "y": 300 } }]
+               "dialog": { "text": "TID_TUTORIAL_LOAD_2", "avatar": "portrait_qinghe", "y": {{y}} } }]
             """);
         shop.Wait(1);
     }

@@ -6,6 +6,9 @@ namespace Qinghe.Engine;
 /// </summary>
 public class Label : Graphic
 {
+    /// <summary>How much wider than the narrowest a balanced text may grow to end its lines with their phrases.</summary>
+    const float PhraseStretch = 1.3f;
+
     TextLayout? _layout;
     TextLayout? _unwrapped;
     TextRaster? _raster;
@@ -45,9 +48,12 @@ public class Label : Graphic
 
     public int LineCount => Current.LineCount;
 
+    /// <summary>The lines as laid out at the rectangle's width.</summary>
+    public IReadOnlyList<TextLine> Lines => Current.Lines;
+
     /// <summary>
-    /// The narrowest width, up to <paramref name="widest"/>, that takes no more lines than the widest does. Wrapped text
-    /// then fills its lines evenly, and a bubble never ends on one lonely character.
+    /// The narrowest width, up to <paramref name="widest"/>, that takes no more lines than the widest does, or a little
+    /// wider where that lets the lines end with their phrases. Wrapped text then fills its lines evenly.
     /// </summary>
     public float BalancedWidth(float widest)
     {
@@ -64,7 +70,21 @@ public class Label : Graphic
             else
                 low = middle;
         }
-        return high;
+        return AtPhrases(high, widest, lines);
+    }
+
+    // 橘子味的、菠萝味的，还有薄荷的。 breaks after its comma rather than into 菠萝味 and 的.
+    float AtPhrases(float narrowest, float widest, int lines)
+    {
+        var (best, inside) = (narrowest, new TextLayout(Format, narrowest).BreaksInsidePhrases);
+        var stretch = MathF.Min(widest, narrowest * PhraseStretch);
+        for (var width = narrowest + FontSize / 2; inside > 0 && width <= stretch; width += FontSize / 2)
+        {
+            var layout = new TextLayout(Format, width);
+            if (layout.LineCount <= lines && layout.BreaksInsidePhrases < inside)
+                (best, inside) = (MathF.Ceiling(width), layout.BreaksInsidePhrases);
+        }
+        return best;
     }
 
     /// <summary>Where the text lies, in the node's own space.</summary>

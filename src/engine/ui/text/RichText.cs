@@ -19,7 +19,8 @@ static partial class RichText
     /// <summary>The height of an inline picture, as a multiple of the font size.</summary>
     public const float PictureHeight = 1.15f;
 
-    const int ObjectMark = 0xfffc;
+    /// <summary>Stands for an inline picture among the characters.</summary>
+    public const int ObjectMark = 0xfffc;
 
     public static List<TextPiece> Parse(string text, float size, float scale, bool readTags)
     {

@@ -36,6 +36,7 @@ public sealed partial class EntryPoint : Component
     {
         if (App.IsDebug)
             DebugConsole.Install();
+        SaveNotice.Instance.Startup();
         StartRoutine(Boot());
     }
 

@@ -51,6 +51,8 @@ public sealed class DebugConsole : Component
 
     void OnKey(Key key)
     {
+        if (key == Key.Escape && IsOpen)
+            Close();
         if (key != Key.F1)
             return;
         if (IsOpen)

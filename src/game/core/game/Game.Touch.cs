@@ -18,9 +18,24 @@ public sealed partial class Game
     /// <summary>Undoes whatever a tutorial or a chat has done to scene taps.</summary>
     public void ResetTouchInput() => (Touch.Enabled, Touch.PickMask, Touch.YieldsToUi) = (true, _defaultPickMask, true);
 
-    protected override void OnEnabled() => Touch.Tapped += OnTap;
+    protected override void OnEnabled()
+    {
+        Touch.Tapped += OnTap;
+        Keyboard.KeyPressed += OnKey;
+    }
 
-    protected override void OnDisabled() => Touch.Tapped -= OnTap;
+    protected override void OnDisabled()
+    {
+        Touch.Tapped -= OnTap;
+        Keyboard.KeyPressed -= OnKey;
+    }
 
     void OnTap(Gesture tap) => OnSimpleTouch(tap.Picked, tap.Position, forceToTouch: false);
+
+    // Escape leaves the topmost window as its close button would; a tutorial step is left only as the step asks.
+    void OnKey(Key key)
+    {
+        if (key == Key.Escape && inited && GetModule<TutorialModle>() is not { Running: true })
+            UIRoot.Instance?.PressCloseOfTopWindow();
+    }
 }

@@ -93,8 +93,7 @@ public static class SaveStore
     static bool Write(string key, string tag, Span<byte> bytes)
     {
         bytes.Reverse();
-        Preferences.Set(StoreKey(key), $"{tag}|{Convert.ToBase64String(bytes)}");
-        return true;
+        return Preferences.Set(StoreKey(key), $"{tag}|{Convert.ToBase64String(bytes)}");
     }
 
     static bool RefuseNull(string key)

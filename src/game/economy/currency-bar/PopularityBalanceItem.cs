@@ -56,10 +56,12 @@ public sealed class PopularityBalanceItem : BalanceItem
         Levels.onRoomLevelUpVoid += Refresh;
     }
 
+    // Fame past the next level's need waits, the bar full, until that level is taken: "1级 30/26" would pair the level shown
+    // with a goal that is already behind it.
     public override void DoShowBalanceQuantity(int value)
     {
-        base.DoShowBalanceQuantity(value);
         var goal = TryGetPopularity(value);
+        base.DoShowBalanceQuantity(goal is { Total: var need } ? Math.Min(value, need) : value);
         m_Denominator.Text = goal is { Total: var total } ? $"/{total}" : "?";
         m_PopularityProgress.At(float.Lerp(EmptyInset, FullInset, goal?.Fraction ?? 0), 0);
     }

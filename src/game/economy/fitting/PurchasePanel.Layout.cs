@@ -2,6 +2,8 @@ namespace Qinghe.Economy;
 
 partial class PurchasePanel
 {
+    const float HaloSize = 290;
+
     /// <summary>Fills a small popup, and gives back the showcase.</summary>
     protected SceneNode Furnish(SceneNode body, float iconWidth)
     {
@@ -12,8 +14,9 @@ partial class PurchasePanel
         var showcase = body.Area(height: 340, name: "Showcase").Backed(Palette.Wall);
         showcase.Add(new Clip { Radius = 20 });
         showcase.Rays(900);
-        showcase.Area(290, 290, "Halo").Backed(Palette.Paper, radius: 290);
-        itemIcon = showcase.Picture(null, iconWidth, 270, "Icon");
+        var halo = showcase.Area(HaloSize, HaloSize, "Halo").Backed(Palette.Paper, radius: HaloSize);
+        itemIcon = halo.Picture(null, iconWidth, 270, "Icon");
+        halo.Add(new BadgeFit { Picture = itemIcon, Tallest = 270 });
         showcase.Sparkles(560, 260);
 
         itemDesc = body.Paragraph(align: Anchor.Left, name: "Description");

@@ -8,9 +8,13 @@ public static class ExternalLink
 
     public static void Open(string? url)
     {
-        if (IsSafe(url))
-            App.OpenUrl(url!);
-        else
+        if (!IsSafe(url))
             Log.Warning($"Refused to open \"{url}\": it is neither a web address nor one of the game's pages.");
+        else if (!App.OpenUrl(url!))
+            TopTip.ShowSysTip(CannotOpen(url!));
     }
+
+    /// <summary>What the player is told when the machine has no browser to show a page in: where to find it.</summary>
+    public static string CannotOpen(string url) =>
+        $"没能打开浏览器，页面在：{(new Uri(url) is { IsFile: true } file ? file.LocalPath : url)}";
 }

@@ -84,6 +84,7 @@ public sealed partial class TutorialModle
         Places.LockTouchSwipe(false);
         tutorialData.FinishTutorial(data.id);
         SaveData();
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_LOCKCAMERA, false);
         LockCustomers(false);
         _stepProcessor.OnEnd();
         _stepChange?.Cancel();

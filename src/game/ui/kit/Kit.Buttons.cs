@@ -58,11 +58,19 @@ public static partial class Kit
         return button;
     }
 
+    /// <summary>In a window, the Escape key presses it too.</summary>
     public static KitButton CloseButton(this SceneNode parent, Action? onClick, string name = "CloseButton") =>
-        parent.IconButton("kit_close", onClick, 104, name);
+        parent.IconButton("kit_close", onClick, 104, name).Closing();
 
+    /// <summary>In a window, the Escape key presses it too.</summary>
     public static KitButton BackButton(this SceneNode parent, Action? onClick, string name = "BackButton") =>
-        parent.IconButton("kit_back", onClick, 104, name);
+        parent.IconButton("kit_back", onClick, 104, name).Closing();
+
+    static KitButton Closing(this KitButton button)
+    {
+        button.Node.Add<WindowCloser>();
+        return button;
+    }
 
     public const float HudButtonWidth = 128;
 

@@ -64,9 +64,14 @@ public static partial class Kit
     public static Image Icon(this SceneNode parent, string? picture = null, float size = 96, string name = "Icon") =>
         parent.Picture(picture, size, size, name);
 
-    /// <summary>An icon on a pale disc, as goods are shown. The disc, "Disc", is the icon's parent.</summary>
-    public static Image DiscIcon(this SceneNode parent, string? picture = null, float size = 180, string name = "Icon") =>
-        parent.Area(size, size, "Disc").Backed(Palette.Wall, radius: size).Icon(picture, size * 0.8f, name);
+    /// <summary>An icon on a pale disc, as goods are shown, kept inside it. The disc, "Disc", is the icon's parent.</summary>
+    public static Image DiscIcon(this SceneNode parent, string? picture = null, float size = 180, string name = "Icon")
+    {
+        var disc = parent.Area(size, size, "Disc").Backed(Palette.Wall, radius: size);
+        var icon = disc.Icon(picture, size * 0.8f, name);
+        disc.Add(new BadgeFit { Picture = icon, Tallest = size * 0.8f, Inset = size * 0.04f }).Fit();
+        return icon;
+    }
 
     /// <summary>An icon with a figure beside it, such as a price. The row, of this name, is the label's parent.</summary>
     public static Label IconLabel(this SceneNode parent, string? picture, string text = "", float size = 36, Color? color = null,

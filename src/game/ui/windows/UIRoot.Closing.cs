@@ -52,6 +52,9 @@ public sealed partial class UIRoot
             DoCloseUIWindow(windows[i], trimLayer: false);
     }
 
+    /// <summary>The window's closing clip is playing, or it is due to close.</summary>
+    public bool IsClosing(UIWindow window) => _pendingCloses.Exists(pending => pending.WindowId == window.internalID);
+
     /// <summary>Keeps a window open that was about to close.</summary>
     public void CancelDelayCloseUIWindow(UIWindow uiWindow)
     {

@@ -47,6 +47,9 @@ public abstract class UIViewBase : Component
 
     string? OpeningClip => m_AnimateOpenUI ? animatePlayer?.GetAnimateNameAt(0) : null;
 
+    /// <summary>The opening clip is playing.</summary>
+    public bool isOpening => OpeningClip is { } clip && IsPlayingAnimate(clip);
+
     public void CloseParentWindow() => uiWindow?.CloseMyself();
 
     public virtual bool CanPlayAnimate(string animateName) => animatePlayer?.CanPlay(animateName) ?? false;

@@ -5,6 +5,7 @@ public sealed partial class UIWindow
     readonly List<string> _queuedMethods = [];
     bool _viewVisible = true;
     bool? _viewVisibleCalled;
+    long _shownFrame;
 
     public event Action<UIWindow, bool>? onViewVisible;
 
@@ -25,11 +26,23 @@ public sealed partial class UIWindow
             _viewVisible = value;
             if (!value)
                 callViewVisible(false);
+            else if (!Node.ActiveSelf)
+                _shownFrame = Time.Frame;
             Node.SetActive(value);
             if (value)
                 callViewVisible(true);
         }
     }
+
+    /// <summary>Until its view has come up, and while it closes, a window is only looked at.</summary>
+    public bool isSettled =>
+        viewObject.Exists() && viewBehaviour.OrNull()?.isOpening != true && uiRoot?.IsClosing(this) != true;
+
+    /// <summary>
+    /// A window that comes up under the pointer takes no press that was begun before it was seen, nor any while it is still
+    /// opening or already closing; such a press does nothing, here or beneath.
+    /// </summary>
+    public bool TakesPress(PointerEvent press) => press.SeenFrame >= _shownFrame && isSettled;
 
     /// <summary>A node to copy as the view, in place of the key's template.</summary>
     internal SceneNode? userViewTemplate { get; set; }
@@ -78,6 +91,7 @@ public sealed partial class UIWindow
             uiRoot?.RegisterActiveUIViews(view);
         }
         JoinSorting(viewCanvas);
+        _shownFrame = Time.Frame;
         viewBehaviour?.CallOnViewOpen();
         isVisible = _viewVisible;
     }

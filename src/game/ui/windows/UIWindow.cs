@@ -4,7 +4,7 @@ namespace Qinghe.UI;
 /// A pooled frame that shows one view and carries the caller's arguments to it. A frame is reused for other keys once
 /// it has closed, so look a window up by key instead of keeping it.
 /// </summary>
-public sealed partial class UIWindow : UIBranchNode
+public sealed partial class UIWindow : UIBranchNode, IPressGate
 {
     public const int InvalidWindowIndex = -10000;
 

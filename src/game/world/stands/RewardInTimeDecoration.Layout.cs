@@ -29,6 +29,7 @@ partial class RewardInTimeDecoration : IPlaced
         ItemEffect.Sparkles(200, 200, rate: 5);
         var plate = Item.Area(144, 144, "Plate").Backed(Palette.Paper, Palette.Ink, rimWidth: 5, radius: 72);
         ItemIamge = plate.Icon(size: 112);
+        plate.Add(new BadgeFit { Picture = ItemIamge, Tallest = 112, Inset = 8 });
         ItemAnimator = Item.Looping(new AnimationClip("ready", 0.9f, loops: true)
             .Animate("Plate", Channel.Scale, (0, 1), (0.45f, 1.12f), (0.9f, 1))).Require<Animator>();
         Collect = Item.Area(170, 170, "CollectFood").Tappable(OnItemClick).Node;

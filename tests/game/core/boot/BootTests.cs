@@ -149,6 +149,7 @@ public class BootTests
         shop.Run.Stopped += () => SaveStore.SetString("generation", "later");
         shop.Run.Dispose();
         File.AppendAllText(Path.Combine(shop.Host.DataFolder, PreferenceStore.FileName), " ");
+        shop.ExpectError($"{PreferenceStore.FileName} is damaged and was set aside as");
 
         shop.Restart();
 

@@ -84,11 +84,41 @@ public class CurrencyBarTests
         var (floor, goal) = (levels.GetTotalNeedPopularity(1), levels.GetTotalNeedPopularity(2));
         var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
 
-        foreach (var (fame, inset) in new[] { (floor, -226), (goal + 5, 4) })
+        foreach (var (fame, shown, inset) in new[] { (floor, floor, -226), (goal + 5, goal, 4) })
         {
             widget.DoShowBalanceQuantity(fame);
-            Assert.Equal(["1级", $"{fame}", $"/{goal}"], shop.Texts(widget.Node));
+            Assert.Equal(["1级", $"{shown}", $"/{goal}"], shop.Texts(widget.Node));
             Assert.Equal(inset, widget.m_PopularityProgress.AnchoredPosition.X, 2);
         }
+    }
+
+    // Through a level-up and the fame that it pays, the bar never shows more fame than the goal beside it.
+    [Fact]
+    public void The_level_and_its_fame_are_a_pair_while_fame_runs_past_the_goal_and_the_level_is_raised()
+    {
+        using var shop = TestShop.Bare();
+        var levels = shop.Module<RoomLevelModule>();
+        var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
+        var pairs = new List<string>();
+        shop.Grant(levels.GetTotalNeedPopularity(2) + 4 - shop.Fame, ECurrencyType.eCT_Dentiment);
+        Watch(seconds: 2);
+        Assert.True(levels.TryRoomLevelUp(1, Vector2.Zero, Vector2.Zero));
+        Watch(seconds: 3);
+
+        Assert.Contains($"1级 {levels.GetTotalNeedPopularity(2)}/{levels.GetTotalNeedPopularity(2)}", pairs);
+        Assert.Equal($"2级 {shop.Fame}/{levels.GetTotalNeedPopularity(3)}", pairs[^1]);
+        Assert.All(pairs, pair => Assert.True(Fits(pair), pair));
+
+        void Watch(double seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                shop.Step();
+                if (shop.Texts(widget.Node) is [_, _, _] shown)
+                    pairs.Add(string.Join(" ", shown).Replace(" /", "/"));
+            }
+        }
+
+        static bool Fits(string pair) => pair.Split(' ', '/') is [_, var fame, var goal] && int.Parse(fame) <= int.Parse(goal);
     }
 }

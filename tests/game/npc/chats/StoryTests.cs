@@ -23,7 +23,7 @@ public class StoryTests
 
         shop.ReadOn();
         shop.Wait(0.15);
-        shop.Tap(shop.DialogueOptions[0]);
+        shop.Tap(shop.Reach(shop.DialogueOptions[0].Node)!.Value);
         shop.Wait(1);
         shop.Tap(Screen.Size / 2);
         Assert.Equal(["to 3", "to 4"], shop.DialogueOptions.Select(option => option.text.Text));

@@ -4,10 +4,10 @@ public class HeadBubbleTests
 {
     [Theory]
     [InlineData("好", -3.7f, 280, 1, false)]
-    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.7f, 454, 2, false)]
-    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.9f, 454, 2, true)]
-    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", -5.3f, 454, 2, false)]
-    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 5.3f, 454, 2, true)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.7f, 488, 2, false)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 1.9f, 488, 2, true)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", -5.3f, 488, 2, false)]
+    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 5.3f, 488, 2, true)]
     public void Speech_fits_its_words_and_opens_into_the_scene(string line, float x, float width, int lines, bool opensLeft)
     {
         using var shop = CustomerTests.QuietShop();

@@ -124,7 +124,12 @@ public class TutorialDriverTests
         }
         else
         {
+            // The camera is let go before the customers are.
+            var said = new List<string>();
+            Messenger.AddListener<bool>(MessageName.MN_TUTORIAL_LOCKCAMERA, locked => said.Add($"camera {locked}"));
+            Messenger.AddListener<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, freed => said.Add($"{freed.Count} freed"));
             shop.Tutorials.Stop();
+            Assert.Equal(["camera False", "1 freed", "camera False"], said);
         }
         shop.Wait(1);
 

@@ -31,6 +31,22 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(_shop.Tutorials.IsTutorialFinish(Trial));
     }
 
+    [Fact]
+    public void A_tap_on_the_lit_button_clicks_it_before_the_step_sounds_and_moves_on()
+    {
+        var said = new List<string>();
+        var button = _shop.CallBar!.ForGuestBtn.Require<Button>();
+        button.Clicked.Add(() => said.Add($"clicked, sounding {Sounding()}"));
+        Messenger.AddListener(MessageName.MN_TUTORIAL_NEXTSTEP, () => said.Add($"next step, sounding {Sounding()}"));
+        Start("""[{ "finish_type": 3, "arrows": [{ "ui_obj": "ForGuestBtn" }], "dialog": null }]""");
+
+        Follow();
+
+        Assert.Equal(["clicked, sounding False", "next step, sounding True"], said);
+
+        static bool Sounding() => SoundPlayer.Current.Playing.Any(sound => sound.Name == "next_line");
+    }
+
     // The fitting button sits in the screen's corner; the call button is clear of the sides.
     [Theory]
     [InlineData(nameof(MenuBtnItem), true)]

@@ -26,6 +26,24 @@ public class PromotionTests
     }
 
     [Fact]
+    public void Without_a_browser_the_notice_says_where_its_page_is()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(PromotionEntrance.OpeningGood);
+        shop.KeepCustomersOut();
+        shop.HasBrowser = false;
+        Messenger.Broadcast(MessageName.MN_OnItemGetProcessFinish, PromotionEntrance.OpeningGood);
+        shop.Wait(4);
+
+        shop.OpenMore();
+        shop.TapMainButton(nameof(NewGameBtnItem));
+        shop.Wait(0.3);
+
+        Assert.Empty(shop.OpenedUrls);
+        Assert.Contains(shop.Texts(), text => text.EndsWith(new Uri(BundledPages.Promotion).LocalPath) && text.StartsWith("没能打开浏览器"));
+    }
+
+    [Fact]
     public void An_enabled_popup_opens_once_by_itself_and_again_from_its_button()
     {
         using var shop = TestShop.AfterOpening();

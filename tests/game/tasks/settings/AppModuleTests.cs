@@ -45,6 +45,17 @@ public class AppModuleTests
             shop.LogLines.Where(line => line.IsError && line.Text.Contains("statue")).Select(line => line.Text));
     }
 
+    [Fact]
+    public void Without_a_browser_the_agreement_says_where_its_page_is()
+    {
+        using var shop = TestShop.Bare();
+        shop.HasBrowser = false;
+        shop.OpenSettings();
+        shop.Tap("AgreementButton");
+        shop.Wait(0.3);
+        Assert.Contains($"没能打开浏览器，页面在：{new Uri(BundledPages.UserAgreement).LocalPath}", shop.Texts());
+    }
+
     [Theory]
     [InlineData(null, "版本：1.0.5")]
     [InlineData("1.0.5", "版本号：1.0.5")]

@@ -13,6 +13,7 @@ public sealed class WindowStackTests
         foreach (var key in (string[])["A", "B", "C"])
             ui.Open(key);
         GetOrOpenPanelUIWindow("A");
+        ui.Wait(WindowBench.ClipSeconds);
 
         for (var i = 0; i < 4; i++)
             ui.Tap(Screen.Size / 2);

@@ -6,11 +6,12 @@ public sealed class ChatItem : Component
     const float Height = 108;
     const float PopSeconds = 0.35f;
 
+    /// <summary>Options come up where the player was tapping to read on, so they take no tap until they have been seen.</summary>
+    public const float SettleSeconds = 0.4f;
+
     public Label text = null!;
     public Image mark = null!;
     public SceneNode videoMark = null!;
-
-    Tween? _pop;
 
     public Signal<ChatItem> Chosen { get; } = new();
 
@@ -36,22 +37,18 @@ public sealed class ChatItem : Component
         videoMark.SetActive(needsVideo);
         Node.Require<Box>().Color = needsVideo ? Color.Rgb(0xffe49a) : Color.White;
         Node.LocalScale = new Vector3(1, 0, 1);
-        _pop = Node.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
+        Node.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
+        Node.Require<Button>().ShownAnew();
     }
 
-    /// <summary>Options come up under the finger that was tapping to read on, so one that is still appearing is deaf.</summary>
-    public void OnSelect()
-    {
-        if (_pop is not { IsRunning: true })
-            Chosen.Raise(this);
-    }
+    public void OnSelect() => Chosen.Raise(this);
 
     static ChatItem Build(SceneNode column, string name, Color color, float width, Action<ChatItem> onChosen)
     {
         var node = column.Area(width, Height, name).Backed(Color.White, Palette.Ink, 5, radius: 30);
         var item = node.Add<ChatItem>();
         item.Chosen.Add(onChosen);
-        node.Tappable(item.OnSelect);
+        node.Tappable(item.OnSelect).SettleSeconds = SettleSeconds;
         item.mark = node.Picture("story_bookmark", name: "Mark").Pin(Anchor.TopLeft, 30, 6);
         item.mark.Color = color;
         item.videoMark = node.Icon("icon_video", 76, "Video").Pin(Anchor.Left, 18).Hidden().Node;

@@ -10,7 +10,11 @@ partial class DialoguePanel
         panel.bg = showcase.Icon("fx_rays", 900, "Rays").Hidden();
         panel.bg.Color = Palette.Gold;
         showcase.Picture("story_showcase");
-        panel.itemIcon = showcase.Icon(null, ItemSize, "Item").At(0, 24);
+        // The paper disc in the middle of the picture.
+        var stage = showcase.Area(2 * StageRadius, 2 * StageRadius, "Stage");
+        var shadow = stage.Picture("kit_shadow", name: "Shadow");
+        panel.itemIcon = stage.Icon(null, ItemSize, "Item");
+        stage.Add(new BadgeFit { Picture = panel.itemIcon, Shadow = shadow, Tallest = ItemSize, Inset = 12 });
         panel.itemName = showcase.TitlePlate("").Pin(Anchor.Bottom, 0, -50).Find("Title")!.Require<Label>();
 
         panel.log = DialogueLog.Build(page, width: 940, height: 840).Pin(Anchor.Top, 0, -860);

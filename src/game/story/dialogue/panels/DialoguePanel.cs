@@ -7,9 +7,7 @@ public sealed partial class DialoguePanel : DialoguePanelBase
 
     const float RayDegreesPerSecond = 18;
     const float ItemSize = 270;
-
-    /// <summary>About the width of the round stage behind the item.</summary>
-    const float WidestItem = 440;
+    const float StageRadius = 196;
 
     public DialogueLog log = null!;
     public Image itemIcon = null!;
@@ -43,22 +41,13 @@ public sealed partial class DialoguePanel : DialoguePanelBase
 
     protected override void OnUpdate() => bg.Node.LocalAngle += RayDegreesPerSecond * Time.Delta;
 
-    // A long piece such as a counter would shrink to a sliver in a square, so it is given the width of the stage.
-    void FitItem()
-    {
-        if (itemIcon.Sprite is not { Size: { X: > 0, Y: > 0 } size })
-            return;
-        var width = Math.Clamp(ItemSize * MathF.Sqrt(size.X / size.Y), ItemSize, WidestItem);
-        itemIcon.Node.Size = new Vector2(width, ItemSize);
-    }
-
     void ShowItem(bool isDecoration, int id)
     {
         var decoration = isDecoration ? MetaDataManager.instance.Decoration_Map.GetValueOrDefault(id) : null;
         var good = isDecoration ? null : MetaDataManager.instance.Item_Map.GetValueOrDefault(id);
         var atlas = isDecoration ? DecorationsModule.GetItemAtlas(true) : Game.Module<MerchandiseModule>().GetItemAtlas(true);
-        itemIcon.Node.Size = new Vector2(ItemSize);
-        SetItemIcon.SetIconAsync(atlas, decoration?.IconPic ?? good?.Icon, itemIcon, ontLoadTransparent: true, loadFinish: FitItem);
+        itemIcon.Sprite = null;
+        SetItemIcon.SetIconAsync(atlas, decoration?.IconPic ?? good?.Icon, itemIcon, ontLoadTransparent: true);
         itemName.Text = decoration?.Name ?? good?.Name ?? "";
         bg.Node.SetActive(decoration?.UnlockWay is 4 or 5);
     }

@@ -39,7 +39,7 @@ partial class TutorialDialog
         window.Add(new Clip { Radius = DiscSize });
         form.Avatar = window.Picture(null, 338, 416, "Avatar").At(0, -62);
 
-        var bubble = form.Root.Bubble(BubbleWidth, tail: Anchor.Left).At(142, 0).Padded(new Insets(40, 32));
+        var bubble = form.Bubble = form.Root.Bubble(BubbleWidth, tail: Anchor.Left).At(142, 0).Padded(new Insets(40, 32));
         if (type == TDT_TextImgDlg)
             form.Picture = bubble.Picture(null, 480, PictureHeight);
         if (type is TDT_GifDlg or TDT_GifTextDlg)

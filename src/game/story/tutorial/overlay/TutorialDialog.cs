@@ -21,6 +21,9 @@ public sealed partial class TutorialDialog : Component
         : nextBtn.IsLive ? nextBtn
         : m_Forms.Find(form => form.NextStepBtn.IsLive)?.NextStepBtn;
 
+    /// <summary>Where the box is drawn on the screen, its speaker included; none while it is hidden.</summary>
+    public Rect? ShownArea => IsLive && m_Forms.Find(form => form.Root.ActiveInHierarchy) is { } form ? AreaOf(form) : null;
+
     public void ShowDialog(QTutorialDialog dialog, bool isDialogClick)
     {
         HideAll();
@@ -35,8 +38,10 @@ public sealed partial class TutorialDialog : Component
         if (!ShowPictures(form, dialog))
             Log.Error($"[引导文件] 图片写法有误: {(form.Gif == null ? dialog.image : dialog.gif)}");
 
-        if (dialog.dlgType == ETutorialDialogType.TDT_TextDlg)
-            form.Root.At(dialog.x, dialog.y);
+        _slide?.Kill();
+        _placed = form;
+        var isText = dialog.dlgType == ETutorialDialogType.TDT_TextDlg;
+        form.Root.At(isText ? dialog.x : 0, isText ? dialog.y : 0);
         form.Root.LocalScale = dialog.use_anim ? Vector3.Zero : Vector3.One;
         if (dialog.use_anim)
             _pop = form.Root.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
@@ -91,6 +96,7 @@ public sealed partial class TutorialDialog : Component
     {
         public SceneNode Root = null!;
         public SceneNode Medallion = null!;
+        public SceneNode Bubble = null!;
         public Image Avatar = null!;
         public Label? Text;
         public Image? Picture;

@@ -243,8 +243,8 @@ public sealed partial class TutorialView
 
         Driver.LockCustomers(false);
         Driver.selectIndex = step.selectIndex;
-        AudioModule.Play(SoundId.NextLine);
         highlight.ClickButton();
+        AudioModule.Play(SoundId.NextLine);
         Finish(step);
     }
 

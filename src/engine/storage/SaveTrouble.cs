@@ -1,0 +1,37 @@
+namespace Qinghe.Engine;
+
+public enum SaveFailure
+{
+    /// <summary>The disk, or the account's share of it, is full.</summary>
+    NoRoom,
+
+    /// <summary>The account may not write the file or its folder.</summary>
+    Denied,
+
+    /// <summary>The disk takes no writes at all.</summary>
+    ReadOnly,
+
+    Other,
+}
+
+/// <summary>Why the save has not reached the disk, and the file that it could not write.</summary>
+public sealed record SaveTrouble(SaveFailure Failure, string Path, string Message)
+{
+    public static SaveTrouble Of(Exception error, string path) => new(Classify(error), path, error.Message);
+
+    static SaveFailure Classify(Exception error)
+    {
+        const int NoSpaceOnUnix = 28, ReadOnlyOnUnix = 30, QuotaOnLinux = 122, QuotaOnMac = 69;
+        const int DiskFull = unchecked((int)0x80070070), HandleDiskFull = unchecked((int)0x80070027);
+        const int WriteProtected = unchecked((int)0x80070013);
+        return error switch
+        {
+            UnauthorizedAccessException => SaveFailure.Denied,
+            { HResult: NoSpaceOnUnix or DiskFull or HandleDiskFull } => SaveFailure.NoRoom,
+            { HResult: QuotaOnLinux } when OperatingSystem.IsLinux() => SaveFailure.NoRoom,
+            { HResult: QuotaOnMac } when OperatingSystem.IsMacOS() => SaveFailure.NoRoom,
+            { HResult: ReadOnlyOnUnix or WriteProtected } => SaveFailure.ReadOnly,
+            _ => SaveFailure.Other,
+        };
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text;
+
+namespace Qinghe.Engine;
+
+/// <summary>
+/// Where a line of Chinese may end. Between any two characters, as typesetters do, except that punctuation keeps to the
+/// word it belongs to, a word in Latin letters or digits stays whole, and a doubled word (奶奶, 坐坐, 看看) is never
+/// torn apart. Short texts read better still when a particle stays with the word that it leans on (菠萝味的, 事儿).
+/// </summary>
+public static class LineBreaks
+{
+    const string NeverStartALine = "，。、！？；：）》」』】”’…～,.!?;:)%";
+    const string NeverEndALine = "（《「『【“‘(";
+    const string EndsAPhrase = "，。、！？；：…～,.!?;:";
+    const string ClosesAPhrase = "”’）》」』】)";
+    const string Leaning = "的了着们吗呢吧啊呀啦嘛哦喽呗咯么儿";
+
+    /// <summary>Whether a line may end between these two characters.</summary>
+    public static bool Allows(int before, int after) =>
+        !(IsAsciiWordChar(before) && IsAsciiWordChar(after))
+        && !NeverStartALine.Contains((char)after) && !NeverEndALine.Contains((char)before)
+        && !IsDoubled(before, after);
+
+    /// <summary>Whether it may, and the character after is not a particle that leans on the one before.</summary>
+    public static bool Suits(int before, int after) => Allows(before, after) && !LeansOn(before, after);
+
+    /// <summary>Whether the break comes after the end of a phrase, where a reader pauses anyway.</summary>
+    public static bool EndsPhrase(int before, int after) =>
+        Allows(before, after) && (EndsAPhrase.Contains((char)before) || ClosesAPhrase.Contains((char)before));
+
+    /// <summary>Two of the same character side by side, which read as one word.</summary>
+    public static bool IsDoubled(int before, int after) => before == after && (IsIdeograph(before) || before == '—');
+
+    public static bool LeansOn(int before, int after) => IsIdeograph(before) && Leaning.Contains((char)after);
+
+    /// <summary>Counts towards the characters of a line, as punctuation and spaces do not.</summary>
+    public static bool IsCharacter(int codePoint) =>
+        codePoint == RichText.ObjectMark || (Rune.IsValid(codePoint) && Rune.IsLetterOrDigit(new Rune(codePoint)));
+
+    public static bool IsIdeograph(int codePoint) => codePoint is (>= 0x3400 and <= 0x4dbf) or (>= 0x4e00 and <= 0x9fff)
+        or (>= 0xf900 and <= 0xfaff) or (>= 0x20000 and <= 0x3ffff);
+
+    static bool IsAsciiWordChar(int codePoint) => codePoint < 128 && char.IsAsciiLetterOrDigit((char)codePoint);
+}

@@ -1,0 +1,38 @@
+namespace Qinghe.UI;
+
+// The Escape key of a desktop: it does what a tap on the topmost window's close or back button would do, and only that.
+public sealed partial class UIRoot
+{
+    /// <summary>
+    /// Presses the close or back button of the topmost window that has one, through the pointer's own path, so that it
+    /// is refused wherever a tap there would be. Answers whether a button took it.
+    /// </summary>
+    public bool PressCloseOfTopWindow()
+    {
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            if (_layers[i].Exists() && TopCloser(_layers[i].GetWindowContainer()) is { } closer)
+                return Pointer.ClickOn(closer.Node);
+        }
+        return false;
+    }
+
+    // Child windows lie above their parent. Within a view, the button drawn last lies on top.
+    static WindowCloser? TopCloser(UIWindowContainer container)
+    {
+        for (var i = container.childWindows.Count - 1; i >= 0; i--)
+        {
+            var window = container.childWindows[i];
+            if (!window.Exists() || !window.IsOpen || !window.isVisible || window.viewObject is not { ActiveInHierarchy: true } view)
+                continue;
+            if (TopCloser(window.GetWindowContainer()) is { } above)
+                return above;
+            if (view.GetAllInChildren<WindowCloser>().LastOrDefault(closer => closer.IsLive) is { } own)
+                return own;
+        }
+        return null;
+    }
+}
+
+/// <summary>Marks a window's close or back button, which the Escape key presses.</summary>
+public sealed class WindowCloser : Component;

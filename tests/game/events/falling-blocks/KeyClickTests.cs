@@ -1,0 +1,68 @@
+using Qinghe.Events.FallingBlocks;
+using Qinghe.LocalServices;
+
+namespace Qinghe.Tests;
+
+public class KeyClickTests
+{
+    const int Clicks = 3;
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.05)]
+    [InlineData(0.0)]
+    [InlineData(-1.0)]
+    public void Every_click_on_a_move_key_moves_the_piece_one_cell(double interval)
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        var piece = shop.FallingPiece!;
+        var columns = shop.CellsOf(piece).Select(cell => cell.X).ToArray();
+        var (key, step) = columns.Min() >= Clicks
+            ? (shop.ToyKeys.leftButton, -1)
+            : (shop.ToyKeys.rightButton, 1);
+        Assert.True(columns.Min() >= Clicks || Model.kMaxColumns - 1 - columns.Max() >= Clicks);
+        var at = shop.Reach(key.Node)!.Value;
+
+        // 0: each press and its release reach the game within one step; -1: all the clicks do, as behind a slow frame.
+        for (var i = 0; i < Clicks; i++)
+        {
+            shop.Run.Input.Press(at);
+            if (interval > 0)
+                shop.Step();
+            shop.Run.Input.Release(at);
+            if (interval >= 0)
+                shop.Wait(Math.Max(interval - Run.StepSeconds, Run.StepSeconds));
+        }
+        shop.Step();
+
+        Assert.Same(piece, shop.FallingPiece);
+        Assert.Equal(columns.Select(column => column + step * Clicks), shop.CellsOf(piece).Select(cell => cell.X));
+    }
+
+    [Fact]
+    public void The_result_that_comes_up_under_taps_on_the_keys_starts_no_video_until_it_is_tapped_when_shown()
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        while (shop.IsPlayingToy && shop.ToyKeys.countDown.Value > 0.02f)
+            shop.PlacePiece();
+        var at = shop.Reach(shop.ToyKeys.leftButton.Node)!.Value;
+
+        // The player goes on tapping the key at a brisk pace while the result comes up over it.
+        var taps = 0;
+        for (; taps < 50 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
+        {
+            shop.Tap(at);
+            shop.Wait(0.1 - 3 * Run.StepSeconds);
+        }
+
+        var result = shop.View<FallingBlocksFinishPanel>();
+        Assert.True(result.playOneMinMoreBtn.ActiveSelf);
+        Assert.True(Pointer.HitTest(at)!.IsWithin(result.playOneMinMoreBtn));
+        Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
+        Assert.InRange(taps, 10, 49);
+        shop.Tap(at);
+        shop.SkipVideo();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Qinghe.Tests;
+
+public class EscapeKeyTests
+{
+    [Fact]
+    public void Escape_presses_the_close_or_back_button_of_the_topmost_window_that_has_one()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var before = shop.OpenWindows.Count;
+        Escape(shop);
+        Assert.Equal(before, shop.OpenWindows.Count);
+        Assert.True(shop.MainScreen.IsLive);
+
+        var book = Open(shop, BookPanel.Key);
+        var settings = QuondaCanvasUI.GetOrOpenPanelUIWindow(UISetting.Key)!;
+        shop.Step(2);
+        // A window still coming up takes the key no more than it would take a tap.
+        Escape(shop);
+        Assert.True(settings.IsOpen);
+        shop.Wait(0.4);
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.Equal((false, true), (settings.IsOpen, book.IsOpen));
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.False(book.IsOpen);
+        Assert.Equal(before, shop.OpenWindows.Count);
+    }
+
+    [Fact]
+    public void Escape_does_nothing_where_a_tap_could_not_close_the_window_nor_during_a_tutorial_step()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var book = Open(shop, BookPanel.Key);
+        var closer = book.Node.GetAllInChildren<WindowCloser>().Single().Node;
+
+        // The tutorial lights the very button, so a tap would reach it, but the step asks for the tap.
+        shop.StartTutorial($$"""[{ "index": 0, "finish_type": 3, "arrows": [{ "ui_obj": "{{closer.Path}}" }] }]""");
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer);
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.True(book.IsOpen);
+        shop.FollowTutorial();
+        shop.WaitUntil(() => !shop.Tutorials.Running);
+        shop.Wait(0.4);
+        Assert.False(book.IsOpen);
+
+        // A cover that has no close button of its own lies over the window's.
+        book = Open(shop, BookPanel.Key);
+        var cover = QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top)!;
+        shop.Wait(0.3);
+        Escape(shop);
+        shop.Wait(0.3);
+        Assert.True(book.IsOpen && cover.IsOpen);
+        cover.CloseMyself();
+    }
+
+    static UIWindow Open(TestShop shop, string key)
+    {
+        var window = QuondaCanvasUI.GetOrOpenPanelUIWindow(key)!;
+        shop.Wait(0.5);
+        return window;
+    }
+
+    static void Escape(TestShop shop)
+    {
+        shop.Run.Input.PressKey(Key.Escape);
+        shop.Step();
+    }
+}
