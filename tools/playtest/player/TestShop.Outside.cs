@@ -33,9 +33,14 @@ public sealed partial class TestShop
 
     public List<Cash> PilesOf(int decorationId) => CashPiles.FindAll(pile => pile.data.decorationId == decorationId);
 
-    /// <summary>Taps a stand and the button of its window, which starts it or asks for a video.</summary>
+    /// <summary>
+    /// Taps a stand and the button of its window, which starts it or asks for a video. A tutorial that is under way is
+    /// followed to its end first, as a player would.
+    /// </summary>
     public void Cook(int stand)
     {
+        if (Tutorials.CurrentTutorial is { Length: > 0 } running)
+            PlayTutorial(running);
         Tap(Furniture<RewardInTimeDecoration>(stand));
         TapWhenShown<RewardInTimePanel>("Cook");
         Wait(WindowSeconds);

@@ -9,6 +9,11 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     public int m_itemId;
     public int m_decorationId;
 
+    /// <summary>Windows that show the shop behind a story, where a "+" would seem to be part of the tale.</summary>
+    static readonly string[] StoryFrames = [ChatPanel.Key, DialoguePanel.Key];
+
+    bool _hiddenByStory;
+
     public void SetItem(int itemId) => (m_itemId, m_decorationId) = (itemId, 0);
 
     public void SetDecoration(int decorationId) => (m_itemId, m_decorationId) = (0, decorationId);
@@ -38,7 +43,18 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     protected override void OnUpdate()
     {
         if (Game.Module<ItemGetProcessModule>().IsInProcess())
+        {
             Node.SetActive(false);
+            return;
+        }
+        var framed = false;
+        foreach (var frame in StoryFrames)
+            framed |= QuondaCanvasUI.GetPanelUIWindow(frame) is { isVisible: true };
+        if (framed == _hiddenByStory)
+            return;
+        _hiddenByStory = framed;
+        foreach (var look in Node.GetAllInChildren<Renderer>())
+            look.Enabled = !framed;
     }
 
     static void Open(string window, int subject) =>

@@ -77,6 +77,19 @@ public partial class NPCBase
     public Vector3 GetCashGenPos() => Node.Position + new Vector3(0, HandHeight * NPCSpriteRenderer.Bounds.Height, 0);
 
     /// <summary>Where the icon in its head bubble is, in the world.</summary>
+    /// <summary>Where the face is drawn, in world units: what nobody else's bubble may cover.</summary>
+    public Rect FaceBounds
+    {
+        get
+        {
+            var figure = NPCSpriteRenderer.Node;
+            var face = figure.Get<Figure>()?.FaceArea ?? default;
+            if (NPCSpriteRenderer.FlipX)
+                face = face with { X = -face.XMax };
+            return Rect.Between(figure.ToWorld(face.Min), figure.ToWorld(face.Max));
+        }
+    }
+
     public Vector3 GetHeadItemPos() => UIRoot.uiNPCHeadItem.itemIcon.Node.Position;
 
     /// <summary>Puts on one of the look's outfits and remembers it. False when there is no such outfit.</summary>

@@ -11,10 +11,13 @@ partial class NPCModule
     const float DepthAtOrigin = 18.6f;
     const float HalfFigureWidth = 0.9f;
 
-    /// <summary>From the last stand to the first spot of the row in front of the stands, and on from spot to spot.</summary>
-    static readonly Vector2 FrontRowStart = new(0.95f, -2.3f);
+    /// <summary>
+    /// From the last stand to the spots of the row in front of the stands. Each lies where the wish above it falls between
+    /// the faces and the wishes of those at the stands; spots beyond these are out of sight.
+    /// </summary>
+    static readonly Vector2[] FrontRow = [new(1.63f, -3.12f), new(4.58f, -3.12f), new(7.52f, -3.12f)];
 
-    static readonly Vector2 FrontRowStep = new(1.9f, 0);
+    static readonly Vector2 FrontRowStep = new(2.93f, 0);
 
     static readonly string[] StandHoldingStates =
         [NPCStateName.MoveToCounter, NPCStateName.CheckOut, NPCStateName.Angry, NPCStateName.WaitChat];
@@ -47,8 +50,23 @@ partial class NPCModule
         return (index == PurchaseNPCData.NoStand ? stands[^1] : stands[index]).Position;
     }
 
+    /// <summary>Waiting places from this number on are the stands themselves, for those looking round while nobody holds them.</summary>
+    public const int FirstStandPlace = 100;
+
+    /// <summary>Where one waits at a waiting place: a spot of the front row, or a stand that nobody holds.</summary>
+    public Vector2 GetWaitingPlace(int place) => place >= FirstStandPlace
+        ? Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY()
+        : GetFrontRowSpot(place);
+
+    public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
+
+    /// <summary>Whether a customer of the shop is on the way to the stand, or at it.</summary>
+    public bool IsStandHeld(int index, SceneType scene) => m_npc.Values.Any(npc => npc.m_data.scene == scene
+        && StandHoldingStates.Any(npc.CheckCurrentState) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);
+
     /// <summary>A spot of the row in front of the stands, each between two of them, for those who have none.</summary>
-    public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY() + FrontRowStart + spot * FrontRowStep;
+    public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY()
+        + (spot < FrontRow.Length ? FrontRow[spot] : FrontRow[^1] + (spot - FrontRow.Length + 1) * FrontRowStep);
 
     /// <summary>Whether one who stands at a spot of the front row is on the screen, clear of the buttons on its right.</summary>
     public bool IsFrontRowSpotInView(int spot) =>

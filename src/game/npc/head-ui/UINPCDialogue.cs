@@ -16,6 +16,11 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float StoryMargin = 60;
     const float TailInset = 70;
     const float TailHeight = 22;
+
+    /// <summary>The tail picture's height, and where its tip lies below the bubble's foot.</summary>
+    const float TailPictureHeight = 36;
+
+    const float TailTipY = -4;
     const float VerticalMargin = 40;
 
     /// <summary>Room kept between two bubbles of a crowd, and below the top of the view, in world units.</summary>
@@ -68,8 +73,8 @@ public sealed partial class UINPCDialogue : UINPCBubble
         FitToText(isStory ? StoryTextWidth : textWidth);
         var tailAt = wantsTap ? 0.5f : isStory ? StoryTailShare() : opensLeft ? 1 - TailShare : TailShare;
         body.Pivot = new Vector2(tailAt, 0);
-        body.AnchoredPosition = new Vector2(0, TailHeight);
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
+        Raise(0, 0);
         Play(SpeakAnim);
     }
 
@@ -99,8 +104,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
         var lift = _staysPut ? 0 : ClearOlderBubbles();
         if (MathF.Abs(lift - _lift) < 0.001f)
             return;
-        Node.Position += new Vector3(0, lift - _lift, 0);
-        _lift = lift;
+        Raise(body.AnchoredPosition.X, lift);
     }
 
     // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
@@ -125,38 +129,67 @@ public sealed partial class UINPCDialogue : UINPCBubble
             : right > room.XMax - margin ? room.XMax - margin - right
             : 0;
         if (MathF.Abs(shift - shifted) > 0.0001f)
-            body.AnchoredPosition = new Vector2(shift / scale, TailHeight);
+            Raise(shift / scale, _lift);
+    }
+
+    // Only the bubble climbs; its tail grows down to the head it comes from, so that a line raised over the others, or
+    // over the cash, still plainly belongs to its speaker.
+    void Raise(float shift, float lift)
+    {
+        _lift = lift;
+        var scale = Node.WorldScale.Y;
+        var height = lift > 0 && scale > 0 ? lift / scale : 0;
+        body.AnchoredPosition = new Vector2(shift, TailHeight + height);
+        var stretch = (TailPictureHeight + height) / TailPictureHeight;
+        tail.LocalScale = tail.LocalScale with { Y = stretch };
+        tail.AnchoredPosition = new Vector2(0, TailTipY + TailPictureHeight * stretch / 2);
     }
 
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
 
-    /// <summary>How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene.</summary>
+    /// <summary>
+    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, and the
+    /// cash on the counter, which a goodbye said on the way out would otherwise pass over.
+    /// </summary>
     float ClearOlderBubbles()
     {
         if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return 0;
+        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
         var resting = body.WorldRect with { Y = body.WorldRect.Y - _lift };
         var lift = 0f;
         for (var climbed = 0; climbed < MostStacked; climbed++)
         {
             var placed = resting with { Y = resting.Y + lift };
-            var clear = true;
-            foreach (var other in director.AllNPCs)
-            {
-                if (other == _npc || other.m_data.scene != owner.scene || other.UIRoot.OrNull() is not { } head)
-                    continue;
-                if (ObstacleOf(head) is not { } obstacle || !obstacle.Overlaps(placed))
-                    continue;
-                lift = obstacle.YMax + StackGap - resting.Y;
-                clear = false;
+            if (FirstObstacle(placed, director, owner.scene, piles) is not { } obstacle)
                 break;
-            }
-            if (clear)
-                break;
+            lift = obstacle.YMax + StackGap - resting.Y;
         }
         return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
+    }
+
+    Rect? FirstObstacle(Rect placed, NPCModule director, SceneType scene, IReadOnlyList<Cash> piles)
+    {
+        foreach (var other in director.AllNPCs)
+        {
+            if (other == _npc || other.m_data.scene != scene || other.UIRoot.OrNull() is not { } head)
+                continue;
+            if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
+                return rect;
+        }
+        return FirstPile(placed, piles);
+    }
+
+    static Rect? FirstPile(Rect placed, IReadOnlyList<Cash> piles)
+    {
+        for (var i = 0; i < piles.Count; i++)
+        {
+            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
+                return pile;
+        }
+        return null;
     }
 
     /// <summary>

@@ -124,6 +124,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble
         bg.Sprite = bubble;
         bg.SetNativeSize();
         bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
+        // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs.
+        Node.AnchoredPosition = new Vector2(-bg.Node.AnchoredPosition.X, Node.AnchoredPosition.Y);
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 

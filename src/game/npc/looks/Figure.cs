@@ -5,6 +5,9 @@ public sealed class Figure : Component
 {
     Dictionary<string, AnimatorController> outfits = [];
 
+    /// <summary>The face in an unflipped standing frame, in world units from the feet.</summary>
+    public Rect FaceArea;
+
     /// <summary>From the ground to the top of the frame box, in world units.</summary>
     public float Height => Node.Require<SpriteRenderer>().LocalBounds.YMax;
 
@@ -16,7 +19,9 @@ public sealed class Figure : Component
         var node = new SceneNode(name, parent);
         node.Add(new SpriteRenderer { Sprite = FigurePictures.Standing(look) });
         node.Add(new Animator { Controller = outfits[Wardrobe.DefaultSkin] });
-        node.Add(new Figure { outfits = outfits });
+        var face = Wardrobe.Current.FaceOf(row);
+        var faceArea = new Rect(face.Min / Sprite.PixelsPerUnit, face.Size / Sprite.PixelsPerUnit);
+        node.Add(new Figure { outfits = outfits, FaceArea = faceArea });
         return node;
     }
 

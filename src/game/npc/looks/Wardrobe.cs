@@ -16,6 +16,9 @@ public sealed class Wardrobe
     const int PortraitShift = -14;
     const float LargestPortraitZoom = 1.5f;
 
+    /// <summary>The eyes, nose and mouth of every head part, in the head's own coordinates (y down).</summary>
+    static readonly Rect FaceCorners = Rect.Between(new(-50, -50), new(50, 64));
+
     static readonly PerRun<Wardrobe> Slot = new(() => new Wardrobe(Path.Combine(App.AssetFolder, "Characters")));
 
     readonly PoseBook book;
@@ -66,6 +69,14 @@ public sealed class Wardrobe
             <g clip-path="url(#badge)"><g transform="scale({zoom}) translate({-head.X} {-head.Y})">{puppet.Markup}</g></g>
             <circle r="96" fill="none"/>
             """));
+    }
+
+    /// <summary>Where the face is in a standing frame, in pixels from the feet with y up: what no bubble may cover.</summary>
+    public Rect FaceOf(Look look)
+    {
+        var head = Dress(look, DefaultSkin, [], new Pose()).Head;
+        var (low, high) = (Vector2.Transform(FaceCorners.Min, head), Vector2.Transform(FaceCorners.Max, head));
+        return Rect.Between(low with { Y = -low.Y }, high with { Y = -high.Y });
     }
 
     /// <summary>The whole figure, as large as fits, standing on the bottom edge.</summary>

@@ -13,12 +13,18 @@ public sealed partial class EnterAndPatrolState : MoveState
     const int MaxPoints = 10;
     const float StandingSpeedSquared = 0.01f;
 
+    /// <summary>How often one who waits on a stop looks whether a place in the row has come free.</summary>
+    const float RowCheckSeconds = 1;
+
     BubbleLine _greeting = new(0, Never);
     float _stateTime;
     float _autoExitTime = Never;
     int _nextStateId;
     int _pointIndex;
     int _pointCount;
+    float _rowCheck;
+    float _lastSpeed;
+    Vector2 _lastStop;
 
     public void SetStateAutoLeaveTime(float time) => _autoExitTime = time;
 
@@ -32,7 +38,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         var order = m_npc.GetOrderConfig();
         m_npc.Node.LocalPosition = m_npc.m_data.recoverData?.initPos ?? Director.GetRandomNPCBornPos(false);
         _greeting = new BubbleLine(order?.PreChat ?? 0, Param(GreetingTimeParam, otherwise: Never));
-        (_stateTime, _pointIndex, _pointCount) = (0, 0, CountPoints());
+        (_stateTime, _pointIndex, _pointCount, _rowCheck) = (0, 0, CountPoints(), RowCheckSeconds);
         (_autoExitTime, _nextStateId) = Patience(order);
         WalkToPoint();
         PrepareOffer();
@@ -61,6 +67,7 @@ public sealed partial class EnterAndPatrolState : MoveState
             return;
         if (_stateTime >= OfferTime)
             TryShowOffer();
+        MoveUpIntoTheRow();
         if (!IsOfferShown && _greeting.IsDue(_stateTime))
             _greetingRunningId = _greeting.Say(m_npc);
         UpdateAssistantsCall();
@@ -94,16 +101,41 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     void WalkToPoint()
     {
+        // One who has a place in the row keeps it, and looks round from there.
+        if (WaitsInFrontRow && Wish.QueueSpot != null)
+        {
+            PlayMoveAnim();
+            return;
+        }
         if (_pointIndex < _pointCount && StateCfg?.Param(FirstPointParam + _pointIndex) is [var x, var y, var speed, ..])
+        {
+            (_lastStop, _lastSpeed) = (new Vector2(x, y), speed);
             InitMoveParam((WaitsInFrontRow ? PurchaseMoveToCounterState.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
+        }
         PlayMoveAnim();
     }
 
-    // The later shops hold more customers than the first. Those who have not been called yet end their walk in the row in
-    // front of the stands, between those who stand there, as those who find the stands taken do, rather than on the first
-    // shop's stops, which lie straight in front of the stands; only when that row is full do they take the stops.
-    bool WaitsInFrontRow => m_npc is PurchaseNPC && m_npc.m_data.scene != SceneType.MainScene
-        && _pointIndex == _pointCount - 1 && Param(LoopParam) <= 0;
+    // One who waits at a free stand or on a stop moves into the row when a place there comes free, and one whose stand
+    // somebody has been called to makes way.
+    void MoveUpIntoTheRow()
+    {
+        if (!WaitsInFrontRow || Wish.QueueSpot is < NPCModule.FirstStandPlace || (_rowCheck -= Time.Delta) > 0)
+            return;
+        _rowCheck = RowCheckSeconds;
+        var before = Wish.QueueSpot;
+        var place = PurchaseMoveToCounterState.TakeWaitingSpot(m_npc);
+        if (Wish.QueueSpot == before && (before != null || place == null))
+            return;
+        InitMoveParam(place ?? _lastStop, _lastSpeed);
+        PlayMoveAnim();
+    }
+
+    PurchaseNPCData Wish => (PurchaseNPCData)m_npc.m_data;
+
+    // A customer who looks round waits in the row in front of the stands, between those who stand there, as those who
+    // find the stands taken do, rather than on the stops of the route, which lie straight in front of the stands, where
+    // the basket would hide the face of whoever is being served. Only when that row is full do they take the stops.
+    bool WaitsInFrontRow => m_npc is PurchaseNPC;
 
     (float Seconds, int NextStateId) Patience(NPCOrder? order)
     {

@@ -72,4 +72,29 @@ public class ReminderTests
         var click = Assert.Single(shop.Reported("quonda_main_button_click"));
         Assert.Equal(("加号按钮", row), ((string?)click["buttontype"], (int?)click["buttonparam"]));
     }
+
+    // A story is told in a frame over the shop, and a "+" there would seem to be part of the tale.
+    [Fact]
+    public void The_plus_does_not_show_in_a_story_told_over_the_shop()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1012);
+        shop.KeepCustomersOut();
+        shop.Wait(0.5);
+        Assert.True(IsDrawn(shop.Plus));
+
+        var story = MetaDataManager.instance.NPCOrder_Map.Values.First(order => order.Type == NPCOrderType.ChatGroup);
+        shop.Module<NPCModule>().PlayDialog(story.Id);
+        shop.StartStory();
+        shop.Wait(0.5);
+        Assert.False(IsDrawn(shop.Plus));
+
+        shop.ReadDialogue();
+        shop.WaitUntil(() => shop.DialogueWindow == null);
+        shop.Wait(0.5);
+        Assert.True(IsDrawn(shop.Plus));
+
+        static bool IsDrawn(MerchandiseAdd? sign) =>
+            sign.Exists() && sign.Node.ActiveInHierarchy && sign.Node.GetAllInChildren<Renderer>().Exists(look => look.IsLive);
+    }
 }

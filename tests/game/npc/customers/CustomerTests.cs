@@ -211,7 +211,8 @@ public class CustomerTests
         shop.Wait(8);
         var right = shop.Director.NpcMoveArea.XMax;
         Assert.All(guests, guest => Assert.InRange(guest.FloorPosition.X, -right, right - 0.9f));
-        Assert.Equal(4, guests.Count(guest => guest.Wish.QueueSpot != null));
+        Assert.Equal(6, guests.Count(guest => guest.Wish.QueueSpot != null));
+        Assert.Equal(6, guests.DistinctBy(guest => MathF.Round(guest.FloorPosition.X, 1)).Count());
     }
 
     static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)

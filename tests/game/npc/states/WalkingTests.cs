@@ -110,7 +110,8 @@ public class WalkingTests
         Assert.Equal(place, npc.FloorPosition);
 
         npc.OnFinishNPCTutorial();
-        shop.Wait(1);
+        shop.Tap(TestShop.BubbleOf(npc));
+        shop.WaitUntil(() => npc.CheckCurrentState(NPCStateName.CheckOut));
         Assert.NotEqual(place, npc.FloorPosition);
         Assert.Equal(1, npc.anim.Speed, precision: 3);
     }

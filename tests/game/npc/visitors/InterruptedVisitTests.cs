@@ -64,7 +64,8 @@ public class InterruptedVisitTests
 
         var present = shop.Director.GetNPCByType<NPCBase>().FindAll(npc => npc.orderId != 0);
         var bot = new Bot(shop);
-        bot.PlayUntil("all have left", () => !present.Exists(npc => npc.Exists()), minutes: 2);
+        // The bot may go shopping meanwhile, and every purchase holds the shop still while it is shown.
+        bot.PlayUntil("all have left", () => !present.Exists(npc => npc.Exists()), minutes: 4);
         var served = shop.Director.npcBIData.ServedPurchaseNPCCount;
         bot.PlayUntil("trade goes on", () => shop.Director.npcBIData.ServedPurchaseNPCCount > served + 1, minutes: 2);
         bot.PlayUntil("a free hand", () => shop.CanTap(shop.Good(1001).Node) && shop.CanTap(shop.CallBar!.ForGuestBtn), 1);

@@ -1,0 +1,61 @@
+namespace Qinghe.Tests;
+
+public class CrowdTests
+{
+    // Each shop at the most customers it holds, as late in the game: every face, every wish and the cash must show, and
+    // the goodbye of one who walks out along the counter must not cover the cash on it.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_full_shop_shows_every_face_every_bubble_and_the_cash(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        var first = shop.FillShop(scene);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Customers.Count(customer => customer.m_data.scene == scene));
+        Assert.Equal(2, shop.PileRects().Count);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+
+        shop.SeeOff(first);
+        var flaws = new HashSet<string>();
+        for (var frame = 0; frame < 240 && first.UIRoot.uiNPCDialogue.IsLive; frame++)
+        {
+            flaws.UnionWith(shop.CrowdFlaws());
+            shop.Wait(1 / 60f);
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_shop_full_of_customers_looking_round_shows_every_face_and_basket(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+
+        var first = shop.Customers.First(customer => customer.m_data.scene == scene);
+        shop.CallToCounter(first);
+        shop.Wait(3);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+    }
+
+    // The "+" that points at the next piece of furniture stands where no customer of a full shop stands or asks.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void No_reminder_lies_on_a_customer_of_a_full_shop(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        AssertNone(shop.RemindersInTheCrowd(scene));
+    }
+
+    static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+}

@@ -1,0 +1,194 @@
+namespace Qinghe.Playtest;
+
+// What a crowd at the counter looks like: faces, the bubbles above them and the cash beside them, as drawn.
+public sealed partial class TestShop
+{
+    /// <summary>The most customers that each shop holds at once: the first shop, then the later two.</summary>
+    public static readonly IReadOnlyDictionary<SceneType, int> MostCustomers = new Dictionary<SceneType, int>
+    {
+        [SceneType.MainScene] = 4,
+        [SceneType.MainScene_2] = 6,
+        [SceneType.MainScene_3] = 6,
+    };
+
+    static readonly Dictionary<SceneType, (int[] Characters, int[] Goods, int[] Visits)> CrowdOf = new()
+    {
+        [SceneType.MainScene] = ([14, 9, 12, 17, 18, 3], [1004, 1001, 1002, 1003, 1005, 1006], [101001, 101002, 101001, 101002, 101001, 101002]),
+        [SceneType.MainScene_2] = ([43, 42, 45, 41, 44, 48, 46], [2001, 2002, 2003, 2004, 2005, 2006, 2007], [100006, 100003, 100005, 100006, 100003, 100005, 100006]),
+        [SceneType.MainScene_3] = ([53, 52, 57, 51, 54, 56, 55], [3001, 3002, 3003, 3004, 3005, 3006, 3007], [100006, 100003, 100005, 100006, 100003, 100005, 100006]),
+    };
+
+    /// <summary>
+    /// Set-up: the shop furnished as late in the game, with as many customers as it holds, as they stand at their fullest:
+    /// every stand taken, the first shop's last customer queueing, the later shops' last ones still looking round, and the
+    /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants. With
+    /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up.
+    /// </summary>
+    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false)
+    {
+        var (characters, goods, visits) = CrowdOf[scene];
+        FurnishFully(scene);
+        OwnGoodsUpTo(scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });
+        if (scene != SceneType.MainScene)
+            JumpTo(scene);
+        KeepCustomersOut();
+        PurchaseNPC Come(int i) => Admit(characters[i], goods[i], quantity: i == 1 ? 2 : 1, orderId: visits[i], scene: scene);
+
+        foreach (var early in new[] { Come(characters.Length - 1), Come(characters.Length - 2) })
+        {
+            CallToCounter(early);
+            Serve(early);
+            WaitUntil(() => !Customers.Contains(early), seconds: 30);
+        }
+
+        var crowd = Enumerable.Range(0, MostCustomers[scene]).Select(Come).ToList();
+        var called = nobodyCalled ? 0 : scene == SceneType.MainScene ? crowd.Count : 3;
+        crowd.Take(called).ToList().ForEach(CallToCounter);
+        Wait(20);
+        return crowd[0];
+    }
+
+    /// <summary>Serves the customer, who says goodbye as they go, and waits until the line is up.</summary>
+    public void SeeOff(PurchaseNPC customer, string farewell = "谢啦丫头，明儿还来！")
+    {
+        Serve(customer);
+        customer.UIRoot.ShowDialogue(farewell);
+        Wait(0.3);
+    }
+
+    /// <summary>The faces of the customers and visitors on the screen, with screen rectangles (from the bottom left).</summary>
+    public List<(NPCBase Npc, Rect Face)> Faces()
+    {
+        Run.MakeCurrent();
+        return
+        [
+            .. from npc in Module<NPCModule>().AllNPCs
+               where npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
+               let face = Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds)
+               where face.Overlaps(Screen.SafeArea)
+               select (npc, face),
+        ];
+    }
+
+    /// <summary>Every bubble shown above a head on the screen: wishes, offers, "...", lines and the paying sign.</summary>
+    public List<(NPCBase Npc, string What, Rect Bubble)> Bubbles()
+    {
+        Run.MakeCurrent();
+        var shown = new List<(NPCBase, string, Rect)>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.UIRoot.Exists()))
+        {
+            var head = npc.UIRoot;
+            if (head.uiNPCHeadItem is { IsLive: true } wish)
+                shown.Add((npc, "wish", wish.bg.Node.ScreenRect()));
+            if (head.uiNPCDialogue is { IsLive: true } speech)
+                shown.Add((npc, $"\"{speech.text.Text}\"", speech.body.ScreenRect()));
+            if (head.uINPCCM is { IsLive: true } paying)
+                shown.Add((npc, "paying", paying.Node.ScreenRect()));
+        }
+        return shown.FindAll(bubble => ((Rect)bubble.Item3).Overlaps(Screen.SafeArea));
+    }
+
+    /// <summary>The cash piles on the screen, as drawn.</summary>
+    public List<Rect> PileRects() =>
+    [
+        .. from pile in CashPiles
+           let drawn = pile.Node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive).Select(sprite => sprite.Bounds)
+           where drawn.Any()
+           let rect = Project(pile.Node, drawn.Aggregate((a, b) => a.Union(b)))
+           where rect.Overlaps(Screen.SafeArea)
+           select rect,
+    ];
+
+    /// <summary>
+    /// What is wrong with the crowd in view: bubbles that overlap, or that cover a pile of cash or somebody else's face.
+    /// A bubble may lie over its own owner's face only where a line must, which is never; so that counts too.
+    /// </summary>
+    public List<string> CrowdFlaws()
+    {
+        var (bubbles, faces, piles) = (Bubbles(), Faces(), PileRects());
+        var flaws = new List<string>();
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var (owner, what, rect) = bubbles[i];
+            for (var j = i + 1; j < bubbles.Count; j++)
+            {
+                if (bubbles[j].Bubble.Overlaps(rect))
+                    flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} overlaps {NameOf(bubbles[j].Npc)}'s {bubbles[j].What} {At(bubbles[j].Bubble)}");
+            }
+            foreach (var (other, face) in faces.Where(face => face.Npc != owner && face.Face.Overlaps(rect)))
+                flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers {NameOf(other)}'s face {At(face)}");
+            foreach (var pile in piles.Where(pile => pile.Overlaps(rect)))
+                flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers the cash {At(pile)}");
+        }
+        return flaws;
+    }
+
+    /// <summary>
+    /// Where each "+" of the shop's list for furniture would stand, tried one by one in the crowd as it is now: those that
+    /// would lie on a customer, a face or a bubble, and what they meet. Those for goods stand in the empty places of a rack.
+    /// </summary>
+    public List<string> RemindersInTheCrowd(SceneType scene)
+    {
+        Run.MakeCurrent();
+        var tables = MetaDataManager.instance;
+        var table = scene switch { SceneType.MainScene_2 => tables.AddLead_Map2, SceneType.MainScene_3 => tables.AddLead_Map3, _ => tables.AddLead_Map };
+        var (bodies, faces, bubbles) = (
+            Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy).Select(npc => (npc, BodyOf(npc))).ToList(),
+            Faces(), Bubbles());
+        var flaws = new List<string>();
+        foreach (var step in table.Values.Where(step => step.Type != 1 && step.Mould != "").DistinctBy(step => step.Mould))
+        {
+            var sign = AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(Module<MerchandiseModule>().MerchandiseItemRoot);
+            var rect = sign.ScreenRect();
+            sign.DestroyNow();
+            foreach (var (npc, body) in bodies.Where(body => body.Item2.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} lies on {NameOf(npc)} {At(body)}");
+            foreach (var (npc, face) in faces.Where(face => face.Face.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s face");
+            foreach (var (npc, what, bubble) in bubbles.Where(bubble => bubble.Bubble.Overlaps(rect)))
+                flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s {what}");
+        }
+        return flaws;
+    }
+
+    /// <summary>Faces hidden behind somebody drawn in front, by more than a sliver.</summary>
+    public List<string> HiddenFaces(float allowed = 0.15f)
+    {
+        var faces = Faces();
+        var flaws = new List<string>();
+        foreach (var (npc, face) in faces)
+        {
+            foreach (var front in Module<NPCModule>().AllNPCs.Where(other => other != npc && other.Node.ActiveInHierarchy))
+            {
+                if (front.Node.Position.Z >= npc.Node.Position.Z || !front.NPCSpriteRenderer.IsLive)
+                    continue;
+                var body = BodyOf(front);
+                var covered = Intersection(face, body);
+                if (covered > allowed * face.Width * face.Height)
+                    flaws.Add($"{NameOf(npc)}'s face {At(face)} is {covered / (face.Width * face.Height):P0} behind {NameOf(front)}");
+            }
+        }
+        return flaws;
+    }
+
+    /// <summary>A screen rectangle as left, top, right and bottom, counted from the top left as in the pictures.</summary>
+    static string At(Rect rect) => $"[{rect.X:0} {Screen.Height - rect.YMax:0} {rect.XMax:0} {Screen.Height - rect.Y:0}]";
+
+    // The figure's frame is wider than its body; the middle half of it holds the body.
+    static Rect BodyOf(NPCBase npc)
+    {
+        var frame = npc.NPCSpriteRenderer.Bounds;
+        return Project(npc.NPCSpriteRenderer.Node, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 });
+    }
+
+    static Rect Project(SceneNode node, Rect world)
+    {
+        var camera = node.ViewCamera();
+        return camera == null ? world : Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
+    }
+
+    static float Intersection(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
+
+    static string NameOf(NPCBase npc) => npc.GetNPCConfig()?.Name is { Length: > 0 } name ? name : npc.m_data.cfgId.ToString();
+}
