@@ -74,6 +74,11 @@ probe() {
   dotnet "$probe" "$scratch/render.png" "${@:2}" >>"$log" 2>&1 &
   game=$!
   await "the held frame" logged "drawn with $1"
+  # One frame may meet a library's first use of something that it does now and then; every frame allocating is a fault.
+  local allocating
+  allocating=$(sed -nE 's/^Quiet frames that allocated: ([0-9]+) of.*/\1/p' "$log")
+  ((${allocating:-999} <= 1)) || fail "Frames in which nothing changes allocate, drawn with $1: $(grep 'Quiet frames' "$log")"
+  echo "ok: drawn with $1, a frame in which nothing changes allocates nothing"
   await "the window" find_window
   xdotool windowsize "$window" 540 960 windowmove "$window" 0 0
   await "the window to match the headless render" matches_render
