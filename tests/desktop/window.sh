@@ -122,6 +122,17 @@ await "the click" logged "Press at 300 600$"
 (($(grep -c "Press at" "$log") == 1)) || fail "The click came twice, or the one on the bar beside the picture got through."
 echo "ok: a click lands where it is aimed"
 
+# Quick clicks, which the system counts as double and triple clicks, are each a press of their own: four 0.12 s apart
+# in one place, then two a moment apart with a small move between.
+xdotool click --repeat 4 --delay 120 1 sleep 0.2 mousedown 1 mouseup 1 sleep 0.1 mousemove --window "$window" 302 202 \
+  mousedown 1 sleep 0.02 mouseup 1
+presses() { grep -c "Press at ${1-}" "$log"; }
+came_all() { (($(presses) >= 7)); }
+await "all seven clicks" came_all
+sleep 0.5
+(($(presses "300 600$") == 6 && $(presses "306 606$") == 1)) || fail "Quick clicks came more than once."
+echo "ok: quick clicks all come, one press each"
+
 xdotool windowminimize "$window"
 await "the pause" logged "Paused"
 await "the minimised game to stop using the processor" is_idle
