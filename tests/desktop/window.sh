@@ -74,6 +74,11 @@ probe() {
   dotnet "$probe" "$scratch/render.png" "${@:2}" >>"$log" 2>&1 &
   game=$!
   await "the held frame" logged "drawn with $1"
+  # One frame may meet a library's first use of something that it does now and then; every frame allocating is a fault.
+  local allocating
+  allocating=$(sed -nE 's/^Quiet frames that allocated: ([0-9]+) of.*/\1/p' "$log")
+  ((${allocating:-999} <= 1)) || fail "Frames in which nothing changes allocate, drawn with $1: $(grep 'Quiet frames' "$log")"
+  echo "ok: drawn with $1, a frame in which nothing changes allocates nothing"
   await "the window" find_window
   xdotool windowsize "$window" 540 960 windowmove "$window" 0 0
   await "the window to match the headless render" matches_render
@@ -116,6 +121,17 @@ xdotool mousemove --window "$window" 300 200 sleep 0.5 click 1
 await "the click" logged "Press at 300 600$"
 (($(grep -c "Press at" "$log") == 1)) || fail "The click came twice, or the one on the bar beside the picture got through."
 echo "ok: a click lands where it is aimed"
+
+# Quick clicks, which the system counts as double and triple clicks, are each a press of their own: four 0.12 s apart
+# in one place, then two a moment apart with a small move between.
+xdotool click --repeat 4 --delay 120 1 sleep 0.2 mousedown 1 mouseup 1 sleep 0.1 mousemove --window "$window" 302 202 \
+  mousedown 1 sleep 0.02 mouseup 1
+presses() { grep -c "Press at ${1-}" "$log"; }
+came_all() { (($(presses) >= 7)); }
+await "all seven clicks" came_all
+sleep 0.5
+(($(presses "300 600$") == 6 && $(presses "306 606$") == 1)) || fail "Quick clicks came more than once."
+echo "ok: quick clicks all come, one press each"
 
 xdotool windowminimize "$window"
 await "the pause" logged "Paused"

@@ -13,6 +13,7 @@ namespace Qinghe.WindowProbe;
 static class WindowProbe
 {
     const float ScrolledFarEnough = 100;
+    const int QuietFrames = 120;
 
     /// <param name="args">Where to save the render, and optionally "--software".</param>
     static int Main(string[] args)
@@ -28,6 +29,7 @@ static class WindowProbe
         using var signals = new QuitSignals();
         using var window = GameWindow.Open(shop.Host.ScreenSize, software: args.Contains("--software"));
         window.Show(icon: null);
+        Console.WriteLine($"Quiet frames that allocated: {CountAllocatingFrames(window, shop.Run)} of {QuietFrames}.");
         Console.WriteLine($"Holding the frame, drawn with {window.Technique}.");
         while (!signals.Received && !SDL_HasEvent((uint)SDL_EventType.SDL_EVENT_MOUSE_WHEEL))
         {
@@ -38,6 +40,25 @@ static class WindowProbe
 
         Routine.Start(QuitOnceScrolled(list, from: list.Offset));
         return new GameLoop(shop.Run, window, sound: null, signals).RunUntilQuit();
+    }
+
+    /// <summary>
+    /// Draws the held frame again and again, after the frames in which the driver warms up and the pictures are made for
+    /// the window's size, and counts those that allocated: a frame in which nothing changes should not.
+    /// </summary>
+    static int CountAllocatingFrames(GameWindow window, Run run)
+    {
+        const int WarmUpFrames = 120;
+        for (var i = 0; i < WarmUpFrames; i++)
+            window.Draw(run);
+        var allocating = 0;
+        for (var i = 0; i < QuietFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            window.Draw(run);
+            allocating += GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0;
+        }
+        return allocating;
     }
 
     static IEnumerator QuitOnceScrolled(ScrollView list, float from)

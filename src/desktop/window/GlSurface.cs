@@ -57,6 +57,8 @@ sealed unsafe class GlSurface : IWindowSurface
 
         context.SetResourceCacheLimit(TextureBudgetBytes);
         SDL_GL_SetSwapInterval(1);
+        // The first call binds the function, which allocates: better now than in a frame in which nothing changes.
+        NativeHeap.Trim();
         return new GlSurface(window, glContext, context);
     }
 

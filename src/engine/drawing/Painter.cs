@@ -200,11 +200,12 @@ public sealed class Painter : IDisposable
     }
 
     // From the third frame: the first shows at once, and the second, which in a game is the shop's first behind the
-    // loading view, starts its pictures on workers, to be made while the driver is busy here.
+    // loading view, starts its pictures on workers, to be made while the driver is busy here. Once it is done this costs
+    // nothing: the hand-over is made only for the frames that warm up, as a closure over the context would be made for all.
     void WarmUpDriver(GRContext gpu, Letterbox letterbox)
     {
         if ((_warmUp ??= new DriverWarmUp()) is { IsDone: false } warmUp && _framesDrawn > 1)
-            warmUp.Draw(this, _canvas, letterbox.ScreenToWindow, () => gpu.Flush());
+            warmUp.Draw(this, _canvas, letterbox.ScreenToWindow, gpu.Flush);
     }
 
     /// <summary>Draws in the virtual screen's space from now on.</summary>

@@ -16,12 +16,14 @@ sealed class Playthrough
     const double EagerMinutes = 30;
     const double LongestEagerGapMinutes = 2;
     const double WarehouseMinutes = 60;
+    const double MomentSeconds = 0.25;
     const double FewestHours = 5, MostHours = 8;
 
     readonly Bot _bot;
     readonly TestShop _shop;
     readonly List<Milestone> _ahead;
     readonly List<(string Name, double Minute)> _reached = [];
+    string? _visitorWatched;
 
     Playthrough(Bot bot)
     {
@@ -75,31 +77,36 @@ sealed class Playthrough
         _bot.TryPlayUntil(() =>
         {
             NoteWhatIsNew();
-            WaitForTheBeggar();
+            // With nothing new left anywhere else, a player waits at the counter for what the first shop's visitors bring.
+            _bot.Rounds.MakesTrips = _ahead.Exists(milestone => milestone.Shop is { } shop && shop != SceneType.MainScene);
+            WatchVisitorComeIn();
             return !_ahead.Exists(milestone => milestone.Shop == scene);
         }, minutes);
     }
 
     /// <summary>
-    /// A visitor's tutorial starts only if the player is in the first shop, with no window open, as they walk in. The beggar
-    /// comes seldom, so a player who has not met him yet waits for him at the counter when he is due.
+    /// A visitor's tutorial starts only if the player is in the first shop, with no window open, as he has walked all the
+    /// way in. The seldom visitors, such as the beggar, take a few seconds to get there from the street: a player who sees
+    /// one coming watches him come in, rather than set off for another shop or open a window as he reaches the door.
     /// </summary>
-    void WaitForTheBeggar()
+    void WatchVisitorComeIn()
     {
-        const float DueSeconds = 9;
-        const double PatienceMinutes = 3;
-        var director = _shop.Director;
-        bool IsDue() => !_shop.Tutorials.IsTutorialFinish(TutorialName.Beggar) && !_shop.Tutorials.Running
-            && director.SpecialVisitor == null && director.NextSpecialOrder?.Type == NPCOrderType.Beggar
-            && director.m_specialNPCInfo.nextGenCountdown <= DueSeconds;
-
-        for (var giveUp = _shop.SecondsPlayed + PatienceMinutes * 60; IsDue() && _shop.SecondsPlayed < giveUp;)
+        const double PatienceSeconds = 30;
+        if (_shop.SceneStrip.CurrentSceneType != SceneType.MainScene || _shop.Director.SpecialVisitor is not { } visitor
+            || visitor.uid == _visitorWatched)
+            return;
+        _visitorWatched = visitor.uid;
+        bool IsComing() => visitor.Exists() && !visitor.IsNPCModelTotallyInShop() && !visitor.IsLeavingScene()
+            && _shop.SceneStrip.CurrentSceneType == SceneType.MainScene;
+        if (!IsComing())
+            return;
+        for (var giveUp = _shop.SecondsPlayed + PatienceSeconds; IsComing() && _shop.SecondsPlayed < giveUp;)
         {
-            if (_shop.OpenWindows.Count > 0 && _shop.TryCloseWindow())
-                continue;
-            if (!_shop.TravelTowards(SceneType.MainScene))
+            if (!(_shop.OpenWindows.Count > 0 && _shop.TryCloseWindow()))
                 _shop.Wait(Manner.Human.Tap);
         }
+        // What he is about shows a moment after he is in.
+        _shop.Wait(MomentSeconds);
     }
 
     void NoteWhatIsNew()

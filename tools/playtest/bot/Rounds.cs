@@ -16,6 +16,9 @@ public sealed class Rounds(TestShop shop)
     /// <summary>The shop that the bot minds; at first, the one that it finds itself in.</summary>
     public SceneType Home { get; set; } = MapModule.MapOf(shop.SceneStrip.CurrentSceneType).sceneType;
 
+    /// <summary>Off, the bot stays at the first shop's counter instead of making trips beside it.</summary>
+    public bool MakesTrips { get; set; } = true;
+
     public void KeepBusy() => _lastBusy = shop.SecondsPlayed;
 
     /// <summary>Takes a step towards where the bot should be. False when it is there, or cannot leave now.</summary>
@@ -25,7 +28,7 @@ public sealed class Rounds(TestShop shop)
         var (here, now) = (shop.SceneStrip.CurrentSceneType, shop.SecondsPlayed);
         if (here != Home)
             _lastAway = now;
-        if (Home != SceneType.MainScene)
+        if (Home != SceneType.MainScene || !MakesTrips)
             _trip.Clear();
         else if (_trip.Count == 0 && now - _lastAway >= staySeconds)
             PlanTrip();

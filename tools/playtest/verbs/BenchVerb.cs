@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Qinghe.Desktop;
 using SkiaSharp;
 
 namespace Qinghe.Playtest;
@@ -15,11 +16,11 @@ static class BenchVerb
     public static int Run(Settings settings)
     {
         CompareWithPlainSkia();
-        MeasureShop(settings);
-        return 0;
+        return MeasureShop(settings) ? 0 : 1;
     }
 
-    static void MeasureShop(Settings settings)
+    /// <summary>False when a frame in which nothing changes allocates, on the processor or with OpenGL.</summary>
+    static bool MeasureShop(Settings settings)
     {
         using var shop = settings.OpenAfterOpening();
         if (settings.Data == null)
@@ -28,13 +29,56 @@ static class BenchVerb
         Report("one step", Measure(20_000, shop.Run.Step));
 
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
-        Report("one drawn frame", Measure(200, () => shop.Run.Draw(surface.Canvas, Width, Height)));
+        var drawn = Measure(200, () => shop.Run.Draw(surface.Canvas, Width, Height));
+        Report("one drawn frame", drawn);
+        var isQuiet = IsQuiet("the processor", drawn);
+        if (MeasureInWindow(shop) is { } inWindow)
+            isQuiet &= IsQuiet(inWindow.Technique, inWindow.Frames);
 
         var watch = Stopwatch.StartNew();
         shop.Restart();
         Console.WriteLine($"{"restart in one process",-28} {watch.ElapsedMilliseconds} ms");
 
         LeaveAlone(shop, surface);
+        return isQuiet;
+    }
+
+    /// <summary>
+    /// The same frame drawn with OpenGL into a hidden window and shown, as the game does, where there is a display.
+    /// The frames left out of the figures are those in which the driver warms up.
+    /// </summary>
+    static (string Technique, (double[], long[]) Frames)? MeasureInWindow(TestShop shop)
+    {
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(shop.Host.ScreenSize, software: false);
+        }
+        catch (StartupException exception)
+        {
+            Console.WriteLine($"{"one frame with OpenGL",-28} not measured: {exception.Message}");
+            return null;
+        }
+        using (window)
+        {
+            var frames = Measure(200, () => window.Draw(shop.Run));
+            Report($"one frame with {window.Technique}", frames);
+            return (window.Technique, frames);
+        }
+    }
+
+    /// <summary>
+    /// A frame in which nothing changes allocates nothing. A library may allocate the first time that it does something
+    /// that it does only now and then, such as giving unused textures back, so one frame in a hundred may.
+    /// </summary>
+    static bool IsQuiet(string technique, (double[] Milliseconds, long[] Bytes) sorted)
+    {
+        var allocating = sorted.Bytes.Count(bytes => bytes > 0);
+        if (allocating <= sorted.Bytes.Length / 100)
+            return true;
+        Console.WriteLine($"Frames in which nothing changes allocate, drawn with {technique}: {allocating} of {sorted.Bytes.Length}, "
+            + $"up to {sorted.Bytes[^1]} bytes.");
+        return false;
     }
 
     /// <summary>Every good of the first shop on its racks, the room furnished, the top level and money to spare.</summary>

@@ -8,14 +8,22 @@ public class KeyClickTests
     const int Clicks = 3;
 
     [Theory]
-    [InlineData(0.1)]
-    [InlineData(0.05)]
-    [InlineData(0.0)]
-    [InlineData(-1.0)]
-    public void Every_click_on_a_move_key_moves_the_piece_one_cell(double interval)
+    [InlineData(0.1, false)]
+    [InlineData(0.05, false)]
+    [InlineData(0.0, false)]
+    [InlineData(-1.0, false)]
+    [InlineData(0.12, true)]
+    [InlineData(-1.0, true)]
+    public void Every_click_on_a_move_key_moves_the_piece_one_cell(double interval, bool nextPiece)
     {
         using var shop = TestShop.WithToy();
         shop.StartToy();
+        if (nextPiece)
+        {
+            // The clicks begin as soon as the piece after the first has come up from the preview.
+            shop.PlacePiece();
+            shop.WaitUntil(() => shop.FallingPiece != null);
+        }
         var piece = shop.FallingPiece!;
         var columns = shop.CellsOf(piece).Select(cell => cell.X).ToArray();
         var (key, step) = columns.Min() >= Clicks

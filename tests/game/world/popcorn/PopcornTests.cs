@@ -60,6 +60,23 @@ public class PopcornTests
     }
 
     [Fact]
+    public void A_reward_with_a_fraction_shows_the_whole_gold_that_closing_the_window_pays()
+    {
+        using var shop = AtTheMachine();
+        var popcorn = shop.Module<PopcornModule>();
+        var points = Enumerable.Range(1, 7).First(points => points * shop.Module<BalanceModule>().GetRewardBaseParam() % 8 != 0);
+        (popcorn.TotalScore, popcorn.CurrentId) = (points, TestShop.PopcornMachine);
+        var (before, reward) = (shop.Gold, popcorn.GetReward());
+        Assert.NotEqual(MathF.Floor(reward), reward);
+
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(PopcornFinishPanel.Key, UILayer.Top);
+        shop.Step();
+        Assert.Equal($"{(int)reward}", shop.View<PopcornFinishPanel>().rewardCountText.Text);
+        shop.Tap(shop.InBodyOf<PopcornFinishPanel>("Buttons/Collect")!.ToScreen());
+        Assert.Equal(before + (int)reward, shop.Gold);
+    }
+
+    [Fact]
     public void A_tapped_piece_scores_once_and_a_new_game_starts_from_nothing()
     {
         using var shop = AtTheMachine();
