@@ -34,8 +34,12 @@ public static class Pointer
     public static bool ClickOn(SceneNode control) =>
         PointerRouter.Current.ClickOn(control, Keyboard.SeenFrame ?? Time.Frame);
 
-    /// <summary>Whether a press made now at this screen position would be turned away by a gate.</summary>
-    public static bool WouldRefuse(Vector2 screen) => PointerRouter.Current.WouldRefuse(screen, Time.Frame);
+    /// <summary>
+    /// Whether a press made now at this screen position would be turned away by a gate, by a player who has seen the
+    /// picture of the given step (by default the latest; in a window it is one behind at best).
+    /// </summary>
+    public static bool WouldRefuse(Vector2 screen, long? seenFrame = null) =>
+        PointerRouter.Current.WouldRefuse(screen, seenFrame ?? Time.Frame);
 
     /// <summary>Ends the press that is going on, at the next step and without a click.</summary>
     public static void CancelPress() => Run.Current.Input.Cancel();

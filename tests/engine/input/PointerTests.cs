@@ -126,6 +126,21 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void The_player_waits_for_a_button_to_settle_but_fails_on_one_that_keeps_turning_presses_away()
+    {
+        var settling = Button("settling");
+        settling.Require<Button>().SettleSeconds = 0.4f;
+        _player.Tap(settling);
+        Assert.Equal(["settling"], _heard);
+
+        settling.SetActive(false);
+        var stubborn = Button("stubborn");
+        stubborn.Require<Button>().SettleSeconds = 1.5f;
+        Assert.Contains("stubborn", Assert.Throws<PlaytestException>(() => _player.Tap(stubborn)).Message);
+        Assert.Equal(["settling"], _heard);
+    }
+
+    [Fact]
     public void A_press_on_the_scene_is_no_tap_if_it_ends_on_something_that_came_up_meanwhile()
     {
         Thing("thing", z: 0);

@@ -52,14 +52,19 @@ partial class Player
         return null;
     }
 
-    /// <summary>Where the node can be tapped once it takes presses; a second at most.</summary>
+    /// <summary>
+    /// Where the node can be tapped once it takes presses. What still turns presses away after a second would lose a
+    /// person's taps, and fails.
+    /// </summary>
     Vector2? Settled(SceneNode? node)
     {
         for (var frames = Run.StepsPerSecond; ; frames--)
         {
             var point = Reach(node);
-            if (point is not { } reached || frames == 0 || !Pointer.WouldRefuse(reached))
+            if (point is not { } reached || !Pointer.WouldRefuse(reached))
                 return point;
+            if (frames == 0)
+                throw new PlaytestException($"\"{node}\" still turns presses away a second after it came up.");
             Step();
         }
     }

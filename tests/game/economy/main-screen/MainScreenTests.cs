@@ -214,3 +214,42 @@ public class MainScreenTests
         Assert.NotNull(shop.ViewOrNull<MainPanel>());
     }
 }
+
+public class MainScreenPressTests
+{
+    // Something that has only just come up takes no press; what stays up must never count as just come up, or the player's
+    // taps on it are lost. So in play, with customers coming and going, no button of the main screen is turned away from
+    // a player who saw the frame before, more than the once when it first comes up; and right after a window closes the
+    // button that opened it takes the next tap at once.
+    [Fact]
+    public void The_main_screens_buttons_take_every_tap_in_play_and_right_after_a_window_closes()
+    {
+        using var shop = TestShop.AfterOpening();
+        var screen = shop.MainScreen;
+        var buttons = screen.Node.GetAllInChildren<Button>(includeInactive: true);
+        var refusals = new Dictionary<string, int>();
+        for (var frame = 0; frame < 20 * Run.StepsPerSecond; frame++)
+        {
+            shop.Step();
+            if (shop.OpenWindows.Count > 0 || shop.IsRevealing)
+                continue;
+            foreach (var button in buttons)
+            {
+                if (shop.Reach(button.Node) is { } at && Pointer.WouldRefuse(at, seenFrame: Time.Frame - 1))
+                    refusals[button.Node.Path] = refusals.GetValueOrDefault(button.Node.Path) + 1;
+            }
+        }
+        Assert.DoesNotContain(refusals, refused => refused.Value > 1);
+
+        var gear = shop.Reach(screen.GetMainBtnItem(nameof(SettingBtnItem))!.Node)!.Value;
+        for (var time = 0; time < 3; time++)
+        {
+            shop.Tap(gear);
+            var settings = shop.View<UISetting>().uiWindow!;
+            shop.WaitUntil(() => settings.isSettled, seconds: 1);
+            shop.Tap(settings.viewObject!.GetInChildren<WindowCloser>()!.Node);
+            shop.WaitUntil(() => !settings.IsOpen, seconds: 1);
+        }
+        Assert.Empty(shop.OpenWindows);
+    }
+}
