@@ -119,8 +119,17 @@ public sealed partial class TestShop
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers {NameOf(other)}'s face {At(face)}");
             foreach (var pile in piles.Where(pile => pile.Overlaps(rect)))
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers the cash {At(pile)}");
+            foreach (var face in KeeperFaces().Where(face => face.Overlaps(rect)))
+                flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers 青禾's face {At(face)}");
         }
         return flaws;
+    }
+
+    /// <summary>The faces of 青禾 behind the later shops' counters on the screen; in the first she is one of the people.</summary>
+    public List<Rect> KeeperFaces()
+    {
+        var root = Module<NPCModule>().ShopKeeper!.NPCSpriteRenderer.Node;
+        return [.. ShopMinder.Faces.Select(face => Project(root, face)).Where(face => face.Overlaps(Screen.SafeArea))];
     }
 
     /// <summary>

@@ -35,15 +35,32 @@ public sealed partial class TestShop
 
     /// <summary>
     /// Taps a stand and the button of its window, which starts it or asks for a video. A tutorial that is under way is
-    /// followed to its end first, as a player would.
+    /// followed to its end first, and what it leaves open over the street is finished or closed, as a player would.
     /// </summary>
     public void Cook(int stand)
     {
-        if (Tutorials.CurrentTutorial is { Length: > 0 } running)
-            PlayTutorial(running);
+        for (var tries = 0; tries < 40; tries++)
+        {
+            if (Tutorials.CurrentTutorial is { Length: > 0 } running)
+                PlayTutorial(running);
+            else if (CanTap(Furniture<RewardInTimeDecoration>(stand).Node))
+                break;
+            else if (ViewOrNull<LaborDayGrassPanel>() is { } draw)
+                FinishDraw(draw);
+            else if (!TryCloseWindow())
+                break;
+            Wait(WindowSeconds);
+        }
         Tap(Furniture<RewardInTimeDecoration>(stand));
         TapWhenShown<RewardInTimePanel>("Cook");
         Wait(WindowSeconds);
+    }
+
+    void FinishDraw(LaborDayGrassPanel draw)
+    {
+        if (!TryTap(draw.hint.maskPanel) && !TryTap(draw.rewardView.takeButton) && !TryTap(draw.rewardView.placeButton)
+            && !TryTap(draw.closeButton) && draw.CanPull)
+            PullBag();
     }
 
     /// <summary>Taps a piece of litter, and waits for the broom.</summary>

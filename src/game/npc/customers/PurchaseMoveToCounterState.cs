@@ -68,7 +68,8 @@ public sealed class PurchaseMoveToCounterState : MoveState
     {
         var wish = (PurchaseNPCData)buyer.m_data;
         var taken = OthersPlaces(buyer);
-        return wish.QueueSpot is { } held && !taken.Contains(held)
+        // A stand one waited at is no spot of the row: whoever finds the stands taken leaves it for the row.
+        return wish.QueueSpot is { } held && held < NPCModule.FirstStandPlace && !taken.Contains(held)
             ? held
             : Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
     }

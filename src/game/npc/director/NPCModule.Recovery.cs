@@ -11,6 +11,11 @@ partial class NPCModule
     /// <summary>Null until the first shop's counter stands.</summary>
     public ShopKeeperNPC? ShopKeeper { get; private set; }
 
+    /// <summary>Where 青禾's face is behind each counter, in world units: what no bubble of a customer may cover.</summary>
+    public IEnumerable<Rect> KeeperFaces => ShopKeeper is { Node.ActiveInHierarchy: true } keeper
+        ? ShopMinder.Faces.Prepend(keeper.FaceBounds)
+        : ShopMinder.Faces;
+
     /// <summary>Puts the staff in place and brings back whoever was in the first shop. It needs the counter.</summary>
     public void InitNPCSpawnAndRecoverSceneNPC()
     {

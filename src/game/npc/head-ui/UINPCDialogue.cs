@@ -54,6 +54,9 @@ public sealed partial class UINPCDialogue : UINPCBubble
     /// <summary>How far the bubble stands above its usual place, to clear the older bubbles of a crowd.</summary>
     float _lift;
 
+    /// <summary>The bubble's scale when it was last raised; it grows as it opens.</summary>
+    float _raisedAtScale;
+
     /// <summary>A line that waits for a tap stays where the player was shown it.</summary>
     bool _staysPut;
 
@@ -101,6 +104,9 @@ public sealed partial class UINPCDialogue : UINPCBubble
     protected override void OnLateUpdate()
     {
         KeepInsideTheRoom();
+        // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
+        if (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f)
+            Raise(body.AnchoredPosition.X, _lift);
         var lift = _staysPut ? 0 : ClearOlderBubbles();
         if (MathF.Abs(lift - _lift) < 0.001f)
             return;
@@ -137,7 +143,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
     void Raise(float shift, float lift)
     {
         _lift = lift;
-        var scale = Node.WorldScale.Y;
+        var scale = _raisedAtScale = Node.WorldScale.Y;
         var height = lift > 0 && scale > 0 ? lift / scale : 0;
         body.AnchoredPosition = new Vector2(shift, TailHeight + height);
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
@@ -151,7 +157,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
 
     /// <summary>
     /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, and the
-    /// cash on the counter, which a goodbye said on the way out would otherwise pass over.
+    /// cash on the counter, which a goodbye said on the way out would otherwise pass over, and then the face of 青禾 behind it.
     /// </summary>
     float ClearOlderBubbles()
     {
@@ -178,6 +184,14 @@ public sealed partial class UINPCDialogue : UINPCBubble
                 continue;
             if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
                 return rect;
+        }
+        if (_npc is not ShopKeeperNPC)
+        {
+            foreach (var face in director.KeeperFaces)
+            {
+                if (face.Overlaps(placed))
+                    return face;
+            }
         }
         return FirstPile(placed, piles);
     }

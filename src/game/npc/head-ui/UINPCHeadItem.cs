@@ -77,8 +77,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble
     {
         _isStart = start;
         ShowOnly(ellipsis);
-        Present(type, state, npc);
-        Messenger.Broadcast(MessageName.MN_Tutorial_Ellipsis, npc);
+        Present(type, state, npc, isEllipsis: true);
     }
 
     public void PlayItemEffect() => UINPCFx.Flash(effect, ref _effectEnd);
@@ -135,10 +134,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble
         content.SetActive(true);
     }
 
-    void Present(NPCHeadType type, NPCHeadState state, NPCBase? npc)
+    // The tutorial hears of the bubble first; the bubble takes its style after.
+    void Present(NPCHeadType type, NPCHeadState state, NPCBase? npc, bool isEllipsis = false)
     {
-        (nPCHeadType, nPCHeadState, _npc) = (type, state, npc);
-        ShowBg();
+        (nPCHeadType, nPCHeadState) = (type, state);
         Messenger.Broadcast(MessageName.MN_Tutorial_NPCBuy, npc);
+        if (isEllipsis)
+            Messenger.Broadcast(MessageName.MN_Tutorial_Ellipsis, npc);
+        _npc = npc;
+        ShowBg();
     }
 }

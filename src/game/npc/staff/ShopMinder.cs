@@ -5,5 +5,29 @@ public sealed class ShopMinder : Component, IPlaced
 {
     const string Look = "qinghe";
 
-    public void Author(PlacementRow row) => Figure.Build(Look, Node).LocalScale = new Vector3(-1, 1, 1);
+    static readonly PerRun<List<ShopMinder>> Standing = new(() => []);
+
+    public SceneNode figure = null!;
+
+    /// <summary>Her faces behind the later shops' counters, in world units.</summary>
+    public static IEnumerable<Rect> Faces => Standing.Value.Where(minder => minder.Node.ActiveInHierarchy).Select(minder => minder.Face);
+
+    Rect Face
+    {
+        get
+        {
+            var face = figure.Require<Figure>().FaceArea;
+            return Rect.Between(figure.ToWorld(face.Min), figure.ToWorld(face.Max));
+        }
+    }
+
+    public void Author(PlacementRow row)
+    {
+        figure = Figure.Build(Look, Node);
+        figure.LocalScale = new Vector3(-1, 1, 1);
+    }
+
+    protected override void OnCreated() => Standing.Value.Add(this);
+
+    protected override void OnDestroyed() => Standing.Value.Remove(this);
 }

@@ -17,9 +17,10 @@ public class CrowdTests
         Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
         AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
 
+        // The goodbye may give way to the line of their own that they say on leaving: watch both, as they walk out.
         shop.SeeOff(first);
         var flaws = new HashSet<string>();
-        for (var frame = 0; frame < 240 && first.UIRoot.uiNPCDialogue.IsLive; frame++)
+        for (var frame = 0; frame < 240 && shop.Customers.Contains(first); frame++)
         {
             flaws.UnionWith(shop.CrowdFlaws());
             shop.Wait(1 / 60f);

@@ -215,6 +215,27 @@ public class CustomerTests
         Assert.Equal(6, guests.DistinctBy(guest => MathF.Round(guest.FloorPosition.X, 1)).Count());
     }
 
+    // One who waits at a stand nobody holds, called in the moment the stands fill up, queues in the row in front of
+    // them like anyone who finds the stands taken, and does not head for a spot of the row far out of sight.
+    [Fact]
+    public void One_called_from_a_free_stand_when_all_stands_fill_queues_in_the_row()
+    {
+        using var shop = QuietShop();
+        shop.JumpTo(SceneType.MainScene_2);
+        var guests = new[] { 2, 3, 4, 5, 8, 14 }
+            .Select(character => shop.Admit(character, Sweets, orderId: 100006, scene: SceneType.MainScene_2)).ToList();
+        shop.Wait(8);
+        var inRow = guests.Where(guest => guest.Wish.QueueSpot < NPCModule.FirstStandPlace).ToList();
+        var atStand = guests.First(guest => guest.Wish.QueueSpot >= NPCModule.FirstStandPlace);
+        Assert.Equal(3, inRow.Count);
+
+        inRow.ForEach(guest => guest.npcSM.SwitchState(NPCStateName.MoveToCounter));
+        atStand.npcSM.SwitchState(NPCStateName.MoveToCounter);
+        Assert.Equal((PurchaseNPCData.NoStand, 0), (atStand.Wish.TargetCounterPosIndex, atStand.Wish.QueueSpot));
+        shop.Wait(6);
+        Assert.InRange(atStand.FloorPosition.X, -shop.Director.NpcMoveArea.XMax, shop.Director.NpcMoveArea.XMax);
+    }
+
     static PurchaseNPC AtCounter(TestShop shop, int character, int itemId, int quantity = 1)
     {
         var customer = shop.Admit(character, itemId, quantity);

@@ -93,6 +93,26 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.False(_shop.Tutorials.Running);
     }
 
+    // The box's own button follows whether a tap on the box ends the step; a tap anywhere is offered besides.
+    [Theory]
+    [InlineData(5, true, true, true)]
+    [InlineData(5, false, true, false)]
+    [InlineData(3, true, false, true)]
+    public void The_box_shows_its_own_button_for_a_step_that_it_ends(int finish, bool anywhere, bool ownButton, bool wholeScreen)
+    {
+        Start($$"""
+            [{ "finish_type": {{finish}}, "arrows": [{ "ui_obj": "ForGuestBtn" }],
+               "dialog": { "text": "TID_TUTORIAL_START_1", "avatar": "portrait_qinghe", "clickAnyPositionClose": {{(anywhere ? "true" : "false")}} } }]
+            """);
+        var box = _shop.Tutorials.View!.DialogBox;
+        var form = box.m_Forms.Single(form => form.Root.ActiveInHierarchy);
+        Assert.Equal((ownButton, wholeScreen), (form.NextStepBtn.IsLive, box.nextBtn.IsLive));
+
+        _shop.Tap(box.nextBtn.IsLive ? box.nextBtn.Node.ScreenRect().Center : form.NextStepBtn.Node.ScreenRect().Center);
+        _shop.Wait(0.3);
+        Assert.Equal(finish == 5 || anywhere, _shop.Tutorials.IsTutorialFinish(Trial));
+    }
+
     [Fact]
     public void Skipping_gives_back_the_button_the_layers_and_the_touch()
     {

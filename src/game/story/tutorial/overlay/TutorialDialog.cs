@@ -32,7 +32,7 @@ public sealed partial class TutorialDialog : Component
         form.Text?.Text = dialog.GetText();
         form.Avatar.Sprite = AtlasManager.GetSprite(PortraitAtlas, dialog.avatar);
         form.Medallion.SetActive(form.Avatar.Sprite != null);
-        form.NextStepBtn.Node.SetActive(isDialogClick && !dialog.clickAnyPositionClose);
+        form.NextStepBtn.Node.SetActive(isDialogClick);
         form.Hint.SetActive(dialog.clickAnyPositionClose);
         nextBtn.Node.SetActive(dialog.clickAnyPositionClose);
         if (!ShowPictures(form, dialog))
