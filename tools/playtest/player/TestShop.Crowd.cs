@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Qinghe.Playtest;
 
 // What a crowd at the counter looks like: faces, the bubbles above them and the cash beside them, as drawn.
@@ -158,6 +160,132 @@ public sealed partial class TestShop
                 flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s {what}");
         }
         return flaws;
+    }
+
+    /// <summary>
+    /// Where each "+" of the shop's list would stand, tried one by one in the shop as it is furnished now: those that lie on
+    /// a piece of furniture other than the one they stand for, on goods on display or on the cash, over more than a sliver
+    /// of the "+", counting only where those pictures are drawn. A "+" for furniture stands for the piece of its slot; one
+    /// for a good, for the good's place and what that place stands on. Walls and floors, which the room stands on, count
+    /// as no piece.
+    /// </summary>
+    public List<string> RemindersOnOtherThings(SceneType scene, float allowed = 0.15f)
+    {
+        Run.MakeCurrent();
+        var tables = MetaDataManager.instance;
+        var table = scene switch { SceneType.MainScene_2 => tables.AddLead_Map2, SceneType.MainScene_3 => tables.AddLead_Map3, _ => tables.AddLead_Map };
+        var room = Screen.SafeArea.Width * Screen.SafeArea.Height;
+        var pieces = new List<(string What, int Slot, int Good, Drawn Look)>();
+        foreach (var piece in Scenes.FindAll<SceneDecoration>().Where(piece => piece.Node.ActiveInHierarchy && piece.Cfg != null))
+        {
+            var look = new Drawn(piece.Node);
+            if (look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
+                pieces.Add(($"{piece.Cfg!.Name} ({piece.ID})", piece.Cfg.Classtype, 0, look));
+        }
+        foreach (var good in Scenes.FindAll<RackMerchandise>().Where(good => good.Node.ActiveInHierarchy))
+            pieces.Add(($"good {good.ItemID}", -1, good.ItemID, new Drawn(good.Node)));
+        foreach (var pile in CashPiles)
+            pieces.Add(("the cash", -2, 0, new Drawn(pile.Node)));
+
+        var flaws = new List<string>();
+        foreach (var step in table.Values.Where(step => step.Mould != "").DistinctBy(step => step.Mould))
+        {
+            var sign = AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(Module<MerchandiseModule>().MerchandiseItemRoot);
+            var rect = sign.ScreenRect();
+            sign.DestroyNow();
+            if (!rect.Overlaps(Screen.SafeArea))
+                continue;
+            Func<(string What, int Slot, int Good, Drawn Look), bool> standsFor;
+            if (step.Type == 1)
+            {
+                var place = PlaceOfGood(step.TypeParam);
+                standsFor = piece => place is { } at && piece.Look.Rect.Contains(at);
+            }
+            else
+            {
+                var slot = tables.Decoration_Map.TryGetValue(step.TypeParam, out var row) ? row.Classtype : 0;
+                standsFor = piece => piece.Slot == slot;
+            }
+            foreach (var piece in pieces.Where(piece => !standsFor(piece)))
+            {
+                var covered = piece.Look.Covers(rect, pieces.Select(other => other.Look));
+                if (covered > allowed)
+                    flaws.Add($"{step.Mould} {At(rect)} lies {covered:P0} on {piece.What} {At(piece.Look.Rect)}");
+            }
+        }
+        return flaws;
+    }
+
+    // The middle of the place where a good stands on display, whether it is there now or not.
+    Vector2? PlaceOfGood(int id)
+    {
+        if (Module<MerchandiseModule>().GetItemCfgByID(id) is not { } item
+            || AssetLoaderUtil.LoadAsset<SceneNode>(MerchandiseModule.GetItemResPath(item, inWarehouse: false)) is not { } template)
+            return null;
+        var good = template.Clone(Module<MerchandiseModule>().MerchandiseItemRoot);
+        var place = new Drawn(good).Rect.Center;
+        good.DestroyNow();
+        return place;
+    }
+
+    /// <summary>The pictures of a node and its children as drawn on the screen, to tell where they are opaque.</summary>
+    sealed class Drawn
+    {
+        static readonly Dictionary<Sprite, SKBitmap> Pixels = [];
+
+        readonly List<(Rect Rect, SKBitmap Pixels, (int, int, float) Order)> _pictures = [];
+
+        public Drawn(SceneNode node)
+        {
+            foreach (var sprite in node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive && sprite.Sprite != null))
+            {
+                if (!Pixels.TryGetValue(sprite.Sprite!, out var pixels))
+                {
+                    using var image = sprite.Sprite!.Rasterize(0.25f);
+                    Pixels[sprite.Sprite!] = pixels = SKBitmap.FromImage(image);
+                }
+                _pictures.Add((Project(sprite.Node, sprite.Bounds), pixels, (sprite.SortingLayer, sprite.SortingOrder, -sprite.Node.Position.Z)));
+            }
+            Rect = _pictures.Count == 0 ? default : _pictures.Select(picture => picture.Rect).Aggregate((a, b) => a.Union(b));
+        }
+
+        /// <summary>The screen rectangle around all its pictures.</summary>
+        public Rect Rect { get; }
+
+        /// <summary>
+        /// The share of a screen rectangle over which any of its pictures shows, sampled on a grid: drawn there, and not
+        /// hidden behind a picture of the others that is drawn over it.
+        /// </summary>
+        public float Covers(Rect area, IEnumerable<Drawn> others)
+        {
+            if (!area.Overlaps(Rect))
+                return 0;
+            const int Grid = 16;
+            var front = others.Where(other => other != this && other.Rect.Overlaps(area)).SelectMany(other => other._pictures).ToList();
+            var hits = 0;
+            for (var i = 0; i < Grid; i++)
+            {
+                for (var j = 0; j < Grid; j++)
+                {
+                    var point = new Vector2(area.X + (i + 0.5f) * area.Width / Grid, area.Y + (j + 0.5f) * area.Height / Grid);
+                    if (_pictures.Exists(picture => IsOpaqueAt(picture.Rect, picture.Pixels, point) && !front.Exists(over =>
+                            Compare(over.Order, picture.Order) > 0 && IsOpaqueAt(over.Rect, over.Pixels, point))))
+                        hits++;
+                }
+            }
+            return hits / (float)(Grid * Grid);
+        }
+
+        static int Compare((int, int, float) a, (int, int, float) b) => a.CompareTo(b);
+
+        static bool IsOpaqueAt(Rect rect, SKBitmap pixels, Vector2 point)
+        {
+            if (!rect.Contains(point))
+                return false;
+            var x = (int)((point.X - rect.X) / rect.Width * pixels.Width);
+            var y = (int)((rect.YMax - point.Y) / rect.Height * pixels.Height);
+            return pixels.GetPixel(Math.Clamp(x, 0, pixels.Width - 1), Math.Clamp(y, 0, pixels.Height - 1)).Alpha > 64;
+        }
     }
 
     /// <summary>Faces hidden behind somebody drawn in front, by more than a sliver.</summary>

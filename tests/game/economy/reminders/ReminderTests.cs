@@ -59,6 +59,33 @@ public class ReminderTests
         });
     }
 
+    // A "+" may lie on the piece it stands for, but not on another one, on goods or on the cash.
+    [Theory]
+    [InlineData(SceneType.MainScene, true)]
+    [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene_2, true)]
+    [InlineData(SceneType.MainScene_2, false)]
+    [InlineData(SceneType.MainScene_3, true)]
+    [InlineData(SceneType.MainScene_3, false)]
+    public void Every_plus_stays_off_the_furniture_it_does_not_stand_for(SceneType scene, bool furnished)
+    {
+        using var shop = TestShop.AfterOpening();
+        if (furnished)
+        {
+            shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+            shop.OwnGoodsUpTo(scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });
+            shop.FurnishFully(scene);
+        }
+        shop.JumpTo(scene);
+        shop.KeepCustomersOut();
+        shop.Wait(1);
+        shop.Module<MerchandiseModule>().DestroyMerchandiseAdd(scene);
+        shop.Step();
+
+        var flaws = shop.RemindersOnOtherThings(scene);
+        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+    }
+
     [Fact]
     public void The_plus_opens_the_window_of_what_it_points_at()
     {
