@@ -106,6 +106,36 @@ public class BlocksRulesTests
         Assert.Equal([(false, false, 0, 1)], ends);
     }
 
+    /// <summary>
+    /// The clock stands still while rows flash, so the time runs out at the latest in the frame before the landing that
+    /// fills them (the game is over before the piece lands), or once the rows have gone (the row is paid).
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(8, 1)]
+    public void Time_that_runs_out_around_a_row_flash_ends_the_game_once(int framesLeft, int rows)
+    {
+        using var shop = Dealing("marble");
+        var (grid, manager) = (shop.Toy.FallingBlocksModel, shop.Toy.FallingBlocksGameMgr);
+        var ends = FlashEndTests.CountEnds();
+        Fill(shop, "#### #####");
+        var rocket = shop.Reach(shop.ToyKeys.rocketButton.Node)!.Value;
+        shop.Run.Input.Press(rocket);
+        shop.Step();
+        // The rocket brings the block down in five frames; the time is cut short to end about then.
+        manager.totalTime = manager.GetCountDownPercentage() * manager.totalTime + framesLeft * Run.StepSeconds;
+        shop.Run.Input.Release(rocket);
+        shop.Wait(3);
+
+        Assert.Equal([(true, false, 0, rows)], ends);
+        Assert.Equal(rows, grid.Score);
+        Assert.False(shop.IsPlayingToy);
+        Assert.Single(shop.Reported("quonda_game_Blocks"));
+        Assert.True(shop.WaitForToyResult().playOneMinMoreBtn.ActiveSelf);
+    }
+
     [Fact]
     public void A_covered_panel_comes_back_only_if_it_stacks()
     {
