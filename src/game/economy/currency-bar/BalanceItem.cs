@@ -29,6 +29,9 @@ public class BalanceItem : Component
 
     protected int StoredAmount => Game.Module<BalanceModule>().GetCurrency(eCurrency);
 
+    /// <summary>The figure on show, which may still be counting towards <see cref="StoredAmount"/>.</summary>
+    protected int ShownAmount => _currentCount;
+
     /// <summary>Adds a widget that shares the rest of the row with the others that are shown.</summary>
     public static void Build(SceneNode row, string name, ECurrencyType currency, string icon)
     {

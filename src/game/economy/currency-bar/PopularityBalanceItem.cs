@@ -51,26 +51,24 @@ public sealed class PopularityBalanceItem : BalanceItem
         base.Init();
         var signIn = Game.Module<SignInDailyModule>();
         (signIn.flyParentRectXF, signIn.flyTargetRectXF) = (targetRect.Parent, targetRect);
-        ShowLevel();
         Levels.onRoomCanLevelUpVoid += ShowReadyFx;
         Levels.onRoomLevelUpVoid += Refresh;
     }
 
-    // Fame past the next level's need waits, the bar full, until that level is taken: "1级 30/26" would pair the level shown
-    // with a goal that is already behind it.
+    // The level, its goal and the fame are written together, from the level as it is now, so the plate never pairs a level
+    // with another level's goal. The fame is the figure being counted: what a level-up pays is counted in when its icons
+    // arrive, like any other fame. Fame past the goal is shown as it is: the shop is ready for its next level, or at the top.
     public override void DoShowBalanceQuantity(int value)
     {
+        base.DoShowBalanceQuantity(value);
+        m_Level.Text = $"{Levels.GetRoomShowLevel()}级";
         var goal = TryGetPopularity(value);
-        base.DoShowBalanceQuantity(goal is { Total: var need } ? Math.Min(value, need) : value);
         m_Denominator.Text = goal is { Total: var total } ? $"/{total}" : "?";
         m_PopularityProgress.At(float.Lerp(EmptyInset, FullInset, goal?.Fraction ?? 0), 0);
     }
 
-    public void Refresh()
-    {
-        ShowLevel();
-        DoShowBalanceQuantity(StoredAmount);
-    }
+    /// <summary>After a level-up: the figure counted so far, against the new level and its goal.</summary>
+    public void Refresh() => DoShowBalanceQuantity(ShownAmount);
 
     public void OnClickPopularity()
     {
@@ -103,8 +101,6 @@ public sealed class PopularityBalanceItem : BalanceItem
         var gained = fame - Levels.GetTotalNeedPopularity(goalLevel - 1);
         return (Levels.GetTotalNeedPopularity(goalLevel), Maths.Clamp01(gained / (float)goal.NeedStar));
     }
-
-    void ShowLevel() => m_Level.Text = $"{Levels.GetRoomShowLevel()}级";
 
     void ShowReadyFx()
     {

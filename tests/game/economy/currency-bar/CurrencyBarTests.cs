@@ -84,41 +84,96 @@ public class CurrencyBarTests
         var (floor, goal) = (levels.GetTotalNeedPopularity(1), levels.GetTotalNeedPopularity(2));
         var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
 
-        foreach (var (fame, shown, inset) in new[] { (floor, floor, -226), (goal + 5, goal, 4) })
+        foreach (var (fame, inset) in new[] { (floor, -226), (goal + 5, 4) })
         {
             widget.DoShowBalanceQuantity(fame);
-            Assert.Equal(["1级", $"{shown}", $"/{goal}"], shop.Texts(widget.Node));
+            Assert.Equal(["1级", $"{fame}", $"/{goal}"], shop.Texts(widget.Node));
             Assert.Equal(inset, widget.m_PopularityProgress.AnchoredPosition.X, 2);
         }
     }
 
-    // Through a level-up and the fame that it pays, the bar never shows more fame than the goal beside it.
-    [Fact]
-    public void The_level_and_its_fame_are_a_pair_while_fame_runs_past_the_goal_and_the_level_is_raised()
+    // The plate as the player reads it at the end of each frame, beside the level and the fame that the shop holds then.
+    sealed record Plate(int Level, int Fame, int Goal, int ShopLevel, int ShopFame);
+
+    static List<Plate> WatchPlate(TestShop shop)
     {
-        using var shop = TestShop.Bare();
-        var levels = shop.Module<RoomLevelModule>();
-        var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
-        var pairs = new List<string>();
-        shop.Grant(levels.GetTotalNeedPopularity(2) + 4 - shop.Fame, ECurrencyType.eCT_Dentiment);
-        Watch(seconds: 2);
-        Assert.True(levels.TryRoomLevelUp(1, Vector2.Zero, Vector2.Zero));
-        Watch(seconds: 3);
-
-        Assert.Contains($"1级 {levels.GetTotalNeedPopularity(2)}/{levels.GetTotalNeedPopularity(2)}", pairs);
-        Assert.Equal($"2级 {shop.Fame}/{levels.GetTotalNeedPopularity(3)}", pairs[^1]);
-        Assert.All(pairs, pair => Assert.True(Fits(pair), pair));
-
-        void Watch(double seconds)
+        var frames = new List<Plate>();
+        shop.Run.FrameEnded += () =>
         {
-            for (var frame = 0; frame < seconds * 60; frame++)
-            {
-                shop.Step();
-                if (shop.Texts(widget.Node) is [_, _, _] shown)
-                    pairs.Add(string.Join(" ", shown).Replace(" /", "/"));
-            }
+            if (shop.Texts(shop.LevelPlate) is [var level, var fame, var goal])
+                frames.Add(new(int.Parse(level.TrimEnd('级')), int.Parse(fame), int.Parse(goal.TrimStart('/')), shop.Level, shop.Fame));
+        };
+        return frames;
+    }
+
+    static TestShop QuietShop()
+    {
+        var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        return shop;
+    }
+
+    // Two levels taken by tapping through their windows: the gift and the level-up both pay fame, which flies in and is counted.
+    [Fact]
+    public void Through_a_level_up_each_frame_shows_the_level_of_the_moment_its_goal_and_the_fame_counted_so_far()
+    {
+        using var shop = QuietShop();
+        var levels = shop.Levels;
+        var frames = WatchPlate(shop);
+        foreach (var level in new[] { 2, 3 })
+        {
+            shop.EarnFameFor(level);
+            shop.LevelUp();
+            shop.Wait(3);
         }
 
-        static bool Fits(string pair) => pair.Split(' ', '/') is [_, var fame, var goal] && int.Parse(fame) <= int.Parse(goal);
+        Assert.Equal(3, shop.Level);
+        Assert.Equal([1, 2, 3], frames.Select(frame => frame.Level).Distinct());
+        Assert.All(frames, frame =>
+        {
+            Assert.Equal(frame.ShopLevel, frame.Level);
+            Assert.Equal(levels.GetTotalNeedPopularity(frame.Level + 1), frame.Goal);
+            Assert.InRange(frame.Fame, 0, frame.ShopFame);
+        });
+        // No fame is spent here, so the figure never steps back: it counts up to what the shop holds and rests there.
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.True(pair.Second.Fame >= pair.First.Fame, $"{pair.First} then {pair.Second}"));
+        Assert.Equal(shop.Fame, frames[^1].Fame);
+    }
+
+    // The gift of the level's preview pays fame of its own, so the shop waits on its level-up window with more than it needs.
+    [Fact]
+    public void A_shop_ready_for_its_next_level_shows_its_real_fame_over_the_goal()
+    {
+        using var shop = QuietShop();
+        var goal = shop.Levels.GetTotalNeedPopularity(2);
+        shop.EarnFameFor(2);
+        shop.TapWhenShown<RoomLevelUpgradePanel>("Confirm");
+        shop.WaitForReveal();
+        shop.WaitUntil(() => shop.ViewOrNull<RoomLevelUpConfirmPanel>() != null);
+
+        var widget = (PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment);
+        Assert.True(shop.Fame > goal);
+        Assert.Equal(["1级", $"{shop.Fame}", $"/{goal}"], shop.Texts(shop.LevelPlate));
+        Assert.True(widget.m_CanLvUpFX.ActiveInHierarchy);
+        Assert.Equal(4, widget.m_PopularityProgress.AnchoredPosition.X, 2);
+    }
+
+    // At the top there is no further goal: the fame, however much, stands against the last level's.
+    [Fact]
+    public void The_top_level_shows_all_the_fame_that_the_shop_holds()
+    {
+        using var shop = TestShop.Bare();
+        var levels = shop.Levels;
+        var top = levels.GetConfigAtIndex(levels.GetCountOfConfigs() - 1).Id;
+        shop.SetLevel(top);
+        shop.Grant(4239 - shop.Fame, ECurrencyType.eCT_Dentiment);
+        shop.Wait(1);
+        string[] expected = [$"{top}级", "4239", $"/{levels.GetTotalNeedPopularity(top)}"];
+        Assert.Equal(expected, shop.Texts(shop.LevelPlate));
+
+        shop.Restart();
+        shop.Wait(1);
+        Assert.Equal(expected, shop.Texts(shop.LevelPlate));
+        Assert.Equal(4, ((PopularityBalanceItem)Widget(ECurrencyType.eCT_Dentiment)).m_PopularityProgress.AnchoredPosition.X, 2);
     }
 }
