@@ -86,6 +86,9 @@ public interface IWheelHandler
 public interface IPressGate
 {
     bool TakesPress(PointerEvent press);
+
+    /// <summary>Told of a real press that this gate turned away; a query through <c>WouldRefuse</c> is not one.</summary>
+    void Refused(PointerEvent press) { }
 }
 
 /// <summary>Makes its node's rectangle catch the pointer.</summary>

@@ -41,7 +41,7 @@ sealed class PointerRouter
         _entered = null;
         if (!Exclusive.Exists())
             Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
-        _press.IsRefused = Refuses(Hit(position), _press);
+        _press.IsRefused = Refuses(Hit(position), _press, tell: true);
         Hover(_press);
         // An enter handler may uncover what is really meant, so look again.
         _hit = _press.Over = Hit(position);
@@ -116,14 +116,18 @@ sealed class PointerRouter
     }
 
     // The first gate on the way up from the node decides; a node that is not under any takes every press.
-    static bool Refuses(SceneNode? hit, PointerEvent press)
+    static bool Refuses(SceneNode? hit, PointerEvent press, bool tell = false)
     {
         for (var node = hit; node != null; node = node.Parent)
         {
             for (var i = 0; i < node.Components.Count; i++)
             {
                 if (node.Components[i] is { IsLive: true } component && component is IPressGate gate && !gate.TakesPress(press))
+                {
+                    if (tell)
+                        gate.Refused(press);
                     return true;
+                }
             }
         }
         return false;

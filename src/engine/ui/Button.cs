@@ -2,7 +2,8 @@ namespace Qinghe.Engine;
 
 /// <summary>
 /// Makes its node's rectangle clickable. One that is not interactable still catches the pointer. A button takes no press
-/// that the player began before it came into sight, nor one in its first <see cref="SettleSeconds"/> on the screen.
+/// that the player began before it came into sight, nor one in its first <see cref="SettleSeconds"/> on the screen or
+/// within that long of a press it turned away.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
@@ -25,6 +26,14 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame && press.PressedAt - _shownAt >= SettleSeconds;
+
+    // Someone still tapping in the rhythm of what came before has not looked yet: a settling button waits for a pause
+    // as long as its settling time before it takes a press.
+    void IPressGate.Refused(PointerEvent press)
+    {
+        if (SettleSeconds > 0 && press.PressedAt - _shownAt < SettleSeconds)
+            _shownAt = press.PressedAt;
+    }
 
     public virtual void OnClick(PointerEvent pointer)
     {

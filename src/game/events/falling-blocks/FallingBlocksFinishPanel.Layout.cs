@@ -2,6 +2,10 @@ namespace Qinghe.Events;
 
 partial class FallingBlocksFinishPanel
 {
+    // The result comes up while the player is still pressing the toy's keys, and its buttons lie where those keys were:
+    // they wait for the tapping to pause before they take a press.
+    const float SettleSeconds = 0.4f;
+
     [Window(Key)]
     static SceneNode Layout() => Kit.Popup<FallingBlocksFinishPanel>("本局成绩", closable: false, fill: (panel, body) =>
     {
@@ -15,7 +19,9 @@ partial class FallingBlocksFinishPanel
         panel.verdict = body.Label("", 42, name: "Verdict");
         panel.rewardCountText = body.IconLabel(Kit.GoldIcon, size: 64);
         var buttons = body.Row(name: "Buttons");
-        panel.playOneMinMoreBtn = buttons.VideoButton("再玩1分钟", panel.OnPlayMoreClick, width: 420, height: 120).Node;
-        buttons.Button("收下", panel.OnCloseClick, width: 340, height: 120, name: "Collect");
+        var playMore = buttons.VideoButton("再玩1分钟", panel.OnPlayMoreClick, width: 420, height: 120);
+        playMore.SettleSeconds = SettleSeconds;
+        panel.playOneMinMoreBtn = playMore.Node;
+        buttons.Button("收下", panel.OnCloseClick, width: 340, height: 120, name: "Collect").SettleSeconds = SettleSeconds;
     });
 }

@@ -60,17 +60,24 @@ public class KeyClickTests
         // The player goes on tapping the key at a brisk pace while the result comes up over it.
         var taps = 0;
         for (; taps < 50 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
-        {
-            shop.Tap(at);
-            shop.Wait(0.1 - 3 * Run.StepSeconds);
-        }
+            TapAndWait();
+        Assert.InRange(taps, 10, 49);
+        // And on for a second after it has opened, without looking at it.
+        for (var more = 0; more < 10; more++)
+            TapAndWait();
 
         var result = shop.View<FallingBlocksFinishPanel>();
         Assert.True(result.playOneMinMoreBtn.ActiveSelf);
         Assert.True(Pointer.HitTest(at)!.IsWithin(result.playOneMinMoreBtn));
         Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
-        Assert.InRange(taps, 10, 49);
+        shop.Wait(0.5);
         shop.Tap(at);
         shop.SkipVideo();
+
+        void TapAndWait()
+        {
+            shop.Tap(at);
+            shop.Wait(0.1 - 3 * Run.StepSeconds);
+        }
     }
 }

@@ -22,18 +22,20 @@ public class OptionTapTests
         shop.Wait(0.5);
         var at = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect().Center;
 
-        // At a reader's brisk pace, up to the options, and the tap that was already on its way.
+        // At a reader's brisk pace, up to the options, and on in the same rhythm for a few seconds more.
         for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
             TapAndWait();
-        TapAndWait();
+        for (var taps = 0; taps < 10; taps++)
+            TapAndWait();
 
         var options = Shown(shop);
         Assert.Equal(["to 3", "to 4"], options.Select(option => option.text.Text));
         Assert.True(Pointer.HitTest(at)!.IsWithin(options[1].Node));
         Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
 
-        // Once it has been seen, the same tap takes the option: in a replay, a first choice never made costs a video.
-        shop.Wait(0.1);
+        // Once the reader has paused to look, the same tap takes the option: in a replay, a first choice never made costs
+        // a video.
+        shop.Wait(ChatItem.SettleSeconds + 0.1);
         shop.Tap(at);
         if (options[1].NeedsVideo)
             shop.WatchVideo();
