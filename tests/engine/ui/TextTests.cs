@@ -27,6 +27,9 @@ public sealed class TextTests : IDisposable
     [InlineData("<size=20w>一二三四五六</size>七八", 160, "一二三四五六/七八")]
     [InlineData("第一行很长\n第二", 160, "第一行/很长/第二")]
     [InlineData("看看看看看", 80, "看看/看看/看")]
+    [InlineData("一二三四五。六七", 200, "一二三/四五。六七")]
+    [InlineData("一二三，四五。六七", 200, "一二三，/四五。六七")]
+    [InlineData("一二三四五”。六", 200, "一二三/四五”。六")]
     public void Lines_break_as_Chinese_typography_wants(string text, float width, string lines)
     {
         var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), width);

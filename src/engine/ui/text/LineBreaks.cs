@@ -33,6 +33,13 @@ public static class LineBreaks
 
     public static bool LeansOn(int before, int after) => IsIdeograph(before) && Leaning.Contains((char)after);
 
+    /// <summary>
+    /// Whether a break between <paramref name="before"/> and <paramref name="after"/> carries one character alone to the
+    /// next line just before its clause ends (图书/室。), which tears the last word of the clause as a reader sees it.
+    /// </summary>
+    public static bool StrandsOne(int before, int after, int next) =>
+        IsIdeograph(before) && IsIdeograph(after) && (EndsAPhrase.Contains((char)next) || ClosesAPhrase.Contains((char)next));
+
     /// <summary>Counts towards the characters of a line, as punctuation and spaces do not.</summary>
     public static bool IsCharacter(int codePoint) =>
         codePoint == RichText.ObjectMark || (Rune.IsValid(codePoint) && Rune.IsLetterOrDigit(new Rune(codePoint)));

@@ -61,17 +61,27 @@ sealed class TextLayout
     public int BreaksInsidePhrases => _lines.Count(line =>
         !line.EndsParagraph && line.End > line.Start && !LineBreaks.EndsPhrase(Pieces[line.End - 1].CodePoint, Pieces[line.End].CodePoint));
 
-    /// <summary>Lines that end with their phrases where that takes no more lines than filling each line does.</summary>
+    /// <summary>
+    /// Lines that keep each clause's last character with the one before it and end with their phrases, as far as that
+    /// takes no more lines than filling each line does. Keeping the word whole comes before ending with the phrase.
+    /// </summary>
     List<Span> BreakLines(float maxWidth)
     {
-        var filled = BreakLines(maxWidth, atPhrases: false);
+        var filled = BreakLines(maxWidth, atPhrases: false, wholeClauseEnds: false);
         if (filled.Count == 1)
             return filled;
-        var phrased = BreakLines(maxWidth, atPhrases: true);
-        return phrased.Count <= filled.Count ? phrased : filled;
+        foreach (var (atPhrases, wholeClauseEnds) in Preferences)
+        {
+            var lines = BreakLines(maxWidth, atPhrases, wholeClauseEnds);
+            if (lines.Count <= filled.Count)
+                return lines;
+        }
+        return filled;
     }
 
-    List<Span> BreakLines(float maxWidth, bool atPhrases)
+    static readonly (bool AtPhrases, bool WholeClauseEnds)[] Preferences = [(true, true), (false, true), (true, false)];
+
+    List<Span> BreakLines(float maxWidth, bool atPhrases, bool wholeClauseEnds)
     {
         var lines = new List<Span>();
         var (start, width, paragraph) = (0, 0f, 0);
@@ -79,19 +89,19 @@ sealed class TextLayout
         {
             if (Pieces[i].CodePoint == '\n')
             {
-                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth);
+                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth, wholeClauseEnds);
                 (start, width, paragraph) = (i + 1, 0, lines.Count);
                 continue;
             }
             if (i > start && width + Pieces[i].Advance > maxWidth + Slack && Pieces[i].CodePoint != ' ')
             {
-                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i);
+                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i, wholeClauseEnds);
                 lines.Add(new Span(start, end, false));
                 (start, i, width) = (end, end, 0);
             }
             width += Pieces[i].Advance + _format.LetterSpacing;
         }
-        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth);
+        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth, wholeClauseEnds);
         return lines;
     }
 
@@ -106,9 +116,17 @@ sealed class TextLayout
         return 0;
     }
 
-    /// <summary>The last good place to break at or before the piece that does not fit.</summary>
-    int BreakBefore(int start, int overflowing)
+    /// <summary>
+    /// The last good place to break at or before the piece that does not fit: near it, one that keeps a particle with
+    /// its word (and, when asked, a clause's last character with the one before); else any.
+    /// </summary>
+    int BreakBefore(int start, int overflowing, bool wholeClauseEnds)
     {
+        for (var i = overflowing; wholeClauseEnds && i > start && i > overflowing - LeaningReach; i--)
+        {
+            if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint) && !Strands(i))
+                return i;
+        }
         for (var i = overflowing; i > start && i > overflowing - LeaningReach; i--)
         {
             if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint))
@@ -124,9 +142,10 @@ sealed class TextLayout
 
     /// <summary>
     /// A paragraph whose last line would hold one character alone takes a few more down from the line above: after the
-    /// end of a phrase if one is near, else at the nearest good place, as long as the last line still fits.
+    /// end of a phrase if one is near, else at the nearest good place, as long as the last line still fits. A good place
+    /// here also leaves no clause's last character alone at the head of the last line.
     /// </summary>
-    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth)
+    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth, bool wholeClauseEnds)
     {
         lines.Add(last);
         if (lines.Count - first < 2 || CharactersIn(last.Start, last.End) != 1)
@@ -143,7 +162,7 @@ sealed class TextLayout
                 var good = pass switch
                 {
                     0 => LineBreaks.EndsPhrase(before, after),
-                    1 => LineBreaks.Suits(before, after),
+                    1 => LineBreaks.Suits(before, after) && !(wholeClauseEnds && Strands(b)),
                     _ => LineBreaks.Allows(before, after),
                 };
                 if (!good)
@@ -153,6 +172,10 @@ sealed class TextLayout
             }
         }
     }
+
+    /// <summary>Whether a break before this piece would carry it alone to the next line just before its clause ends.</summary>
+    bool Strands(int at) =>
+        at > 0 && at + 1 < Pieces.Count && LineBreaks.StrandsOne(Pieces[at - 1].CodePoint, Pieces[at].CodePoint, Pieces[at + 1].CodePoint);
 
     int CharactersIn(int start, int end)
     {
