@@ -264,6 +264,8 @@ public static class TextChecks
                 yield return $"breaks between {char.ConvertFromUtf32(before)} and {char.ConvertFromUtf32(after)}";
             else if (LineBreaks.LeansOn(before, after))
                 yield return $"parts {char.ConvertFromUtf32(after)} from the word it belongs to";
+            else if (LineBreaks.SplitsNumber(before, after))
+                yield return $"splits the number {char.ConvertFromUtf32(before)}{char.ConvertFromUtf32(after)}";
             else if (Stranded(lines[i - 1], lines[i]) is { } one)
                 yield return $"carries {one} alone to the next line before its punctuation";
         }

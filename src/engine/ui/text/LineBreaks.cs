@@ -14,6 +14,7 @@ public static class LineBreaks
     const string EndsAPhrase = "，。、！？；：…～,.!?;:";
     const string ClosesAPhrase = "”’）》」』】)";
     const string Leaning = "的了着们吗呢吧啊呀啦嘛哦喽呗咯么儿";
+    const string Numeral = "〇零一二三四五六七八九十百千万亿两几";
 
     /// <summary>Whether a line may end between these two characters.</summary>
     public static bool Allows(int before, int after) =>
@@ -23,6 +24,9 @@ public static class LineBreaks
 
     /// <summary>Whether it may, and the character after is not a particle that leans on the one before.</summary>
     public static bool Suits(int before, int after) => Allows(before, after) && !LeansOn(before, after);
+
+    /// <summary>Two digits of one number written in characters (六十, 七十二).</summary>
+    public static bool SplitsNumber(int before, int after) => Numeral.Contains((char)before) && Numeral.Contains((char)after);
 
     /// <summary>Whether the break comes after the end of a phrase, where a reader pauses anyway.</summary>
     public static bool EndsPhrase(int before, int after) =>

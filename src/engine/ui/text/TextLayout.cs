@@ -62,17 +62,17 @@ sealed class TextLayout
         !line.EndsParagraph && line.End > line.Start && !LineBreaks.EndsPhrase(Pieces[line.End - 1].CodePoint, Pieces[line.End].CodePoint));
 
     /// <summary>
-    /// Lines that keep each clause's last character with the one before it and end with their phrases, as far as that
-    /// takes no more lines than filling each line does. Keeping the word whole comes before ending with the phrase.
+    /// Lines that keep numbers and each clause's last word whole and end with their phrases, as far as that takes no more
+    /// lines than filling each line does. Keeping the words whole comes before ending with the phrase.
     /// </summary>
     List<Span> BreakLines(float maxWidth)
     {
-        var filled = BreakLines(maxWidth, atPhrases: false, wholeClauseEnds: false);
+        var filled = BreakLines(maxWidth, atPhrases: false, wholeWords: false);
         if (filled.Count == 1)
             return filled;
-        foreach (var (atPhrases, wholeClauseEnds) in Preferences)
+        foreach (var (atPhrases, wholeWords) in Preferences)
         {
-            var lines = BreakLines(maxWidth, atPhrases, wholeClauseEnds);
+            var lines = BreakLines(maxWidth, atPhrases, wholeWords);
             if (lines.Count <= filled.Count)
                 return lines;
         }
@@ -81,7 +81,7 @@ sealed class TextLayout
 
     static readonly (bool AtPhrases, bool WholeClauseEnds)[] Preferences = [(true, true), (false, true), (true, false)];
 
-    List<Span> BreakLines(float maxWidth, bool atPhrases, bool wholeClauseEnds)
+    List<Span> BreakLines(float maxWidth, bool atPhrases, bool wholeWords)
     {
         var lines = new List<Span>();
         var (start, width, paragraph) = (0, 0f, 0);
@@ -89,19 +89,19 @@ sealed class TextLayout
         {
             if (Pieces[i].CodePoint == '\n')
             {
-                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth, wholeClauseEnds);
+                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth, wholeWords);
                 (start, width, paragraph) = (i + 1, 0, lines.Count);
                 continue;
             }
             if (i > start && width + Pieces[i].Advance > maxWidth + Slack && Pieces[i].CodePoint != ' ')
             {
-                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i, wholeClauseEnds);
+                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i, wholeWords);
                 lines.Add(new Span(start, end, false));
                 (start, i, width) = (end, end, 0);
             }
             width += Pieces[i].Advance + _format.LetterSpacing;
         }
-        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth, wholeClauseEnds);
+        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth, wholeWords);
         return lines;
     }
 
@@ -118,13 +118,13 @@ sealed class TextLayout
 
     /// <summary>
     /// The last good place to break at or before the piece that does not fit: near it, one that keeps a particle with
-    /// its word (and, when asked, a clause's last character with the one before); else any.
+    /// its word (and, when asked, a number and a clause's last word whole); else any.
     /// </summary>
-    int BreakBefore(int start, int overflowing, bool wholeClauseEnds)
+    int BreakBefore(int start, int overflowing, bool wholeWords)
     {
-        for (var i = overflowing; wholeClauseEnds && i > start && i > overflowing - LeaningReach; i--)
+        for (var i = overflowing; wholeWords && i > start && i > overflowing - LeaningReach; i--)
         {
-            if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint) && !Strands(i))
+            if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint) && !TearsWord(i))
                 return i;
         }
         for (var i = overflowing; i > start && i > overflowing - LeaningReach; i--)
@@ -143,9 +143,9 @@ sealed class TextLayout
     /// <summary>
     /// A paragraph whose last line would hold one character alone takes a few more down from the line above: after the
     /// end of a phrase if one is near, else at the nearest good place, as long as the last line still fits. A good place
-    /// here also leaves no clause's last character alone at the head of the last line.
+    /// here, when asked, also keeps the words whole.
     /// </summary>
-    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth, bool wholeClauseEnds)
+    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth, bool wholeWords)
     {
         lines.Add(last);
         if (lines.Count - first < 2 || CharactersIn(last.Start, last.End) != 1)
@@ -162,7 +162,7 @@ sealed class TextLayout
                 var good = pass switch
                 {
                     0 => LineBreaks.EndsPhrase(before, after),
-                    1 => LineBreaks.Suits(before, after) && !(wholeClauseEnds && Strands(b)),
+                    1 => LineBreaks.Suits(before, after) && !(wholeWords && TearsWord(b)),
                     _ => LineBreaks.Allows(before, after),
                 };
                 if (!good)
@@ -173,9 +173,13 @@ sealed class TextLayout
         }
     }
 
-    /// <summary>Whether a break before this piece would carry it alone to the next line just before its clause ends.</summary>
-    bool Strands(int at) =>
-        at > 0 && at + 1 < Pieces.Count && LineBreaks.StrandsOne(Pieces[at - 1].CodePoint, Pieces[at].CodePoint, Pieces[at + 1].CodePoint);
+    /// <summary>
+    /// Whether a break before this piece would split a number written in characters, or carry the piece alone to the next
+    /// line just before its clause ends.
+    /// </summary>
+    bool TearsWord(int at) =>
+        at > 0 && (LineBreaks.SplitsNumber(Pieces[at - 1].CodePoint, Pieces[at].CodePoint)
+            || (at + 1 < Pieces.Count && LineBreaks.StrandsOne(Pieces[at - 1].CodePoint, Pieces[at].CodePoint, Pieces[at + 1].CodePoint)));
 
     int CharactersIn(int start, int end)
     {
