@@ -32,6 +32,7 @@ public sealed class TextTests : IDisposable
     [InlineData("他说去看戏”。走", 200, "他说去/看戏”。走")]
     [InlineData("他试了六十缸，总是差一味", 240, "他试了/六十缸，/总是差一味")]
     [InlineData("今年七十二岁", 160, "今年/七十二岁")]
+    [InlineData("前头写大了，“部”字有点儿挤。", 360, "前头写大了，/“部”字有点儿挤。")]
     public void Lines_break_as_Chinese_typography_wants(string text, float width, string lines)
     {
         var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), width);

@@ -59,7 +59,7 @@ sealed class TextLayout
 
     /// <summary>How many of the places where the text was wrapped fall inside a phrase rather than after one.</summary>
     public int BreaksInsidePhrases => _lines.Count(line =>
-        !line.EndsParagraph && line.End > line.Start && !LineBreaks.EndsPhrase(Pieces[line.End - 1].CodePoint, Pieces[line.End].CodePoint));
+        !line.EndsParagraph && line.End > line.Start && !EndsPhrase(line.End));
 
     /// <summary>
     /// Lines that keep numbers and each clause's last word whole and end with their phrases, as far as that takes no more
@@ -110,7 +110,7 @@ sealed class TextLayout
     {
         for (var i = overflowing; i > start && WidthOf(start, i) >= maxWidth * PhraseFill; i--)
         {
-            if (LineBreaks.EndsPhrase(Pieces[i - 1].CodePoint, Pieces[i].CodePoint))
+            if (EndsPhrase(i))
                 return i;
         }
         return 0;
@@ -161,7 +161,7 @@ sealed class TextLayout
                 var (before, after) = (Pieces[b - 1].CodePoint, Pieces[b].CodePoint);
                 var good = pass switch
                 {
-                    0 => LineBreaks.EndsPhrase(before, after),
+                    0 => EndsPhrase(b),
                     1 => LineBreaks.Suits(before, after) && !(wholeWords && TearsWord(b)),
                     _ => LineBreaks.Allows(before, after),
                 };
@@ -172,6 +172,10 @@ sealed class TextLayout
             }
         }
     }
+
+    /// <summary>Whether a break before this piece comes after the end of a phrase.</summary>
+    bool EndsPhrase(int at) => LineBreaks.EndsPhrase(Pieces[at - 1].CodePoint, Pieces[at].CodePoint)
+        && !(at >= 2 && LineBreaks.RunsOn(Pieces[at - 2].CodePoint, Pieces[at - 1].CodePoint, Pieces[at].CodePoint));
 
     /// <summary>
     /// Whether a break before this piece would split a number written in characters, or carry the piece alone to the next

@@ -26,6 +26,7 @@ public sealed class TextCheckTests
     [Theory]
     [InlineData("如今一心想办间图书/室。至今记得青禾欠他一篇作文。", "carries 室 alone to the next line before its punctuation")]
     [InlineData("隔两天开一/期”，早开的那期可以接着做。", "carries 期 alone to the next line before its punctuation")]
+    [InlineData("墙上这个“拆”/字，少了一点。", "carries 字 alone to the next line before its punctuation")]
     [InlineData("如今一心想办间/图书室。至今记得青禾欠他一篇作文。", "")]
     [InlineData("青禾，你好/吗？我挺好。", "parts 吗 from the word it belongs to")]
     [InlineData("师傅留下的那口酱，他试了六/十缸，总是差一味。", "splits the number 六十")]
