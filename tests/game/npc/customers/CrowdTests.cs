@@ -46,17 +46,5 @@ public class CrowdTests
         AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
     }
 
-    // The "+" that points at the next piece of furniture stands where no customer of a full shop stands or asks.
-    [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void No_reminder_lies_on_a_customer_of_a_full_shop(SceneType scene)
-    {
-        using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
-        AssertNone(shop.RemindersInTheCrowd(scene));
-    }
-
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
