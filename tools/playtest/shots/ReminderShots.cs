@@ -35,8 +35,12 @@ static class ReminderShots
         Show(shop, scene);
     }
 
+    // With the later shops open, as a player who stands in one has them, so the main screen shows its way home.
     static void Show(TestShop shop, SceneType scene)
     {
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.MainScene_2);
+        shop.JumpTo(SceneType.MainScene);
+        shop.JumpTo(scene);
         shop.Module<MerchandiseModule>().DestroyMerchandiseAdd(scene);
         shop.ShowEveryReminder(scene);
         shop.Wait(1);
