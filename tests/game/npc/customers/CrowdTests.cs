@@ -58,5 +58,19 @@ public class CrowdTests
         AssertNone(shop.RemindersInTheCrowd(scene));
     }
 
+    // The full shop played on by a player minding its counter, customers coming and going: at every glance, no bubble on
+    // another bubble, a face or the cash, and no tail across a face.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_full_shop_stays_clear_while_it_is_played(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
