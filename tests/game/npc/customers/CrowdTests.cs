@@ -15,7 +15,7 @@ public class CrowdTests
         Assert.Equal(TestShop.MostCustomers[scene], shop.Customers.Count(customer => customer.m_data.scene == scene));
         Assert.Equal(2, shop.PileRects().Count);
         Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
-        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
 
         // The goodbye may give way to the line of their own that they say on leaving: watch both, as they walk out.
         shop.SeeOff(first);
@@ -38,7 +38,7 @@ public class CrowdTests
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene, nobodyCalled: true);
         Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
-        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
 
         var first = shop.Customers.First(customer => customer.m_data.scene == scene);
         shop.CallToCounter(first);
