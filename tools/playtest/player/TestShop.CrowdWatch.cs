@@ -30,12 +30,15 @@ public sealed partial class TestShop
     /// and the time that it was first seen and how many glances saw it.
     /// </summary>
     /// <param name="buttons">Off, the main screen's buttons over faces are not looked at.</param>
-    public List<string> WatchCrowd(SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true)
+    /// <param name="tends">Off, nobody minds the shop: the watcher only looks on.</param>
+    public List<string> WatchCrowd(
+        SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true)
     {
         if (SceneStrip.CurrentSceneType != scene)
             JumpTo(scene);
         bot ??= new Bot(this);
         (bot.Rounds.Home, bot.Rounds.MakesTrips) = (scene, false);
+        Action turn = tends ? bot.TakeTurn : () => Wait(0.25);
         var seen = new Dictionary<string, (string First, int Frame, double At, int Glances)>();
         var frame = 0;
         AfterEachStep = () =>
@@ -54,7 +57,7 @@ public sealed partial class TestShop
         try
         {
             for (var end = SecondsPlayed + seconds; SecondsPlayed < end;)
-                bot.TakeTurn();
+                turn();
         }
         finally
         {

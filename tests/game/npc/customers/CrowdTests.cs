@@ -72,5 +72,18 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
     }
 
+    // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
+    [Theory]
+    [InlineData(NPCOrderType.MiniGame)]
+    [InlineData(NPCOrderType.Beggar)]
+    [InlineData(NPCOrderType.RichMan)]
+    public void A_visitor_in_the_full_first_shop_keeps_clear_of_the_crowd(int type)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true);
+        shop.AdmitSpecial<NPCBase>(type);
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 30, buttons: false, tends: false));
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
