@@ -51,7 +51,7 @@ public sealed partial class TestShop
 
     /// <summary>
     /// What a window of each size would cut off or hide of the step on screen: the lit targets and their frames must be
-    /// whole in sight, and so must the speech box, which must not lie over a lit target.
+    /// whole in sight, and so must the hand that points at them and the speech box, which must not lie over a lit target.
     /// </summary>
     public IEnumerable<string> TutorialLayoutFlaws()
     {
@@ -70,6 +70,8 @@ public sealed partial class TestShop
         }
         if (box is { } shown)
             drawn.Add(("the box", shown));
+        if (view.Handle is { IsLive: true, finger.Node: { ActiveInHierarchy: true } finger })
+            drawn.Add(("the pointing hand", finger.ScreenRect()));
         foreach (var size in WindowSizes)
         {
             var letterbox = new Letterbox(Screen.Size, size);
