@@ -87,6 +87,31 @@ public class RunningDialogueTests
         Assert.Null(shop.DialogueWindow);
     }
 
+    [Fact]
+    public void A_purchase_page_shows_its_own_prize_and_puts_the_host_on_her_own_side()
+    {
+        using var shop = Shop();
+        shop.WriteDialogue(Id, "好看吗？", "好看！");
+        // A holiday prize (way 5), then a plain gift (way 3) on the same page, which is pooled.
+        foreach (var (decoration, rays) in new[] { (605111, true), (601002, false), (605101, true) })
+        {
+            shop.Dialogues.OnChatUIShowDialougue([Heroine, 4], Id, isDecortaion: true, decoration);
+            shop.WaitUntil(() => shop.DialogueWindow is DialoguePanel { log.Rows.Count: 1 });
+            shop.ReadOn();
+            var panel = (DialoguePanel)shop.DialogueWindow!;
+            Assert.Equal(rays, panel.bg.Node.ActiveInHierarchy);
+            Assert.Equal(MetaDataManager.instance.Decoration_Map[decoration].Name, panel.itemName.Text);
+
+            var rows = panel.log.Rows;
+            Assert.Equal(["好看吗？", "好看！"], rows.Select(row => row.dialogueText.Text));
+            var (host, other) = (rows[0], rows[1]);
+            Assert.True(host.headIcon.Node.ScreenRect().Center.X < host.dialogueText.Node.ScreenRect().Center.X);
+            Assert.True(other.headIcon.Node.ScreenRect().Center.X > other.dialogueText.Node.ScreenRect().Center.X);
+            shop.ReadDialogue();
+            shop.WaitUntil(() => shop.DialogueWindow == null);
+        }
+    }
+
     [Theory]
     [InlineData("story", false)]
     [InlineData("panel", false)]
