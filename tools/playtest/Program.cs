@@ -25,6 +25,8 @@ return new RootCommand("Plays 柳青禾小卖部 without a window, on a virtual 
         PlayVerb.Run(settings, given.GetRequiredValue(goal), given.GetValue(shots), given.GetValue(saves))),
     Verb(new("monkey", "Tap, drag, pause and restart at random.") { minutes }, (settings, given) =>
         MonkeyVerb.Run(settings, given.GetValue(minutes))),
+    Verb(new("crowd", "Mind each shop in turn and tell what clashes in its crowd.") { minutes }, (settings, given) =>
+        CrowdVerb.Run(settings, given.GetValue(minutes))),
     Verb(new("bench", "Measure stepping and drawing."), (settings, _) => BenchVerb.Run(settings)),
 }.Parse(args).Invoke();
 

@@ -48,6 +48,9 @@ public partial class Player : IDisposable
     /// <summary>Seconds played, over all restarts.</summary>
     public double SecondsPlayed { get; private set; }
 
+    /// <summary>Looks at every frame as it is stepped, whoever steps it.</summary>
+    public Action? AfterEachStep { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -55,6 +58,7 @@ public partial class Player : IDisposable
             Run.Step();
             SecondsPlayed += 1.0 / Run.StepsPerSecond;
             ThrowOnErrors();
+            AfterEachStep?.Invoke();
         }
     }
 

@@ -14,6 +14,7 @@ public sealed partial class TestShop
     /// <summary>Does what the step on screen asks for: taps where the hand points, drags as it does, or reads on.</summary>
     public bool FollowTutorial()
     {
+        CheckTutorialLayout();
         var move = TutorialMove();
         move?.Invoke();
         return move != null;
@@ -39,6 +40,63 @@ public sealed partial class TestShop
     {
         if (!Tutorials.StartTutorial(QGameConfigManager.Parse($$"""{ "id": "{{id}}", {{keys}} "steps": {{steps}} }""")))
             throw new PlaytestException($"{id} cannot start.");
+    }
+
+    /// <summary>
+    /// The window sizes a desktop player meets: the opening size, the phone's shape at half, whole and the smallest size,
+    /// and wide windows with bars at the sides.
+    /// </summary>
+    public static IReadOnlyList<Vector2> WindowSizes { get; } =
+        [new(557, 990), new(540, 960), new(1080, 1920), new(216, 384), new(760, 640), new(1280, 720)];
+
+    /// <summary>
+    /// What a window of each size would cut off or hide of the step on screen: the lit targets and their frames must be
+    /// whole in sight, and so must the hand that points at them and the speech box, which must not lie over a lit target.
+    /// </summary>
+    public IEnumerable<string> TutorialLayoutFlaws()
+    {
+        if (Tutorials.View is not { StepData: not null, EnableClick: true } view)
+            yield break;
+        var box = view.DialogBox.IsSettled ? view.DialogBox.ShownArea : null;
+        var drawn = new List<(string What, Rect Area)>();
+        foreach (var lit in view.Highlights.Where(lit => lit.IsShown))
+        {
+            if (lit.Arrow != null)
+                drawn.Add((lit.Target.Name, lit.Area));
+            if (lit.FrameArea is { } frame)
+                drawn.Add(($"{lit.Target.Name}'s frame", frame));
+            if (box is { } area && lit.Area.Overlaps(area))
+                yield return $"{TutorialStep}: the box at {area} covers {lit.Target.Name} at {lit.Area}";
+        }
+        if (box is { } shown)
+            drawn.Add(("the box", shown));
+        if (view.Handle is { IsLive: true, finger.Node: { ActiveInHierarchy: true } finger })
+            drawn.Add(("the pointing hand", finger.ScreenRect()));
+        foreach (var size in WindowSizes)
+        {
+            var letterbox = new Letterbox(Screen.Size, size);
+            // The frame is drawn clipped to the screen, and the window shows what of that falls inside it.
+            var screen = new Rect(Vector2.Zero, Screen.Size).Transformed(letterbox.ScreenToWindow);
+            var (min, max) = (Vector2.Max(screen.Min, Vector2.Zero), Vector2.Min(screen.Max, size));
+            foreach (var (what, area) in drawn)
+            {
+                var inWindow = area.Transformed(letterbox.ScreenToWindow);
+                if (inWindow.X < min.X - 0.5f || inWindow.Y < min.Y - 0.5f || inWindow.XMax > max.X + 0.5f || inWindow.YMax > max.Y + 0.5f)
+                    yield return $"{TutorialStep}: at {size.X}×{size.Y} the window cuts {what} at {inWindow}";
+            }
+        }
+    }
+
+    // What pops up may reach past the edge for a moment; what a player is asked to look at stays in sight.
+    void CheckTutorialLayout()
+    {
+        const int SettleSteps = 30;
+        for (var step = 0; TutorialLayoutFlaws().FirstOrDefault() is { } flaw; step++)
+        {
+            if (step == SettleSteps)
+                throw new PlaytestException($"The tutorial is out of sight: {flaw}.");
+            Step(1);
+        }
     }
 
     Action? TutorialMove()

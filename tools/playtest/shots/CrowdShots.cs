@@ -22,6 +22,29 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShopGoodbye(TestShop shop) => SeeOff(shop, SceneType.MainScene_3);
 
+    // The falling-blocks boy walks into the full first shop and asks for a game over the customers' wishes.
+    [Shot]
+    static void CrowdFirstShopVisitor(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true);
+        shop.AdmitSpecial<NPCBase>(NPCOrderType.MiniGame);
+        shop.Wait(6);
+    }
+
+    // The full later shops a while after they were filled, customers coming and going and chatting as they please.
+    [Shot]
+    static void CrowdSecondShopInPlay(TestShop shop) => PlayOn(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void CrowdThirdShopInPlay(TestShop shop) => PlayOn(shop, SceneType.MainScene_3);
+
+    static void PlayOn(TestShop shop, SceneType scene)
+    {
+        shop.FillShop(scene);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        shop.WatchCrowd(scene, seconds: 12);
+    }
+
     static void SeeOff(TestShop shop, SceneType scene)
     {
         var leaving = shop.FillShop(scene);

@@ -20,11 +20,21 @@ static class SignInShots
     }
 
     [Shot]
-    static void SignInTutorial(TestShop shop)
+    static void SignInTutorial(TestShop shop) => PlaySignInTutorialUpTo(shop, 2);
+
+    // The first two steps light buttons at the screen's right edge.
+    [Shot]
+    static void SignInTutorialMore(TestShop shop) => PlaySignInTutorialUpTo(shop, 0);
+
+    [Shot]
+    static void SignInTutorialSlot(TestShop shop) => PlaySignInTutorialUpTo(shop, 1);
+
+    static void PlaySignInTutorialUpTo(TestShop shop, int step)
     {
         shop.MarkUnseen(TutorialName.SignInDaily);
         shop.UnlockSignIn();
-        shop.PlayTutorialUpTo(TutorialName.SignInDaily, 2);
+        shop.PlayTutorialUpTo(TutorialName.SignInDaily, step);
+        shop.Wait(1.3);
     }
 
     [Shot]

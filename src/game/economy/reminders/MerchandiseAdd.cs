@@ -9,6 +9,9 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     public int m_itemId;
     public int m_decorationId;
 
+    /// <summary>The most that the "+" swells as it breathes.</summary>
+    public const float FullestBreath = 1.06f;
+
     /// <summary>Windows that show the shop behind a story, where a "+" would seem to be part of the tale.</summary>
     static readonly string[] StoryFrames = [ChatPanel.Key, DialoguePanel.Key];
 
@@ -24,7 +27,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
         Node.Spot("Glow", row.Position.XY(), depth: 0.1f).Add(new SpriteRenderer { Sprite = Pictures.Get("fx_glow") });
         ShopEffects.AddGlints(Node, new Vector2(1.2f), perSecond: 2).SortingOrder = 0;
         ShopEffects.Loop(Node, new AnimationClip("breathe", 1.2f, loops: true)
-            .Animate("", Channel.Scale, (0, 0.88f), (0.6f, 1.06f), (1.2f, 0.88f)));
+            .Animate("", Channel.Scale, (0, 0.88f), (0.6f, FullestBreath), (1.2f, 0.88f)));
     }
 
     public override void OnClick(Vector2 pos)

@@ -13,9 +13,10 @@ partial class NPCModule
 
     /// <summary>
     /// From the last stand to the spots of the row in front of the stands. Each lies where the wish above it falls between
-    /// the faces and the wishes of those at the stands; spots beyond these are out of sight.
+    /// the faces and the wishes of those at the stands, and high enough that the faces of the outer ones, children's too,
+    /// stay above the main screen's buttons at the foot of the screen; spots beyond these are out of sight.
     /// </summary>
-    static readonly Vector2[] FrontRow = [new(1.63f, -3.12f), new(4.58f, -3.12f), new(7.52f, -3.12f)];
+    static readonly Vector2[] FrontRow = [new(1.63f, -2.4f), new(4.45f, -2.4f), new(7.52f, -2.4f)];
 
     static readonly Vector2 FrontRowStep = new(2.93f, 0);
 

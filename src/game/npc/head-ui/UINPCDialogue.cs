@@ -27,7 +27,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float StackGap = 0.12f;
 
     /// <summary>How many bubbles one can climb over.</summary>
-    const int MostStacked = 4;
+    const int MostStacked = 8;
 
     public float textWidth = 440;
     public float canvasExport = 80;
@@ -108,9 +108,20 @@ public sealed partial class UINPCDialogue : UINPCBubble
         if (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f)
             Raise(body.AnchoredPosition.X, _lift);
         var lift = _staysPut ? 0 : ClearOlderBubbles();
-        if (MathF.Abs(lift - _lift) < 0.001f)
-            return;
-        Raise(body.AnchoredPosition.X, lift);
+        if (MathF.Abs(lift - _lift) >= 0.001f)
+            Raise(body.AnchoredPosition.X, lift);
+        ShowTailUnlessOnAFace();
+    }
+
+    // A line raised over somebody's face, or said from behind somebody, would draw its tail across that face; then the
+    // bubble, which stands straight above its speaker, goes without one until the way down is clear again.
+    void ShowTailUnlessOnAFace()
+    {
+        var onAFace = _npc.OrNull() is { m_data: not null } speaker
+            && Game.Instance?.GetModule<NPCModule>() is { } director
+            && CrowdRoom.FaceUnder(tail.WorldRect, speaker, director) != null;
+        if (tail.ActiveSelf == onAFace)
+            tail.SetActive(!onAFace);
     }
 
     // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
@@ -156,8 +167,9 @@ public sealed partial class UINPCDialogue : UINPCBubble
     public void OnButtonClick() => _onButtonClick?.Invoke();
 
     /// <summary>
-    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, and the
-    /// cash on the counter, which a goodbye said on the way out would otherwise pass over, and then the face of 青禾 behind it.
+    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, the faces
+    /// of the others there (青禾's behind the counter too), and the cash on the counter, which a goodbye said on the way
+    /// out would otherwise pass over.
     /// </summary>
     float ClearOlderBubbles()
     {
@@ -185,15 +197,7 @@ public sealed partial class UINPCDialogue : UINPCBubble
             if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
                 return rect;
         }
-        if (_npc is not ShopKeeperNPC)
-        {
-            foreach (var face in director.KeeperFaces)
-            {
-                if (face.Overlaps(placed))
-                    return face;
-            }
-        }
-        return FirstPile(placed, piles);
+        return CrowdRoom.FaceUnder(placed, _npc!, director) ?? FirstPile(placed, piles);
     }
 
     static Rect? FirstPile(Rect placed, IReadOnlyList<Cash> piles)

@@ -12,6 +12,17 @@ public sealed class ShopMinder : Component, IPlaced
     /// <summary>Her faces behind the later shops' counters, in world units.</summary>
     public static IEnumerable<Rect> Faces => Standing.Value.Where(minder => minder.Node.ActiveInHierarchy).Select(minder => minder.Face);
 
+    /// <summary>Her face behind a later shop's counter that the rectangle lies on, if any; it allocates nothing.</summary>
+    public static Rect? FaceOverlapping(Rect placed)
+    {
+        foreach (var minder in Standing.Value)
+        {
+            if (minder.Node.ActiveInHierarchy && minder.Face is var face && face.Overlaps(placed))
+                return face;
+        }
+        return null;
+    }
+
     Rect Face
     {
         get

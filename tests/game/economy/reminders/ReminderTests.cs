@@ -59,7 +59,8 @@ public class ReminderTests
         });
     }
 
-    // A "+" may lie on the piece it stands for, but not on another one, on goods or on the cash.
+    // A "+" may lie on the piece it stands for, but not on another one, on goods or on the cash; and nothing on the main
+    // screen, of all that can show there, may lie on it.
     [Theory]
     [InlineData(SceneType.MainScene, true)]
     [InlineData(SceneType.MainScene, false)]
@@ -67,7 +68,7 @@ public class ReminderTests
     [InlineData(SceneType.MainScene_2, false)]
     [InlineData(SceneType.MainScene_3, true)]
     [InlineData(SceneType.MainScene_3, false)]
-    public void Every_plus_stays_off_the_furniture_it_does_not_stand_for(SceneType scene, bool furnished)
+    public void Every_plus_stays_clear_of_the_buttons_and_off_the_furniture_it_does_not_stand_for(SceneType scene, bool furnished)
     {
         using var shop = TestShop.AfterOpening();
         if (furnished)
@@ -82,8 +83,23 @@ public class ReminderTests
         shop.Module<MerchandiseModule>().DestroyMerchandiseAdd(scene);
         shop.Step();
 
-        var flaws = shop.RemindersOnOtherThings(scene);
-        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+        AssertNone([.. shop.RemindersOnOtherThings(scene), .. shop.RemindersOnTheButtons(scene)]);
+    }
+
+    // Each shop at the most customers it holds, called to the counter or looking round: no "+" lies on anybody or on
+    // their bubbles, unless it is hidden behind them with the piece that it stands for.
+    [Theory]
+    [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene, true)]
+    [InlineData(SceneType.MainScene_2, false)]
+    [InlineData(SceneType.MainScene_2, true)]
+    [InlineData(SceneType.MainScene_3, false)]
+    [InlineData(SceneType.MainScene_3, true)]
+    public void No_plus_lies_on_a_customer_of_a_full_shop(SceneType scene, bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled);
+        AssertNone(shop.RemindersInTheCrowd(scene));
     }
 
     [Fact]
@@ -124,4 +140,6 @@ public class ReminderTests
         static bool IsDrawn(MerchandiseAdd? sign) =>
             sign.Exists() && sign.Node.ActiveInHierarchy && sign.Node.GetAllInChildren<Renderer>().Exists(look => look.IsLive);
     }
+
+    static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }

@@ -15,7 +15,7 @@ public class CrowdTests
         Assert.Equal(TestShop.MostCustomers[scene], shop.Customers.Count(customer => customer.m_data.scene == scene));
         Assert.Equal(2, shop.PileRects().Count);
         Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
-        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
 
         // The goodbye may give way to the line of their own that they say on leaving: watch both, as they walk out.
         shop.SeeOff(first);
@@ -38,7 +38,7 @@ public class CrowdTests
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene, nobodyCalled: true);
         Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
-        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
 
         var first = shop.Customers.First(customer => customer.m_data.scene == scene);
         shop.CallToCounter(first);
@@ -46,16 +46,31 @@ public class CrowdTests
         AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
     }
 
-    // The "+" that points at the next piece of furniture stands where no customer of a full shop stands or asks.
+    // The full shop played on by a player minding its counter, customers coming and going: at every glance, no bubble on
+    // another bubble, a face or the cash, and no tail across a face.
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
     [InlineData(SceneType.MainScene_3)]
-    public void No_reminder_lies_on_a_customer_of_a_full_shop(SceneType scene)
+    public void A_full_shop_stays_clear_while_it_is_played(SceneType scene)
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene);
-        AssertNone(shop.RemindersInTheCrowd(scene));
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
+    }
+
+    // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
+    [Theory]
+    [InlineData(NPCOrderType.MiniGame)]
+    [InlineData(NPCOrderType.Beggar)]
+    [InlineData(NPCOrderType.RichMan)]
+    public void A_visitor_in_the_full_first_shop_keeps_clear_of_the_crowd(int type)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true);
+        shop.AdmitSpecial<NPCBase>(type);
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 30, buttons: false, tends: false));
     }
 
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));

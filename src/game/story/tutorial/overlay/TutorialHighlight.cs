@@ -32,6 +32,11 @@ public sealed class TutorialHighlight : Component
 
     public bool IsShown => Target is { IsDestroyed: false, ActiveInHierarchy: true };
 
+    /// <summary>Where the frame's line is drawn, in screen pixels; none for a hole without a frame.</summary>
+    public Rect? FrameArea => _frame is { Node.ActiveInHierarchy: true } frame
+        ? frame.Node.ScreenRect().Inflated(frame.OutlineWidth / 2)
+        : null;
+
     public static TutorialHighlight Build(SceneNode parent, SceneNode target, QTutorialArrows? arrow)
     {
         var highlight = parent.AddChild("Highlight").Add<TutorialHighlight>();

@@ -1,0 +1,90 @@
+using System.Text.RegularExpressions;
+
+namespace Qinghe.Playtest;
+
+// The crowd as it comes and goes in play, not only as it stands when staged.
+public sealed partial class TestShop
+{
+    /// <summary>The main screen's buttons that lie over a face of the shop in view, short customers' included.</summary>
+    public List<string> ButtonsOverFaces()
+    {
+        if (ViewOrNull<MainPanel>() is not { } panel)
+            return [];
+        var faces = Faces().Select(face => (Name: NameOf(face.Npc), face.Face))
+            .Concat(KeeperFaces().Select(face => (Name: "青禾", Face: face))).ToList();
+        var flaws = new List<string>();
+        foreach (var button in panel.Node.GetAllInChildren<Button>().Where(button => button.IsLive && button.Node.ActiveInHierarchy))
+        {
+            var rect = button.Node.ScreenRect();
+            if (rect.Width <= 0 || !rect.Overlaps(Screen.SafeArea))
+                continue;
+            foreach (var (name, face) in faces.Where(face => Intersection(face.Face, rect) > 0))
+                flaws.Add($"the button {button.Node.Name} {At(rect)} covers {name}'s face {At(face)}");
+        }
+        return flaws;
+    }
+
+    /// <summary>
+    /// Plays on in one shop for a stretch of game time, the bot minding its counter and nothing else, and looks at the
+    /// crowd every few frames while nothing but the main screen is open over it. Each clash is told once, with the frame
+    /// and the time that it was first seen and how many glances saw it.
+    /// </summary>
+    /// <param name="buttons">Off, the main screen's buttons over faces are not looked at.</param>
+    /// <param name="tends">Off, nobody minds the shop: the watcher only looks on.</param>
+    public List<string> WatchCrowd(
+        SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true)
+    {
+        if (SceneStrip.CurrentSceneType != scene)
+            JumpTo(scene);
+        bot ??= new Bot(this);
+        (bot.Rounds.Home, bot.Rounds.MakesTrips) = (scene, false);
+        Action turn = tends ? bot.TakeTurn : () => Wait(0.25);
+        var seen = new Dictionary<string, (string First, int Frame, double At, int Glances)>();
+        var frame = 0;
+        AfterEachStep = () =>
+        {
+            if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
+                || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
+                return;
+            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(buttons ? ButtonsOverFaces() : []))
+            {
+                var key = Where.Replace(flaw, "");
+                seen[key] = seen.TryGetValue(key, out var known)
+                    ? known with { Glances = known.Glances + 1 }
+                    : (flaw, frame, SecondsPlayed, 1);
+            }
+        };
+        try
+        {
+            for (var end = SecondsPlayed + seconds; SecondsPlayed < end;)
+                turn();
+        }
+        finally
+        {
+            AfterEachStep = null;
+        }
+        return [.. seen.Values.OrderBy(flaw => flaw.Frame)
+            .Select(flaw => $"frame {flaw.Frame} ({flaw.At:0.0} s), seen {flaw.Glances}×: {flaw.First}")];
+    }
+
+    /// <summary>The tails of the lines in view that cross a face other than the speaker's, 青禾's included.</summary>
+    public List<string> TailFlaws()
+    {
+        Run.MakeCurrent();
+        var faces = Faces().Select(face => (Npc: (NPCBase?)face.Npc, Name: NameOf(face.Npc), face.Face))
+            .Concat(KeeperFaces().Select(face => (Npc: (NPCBase?)Module<NPCModule>().ShopKeeper, Name: "青禾", Face: face)))
+            .ToList();
+        var flaws = new List<string>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.UIRoot.Exists()))
+        {
+            if (npc.UIRoot.uiNPCDialogue is not { IsLive: true } speech || !speech.tail.ActiveInHierarchy)
+                continue;
+            var tail = speech.tail.ScreenRect();
+            foreach (var (other, name, face) in faces.Where(face => face.Npc != npc && Intersection(face.Face, tail) > 0))
+                flaws.Add($"{NameOf(npc)}'s tail of \"{speech.text.Text}\" {At(tail)} crosses {name}'s face {At(face)}");
+        }
+        return flaws;
+    }
+
+    static readonly Regex Where = new(@" ?\[-?\d+ -?\d+ -?\d+ -?\d+\]");
+}

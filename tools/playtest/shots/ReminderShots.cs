@@ -1,0 +1,48 @@
+namespace Qinghe.Playtest;
+
+/// <summary>Every place where a shop's "+" can stand, all shown at once, in the bare shop and in the shop late in the game.</summary>
+static class ReminderShots
+{
+    [Shot]
+    static void RemindersFirstShopBare(TestShop shop) => Bare(shop, SceneType.MainScene);
+
+    [Shot]
+    static void RemindersSecondShopBare(TestShop shop) => Bare(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void RemindersThirdShopBare(TestShop shop) => Bare(shop, SceneType.MainScene_3);
+
+    [Shot]
+    static void RemindersFirstShopLate(TestShop shop) => Late(shop, SceneType.MainScene);
+
+    [Shot]
+    static void RemindersSecondShopLate(TestShop shop) => Late(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void RemindersThirdShopLate(TestShop shop) => Late(shop, SceneType.MainScene_3);
+
+    static void Bare(TestShop shop, SceneType scene)
+    {
+        shop.JumpTo(scene);
+        shop.KeepCustomersOut();
+        Show(shop, scene);
+    }
+
+    // Furnished, stocked and at its fullest, as the crowd's own photographs show it.
+    static void Late(TestShop shop, SceneType scene)
+    {
+        shop.FillShop(scene);
+        Show(shop, scene);
+    }
+
+    // With the later shops open, as a player who stands in one has them, so the main screen shows its way home.
+    static void Show(TestShop shop, SceneType scene)
+    {
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.MainScene_2);
+        shop.JumpTo(SceneType.MainScene);
+        shop.JumpTo(scene);
+        shop.Module<MerchandiseModule>().DestroyMerchandiseAdd(scene);
+        shop.ShowEveryReminder(scene);
+        shop.Wait(1);
+    }
+}

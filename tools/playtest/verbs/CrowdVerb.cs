@@ -1,0 +1,20 @@
+namespace Qinghe.Playtest;
+
+/// <summary>Minds each shop of a save in turn and tells every clash of the crowd that was seen there.</summary>
+static class CrowdVerb
+{
+    public static int Run(Settings settings, double minutes)
+    {
+        using var shop = settings.Open();
+        var bot = new Bot(shop) { Manner = Manner.Human with { WatchesVideos = true } };
+        var clashes = 0;
+        foreach (var scene in new[] { SceneType.MainScene, SceneType.MainScene_2, SceneType.MainScene_3 })
+        {
+            var flaws = shop.WatchCrowd(scene, minutes * 60, bot);
+            Console.WriteLine($"{scene}: {flaws.Count} clashes in {minutes} minutes");
+            flaws.ForEach(flaw => Console.WriteLine($"  {flaw}"));
+            clashes += flaws.Count;
+        }
+        return clashes == 0 ? 0 : 1;
+    }
+}
