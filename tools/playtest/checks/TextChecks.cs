@@ -86,13 +86,14 @@ public static class TextChecks
     }
 
     /// <summary>
-    /// Goods, decorations and the album's pages, each in the window that shows it, with all that window's words; and what
-    /// other tables give a window, in the label that shows it.
+    /// Goods, decorations, the three shops on the map and the album's pages, each in the window that shows it, with all
+    /// that window's words; and what other tables give a window, in the label that shows it.
     /// </summary>
     [Check]
     public static IEnumerable<string> EveryTableTextBreaksItsLinesWell(TestShop shop) =>
     [
         .. Tables.Item_Map.Keys.SelectMany(id => InWindow(shop, RackItemPanel.Key, id, $"good {id}")),
+        .. InWindow(shop, MapPanel.Key, 0, "the map"),
         .. Tables.Decoration_Map.Keys.SelectMany(id => InWindow(shop, DecorationShow.Key, id, $"decoration {id}")),
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, NPCEnterShowPanel.Key, id, $"the newcomer card of {id}")),
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, BookDetailPanel.Key, id, $"the album's page of {id}")),
@@ -268,6 +269,8 @@ public static class TextChecks
                 yield return $"splits the number {char.ConvertFromUtf32(before)}{char.ConvertFromUtf32(after)}";
             else if (Stranded(lines[i - 1], lines[i]) is { } one)
                 yield return $"carries {one} alone to the next line before its punctuation";
+            else if (TornAfterParticle(lines[i - 1], after) is { } torn)
+                yield return $"tears the word that begins after {torn}";
         }
         if (lines.Count > 1 && lines[^1].EnumerateRunes().Count(rune => LineBreaks.IsCharacter(rune.Value)) == 1)
             yield return "leaves one character alone on its last line";
@@ -287,6 +290,14 @@ public static class TextChecks
         if (above.Length == 0 || runes.Count < 2)
             return null;
         return LineBreaks.StrandsOne(LastOf(above), runes[0].Value, runes[1].Value) ? runes[0].ToString() : null;
+    }
+
+    static string? TornAfterParticle(string above, int after)
+    {
+        var runes = above.EnumerateRunes().TakeLast(3).Select(rune => rune.Value).ToList();
+        return runes.Count == 3 && LineBreaks.TearsWordAfterParticle(runes[0], runes[1], runes[2], after)
+            ? char.ConvertFromUtf32(runes[1])
+            : null;
     }
 
     static int LastOf(string line) =>
