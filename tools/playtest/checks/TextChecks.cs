@@ -103,7 +103,7 @@ public static class TextChecks
             InLabel(panel.m_Desc, Tables.RoomLevel_Map.Values.Select(level => ($"level {level.Id}", level.Desc)))),
         .. WithWindow<PaperAirplanePanel>(shop, PaperAirplanePanel.Key, 0, panel =>
             InLabel(panel.PlainContent, Tables.PlainContent_Map.Select(note => ($"paper airplane {note.Key}", note.Value.PlainTxt)))),
-        .. WithWindow<GuidePanel>(shop, null, 0, panel => InLabel(panel.desc,
+        .. WithWindow<GuidePanel>(shop, shop.GuideButton == null ? GuideProfile.First.WindowKey : null, 0, panel => InLabel(panel.desc,
             from tasks in new[] { Tables.PreTask_Map, Tables.PreTask_Map_2, Tables.PreTask_Map_3 }
             from task in tasks.Values
             select ($"guide task {task.Id}", task.Desc))),
@@ -186,7 +186,10 @@ public static class TextChecks
                select flaw,
         ]);
 
-    /// <summary>Opens a window with an argument, or the guide task's by its button, and closes it after reading it.</summary>
+    /// <summary>
+    /// Opens a window with an argument, or the guide task's by its button, and closes it after reading it. Once every
+    /// guide task is claimed the button is gone, and the guide task's window is opened by its key instead.
+    /// </summary>
     static List<string> WithWindow<T>(TestShop shop, string? key, int id, Func<T, List<string>> read) where T : UIViewBase
     {
         UIViewBase view;
