@@ -56,8 +56,8 @@ public class Label : Graphic
 
     /// <summary>
     /// The narrowest width, up to <paramref name="widest"/>, that takes no more lines than the widest does, or a little
-    /// wider where that lets the lines end with their phrases, or failing that with their words. Wrapped text then fills
-    /// its lines evenly.
+    /// wider where that lets the lines end with their phrases, or failing that after a 的. Wrapped text then fills its
+    /// lines evenly.
     /// </summary>
     public float BalancedWidth(float widest)
     {
@@ -91,7 +91,7 @@ public class Label : Graphic
         }
         return best;
 
-        static (int Phrases, int Words) Inside(TextLayout layout) => (layout.BreaksInsidePhrases, layout.BreaksInsideWords);
+        static (int Phrases, int Pauses) Inside(TextLayout layout) => (layout.BreaksInsidePhrases, layout.BreaksWithoutPause);
     }
 
     /// <summary>Where the text lies, in the node's own space.</summary>
