@@ -54,10 +54,19 @@ partial class NPCModule
     /// <summary>Waiting places from this number on are the stands themselves, for those looking round while nobody holds them.</summary>
     public const int FirstStandPlace = 100;
 
-    /// <summary>Where one waits at a waiting place: a spot of the front row, or a stand that nobody holds.</summary>
-    public Vector2 GetWaitingPlace(int place) => place >= FirstStandPlace
-        ? Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY()
-        : GetFrontRowSpot(place);
+    /// <summary>
+    /// The last waiting place, taken only when the row and the free stands are full: at the counter's right end, one
+    /// stand's width beyond the first stand, in front of nobody and clear of the buttons, which leave that height free.
+    /// </summary>
+    public const int CounterEndPlace = 200;
+
+    /// <summary>Where one waits at a waiting place: a spot of the front row, a stand that nobody holds, or the counter's end.</summary>
+    public Vector2 GetWaitingPlace(int place) => place switch
+    {
+        CounterEndPlace => Counter!.PurchaseNpcPos[0].Position.XY() + new Vector2(FrontRowStep.X, 0),
+        >= FirstStandPlace => Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY(),
+        _ => GetFrontRowSpot(place),
+    };
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
 

@@ -73,5 +73,18 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 30, buttons: false, tends: false));
     }
 
+    // The first shop at its fullest with visitors besides its customers: a pair come to tell a story and the
+    // falling-blocks boy wait too, whether the stands are taken or free, and each waits where every face shows.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Visitors_waiting_beside_the_full_first_shop_hide_no_face(bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillFirstShopWithVisitors(nobodyCalled);
+        Assert.Equal(TestShop.MostCustomers[SceneType.MainScene] + 3, shop.Faces().Count(face => face.Npc != shop.Director.ShopKeeper));
+        AssertNone([.. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
