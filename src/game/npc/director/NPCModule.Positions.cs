@@ -40,6 +40,25 @@ partial class NPCModule
 
     public Vector2 GetNPCLeavePos(Vector2 curPos) => new(NpcMoveArea.XMax * ExitFactor, curPos.Y);
 
+    /// <summary>How much further back than their floor says those who walk out are drawn.</summary>
+    public const float LeavingDepth = 0.5f * DepthPerUnit;
+
+    /// <summary>Below the stands' line by more than this, one who leaves steps up to it first.</summary>
+    const float CounterLineSlack = 0.3f;
+
+    /// <summary>
+    /// The way out from a point to an exit on the right: for one below the stands' line, a step straight up to it, then
+    /// the exit at its height; for one at or above it, no step and the exit as given. Any other target is walked to
+    /// straight.
+    /// </summary>
+    public (Vector2? Step, Vector2 End) GetLeaveRoute(Vector2 from, Vector2 exit)
+    {
+        if (Counter is not { PurchaseNpcPos.Length: > 0 } counter || exit.X < NpcMoveArea.XMax)
+            return (null, exit);
+        var line = counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
+        return from.Y < line - CounterLineSlack ? (new Vector2(from.X, line), exit with { Y = line }) : (null, exit);
+    }
+
     /// <summary>Takes the lowest free stand of a shop; when all are taken the customer queues at the last one.</summary>
     public Vector3 GetPurchaseNPCPos(out int index, SceneType scene = SceneType.MainScene)
     {

@@ -86,5 +86,26 @@ public class CrowdTests
         AssertNone([.. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
     }
 
+    // One who gives up walks out past the others who wait, the row and the stands, and past none of their faces.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_who_walks_out_of_the_full_first_shop_passes_no_face(bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillFirstShopWithVisitors(nobodyCalled);
+        var flaws = new HashSet<string>();
+        foreach (var leaving in shop.Customers.OrderBy(customer => customer.FloorPosition.X).ToList())
+        {
+            leaving.npcSM.SwitchState(NPCStateName.CommonLeave);
+            for (var frame = 0; frame < 600 && shop.Customers.Contains(leaving); frame += 6)
+            {
+                flaws.UnionWith(shop.LeaversOverFaces());
+                shop.Wait(0.1);
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
