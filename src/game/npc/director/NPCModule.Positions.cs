@@ -31,11 +31,16 @@ partial class NPCModule
     /// <summary>Gives a floor point its depth: whoever stands lower on the screen is nearer.</summary>
     public static Vector3 ParseNPCRealPos(Vector2 pos) => pos.WithZ(pos.Y * DepthPerUnit + DepthAtOrigin);
 
-    /// <summary>A point anywhere on the floor, or else one out of sight to the left of it.</summary>
+    /// <summary>
+    /// A point anywhere on the floor, or else one out of sight to the left of it. Those who come in from the left do so
+    /// no lower than the front row, which is placed so that faces stay above the buttons at the foot of the screen: so
+    /// they walk in above those buttons too.
+    /// </summary>
     public Vector3 GetRandomNPCBornPos(bool bRandXPos)
     {
         var x = NpcMoveArea.X + NpcMoveArea.Width * (bRandXPos ? Rng.Value : -EntranceMargin);
-        return ParseNPCRealPos(new Vector2(x, NpcMoveArea.Y + NpcMoveArea.Height * Rng.Value));
+        var lowest = bRandXPos || Counter == null ? NpcMoveArea.Y : Math.Clamp(GetFrontRowSpot(0).Y, NpcMoveArea.Y, NpcMoveArea.YMax);
+        return ParseNPCRealPos(new Vector2(x, lowest + (NpcMoveArea.YMax - lowest) * Rng.Value));
     }
 
     public Vector2 GetNPCLeavePos(Vector2 curPos) => new(NpcMoveArea.XMax * ExitFactor, curPos.Y);

@@ -107,5 +107,27 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Customers walk in from the left one after another, each from wherever the door lets them in: none of them walks
+    // with the face under the buttons at the screen's foot, nor under those down its sides.
+    [Fact]
+    public void Those_who_walk_in_keep_their_faces_clear_of_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var flaws = new HashSet<string>();
+        foreach (var character in new[] { 3, 9, 12, 14, 17, 18, 2, 4 })
+        {
+            var walking = shop.Admit(character, 1001);
+            for (var glance = 0; glance < 40 && !shop.CanTakeOffer(walking); glance++)
+            {
+                flaws.UnionWith(shop.ButtonsOverFaces());
+                shop.Wait(0.1);
+            }
+            shop.Director.OnNPCBeginLeaveScene(walking);
+            walking.Node.DestroyNow();
+        }
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
