@@ -34,6 +34,8 @@ public abstract class LeaveState : MoveState
         (_exit, _speedValue) = (null, speedValue);
         var (step, end) = Director.GetLeaveRoute(m_npc.FloorPosition, exit);
         _exit = step is null ? null : end;
+        // Behind the others from the first moment, also for one who stands a while before walking.
+        m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition);
         WalkTo(step ?? end, speedValue);
         m_npc.OnNPCBeginLeaveScene();
     }

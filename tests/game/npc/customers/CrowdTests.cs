@@ -129,5 +129,24 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // One who brings a wholesale order stands at the stand a while before walking out, and the next customer called
+    // may take that stand meanwhile: the one going is drawn behind the one coming, so no face is hidden.
+    [Fact]
+    public void One_who_stands_to_offer_an_order_on_the_way_out_is_drawn_behind_the_next_at_the_stand()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var going = shop.Admit(9, 1001);
+        shop.CallToCounter(going);
+        var coming = shop.Admit(12, 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(coming));
+        going.npcSM.SwitchState(NPCStateName.ParamLeave, going.ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
+        shop.CallToCounter(coming);
+        shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
+        Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
+        Assert.InRange(Vector2.Distance(going.FloorPosition, coming.FloorPosition), 0, 0.1f);
+        Assert.True(going.Node.Position.Z > coming.Node.Position.Z + 1, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
