@@ -92,11 +92,16 @@ public sealed partial class UINPCDialogue : UINPCBubble
         return inView >= RightThird + (inView > 1.001f ? 1 : inView < -0.001f ? -1 : 0);
     }
 
-    /// <summary>Pushes a bubble that hangs over the edge of the screen back into view.</summary>
+    /// <summary>
+    /// Pushes a bubble that hangs over an edge of the screen, or comes within <see cref="moveOffice"/> of it, back into
+    /// view, flush against that edge; the right edge wins when the bubble is wider than the screen.
+    /// </summary>
     public void SetToCameraView()
     {
-        var (bubble, view) = (body.WorldRect.Inflated(moveOffice * Node.WorldScale.X), View);
-        var shift = bubble.XMax > view.XMax ? view.XMax - bubble.XMax : Math.Max(view.X - bubble.X, 0);
+        var (bubble, view, margin) = (body.WorldRect, View, moveOffice * Node.WorldScale.X);
+        var shift = bubble.XMax + margin > view.XMax ? view.XMax - bubble.XMax
+            : bubble.X - margin < view.X ? view.X - bubble.X
+            : 0;
         Node.Position += new Vector3(shift, 0, 0);
     }
 

@@ -81,6 +81,29 @@ public class HeadBubbleTests
         Assert.True(talker.UIRoot.uiNPCDialogue.body.WorldRect.Overlaps(wish));
     }
 
+    // A bubble that hangs over an edge of the screen, or comes within its margin of one, is pushed flush against that edge.
+    [Theory]
+    [InlineData(false, -1f, true)]
+    [InlineData(false, 0.1f, true)]
+    [InlineData(false, 0.5f, false)]
+    [InlineData(true, 0.1f, true)]
+    public void A_bubble_pushed_into_view_stands_flush_with_the_edge(bool atRight, float inside, bool moves)
+    {
+        using var shop = CustomerTests.QuietShop();
+        var head = shop.ShopKeeper.UIRoot;
+        head.ShowDialogue("好");
+        shop.Wait(0.5);
+        var speech = head.uiNPCDialogue;
+        var view = Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+        var bubble = speech.body.WorldRect;
+        var across = atRight ? view.XMax - inside - bubble.XMax : view.X + inside - bubble.X;
+        speech.Node.Position += new Vector3(across, 0, 0);
+
+        speech.SetToCameraView();
+        var edge = atRight ? view.XMax - speech.body.WorldRect.XMax : speech.body.WorldRect.X - view.X;
+        Assert.Equal(moves ? 0 : inside, edge, 3);
+    }
+
     [Fact]
     public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
     {
