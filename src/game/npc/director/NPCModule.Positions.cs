@@ -92,6 +92,22 @@ partial class NPCModule
         _ => GetFrontRowSpot(place),
     };
 
+    /// <summary>
+    /// How far above the feet a face must begin for it to clear the buttons at the foot of the screen from the row. A
+    /// child's face lies lower, so a child stands that much further up in the row; being short, she hides nobody there.
+    /// </summary>
+    const float RowFaceHeight = 1.6f;
+
+    /// <summary>Where one stands at a waiting place: higher in the row than the spot itself for a short figure.</summary>
+    public Vector2 GetWaitingPoint(NPCBase waiting, int place)
+    {
+        var point = GetWaitingPlace(place);
+        if (place >= FirstStandPlace || !waiting.NPCSpriteRenderer.Exists())
+            return point;
+        var faceHeight = waiting.FaceBounds.Y - waiting.Node.Position.Y;
+        return point with { Y = point.Y + Math.Max(0, RowFaceHeight - faceHeight) };
+    }
+
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
 
     /// <summary>Whether a customer of the shop is on the way to the stand, or at it.</summary>

@@ -148,5 +148,27 @@ public class CrowdTests
         Assert.True(going.Node.Position.Z > coming.Node.Position.Z + 1, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
     }
 
+    // With every button of the main screen up, as late in the game, the shortest customer waits at each spot of the row
+    // in turn, the others before her: her face stays clear of the buttons at the screen's foot.
+    [Fact]
+    public void A_child_in_the_row_keeps_her_face_above_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.ShowEveryMainButton();
+        var flaws = new HashSet<string>();
+        int[] before = [9, 12];
+        for (var spot = 0; spot <= before.Length; spot++)
+        {
+            shop.KeepCustomersOut();
+            foreach (var character in before.Take(spot))
+                shop.Admit(character, 1001);
+            var child = shop.Admit(8, 1002);
+            shop.Wait(12);
+            Assert.Equal(spot, child.m_data.QueueSpot);
+            flaws.UnionWith(shop.ButtonsOverFaces());
+        }
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
