@@ -25,18 +25,19 @@ public sealed partial class TestShop
     }
 
     /// <summary>
-    /// Set-up: every button of the main screen shows, as late in the game, the folded ones unfolded: the shop's people
-    /// must keep their faces clear of all of them.
+    /// Set-up: every button of the main screen shows, as late in the game, and the list under "更多" is open: the shop's
+    /// people must keep their faces clear of all of them. The cross-promotion's entrances are left as they are.
     /// </summary>
     public void ShowEveryMainButton()
     {
         var panel = View<MainPanel>();
-        foreach (var button in panel.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
+        foreach (var button in panel.Node.GetAllInChildren<MainBtnItem>(includeInactive: true).Where(button => button is not PromotionEntrance))
         {
             for (var node = button.Node; node != null && node != panel.Node; node = node.Parent)
                 node.SetActive(true);
         }
-        Wait(0.1);
+        panel.Node.GetInChildren<TopDownBtn>()!.OpenList();
+        Wait(1);
     }
 
     /// <summary>

@@ -17,31 +17,37 @@ public abstract class LeaveState : MoveState
             SayLine();
     }
 
-    /// <summary>Where one walking out goes along the counter, after stepping up to it; null once on the way out.</summary>
-    Vector2? _exit;
+    /// <summary>The legs of the way out still to walk, after the one being walked.</summary>
+    readonly Queue<Vector2> _route = new();
 
     float _speedValue;
 
     /// <summary>
     /// Walks out to the exit. One who stands below the counter's line, in the row or on the floor, first steps up to it
-    /// through the gap they stand in, and goes out along it, behind those at the stands: so nobody who leaves passes in
-    /// front of a face of those who wait.
+    /// through the gap they stand in, and goes along it, behind those at the stands, then down past them to a way out
+    /// between the buttons of the screen's right: so nobody who leaves passes in front of a face of those who wait, nor
+    /// under a button.
     /// </summary>
     protected void TurnToGo(Vector2 exit, float speedValue, BubbleLine line)
     {
         (Line, StateTime) = (line, 0);
         HeadUI.CloseAllUI();
-        (_exit, _speedValue) = (null, speedValue);
-        var (step, end) = Director.GetLeaveRoute(m_npc.FloorPosition, exit);
-        _exit = step is null ? null : end;
+        _speedValue = speedValue;
+        _route.Clear();
+        Director.GetLeaveRoute(m_npc, exit).ForEach(_route.Enqueue);
         // Behind the others from the first moment, also for one who stands a while before walking.
         m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition);
-        WalkTo(step ?? end, speedValue);
+        WalkTo(_route.Dequeue(), speedValue);
         m_npc.OnNPCBeginLeaveScene();
     }
 
-    // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line.
-    protected override Vector3 ParseNPCPos(Vector2 pos) => base.ParseNPCPos(pos) + new Vector3(0, 0, NPCModule.LeavingDepth);
+    // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
+    // in front of the row.
+    protected override Vector3 ParseNPCPos(Vector2 pos)
+    {
+        var drawn = base.ParseNPCPos(pos);
+        return drawn with { Z = Math.Max(drawn.Z + NPCModule.LeavingDepth, Director.LeavingDepthLimit) };
+    }
 
     protected virtual void Walk() => base.OnUpdate();
 
@@ -49,10 +55,9 @@ public abstract class LeaveState : MoveState
 
     protected override void OnReachDest()
     {
-        if (_exit is { } exit)
+        if (_route.TryDequeue(out var next))
         {
-            _exit = null;
-            WalkTo(exit, _speedValue);
+            WalkTo(next, _speedValue);
             return;
         }
         Director.RemoveNPC(m_npc, NPCRemoveReason.LeaveScene);

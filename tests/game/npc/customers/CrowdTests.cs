@@ -170,5 +170,27 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // With every button of the main screen up, the customers at the stands are served one by one and walk out to the
+    // right, past the column of buttons down that side: no face passes under a button, nor behind one who walks out.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    public void Those_who_walk_out_keep_their_faces_clear_of_the_buttons(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var flaws = new HashSet<string>();
+        foreach (var leaving in shop.Customers.Where(customer => customer.CheckCurrentState(NPCStateName.CheckOut)).ToList())
+        {
+            shop.Serve(leaving);
+            shop.ShowEveryMainButton();
+            for (var glance = 0; glance < 200 && shop.Customers.Contains(leaving); glance++)
+            {
+                flaws.UnionWith([.. shop.ButtonsOverFaces(), .. shop.LeaversOverFaces()]);
+                shop.Wait(0.05);
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
