@@ -69,11 +69,10 @@ partial class NPCModule
     /// down to a lane whose height is set by their own face, tall or short, so that it passes between the buttons down the
     /// screen's right and those at its foot, and go out along it. Any other target is walked to straight.
     /// </summary>
-    public List<Vector2> GetLeaveRoute(NPCBase leaving, Vector2 exit)
+    public List<Vector2> GetLeaveRoute(NPCBase leaving, Vector2 from, Vector2 exit)
     {
         if (Counter is not { PurchaseNpcPos.Length: > 0 } counter || exit.X < NpcMoveArea.XMax)
             return [exit];
-        var from = leaving.FloorPosition;
         var line = counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
         var first = counter.PurchaseNpcPos[0].Position.X;
         var face = leaving.NPCSpriteRenderer.Exists() ? leaving.FaceBounds.Center.Y - leaving.Node.Position.Y : 0;
@@ -90,6 +89,16 @@ partial class NPCModule
         route.Add(exit with { Y = lane.Y });
         return route;
     }
+
+    /// <summary>
+    /// Where one who stands a while on the way out, at a stand, stands instead: half a stand further along the counter,
+    /// between that stand and the next, so that whoever comes to the stand next hides nobody.
+    /// </summary>
+    public Vector2 GetStepAside(Vector2 from) =>
+        Counter is { PurchaseNpcPos.Length: > 1 } counter
+        && counter.PurchaseNpcPos.Any(stand => Vector2.Distance(stand.Position.XY(), from) < PlaceClearance.X)
+            ? from + new Vector2(FrontRowStep.X / 2, 0)
+            : from;
 
     /// <summary>
     /// The nearest that one walking out is drawn: behind everyone in the row and on the way from it to a stand, however

@@ -28,13 +28,16 @@ public abstract class LeaveState : MoveState
     /// between the buttons of the screen's right: so nobody who leaves passes in front of a face of those who wait, nor
     /// under a button.
     /// </summary>
-    protected void TurnToGo(Vector2 exit, float speedValue, BubbleLine line)
+    /// <param name="stop">A point to walk to first, to stand at while <see cref="StandsAtStop"/> holds.</param>
+    protected void TurnToGo(Vector2 exit, float speedValue, BubbleLine line, Vector2? stop = null)
     {
         (Line, StateTime) = (line, 0);
         HeadUI.CloseAllUI();
-        _speedValue = speedValue;
+        (_speedValue, _atStop, _leftStop) = (speedValue, false, stop is null);
         _route.Clear();
-        Director.GetLeaveRoute(m_npc, exit).ForEach(_route.Enqueue);
+        if (stop is { } first)
+            _route.Enqueue(first);
+        Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
         // Behind the others from the first moment, also for one who stands a while before walking.
         m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition);
         WalkTo(_route.Dequeue(), speedValue);
@@ -53,8 +56,28 @@ public abstract class LeaveState : MoveState
 
     protected virtual void SayLine() => Line.Say(m_npc);
 
+    /// <summary>Whether one who has reached the first stop of the way out stays there for now.</summary>
+    protected virtual bool StandsAtStop => false;
+
+    bool _atStop, _leftStop;
+
+    /// <summary>Goes on from the first stop, once <see cref="StandsAtStop"/> no longer holds.</summary>
+    protected void GoOnFromStop()
+    {
+        if (!_atStop)
+            return;
+        _atStop = false;
+        OnReachDest();
+    }
+
     protected override void OnReachDest()
     {
+        if (StandsAtStop && !_atStop && !_leftStop)
+        {
+            (_atStop, _leftStop) = (true, true);
+            PlayMoveAnim();
+            return;
+        }
         if (_route.TryDequeue(out var next))
         {
             WalkTo(next, _speedValue);

@@ -129,10 +129,10 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // One who brings a wholesale order stands at the stand a while before walking out, and the next customer called
-    // may take that stand meanwhile: the one going is drawn behind the one coming, so no face is hidden.
+    // One who brings a wholesale order stands a while before walking out, and the next customer called may take the
+    // stand meanwhile: the one going steps aside along the counter first, so both faces show, and goes on afterwards.
     [Fact]
-    public void One_who_stands_to_offer_an_order_on_the_way_out_is_drawn_behind_the_next_at_the_stand()
+    public void One_who_stands_to_offer_an_order_on_the_way_out_steps_aside_for_the_next_at_the_stand()
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
@@ -144,8 +144,10 @@ public class CrowdTests
         shop.CallToCounter(coming);
         shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
         Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
-        Assert.InRange(Vector2.Distance(going.FloorPosition, coming.FloorPosition), 0, 0.1f);
-        Assert.True(going.Node.Position.Z > coming.Node.Position.Z + 1, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+        Assert.True(MathF.Abs(going.FloorPosition.X - coming.FloorPosition.X) > 1.2f, $"{going.FloorPosition} beside {coming.FloorPosition}");
+        Assert.True(going.Node.Position.Z > coming.Node.Position.Z, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+        AssertNone(shop.HiddenFaces());
+        shop.WaitUntil(() => !shop.Customers.Contains(going), seconds: 60);
     }
 
     // With every button of the main screen up, as late in the game, the shortest customer waits at each spot of the row
