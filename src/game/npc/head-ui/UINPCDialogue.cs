@@ -1,7 +1,7 @@
 namespace Qinghe.Npc;
 
 /// <summary>The speech bubble. It opens towards the middle of the scene, or straight up when it waits for a tap.</summary>
-public sealed partial class UINPCDialogue : UINPCBubble
+public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 {
     /// <summary>Beyond this share of the scene's width, the bubble opens to the left.</summary>
     const float RightThird = 0.6666f;
@@ -15,6 +15,14 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float StoryTextWidth = 572;
     const float StoryMargin = 60;
     const float TailInset = 70;
+
+    /// <summary>
+    /// How near the bubble's ends its tail may come when the bubble slides aside, and how far along the speaker's head the
+    /// tail may then move from its middle, in the bubble's units.
+    /// </summary>
+    const float SlidTailInset = 46;
+
+    const float TailRoam = 36;
     const float TailHeight = 22;
 
     /// <summary>The tail picture's height, and where its tip lies below the bubble's foot.</summary>
@@ -23,11 +31,11 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float TailTipY = -4;
     const float VerticalMargin = 40;
 
-    /// <summary>Room kept between two bubbles of a crowd, and below the top of the view, in world units.</summary>
-    const float StackGap = 0.12f;
-
-    /// <summary>How many bubbles one can climb over.</summary>
-    const int MostStacked = 8;
+    /// <summary>
+    /// How far a line may rise above its usual place to stand clear of the crowd, in world units. Sideways it may slide
+    /// as far as its tail stays under it, so that the tail still runs straight down to the speaker.
+    /// </summary>
+    public const float MostClimb = 2.0f;
 
     public float textWidth = 440;
     public float canvasExport = 80;
@@ -60,6 +68,20 @@ public sealed partial class UINPCDialogue : UINPCBubble
     /// <summary>A line that waits for a tap stays where the player was shown it.</summary>
     bool _staysPut;
 
+    /// <summary>Whether the line has been given its place since it was put up.</summary>
+    bool _placed;
+
+    bool IsPoppingUp => animator.State == SpeakAnim && animator.Progress < 1;
+
+    /// <summary>What the place being looked for must keep clear: the bubble and its tail, or the bubble alone.</summary>
+    Minds _minds;
+
+    enum Minds
+    {
+        Tail,
+        Bubble,
+    }
+
     public void SetText(string line, bool isStory, Action? onButtonClick, UINPCHeadItem.NPCHeadType nPCHeadType,
         NPCBase? npcBase, bool showExclamationMark)
     {
@@ -79,6 +101,8 @@ public sealed partial class UINPCDialogue : UINPCBubble
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
         Raise(0, 0);
         Play(SpeakAnim);
+        _placed = false;
+        OnLateUpdate();
     }
 
     public bool CheckOnLeft()
@@ -103,50 +127,158 @@ public sealed partial class UINPCDialogue : UINPCBubble
     // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
     protected override void OnLateUpdate()
     {
-        KeepInsideTheRoom();
-        // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
-        if (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f)
-            Raise(body.AnchoredPosition.X, _lift);
-        var lift = _staysPut ? 0 : ClearOlderBubbles();
-        if (MathF.Abs(lift - _lift) >= 0.001f)
-            Raise(body.AnchoredPosition.X, lift);
-        ShowTailUnlessOnAFace();
-    }
-
-    // A line raised over somebody's face, or said from behind somebody, would draw its tail across that face; then the
-    // bubble, which stands straight above its speaker, goes without one until the way down is clear again.
-    void ShowTailUnlessOnAFace()
-    {
-        var onAFace = _npc.OrNull() is { m_data: not null } speaker
-            && Game.Instance?.GetModule<NPCModule>() is { } director
-            && CrowdRoom.FaceUnder(tail.WorldRect, speaker, director) != null;
-        if (tail.ActiveSelf == onAFace)
-            tail.SetActive(!onAFace);
-    }
-
-    // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
-    // slides along above the head to stay inside the screen and its own scene, and the tail stays on the speaker.
-    void KeepInsideTheRoom()
-    {
-        var scale = Node.WorldScale.X;
-        if (scale <= 0 || Game.Instance?.MainCamera is null)
+        // While it pops up it keeps the place found for it as it was put up, at its full size.
+        var (shift, lift, fits) = IsPoppingUp && _placed && !IsInTheWayWhereItIs()
+            ? (body.AnchoredPosition.X, _lift, body.ActiveSelf)
+            : FindRoom();
+        _placed = true;
+        if (!ShowWhile(fits && IsTheSpeakerInSight()))
             return;
+        // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
+        if (MathF.Abs(shift - body.AnchoredPosition.X) > 0.0001f || MathF.Abs(lift - _lift) >= 0.001f
+            || (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f))
+            Raise(shift, lift);
+        ShowTailUnlessInTheWay();
+    }
+
+    // Something that came meanwhile, a pile of cash or somebody else's line, may still make it move while it pops up.
+    bool IsInTheWayWhereItIs()
+    {
+        if (_npc.OrNull() is not { m_data: not null } || Game.Instance?.GetModule<NPCModule>() is null || !body.ActiveSelf)
+            return false;
+        _minds = Minds.Bubble;
+        return ((ICrowdBubble)this).Clash(CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak), _lift) > 0.0001f;
+    }
+
+    // A goodbye said on the way out goes with its speaker: once the speaker has left the screen, so has the line.
+    bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
+        || Game.Instance?.MainCamera is null || View.Contains(speaker.FaceBounds.Center);
+
+    // A line that finds no room near its speaker, nor the speaker on the screen, waits out of sight, its time running on,
+    // rather than stand over somebody else or far from the one who says it.
+    bool ShowWhile(bool shows)
+    {
+        if (body.ActiveSelf != shows)
+        {
+            body.SetActive(shows);
+            tail.SetActive(shows);
+        }
+        return shows;
+    }
+
+    // A line whose tail would cross a face or another bubble, where no place near the speaker keeps it clear, goes
+    // without one until the way down is clear again; the bubble still stands over its speaker.
+    void ShowTailUnlessInTheWay()
+    {
+        var inTheWay = _npc.OrNull() is { m_data: not null } speaker
+            && Game.Instance?.GetModule<NPCModule>() is { } director
+            && (CrowdRoom.FaceUnder(tail.WorldRect, speaker, director) != null || BubblesCovered(tail.WorldRect, director, all: true) > 0);
+        if (tail.ActiveSelf == inTheWay)
+            tail.SetActive(!inTheWay);
+    }
+
+    /// <summary>
+    /// Where the line can stand: its shift sideways (in its own units) and its lift (in world units). It keeps inside the
+    /// screen and its own scene, so that a customer talking while still walking in from the edge shows the whole line, and
+    /// looks near its usual place for one where it covers no older line, no wish, nobody's face, no cash, and where its
+    /// tail crosses none of them. A line that waits for a tap stays where the player was shown it.
+    /// </summary>
+    (float Shift, float Lift, bool Fits) FindRoom()
+    {
+        // Sizes are taken as they will be once the line has popped up.
+        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
+        var scale = Node.WorldScale.X / grown;
+        if (scale <= 0 || Game.Instance?.MainCamera is null)
+            return (body.AnchoredPosition.X, _lift, true);
+        var (lowest, highest) = TailRange();
+        var room = Room();
+        var margin = moveOffice * scale;
+        var shifted = body.AnchoredPosition.X * scale;
+        var drawn = CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+        var (leftEdge, rightEdge) = (drawn.X - shifted, drawn.XMax - shifted);
+        var inRoom = leftEdge < room.X + margin ? room.X + margin - leftEdge
+            : rightEdge > room.XMax - margin ? room.XMax - margin - rightEdge
+            : 0;
+        var home = Math.Clamp(inRoom / scale, lowest, highest);
+        if (_staysPut || _npc.OrNull() is not { m_data: not null } || Game.Instance.GetModule<NPCModule>() is null)
+            return (home, 0, true);
+        var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift * CrowdRoom.GrowthToCome(Node, SpeakPeak) };
+        var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
+        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail.
+        _minds = Minds.Tail;
+        var (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+        if (clash > 0)
+        {
+            _minds = Minds.Bubble;
+            (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+        }
+        return (home + offset.X / scale, offset.Y, clash <= 0);
+    }
+
+    /// <summary>
+    /// Where along the speaker's head the tail stands, in the bubble's units, for a bubble whose left end is there: in the
+    /// middle, unless the bubble has slid so far aside that the tail would miss it.
+    /// </summary>
+    float TailX(float bodyLeft) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + body.Width - SlidTailInset);
+
+    /// <summary>How far the bubble can slide, in its own units, and keep its tail under it.</summary>
+    (float Lowest, float Highest) TailRange()
+    {
+        var width = body.Width;
+        var tailAt = body.Pivot.X * width;
+        var (lowest, highest) = (tailAt - width + SlidTailInset - TailRoam, tailAt - SlidTailInset + TailRoam);
+        return lowest <= highest ? (lowest, highest) : (0, 0);
+    }
+
+    Rect Room()
+    {
         var room = View;
-        if (_npc.OrNull() is { m_data: { } owner } && Game.Instance.GetModule<SceneModule>() is { } scenes)
+        if (_npc.OrNull() is { m_data: { } owner } && Game.Instance!.GetModule<SceneModule>() is { } scenes)
         {
             var scene = scenes.GetSceneRect(owner.scene);
             if (scene.Width > 0)
                 room = Rect.Between(new(MathF.Max(room.X, scene.X), room.Y), new(MathF.Min(room.XMax, scene.XMax), room.YMax));
         }
-        var margin = moveOffice * scale;
-        var shifted = body.AnchoredPosition.X * scale;
-        var bubble = body.WorldRect;
-        var (left, right) = (bubble.X - shifted, bubble.XMax - shifted);
-        var shift = left < room.X + margin ? room.X + margin - left
-            : right > room.XMax - margin ? room.XMax - margin - right
-            : 0;
-        if (MathF.Abs(shift - shifted) > 0.0001f)
-            Raise(shift / scale, _lift);
+        return room;
+    }
+
+    float ICrowdBubble.Clash(Rect placed, float lift)
+    {
+        var director = Game.Module<NPCModule>();
+        var clash = BubblesCovered(placed, director, all: false)
+            + CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(placed, _npc!, director)
+            + CrowdRoom.Outside(placed, Room() with { Y = View.Y - View.Height, Height = 2 * View.Height });
+        if (Game.Instance!.GetModule<BalanceModule>() is { } balance)
+            clash += CrowdRoom.CashWeight * CrowdRoom.CashCovered(placed, balance.CashPiles);
+        clash += CrowdRoom.CashWeight * CrowdRoom.SignCovered(placed, _npc!.m_data.scene);
+        if (_minds == Minds.Bubble)
+            return clash;
+        // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.
+        var tip = tail.WorldRect;
+        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
+        var scale = Node.WorldScale.X / grown;
+        var foot = Node.Position.Y + TailTipY * scale;
+        var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale) * scale;
+        var path = new Rect(across - tip.Width / 2, foot, tip.Width, Math.Max(placed.Y - foot, 0));
+        return clash + CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(path, _npc!, director) + BubblesCovered(path, director, all: true);
+    }
+
+    /// <summary>How much of the other bubbles of the scene the rectangle covers: the older lines and every wish, or all.</summary>
+    float BubblesCovered(Rect placed, NPCModule director, bool all)
+    {
+        var covered = 0f;
+        foreach (var other in director.AllNPCs)
+        {
+            if (other == _npc || other.m_data.scene != _npc!.m_data.scene || other.UIRoot.OrNull() is not { } head)
+                continue;
+            // Of two lines the later moves; but one that waited out of sight comes back only where no line stands.
+            if (head.uiNPCDialogue is { IsLive: true } speech && speech.body.ActiveSelf
+                && (all || speech._openedAt < _openedAt || !body.ActiveSelf))
+                covered += CrowdRoom.Overlap(CrowdRoom.AtFullSize(speech.body.WorldRect, speech.Node, SpeakPeak), placed);
+            if (head.uiNPCHeadItem is { IsLive: true } wish && wish.bg.Node.ActiveSelf)
+                covered += CrowdRoom.Overlap(CrowdRoom.AtFullSize(wish.bg.Node.WorldRect, wish.Node), placed);
+        }
+        return covered;
     }
 
     // Only the bubble climbs; its tail grows down to the head it comes from, so that a line raised over the others, or
@@ -159,67 +291,12 @@ public sealed partial class UINPCDialogue : UINPCBubble
         body.AnchoredPosition = new Vector2(shift, TailHeight + height);
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
         tail.LocalScale = tail.LocalScale with { Y = stretch };
-        tail.AnchoredPosition = new Vector2(0, TailTipY + TailPictureHeight * stretch / 2);
+        tail.AnchoredPosition = new Vector2(TailX(shift - body.Pivot.X * body.Width), TailTipY + TailPictureHeight * stretch / 2);
     }
 
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
-
-    /// <summary>
-    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, the faces
-    /// of the others there (青禾's behind the counter too), and the cash on the counter, which a goodbye said on the way
-    /// out would otherwise pass over.
-    /// </summary>
-    float ClearOlderBubbles()
-    {
-        if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
-            return 0;
-        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
-        var resting = body.WorldRect with { Y = body.WorldRect.Y - _lift };
-        var lift = 0f;
-        for (var climbed = 0; climbed < MostStacked; climbed++)
-        {
-            var placed = resting with { Y = resting.Y + lift };
-            if (FirstObstacle(placed, director, owner.scene, piles) is not { } obstacle)
-                break;
-            lift = obstacle.YMax + StackGap - resting.Y;
-        }
-        return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
-    }
-
-    Rect? FirstObstacle(Rect placed, NPCModule director, SceneType scene, IReadOnlyList<Cash> piles)
-    {
-        foreach (var other in director.AllNPCs)
-        {
-            if (other == _npc || other.m_data.scene != scene || other.UIRoot.OrNull() is not { } head)
-                continue;
-            if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
-                return rect;
-        }
-        return CrowdRoom.FaceUnder(placed, _npc!, director) ?? FirstPile(placed, piles);
-    }
-
-    static Rect? FirstPile(Rect placed, IReadOnlyList<Cash> piles)
-    {
-        for (var i = 0; i < piles.Count; i++)
-        {
-            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
-                return pile;
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// What of another head this line must not cover: its line, if that is older, or else the wish or icon that it shows,
-    /// which the player may be about to tap.
-    /// </summary>
-    Rect? ObstacleOf(UINPC head)
-    {
-        if (head.uiNPCDialogue is { IsLive: true } speech)
-            return speech._openedAt < _openedAt ? speech.body.WorldRect : null;
-        return head.uiNPCHeadItem is { IsLive: true } wish ? wish.bg.Node.WorldRect : null;
-    }
 
     static Rect View => Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
 

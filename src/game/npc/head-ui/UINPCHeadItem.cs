@@ -1,7 +1,7 @@
 namespace Qinghe.Npc;
 
 /// <summary>The small bubble that is there to be tapped: an offer's icon, the wanted good, or "...".</summary>
-public sealed partial class UINPCHeadItem : UINPCBubble
+public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 {
     const float OfferX = -74.5f;
     const float WaitingX = -26.5f;
@@ -27,11 +27,16 @@ public sealed partial class UINPCHeadItem : UINPCBubble
     /// <summary>How far the bubble sinks at the counter, so that a tall customer's does not hide the lowest shelf.</summary>
     public float waitingDrop;
 
-    /// <summary>Room kept between a bubble and what it climbs over, in world units.</summary>
-    const float ClimbGap = 0.08f;
+    /// <summary>
+    /// How far a bubble may move from its usual place above its owner's head to stand clear of the crowd, in world units:
+    /// so far sideways that its tail still points at the owner's head, and up by about half its height.
+    /// </summary>
+    public const float MostSlide = 0.5f;
 
-    /// <summary>How many faces and bubbles one can climb over.</summary>
-    const int MostClimbed = 8;
+    public const float MostClimb = 1.1f;
+
+    /// <summary>Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further.</summary>
+    static readonly float[] Sizes = [1, 0.8f, 0.65f];
 
     NPCBase? _npc;
     bool _isStart;
@@ -40,8 +45,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble
     /// <summary>When this bubble came up: of two that meet, the later one climbs over the other. 0 while it is hidden.</summary>
     long _openedAt;
 
-    /// <summary>How far it stands above its usual place, in world units, to clear the faces and older bubbles around.</summary>
-    float _lift;
+    /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
+    Vector2 _offset;
+
+    /// <summary>Where it stands when nothing is in the way: straight above its owner's head.</summary>
+    float _homeX;
+
+    /// <summary>How much smaller than usual it is drawn, for want of room.</summary>
+    float _size = 1;
 
     public enum NPCHeadType
     {
@@ -136,68 +147,91 @@ public sealed partial class UINPCHeadItem : UINPCBubble
         bg.SetNativeSize();
         bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
         // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs.
-        Node.AnchoredPosition = new Vector2(-bg.Node.AnchoredPosition.X, Node.AnchoredPosition.Y);
-        Lift(ClimbOverTheCrowd());
+        _homeX = -bg.Node.AnchoredPosition.X;
+        Settle();
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 
-    protected override void OnDisabled() => (_openedAt, _lift) = (0, 0);
+    protected override void OnDisabled() => (_openedAt, _offset) = (0, Vector2.Zero);
 
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Settle();
+
+    void Settle()
     {
-        var lift = ClimbOverTheCrowd();
-        if (MathF.Abs(lift - _lift) > 0.001f)
-            Lift(lift);
+        var room = FindRoom();
+        if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
+            Move(room);
+        // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight.
+        if (bg.Node.ActiveSelf != room.Fits)
+            bg.Node.SetActive(room.Fits);
     }
 
-    void Lift(float lift)
+    void Move((Vector2 Offset, float Size, bool Fits) room)
     {
-        _lift = lift;
-        var scale = Node.Parent?.WorldScale.Y ?? 0;
-        Node.AnchoredPosition = new Vector2(Node.AnchoredPosition.X, scale > 0 ? lift / scale : 0);
+        var offset = _offset = room.Offset;
+        if (room.Size != _size)
+            bg.Node.LocalScale = new Vector3(_size = room.Size, room.Size, 1);
+        var scale = Node.Parent?.WorldScale ?? Vector3.Zero;
+        Node.AnchoredPosition = scale.X > 0 && scale.Y > 0
+            ? new Vector2(_homeX + offset.X / scale.X, offset.Y / scale.Y)
+            : new Vector2(_homeX, 0);
     }
 
     /// <summary>
-    /// How high above its usual place the bubble must stand so as to hide nobody's face, no bubble that came up before it
-    /// and no cash: it climbs straight up over each in turn, so that it stays plainly above its owner's head.
+    /// Where near its usual place the bubble hides nobody's face, no bubble that came up before it and no cash: a little
+    /// to the side, or a little higher, but never so far that it could be taken for somebody else's.
     /// </summary>
-    float ClimbOverTheCrowd()
+    (Vector2 Offset, float Size, bool Fits) FindRoom()
     {
-        if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
-            return 0;
-        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
-        var resting = bg.Node.WorldRect;
-        resting = resting with { Y = resting.Y - _lift };
-        var lift = 0f;
-        for (var climbed = 0; climbed < MostClimbed; climbed++)
+        if (_npc.OrNull() is not { m_data: not null } || Game.Instance?.GetModule<NPCModule>() is null)
+            return (Vector2.Zero, 1, true);
+        var drawn = CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
+        // Its usual place at its usual size, standing on the same foot.
+        var (width, height) = (drawn.Width / _size, drawn.Height / _size);
+        var foot = new Vector2(drawn.Center.X - _offset.X, drawn.Y - _offset.Y);
+        var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
+        foreach (var size in Sizes)
         {
-            var placed = resting with { Y = resting.Y + lift };
-            if (FirstObstacle(placed, owner, director, piles) is not { } obstacle)
-                break;
-            lift = obstacle.YMax + ClimbGap - resting.Y;
+            var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
+            var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, MostClimb);
+            if (clash <= 0)
+                return (offset, size, true);
+            if (clash < least)
+                (best, least) = ((offset, size, false), clash);
         }
-        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
-        return Math.Clamp(lift, 0, Math.Max(view.YMax - ClimbGap - resting.YMax, 0));
+        // It must be there to be tapped: only over somebody's face or an older wish does it wait.
+        var (far, small) = (best.Item1, best.Item2);
+        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small);
+        return (far, small, Clash(placed, softToo: false) <= 0.0001f);
     }
 
-    Rect? FirstObstacle(Rect placed, NPCBase owner, NPCModule director, IReadOnlyList<Cash> piles)
+    float ICrowdBubble.Clash(Rect placed, float lift) => Clash(placed, softToo: true);
+
+    /// <summary>
+    /// How badly the bubble placed here would clash with the crowd: with the faces of others and the older wishes, and
+    /// unless <paramref name="softToo"/> is off, with the cash, the places of the "+" and the edges of the screen.
+    /// </summary>
+    float Clash(Rect placed, bool softToo)
     {
+        var owner = _npc!;
+        var director = Game.Module<NPCModule>();
+        var clash = 0f;
         foreach (var other in director.AllNPCs)
         {
             if (other == owner || other.m_data.scene != owner.m_data.scene || other.UIRoot.OrNull()?.uiNPCHeadItem is not { } wish)
                 continue;
-            if (wish.IsLive && wish._openedAt < _openedAt && wish.bg.Node.WorldRect is var rect && rect.Overlaps(placed))
-                return rect;
+            if (wish.IsLive && wish.bg.Node.ActiveSelf && (wish._openedAt < _openedAt || !bg.Node.ActiveSelf))
+                clash += CrowdRoom.Overlap(CrowdRoom.AtFullSize(wish.bg.Node.WorldRect, wish.Node), placed);
         }
-        if (CrowdRoom.FaceUnder(placed, owner, director) is { } face)
-            return face;
-        for (var i = 0; i < piles.Count; i++)
-        {
-            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
-                return pile;
-        }
-        return null;
+        clash += CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(placed, owner, director);
+        if (!softToo)
+            return clash;
+        if (Game.Instance!.GetModule<BalanceModule>() is { } balance)
+            clash += CrowdRoom.CashWeight * CrowdRoom.CashCovered(placed, balance.CashPiles);
+        clash += CrowdRoom.SignCovered(placed, owner.m_data.scene);
+        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+        return clash + CrowdRoom.Outside(placed, view with { Y = view.Y - view.Height, Height = 2 * view.Height });
     }
 
     void ShowOnly(SceneNode content)

@@ -23,6 +23,18 @@ public sealed class ShopMinder : Component, IPlaced
         return null;
     }
 
+    /// <summary>How much of her faces behind the later shops' counters the rectangle covers; it allocates nothing.</summary>
+    public static float FaceCovered(Rect placed)
+    {
+        var covered = 0f;
+        foreach (var minder in Standing.Value)
+        {
+            if (minder.Node.ActiveInHierarchy)
+                covered += CrowdRoom.Overlap(minder.Face, placed);
+        }
+        return covered;
+    }
+
     Rect Face
     {
         get

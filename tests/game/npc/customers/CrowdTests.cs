@@ -60,6 +60,21 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
     }
 
+    // The first crowd a new player meets, in the bare first shop with the call bar and its badges at the foot of the
+    // screen: looked at as the customers come in and look round, then as a player minds the counter. Those who walk in
+    // later still pass under the buttons at the screen's left edge for a moment, so the buttons are looked at only while
+    // the first of them come in.
+    [Fact]
+    public void The_first_crowd_of_a_new_shop_stays_clear_of_each_other_and_of_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillEarlyShop();
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 20, tends: false));
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 60, buttons: false));
+    }
+
     // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
     [Theory]
     [InlineData(NPCOrderType.MiniGame)]
