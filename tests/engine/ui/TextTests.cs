@@ -27,6 +27,12 @@ public sealed class TextTests : IDisposable
     [InlineData("<size=20w>一二三四五六</size>七八", 160, "一二三四五六/七八")]
     [InlineData("第一行很长\n第二", 160, "第一行/很长/第二")]
     [InlineData("看看看看看", 80, "看看/看看/看")]
+    [InlineData("想办间图书室。至今", 200, "想办间图/书室。至今")]
+    [InlineData("买汽水，喝完。再来", 200, "买汽水，/喝完。再来")]
+    [InlineData("他说去看戏”。走", 200, "他说去/看戏”。走")]
+    [InlineData("他试了六十缸，总是差一味", 240, "他试了/六十缸，/总是差一味")]
+    [InlineData("今年七十二岁", 160, "今年/七十二岁")]
+    [InlineData("前头写大了，“部”字有点儿挤。", 360, "前头写大了，/“部”字有点儿挤。")]
     public void Lines_break_as_Chinese_typography_wants(string text, float width, string lines)
     {
         var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), width);

@@ -239,6 +239,8 @@ public static class TextChecks
             // A line feed typed into a doubled word tears it as surely as a wrap.
             if (i + 1 < lines.Count && Doubled(lines[i].Text, lines[i + 1].Text) is { } word)
                 yield return $"splits the doubled {word} by hand";
+            else if (i + 1 < lines.Count && Stranded(lines[i].Text, lines[i + 1].Text) is { } one)
+                yield return $"carries {one} alone to the next line before its punctuation by hand";
         }
     }
 
@@ -262,6 +264,10 @@ public static class TextChecks
                 yield return $"breaks between {char.ConvertFromUtf32(before)} and {char.ConvertFromUtf32(after)}";
             else if (LineBreaks.LeansOn(before, after))
                 yield return $"parts {char.ConvertFromUtf32(after)} from the word it belongs to";
+            else if (LineBreaks.SplitsNumber(before, after))
+                yield return $"splits the number {char.ConvertFromUtf32(before)}{char.ConvertFromUtf32(after)}";
+            else if (Stranded(lines[i - 1], lines[i]) is { } one)
+                yield return $"carries {one} alone to the next line before its punctuation";
         }
         if (lines.Count > 1 && lines[^1].EnumerateRunes().Count(rune => LineBreaks.IsCharacter(rune.Value)) == 1)
             yield return "leaves one character alone on its last line";
@@ -273,6 +279,14 @@ public static class TextChecks
             return null;
         var (before, after) = (LastOf(above), char.ConvertToUtf32(below, 0));
         return LineBreaks.IsDoubled(before, after) ? char.ConvertFromUtf32(before) + char.ConvertFromUtf32(after) : null;
+    }
+
+    static string? Stranded(string above, string below)
+    {
+        var runes = below.EnumerateRunes().Take(2).ToList();
+        if (above.Length == 0 || runes.Count < 2)
+            return null;
+        return LineBreaks.StrandsOne(LastOf(above), runes[0].Value, runes[1].Value) ? runes[0].ToString() : null;
     }
 
     static int LastOf(string line) =>

@@ -70,6 +70,15 @@ static class TaskShots
         shop.OpenBookPage(8);
     }
 
+    /// <summary>A long page, whose lines are broken by hand between words.</summary>
+    [Shot]
+    static void BookPageTeacher(TestShop shop)
+    {
+        shop.Meet(7);
+        shop.OpenBook();
+        shop.OpenBookPage(7);
+    }
+
     /// <summary>The later shops' people are photographed against their own country.</summary>
     [Shot]
     static void BookPagePaddy(TestShop shop)

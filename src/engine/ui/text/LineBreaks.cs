@@ -13,7 +13,9 @@ public static class LineBreaks
     const string NeverEndALine = "（《「『【“‘(";
     const string EndsAPhrase = "，。、！？；：…～,.!?;:";
     const string ClosesAPhrase = "”’）》」』】)";
+    const string ClosingQuote = "”’」』";
     const string Leaning = "的了着们吗呢吧啊呀啦嘛哦喽呗咯么儿";
+    const string Numeral = "〇零一二三四五六七八九十百千万亿两几";
 
     /// <summary>Whether a line may end between these two characters.</summary>
     public static bool Allows(int before, int after) =>
@@ -24,14 +26,33 @@ public static class LineBreaks
     /// <summary>Whether it may, and the character after is not a particle that leans on the one before.</summary>
     public static bool Suits(int before, int after) => Allows(before, after) && !LeansOn(before, after);
 
+    /// <summary>Two digits of one number written in characters (六十, 七十二).</summary>
+    public static bool SplitsNumber(int before, int after) => Numeral.Contains((char)before) && Numeral.Contains((char)after);
+
     /// <summary>Whether the break comes after the end of a phrase, where a reader pauses anyway.</summary>
     public static bool EndsPhrase(int before, int after) =>
         Allows(before, after) && (EndsAPhrase.Contains((char)before) || ClosesAPhrase.Contains((char)before));
+
+    /// <summary>
+    /// Whether a quotation closed straight after its words runs on into the sentence (“部”字, “商户”里), so that the break
+    /// after it falls inside a phrase. One closed after its own full stop (“……来。”) ends a phrase as usual.
+    /// </summary>
+    public static bool RunsOn(int quoted, int closing, int after) =>
+        ClosesAPhrase.Contains((char)closing) && IsCharacter(quoted) && IsIdeograph(after);
 
     /// <summary>Two of the same character side by side, which read as one word.</summary>
     public static bool IsDoubled(int before, int after) => before == after && (IsIdeograph(before) || before == '—');
 
     public static bool LeansOn(int before, int after) => IsIdeograph(before) && Leaning.Contains((char)after);
+
+    /// <summary>
+    /// Whether a break between <paramref name="before"/> and <paramref name="after"/> carries one character alone to the
+    /// next line just before its clause ends (图书/室。, “拆”/字。), which tears the last word of the clause as a reader
+    /// sees it.
+    /// </summary>
+    public static bool StrandsOne(int before, int after, int next) =>
+        (IsIdeograph(before) || ClosingQuote.Contains((char)before)) && IsIdeograph(after)
+        && (EndsAPhrase.Contains((char)next) || ClosesAPhrase.Contains((char)next));
 
     /// <summary>Counts towards the characters of a line, as punctuation and spaces do not.</summary>
     public static bool IsCharacter(int codePoint) =>

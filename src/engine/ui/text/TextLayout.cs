@@ -59,19 +59,29 @@ sealed class TextLayout
 
     /// <summary>How many of the places where the text was wrapped fall inside a phrase rather than after one.</summary>
     public int BreaksInsidePhrases => _lines.Count(line =>
-        !line.EndsParagraph && line.End > line.Start && !LineBreaks.EndsPhrase(Pieces[line.End - 1].CodePoint, Pieces[line.End].CodePoint));
+        !line.EndsParagraph && line.End > line.Start && !EndsPhrase(line.End));
 
-    /// <summary>Lines that end with their phrases where that takes no more lines than filling each line does.</summary>
+    /// <summary>
+    /// Lines that keep numbers and each clause's last word whole and end with their phrases, as far as that takes no more
+    /// lines than filling each line does. Keeping the words whole comes before ending with the phrase.
+    /// </summary>
     List<Span> BreakLines(float maxWidth)
     {
-        var filled = BreakLines(maxWidth, atPhrases: false);
+        var filled = BreakLines(maxWidth, atPhrases: false, wholeWords: false);
         if (filled.Count == 1)
             return filled;
-        var phrased = BreakLines(maxWidth, atPhrases: true);
-        return phrased.Count <= filled.Count ? phrased : filled;
+        foreach (var (atPhrases, wholeWords) in Preferences)
+        {
+            var lines = BreakLines(maxWidth, atPhrases, wholeWords);
+            if (lines.Count <= filled.Count)
+                return lines;
+        }
+        return filled;
     }
 
-    List<Span> BreakLines(float maxWidth, bool atPhrases)
+    static readonly (bool AtPhrases, bool WholeClauseEnds)[] Preferences = [(true, true), (false, true), (true, false)];
+
+    List<Span> BreakLines(float maxWidth, bool atPhrases, bool wholeWords)
     {
         var lines = new List<Span>();
         var (start, width, paragraph) = (0, 0f, 0);
@@ -79,19 +89,19 @@ sealed class TextLayout
         {
             if (Pieces[i].CodePoint == '\n')
             {
-                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth);
+                EndParagraph(lines, paragraph, new Span(start, i, true), maxWidth, wholeWords);
                 (start, width, paragraph) = (i + 1, 0, lines.Count);
                 continue;
             }
             if (i > start && width + Pieces[i].Advance > maxWidth + Slack && Pieces[i].CodePoint != ' ')
             {
-                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i);
+                var end = (atPhrases ? PhraseEndBefore(start, i, maxWidth) : 0) is > 0 and var phrase ? phrase : BreakBefore(start, i, wholeWords);
                 lines.Add(new Span(start, end, false));
                 (start, i, width) = (end, end, 0);
             }
             width += Pieces[i].Advance + _format.LetterSpacing;
         }
-        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth);
+        EndParagraph(lines, paragraph, new Span(start, Pieces.Count, true), maxWidth, wholeWords);
         return lines;
     }
 
@@ -100,15 +110,23 @@ sealed class TextLayout
     {
         for (var i = overflowing; i > start && WidthOf(start, i) >= maxWidth * PhraseFill; i--)
         {
-            if (LineBreaks.EndsPhrase(Pieces[i - 1].CodePoint, Pieces[i].CodePoint))
+            if (EndsPhrase(i))
                 return i;
         }
         return 0;
     }
 
-    /// <summary>The last good place to break at or before the piece that does not fit.</summary>
-    int BreakBefore(int start, int overflowing)
+    /// <summary>
+    /// The last good place to break at or before the piece that does not fit: near it, one that keeps a particle with
+    /// its word (and, when asked, a number and a clause's last word whole); else any.
+    /// </summary>
+    int BreakBefore(int start, int overflowing, bool wholeWords)
     {
+        for (var i = overflowing; wholeWords && i > start && i > overflowing - LeaningReach; i--)
+        {
+            if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint) && !TearsWord(i))
+                return i;
+        }
         for (var i = overflowing; i > start && i > overflowing - LeaningReach; i--)
         {
             if (LineBreaks.Suits(Pieces[i - 1].CodePoint, Pieces[i].CodePoint))
@@ -124,9 +142,10 @@ sealed class TextLayout
 
     /// <summary>
     /// A paragraph whose last line would hold one character alone takes a few more down from the line above: after the
-    /// end of a phrase if one is near, else at the nearest good place, as long as the last line still fits.
+    /// end of a phrase if one is near, else at the nearest good place, as long as the last line still fits. A good place
+    /// here, when asked, also keeps the words whole.
     /// </summary>
-    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth)
+    void EndParagraph(List<Span> lines, int first, Span last, float maxWidth, bool wholeWords)
     {
         lines.Add(last);
         if (lines.Count - first < 2 || CharactersIn(last.Start, last.End) != 1)
@@ -142,8 +161,8 @@ sealed class TextLayout
                 var (before, after) = (Pieces[b - 1].CodePoint, Pieces[b].CodePoint);
                 var good = pass switch
                 {
-                    0 => LineBreaks.EndsPhrase(before, after),
-                    1 => LineBreaks.Suits(before, after),
+                    0 => EndsPhrase(b),
+                    1 => LineBreaks.Suits(before, after) && !(wholeWords && TearsWord(b)),
                     _ => LineBreaks.Allows(before, after),
                 };
                 if (!good)
@@ -153,6 +172,18 @@ sealed class TextLayout
             }
         }
     }
+
+    /// <summary>Whether a break before this piece comes after the end of a phrase.</summary>
+    bool EndsPhrase(int at) => LineBreaks.EndsPhrase(Pieces[at - 1].CodePoint, Pieces[at].CodePoint)
+        && !(at >= 2 && LineBreaks.RunsOn(Pieces[at - 2].CodePoint, Pieces[at - 1].CodePoint, Pieces[at].CodePoint));
+
+    /// <summary>
+    /// Whether a break before this piece would split a number written in characters, or carry the piece alone to the next
+    /// line just before its clause ends.
+    /// </summary>
+    bool TearsWord(int at) =>
+        at > 0 && (LineBreaks.SplitsNumber(Pieces[at - 1].CodePoint, Pieces[at].CodePoint)
+            || (at + 1 < Pieces.Count && LineBreaks.StrandsOne(Pieces[at - 1].CodePoint, Pieces[at].CodePoint, Pieces[at + 1].CodePoint)));
 
     int CharactersIn(int start, int end)
     {

@@ -6,6 +6,7 @@ public sealed class TextCheckTests
     [InlineData("", "")]
     [InlineData("哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈", "splits the doubled 哈哈")]
     [InlineData("糖吃完了别扔纸，奶\n奶说要压平了夹在课本里。", "splits the doubled 奶奶 by hand")]
+    [InlineData("糖吃完了别扔纸，压平了夹在课本\n里。", "carries 里 alone to the next line before its punctuation by hand")]
     public void A_text_that_breaks_badly_at_the_width_of_its_window_is_named(string text, string flaw)
     {
         using var shop = TestShop.AfterOpening();
@@ -19,5 +20,25 @@ public sealed class TextCheckTests
         Layout.RebuildNow(panel.Node);
         var found = TextChecks.BreakFlaws(description, "good 1001").ToList();
         Assert.Equal(flaw.Length == 0 ? [] : [flaw], found.Select(line => line.Split(": ")[1].Split(" in \"")[0]).Distinct());
+    }
+
+    // Lines as a label laid them out: '/' wraps a line, '|' ends a paragraph.
+    [Theory]
+    [InlineData("如今一心想办间图书/室。至今记得青禾欠他一篇作文。", "carries 室 alone to the next line before its punctuation")]
+    [InlineData("隔两天开一/期”，早开的那期可以接着做。", "carries 期 alone to the next line before its punctuation")]
+    [InlineData("墙上这个“拆”/字，少了一点。", "carries 字 alone to the next line before its punctuation")]
+    [InlineData("如今一心想办间/图书室。至今记得青禾欠他一篇作文。", "")]
+    [InlineData("青禾，你好/吗？我挺好。", "parts 吗 from the word it belongs to")]
+    [InlineData("师傅留下的那口酱，他试了六/十缸，总是差一味。", "splits the number 六十")]
+    [InlineData("隔两天开一次，/好。早开的那期/可以接着做。", "")]
+    [InlineData("如今一心想办间图书|室。至今记得青禾欠他一篇作文。", "carries 室 alone to the next line before its punctuation by hand")]
+    public void Lines_that_tear_a_word_are_named(string laidOut, string flaw)
+    {
+        var lines = laidOut.Split('|').SelectMany(paragraph =>
+        {
+            var wrapped = paragraph.Split('/');
+            return wrapped.Select((text, i) => new TextLine(text, i == wrapped.Length - 1));
+        }).ToList();
+        Assert.Equal(flaw.Length == 0 ? [] : [flaw], TextChecks.BreakFlaws(lines));
     }
 }
