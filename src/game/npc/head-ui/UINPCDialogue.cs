@@ -152,10 +152,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     // A goodbye said on the way out goes with its speaker: once the speaker has left the screen, so has the line.
     bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
-        || Game.Instance?.MainCamera is null || View.Contains(speaker.FaceBounds.Center);
+        || Game.Instance?.MainCamera is null || View.Overlaps(speaker.NPCSpriteRenderer.Bounds);
 
-    // A line that finds no room near its speaker, nor the speaker on the screen, waits out of sight, its time running on,
-    // rather than stand over somebody else or far from the one who says it.
+    // A line whose speaker has gone from the screen waits out of sight, its time running on.
     bool ShowWhile(bool shows)
     {
         if (body.ActiveSelf != shows)
@@ -199,7 +198,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var inRoom = leftEdge < room.X + margin ? room.X + margin - leftEdge
             : rightEdge > room.XMax - margin ? room.XMax - margin - rightEdge
             : 0;
-        var home = Math.Clamp(inRoom / scale, lowest, highest);
+        // Inside the screen first: near its edge the tail may have to leave the middle of the speaker's head.
+        var home = inRoom / scale;
+        (lowest, highest) = (Math.Min(lowest, home), Math.Max(highest, home));
         if (_staysPut || _npc.OrNull() is not { m_data: not null } || Game.Instance.GetModule<NPCModule>() is null)
             return (home, 0, true);
         var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift * CrowdRoom.GrowthToCome(Node, SpeakPeak) };
@@ -250,7 +251,6 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             + CrowdRoom.Outside(placed, Room() with { Y = View.Y - View.Height, Height = 2 * View.Height });
         if (Game.Instance!.GetModule<BalanceModule>() is { } balance)
             clash += CrowdRoom.CashWeight * CrowdRoom.CashCovered(placed, balance.CashPiles);
-        clash += CrowdRoom.CashWeight * CrowdRoom.SignCovered(placed, _npc!.m_data.scene);
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.

@@ -162,9 +162,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var room = FindRoom();
         if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
             Move(room);
-        // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight.
-        if (bg.Node.ActiveSelf != room.Fits)
-            bg.Node.SetActive(room.Fits);
+        // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
+        // a tutorial is under way, which may be pointing at it.
+        var shows = room.Fits || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
+        if (bg.Node.ActiveSelf != shows)
+            bg.Node.SetActive(shows);
     }
 
     void Move((Vector2 Offset, float Size, bool Fits) room)
