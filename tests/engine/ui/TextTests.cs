@@ -60,4 +60,15 @@ public sealed class TextTests : IDisposable
         label.Node.Width = label.BalancedWidth(widest);
         Assert.Equal((width, lines), (label.Node.Width, label.LineCount));
     }
+
+    // Ten characters of 40 px to a line. Filled to the width, the first would read 小/卖部; halved, 柳青禾/家.
+    [Theory]
+    [InlineData("欢迎来到柳青禾家的小卖部。", "欢迎来到柳青禾家的/小卖部。")]
+    [InlineData("这里是东北的景区雪岭。", "这里是东北的/景区雪岭。")]
+    [InlineData("橘子味的、菠萝味的，还有薄荷的。", "橘子味的、菠萝味的，/还有薄荷的。")]
+    public void A_balanced_label_ends_its_lines_with_phrases_or_words(string text, string lines)
+    {
+        var label = new SceneNode("Label").Sized(400, 0).Add(new Label { FontSize = 40, Text = text, Balanced = true });
+        Assert.Equal(lines, string.Join('/', label.Lines.Select(line => line.Text)));
+    }
 }

@@ -86,13 +86,14 @@ public static class TextChecks
     }
 
     /// <summary>
-    /// Goods, decorations and the album's pages, each in the window that shows it, with all that window's words; and what
-    /// other tables give a window, in the label that shows it.
+    /// Goods, decorations, the three shops on the map and the album's pages, each in the window that shows it, with all
+    /// that window's words; and what other tables give a window, in the label that shows it.
     /// </summary>
     [Check]
     public static IEnumerable<string> EveryTableTextBreaksItsLinesWell(TestShop shop) =>
     [
         .. Tables.Item_Map.Keys.SelectMany(id => InWindow(shop, RackItemPanel.Key, id, $"good {id}")),
+        .. InWindow(shop, MapPanel.Key, 0, "the map"),
         .. Tables.Decoration_Map.Keys.SelectMany(id => InWindow(shop, DecorationShow.Key, id, $"decoration {id}")),
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, NPCEnterShowPanel.Key, id, $"the newcomer card of {id}")),
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, BookDetailPanel.Key, id, $"the album's page of {id}")),
@@ -102,7 +103,7 @@ public static class TextChecks
             InLabel(panel.m_Desc, Tables.RoomLevel_Map.Values.Select(level => ($"level {level.Id}", level.Desc)))),
         .. WithWindow<PaperAirplanePanel>(shop, PaperAirplanePanel.Key, 0, panel =>
             InLabel(panel.PlainContent, Tables.PlainContent_Map.Select(note => ($"paper airplane {note.Key}", note.Value.PlainTxt)))),
-        .. WithWindow<GuidePanel>(shop, null, 0, panel => InLabel(panel.desc,
+        .. WithWindow<GuidePanel>(shop, shop.GuideButton == null ? GuideProfile.First.WindowKey : null, 0, panel => InLabel(panel.desc,
             from tasks in new[] { Tables.PreTask_Map, Tables.PreTask_Map_2, Tables.PreTask_Map_3 }
             from task in tasks.Values
             select ($"guide task {task.Id}", task.Desc))),
@@ -185,7 +186,10 @@ public static class TextChecks
                select flaw,
         ]);
 
-    /// <summary>Opens a window with an argument, or the guide task's by its button, and closes it after reading it.</summary>
+    /// <summary>
+    /// Opens a window with an argument, or the guide task's by its button, and closes it after reading it. Once every
+    /// guide task is claimed the button is gone, and the guide task's window is opened by its key instead.
+    /// </summary>
     static List<string> WithWindow<T>(TestShop shop, string? key, int id, Func<T, List<string>> read) where T : UIViewBase
     {
         UIViewBase view;
@@ -268,6 +272,8 @@ public static class TextChecks
                 yield return $"splits the number {char.ConvertFromUtf32(before)}{char.ConvertFromUtf32(after)}";
             else if (Stranded(lines[i - 1], lines[i]) is { } one)
                 yield return $"carries {one} alone to the next line before its punctuation";
+            else if (TornAfterParticle(lines[i - 1], after) is { } torn)
+                yield return $"tears the word that begins after {torn}";
         }
         if (lines.Count > 1 && lines[^1].EnumerateRunes().Count(rune => LineBreaks.IsCharacter(rune.Value)) == 1)
             yield return "leaves one character alone on its last line";
@@ -287,6 +293,14 @@ public static class TextChecks
         if (above.Length == 0 || runes.Count < 2)
             return null;
         return LineBreaks.StrandsOne(LastOf(above), runes[0].Value, runes[1].Value) ? runes[0].ToString() : null;
+    }
+
+    static string? TornAfterParticle(string above, int after)
+    {
+        var runes = above.EnumerateRunes().TakeLast(3).Select(rune => rune.Value).ToList();
+        return runes.Count == 3 && LineBreaks.TearsWordAfterParticle(runes[0], runes[1], runes[2], after)
+            ? char.ConvertFromUtf32(runes[1])
+            : null;
     }
 
     static int LastOf(string line) =>

@@ -30,6 +30,9 @@ public class Label : Graphic
     /// <summary>Off, tags show as they were typed.</summary>
     public bool ReadsTags { get; set => Change(ref field, value); } = true;
 
+    /// <summary>Wrapped lines are filled evenly, at <see cref="BalancedWidth"/> of the rectangle's width.</summary>
+    public bool Balanced { get; set => Change(ref field, value); }
+
     public float LineSpacing { get; set => Change(ref field, value); } = 1;
 
     public float LetterSpacing { get; set => Change(ref field, value); }
@@ -53,7 +56,8 @@ public class Label : Graphic
 
     /// <summary>
     /// The narrowest width, up to <paramref name="widest"/>, that takes no more lines than the widest does, or a little
-    /// wider where that lets the lines end with their phrases. Wrapped text then fills its lines evenly.
+    /// wider where that lets the lines end with their phrases, or failing that after a 的. Wrapped text then fills its
+    /// lines evenly.
     /// </summary>
     public float BalancedWidth(float widest)
     {
@@ -73,18 +77,21 @@ public class Label : Graphic
         return AtPhrases(high, widest, lines);
     }
 
-    // 橘子味的、菠萝味的，还有薄荷的。 breaks after its comma rather than into 菠萝味 and 的.
+    // 橘子味的、菠萝味的，还有薄荷的。 breaks after its comma rather than into 菠萝味 and 的; 欢迎来到柳青禾家的小卖部。
+    // after 的 rather than inside 柳青禾家.
     float AtPhrases(float narrowest, float widest, int lines)
     {
-        var (best, inside) = (narrowest, new TextLayout(Format, narrowest).BreaksInsidePhrases);
+        var (best, inside) = (narrowest, Inside(new TextLayout(Format, narrowest)));
         var stretch = MathF.Min(widest, narrowest * PhraseStretch);
-        for (var width = narrowest + FontSize / 2; inside > 0 && width <= stretch; width += FontSize / 2)
+        for (var width = narrowest + FontSize / 2; inside.Phrases > 0 && width <= stretch; width += FontSize / 2)
         {
             var layout = new TextLayout(Format, width);
-            if (layout.LineCount <= lines && layout.BreaksInsidePhrases < inside)
-                (best, inside) = (MathF.Ceiling(width), layout.BreaksInsidePhrases);
+            if (layout.LineCount <= lines && Inside(layout).CompareTo(inside) < 0)
+                (best, inside) = (MathF.Ceiling(width), Inside(layout));
         }
         return best;
+
+        static (int Phrases, int Pauses) Inside(TextLayout layout) => (layout.BreaksInsidePhrases, layout.BreaksWithoutPause);
     }
 
     /// <summary>Where the text lies, in the node's own space.</summary>
@@ -119,6 +126,8 @@ public class Label : Graphic
     TextLayout LayOut()
     {
         var width = Wrap && Node.Width > 0 ? Node.Width : float.PositiveInfinity;
+        if (Balanced && width < float.PositiveInfinity)
+            width = BalancedWidth(width);
         var layout = new TextLayout(Format, width);
         for (var size = FontSize - 2; MinFontSize > 0 && size >= MinFontSize && Exceeds(layout); size -= 2)
             layout = new TextLayout(Format, width, size / FontSize);

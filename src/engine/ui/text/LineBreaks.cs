@@ -45,6 +45,16 @@ public static class LineBreaks
 
     public static bool LeansOn(int before, int after) => IsIdeograph(before) && Leaning.Contains((char)after);
 
+    /// <summary>The 的 after a word, which ends the words that describe what follows (柳青禾家的 小卖部, 东北的 景区).</summary>
+    public static bool ClosesDescription(int before, int particle) => IsIdeograph(before) && particle == '的';
+
+    /// <summary>
+    /// Whether a line that ends with a particle and one more character (柳青禾家的小/卖部) tears the word after the
+    /// particle: the particle closed the word before it, so a word begins right after it and runs on past the break.
+    /// </summary>
+    public static bool TearsWordAfterParticle(int leaned, int particle, int first, int after) =>
+        LeansOn(leaned, particle) && IsIdeograph(first) && IsIdeograph(after);
+
     /// <summary>
     /// Whether a break between <paramref name="before"/> and <paramref name="after"/> carries one character alone to the
     /// next line just before its clause ends (图书/室。, “拆”/字。), which tears the last word of the clause as a reader

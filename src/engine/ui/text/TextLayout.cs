@@ -62,6 +62,14 @@ sealed class TextLayout
         !line.EndsParagraph && line.End > line.Start && !EndsPhrase(line.End));
 
     /// <summary>
+    /// How many of them fall neither after a phrase nor after the 的 that closes a description, where a reader pauses too
+    /// (柳青禾家的/小卖部).
+    /// </summary>
+    public int BreaksWithoutPause => _lines.Count(line =>
+        !line.EndsParagraph && line.End > line.Start && !EndsPhrase(line.End)
+        && !(line.End >= 2 && LineBreaks.ClosesDescription(Pieces[line.End - 2].CodePoint, Pieces[line.End - 1].CodePoint)));
+
+    /// <summary>
     /// Lines that keep numbers and each clause's last word whole and end with their phrases, as far as that takes no more
     /// lines than filling each line does. Keeping the words whole comes before ending with the phrase.
     /// </summary>

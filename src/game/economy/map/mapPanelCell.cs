@@ -21,6 +21,7 @@ public sealed class mapPanelCell : Component
         var words = card.Column(300, 300, spacing: 6, align: Anchor.Left, name: "Words").Grow();
         cell.TitleText = words.Heading();
         cell.DescText = words.Label(size: 32, name: "Description");
+        cell.DescText.Balanced = true;
         words.Spacer();
         var foot = words.Area(height: 96, name: "Foot");
         cell.SwitchBtn = foot.Button("去看看", cell.OnSwitch, width: 260, height: 96, name: "SwitchButton").Node;

@@ -196,6 +196,19 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(button.Require<Button>().IsHeld);
     }
 
+    // The driver holds the camera as a tutorial starts, and the overlay again whenever it comes up with a step.
+    [Fact]
+    public void The_overlay_holds_the_camera_whenever_it_comes_up_with_a_step()
+    {
+        var said = new List<bool>();
+        Messenger.AddListener<bool>(MessageName.MN_TUTORIAL_LOCKCAMERA, said.Add);
+        Start($$"""[{ "finish_type": 5, {{Words}} }]""");
+        Assert.Equal([true, true], said);
+
+        Follow();
+        Assert.Equal([true, true, false, false], said);
+    }
+
     [Fact]
     public void Other_requests_leave_the_running_tutorial_and_its_record_alone()
     {

@@ -21,10 +21,10 @@ public sealed partial class TutorialDialog : Component
         : nextBtn.IsLive ? nextBtn
         : m_Forms.Find(form => form.NextStepBtn.IsLive)?.NextStepBtn;
 
-    /// <summary>Where the box is drawn on the screen, its speaker included; none while it is hidden.</summary>
     /// <summary>Whether the box has stopped popping up and sliding aside.</summary>
     public bool IsSettled => _pop is not { IsDone: false } && _slide is not { IsDone: false };
 
+    /// <summary>Where the box is drawn on the screen, its speaker included; none while it is hidden.</summary>
     public Rect? ShownArea => IsLive && m_Forms.Find(form => form.Root.ActiveInHierarchy) is { } form ? AreaOf(form) : null;
 
     public void ShowDialog(QTutorialDialog dialog, bool isDialogClick)

@@ -45,8 +45,8 @@ public sealed partial class TutorialView : Component
 
     public void OnLoadStep(QTutorialSteps step)
     {
-        Node.SetActive(true);
         StepData = step;
+        Node.SetActive(true);
         SkipBtn.Node.SetActive(isShowSkip);
         if (step.delay != 0)
             _dim = 0;
@@ -106,6 +106,8 @@ public sealed partial class TutorialView : Component
 
     protected override void OnEnabled()
     {
+        if (StepData != null)
+            Messenger.Broadcast(MessageName.MN_TUTORIAL_LOCKCAMERA, true);
         (_pickMask, Touch.PickMask) = (Touch.PickMask, Layer.Mask(GameLayer.Mask));
         _listeners.Add<int>(MessageName.MN_ManuallyAddCustom, OnManuallyAddCustom);
         _listeners.Add<NPCBase>(MessageName.MN_NPC_LEAVE_SCENE, OnNPCLeavel);
