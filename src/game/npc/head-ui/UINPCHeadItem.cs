@@ -163,11 +163,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
             Move(room);
         // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
-        // a tutorial is under way, which may be pointing at it.
-        var shows = room.Fits || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
+        // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
+        // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
+        var shows = room.Fits || IsHeld()
+            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
     }
+
+    bool IsHeld() => bg.Node.ActiveSelf && Pointer.IsPressing && Pointer.Selected is { } pressed && pressed.IsWithin(bg.Node);
 
     void Move((Vector2 Offset, float Size, bool Fits) room)
     {
