@@ -24,13 +24,15 @@ public sealed partial class TestShop
     /// Set-up: the shop furnished as late in the game, with as many customers as it holds, as they stand at their fullest:
     /// every stand taken, the first shop's last customer queueing, the later shops' last ones still looking round, and the
     /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants. With
-    /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up.
+    /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up. With
+    /// <paramref name="bare"/>, the shop is as bare as just after the opening, with only the goods the crowd asks for.
     /// </summary>
-    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false)
+    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false, bool bare = false)
     {
         var (characters, goods, visits) = CrowdOf[scene];
-        FurnishFully(scene);
-        OwnGoodsUpTo(scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });
+        if (!bare)
+            FurnishFully(scene);
+        OwnGoodsUpTo(bare ? goods.Max() : scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });
         if (scene != SceneType.MainScene)
             JumpTo(scene);
         KeepCustomersOut();
@@ -199,6 +201,7 @@ public sealed partial class TestShop
 
         public Drawn(SceneNode node)
         {
+            Node = node;
             foreach (var sprite in node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive && sprite.Sprite != null))
             {
                 if (!Pixels.TryGetValue(sprite.Sprite!, out var pixels))
@@ -210,6 +213,9 @@ public sealed partial class TestShop
             }
             Rect = _pictures.Count == 0 ? default : _pictures.Select(picture => picture.Rect).Aggregate((a, b) => a.Union(b));
         }
+
+        /// <summary>The node whose pictures these are.</summary>
+        public SceneNode Node { get; }
 
         /// <summary>The screen rectangle around all its pictures.</summary>
         public Rect Rect { get; }

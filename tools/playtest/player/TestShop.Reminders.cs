@@ -125,8 +125,9 @@ public sealed partial class TestShop
                 ? RectOfGood(step.TypeParam) is { } place && place.Contains(rect.Center)
                 : PiecesOf(step).Exists(piece => piece.Rect.Contains(rect.Center));
             bool Hides(NPCBase npc) => withItsPiece && npc.Node.Position.Z < depth;
-            foreach (var npc in npcs.Where(npc => !Hides(npc) && BodyOf(npc).Overlaps(rect)))
-                flaws.Add($"{step.Mould} {At(rect)} lies on {NameOf(npc)} {At(BodyOf(npc))}");
+            // Arms and bellies reach past the middle of the frame, so the figure counts where it is drawn.
+            foreach (var npc in npcs.Where(npc => !Hides(npc) && new Drawn(npc.NPCSpriteRenderer.Node).Covers(rect, []) > 0.02f))
+                flaws.Add($"{step.Mould} {At(rect)} lies on {NameOf(npc)} {At(new Drawn(npc.NPCSpriteRenderer.Node).Rect)}");
             foreach (var (npc, face) in faces.Where(face => !Hides(face.Npc) && face.Face.Overlaps(rect)))
                 flaws.Add($"{step.Mould} {At(rect)} covers {NameOf(npc)}'s face");
             foreach (var (npc, what, bubble) in bubbles.Where(bubble => !withItsPiece && bubble.Bubble.Overlaps(rect)))
@@ -135,16 +136,23 @@ public sealed partial class TestShop
         return flaws;
     }
 
-    // The pieces in view of the slot that a step for furniture stands for, as drawn.
+    // The pieces in view of the slot that a step for furniture stands for, as drawn; in a slot still empty, the piece the
+    // step is for, where it will stand.
     List<Drawn> PiecesOf(AddLead step)
     {
         var slot = MetaDataManager.instance.Decoration_Map.TryGetValue(step.TypeParam, out var row) ? row.Classtype : 0;
-        return
+        List<Drawn> inView =
         [
             .. from piece in Scenes.FindAll<SceneDecoration>()
                where piece.Node.ActiveInHierarchy && piece.Cfg?.Classtype == slot
                select new Drawn(piece.Node),
         ];
+        if (inView.Count > 0 || AssetLoaderUtil.LoadAsset<SceneNode>($"Decoration/{step.TypeParam}") is not { } template)
+            return inView;
+        var coming = template.Clone(Module<MerchandiseModule>().MerchandiseItemRoot);
+        var look = new Drawn(coming);
+        coming.DestroyNow();
+        return [look];
     }
 
     /// <summary>
@@ -165,6 +173,16 @@ public sealed partial class TestShop
             var look = new Drawn(piece.Node);
             if (look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
                 pieces.Add(($"{piece.Cfg!.Name} ({piece.ID})", piece.Cfg.Classtype, 0, look));
+        }
+        // The shop's fixed pieces, such as the old phone and the old account book on the counter, stand for no step: a
+        // "+" that covers one hides what the player still uses.
+        var fixedKeys = Placement.Rows.Where(row => row.Key.StartsWith("Preset/")).Select(row => row.Key["Preset/".Length..]).ToHashSet();
+        var seen = pieces.Select(piece => piece.Look.Node).ToHashSet();
+        foreach (var node in Scenes.AllNodes().Where(node => node.ActiveInHierarchy && node.Parent?.Name == "Rooms" && fixedKeys.Contains(node.Name)))
+        {
+            var look = new Drawn(node);
+            if (!seen.Contains(node) && look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
+                pieces.Add((node.Name, -3, 0, look));
         }
         foreach (var good in Scenes.FindAll<RackMerchandise>().Where(good => good.Node.ActiveInHierarchy))
             pieces.Add(($"good {good.ItemID}", -1, good.ItemID, new Drawn(good.Node)));

@@ -1,6 +1,9 @@
 namespace Qinghe.Playtest;
 
-/// <summary>Every place where a shop's "+" can stand, all shown at once, in the bare shop and in the shop late in the game.</summary>
+/// <summary>
+/// Every place where a shop's "+" can stand, all shown at once, in the bare shop, in the first shop soon after the opening
+/// with customers waiting in the row, and in the shop late in the game.
+/// </summary>
 static class ReminderShots
 {
     [Shot]
@@ -11,6 +14,13 @@ static class ReminderShots
 
     [Shot]
     static void RemindersThirdShopBare(TestShop shop) => Bare(shop, SceneType.MainScene_3);
+
+    [Shot]
+    static void RemindersFirstShopWaitingRow(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true, bare: true);
+        Show(shop, SceneType.MainScene);
+    }
 
     [Shot]
     static void RemindersFirstShopLate(TestShop shop) => Late(shop, SceneType.MainScene);

@@ -26,6 +26,15 @@ static class TutorialShots
         shop.Wait(4);
     }
 
+    // The call button's step, with a customer walking in under the box: it keeps clear of him and of 青禾's face.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialCallWhileSomeoneWalksIn(TestShop shop)
+    {
+        shop.PlayTutorialUpTo(TutorialName.Drainage2, 0);
+        shop.Admit(character: 3, itemId: 1001);
+        shop.Wait(6);
+    }
+
     [Shot]
     static void TutorialArrowAndPicture(TestShop shop) => Show(shop, """
         { "finish_type": 3, "arrows": [{ "ui_obj": "MenuBtnItem" }],

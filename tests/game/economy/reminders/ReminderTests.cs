@@ -86,19 +86,22 @@ public class ReminderTests
         AssertNone([.. shop.RemindersOnOtherThings(scene), .. shop.RemindersOnTheButtons(scene)]);
     }
 
-    // Each shop at the most customers it holds, called to the counter or looking round: no "+" lies on anybody or on
-    // their bubbles, unless it is hidden behind them with the piece that it stands for.
+    // Each shop at the most customers it holds, called to the counter or looking round in the waiting row, furnished or
+    // as bare as after the opening: no "+" lies on anybody or on their bubbles, unless it is hidden behind them with the
+    // piece that it stands for.
     [Theory]
-    [InlineData(SceneType.MainScene, false)]
-    [InlineData(SceneType.MainScene, true)]
-    [InlineData(SceneType.MainScene_2, false)]
-    [InlineData(SceneType.MainScene_2, true)]
-    [InlineData(SceneType.MainScene_3, false)]
-    [InlineData(SceneType.MainScene_3, true)]
-    public void No_plus_lies_on_a_customer_of_a_full_shop(SceneType scene, bool nobodyCalled)
+    [InlineData(SceneType.MainScene, false, false)]
+    [InlineData(SceneType.MainScene, true, false)]
+    [InlineData(SceneType.MainScene, false, true)]
+    [InlineData(SceneType.MainScene, true, true)]
+    [InlineData(SceneType.MainScene_2, false, false)]
+    [InlineData(SceneType.MainScene_2, true, false)]
+    [InlineData(SceneType.MainScene_3, false, false)]
+    [InlineData(SceneType.MainScene_3, true, false)]
+    public void No_plus_lies_on_a_customer_of_a_full_shop(SceneType scene, bool nobodyCalled, bool bare)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene, nobodyCalled);
+        shop.FillShop(scene, nobodyCalled, bare);
         AssertNone(shop.RemindersInTheCrowd(scene));
     }
 

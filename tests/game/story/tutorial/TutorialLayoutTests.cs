@@ -13,7 +13,7 @@ public sealed class TutorialLayoutTests
             flaws.UnionWith(Flaws(shop));
             return shop.Tutorials.FinishedFixtutorial();
         }, minutes: 15);
-        Assert.Empty(flaws);
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
     }
 
     // Each box is put where it hides what matters: over the call button, over the people at the counter, over both.
@@ -41,7 +41,27 @@ public sealed class TutorialLayoutTests
         shop.Wait(1.5);
 
         Assert.NotNull(shop.Tutorials.View!.DialogBox.ShownArea);
-        Assert.Empty(Flaws(shop));
+        Assert.True(!Flaws(shop).Any(), string.Join("\n", Flaws(shop)));
+    }
+
+    // The 吆喝 step talks about 青禾 herself: a customer walking in under the box must not push it onto her face.
+    [Fact]
+    public void A_customer_walking_in_under_the_call_step_does_not_push_the_box_onto_the_shopkeepers_face()
+    {
+        using var shop = new TestShop();
+        shop.PlayTutorialUpTo(TutorialName.Drainage2, 0);
+        shop.Admit(character: 3, itemId: 1001);
+        var flaws = new SortedSet<string>();
+        for (var waited = 0.0; waited < 8; waited += 0.25)
+        {
+            shop.Wait(0.25);
+            if (shop.Tutorials.View!.DialogBox.IsSettled)
+                flaws.UnionWith(Flaws(shop));
+        }
+
+        Assert.Equal($"{TutorialName.Drainage2} 0", shop.TutorialStep);
+        Assert.NotNull(shop.Tutorials.View!.DialogBox.ShownArea);
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
     }
 
     static IEnumerable<string> Flaws(TestShop shop)
@@ -57,5 +77,8 @@ public sealed class TutorialLayoutTests
                 if (part.ScreenRect().Overlaps(box))
                     yield return $"{shop.TutorialStep}: the box {box} covers {customer.Node.Name}'s {part.Name} at {part.ScreenRect()}";
         }
+        var keeperFaces = shop.Faces().Where(seen => seen.Npc is ShopKeeperNPC).Select(seen => seen.Face).Concat(shop.KeeperFaces());
+        foreach (var face in keeperFaces.Where(face => face.Overlaps(box)))
+            yield return $"{shop.TutorialStep}: the box {box} covers 青禾's face at {face}";
     }
 }

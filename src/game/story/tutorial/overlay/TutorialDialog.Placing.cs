@@ -1,7 +1,8 @@
 namespace Qinghe.Story;
 
-// The box stands where the step puts it, unless it would hide what the step points at, or the people in the shop. Then it
-// slides up or down to the nearest place that hides neither, and where there is none, to the one that hides the least.
+// The box stands where the step puts it, unless it would hide what the step points at, the people in the shop, or 青禾's
+// face behind the counter, whom the steps talk about. Then it slides up or down to the nearest place that hides none of
+// them, and where there is none, to the one that hides the least, always whole on the screen.
 partial class TutorialDialog
 {
     const float Clearance = 20;
@@ -75,6 +76,8 @@ partial class TutorialDialog
         var screen = new Rect(Vector2.Zero, Screen.Size);
         foreach (var npc in Game.Module<NPCModule>().AllNPCs)
         {
+            if (npc is ShopKeeperNPC keeper && keeper.IsLive && keeper.Node.ActiveInHierarchy)
+                AddFace(keeper.NPCSpriteRenderer.Node, keeper.FaceBounds);
             if (npc is ShopKeeperNPC or WareHouseKeeperNPC || !npc.IsLive)
                 continue;
             var figure = npc.Node.ScreenRect();
@@ -83,6 +86,19 @@ partial class TutorialDialog
             _obstacles.Add((figure, 1));
             AddBubble(npc.UIRoot.OrNull()?.uiNPCHeadItem.OrNull()?.bg.Node);
             AddBubble(npc.UIRoot.OrNull()?.uiNPCDialogue.OrNull()?.body);
+        }
+
+        // In the later shops she is part of the scenery behind the counter.
+        foreach (var minder in ShopMinder.Faces)
+            AddFace(Game.Module<NPCModule>().ShopKeeper?.NPCSpriteRenderer.Node, minder);
+
+        void AddFace(SceneNode? seenBy, Rect world)
+        {
+            if (seenBy?.ViewCamera() is not { } camera)
+                return;
+            var face = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
+            if (face.Overlaps(screen))
+                _obstacles.Add((face.Inflated(Clearance), 1));
         }
 
         void AddBubble(SceneNode? bubble)
