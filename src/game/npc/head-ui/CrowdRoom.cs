@@ -1,9 +1,8 @@
 namespace Qinghe.Npc;
 
 /// <summary>
-/// What a bubble above a head must keep clear of in a crowd: the faces of everybody else in its shop, 青禾's behind the
-/// counter among them, and where near its owner's head it can stand clear of them. Asked every frame by every bubble on
-/// show, so it walks the people without allocating.
+/// Where near its owner's head a bubble can stand clear of the crowd. What it must keep clear of is gathered once a frame
+/// for each shop, in a <see cref="Crowd"/>, and every place tried is weighed against that.
 /// </summary>
 static class CrowdRoom
 {
@@ -24,57 +23,6 @@ static class CrowdRoom
     /// </summary>
     static readonly Vector2[] Offsets = MakeOffsets();
 
-    /// <summary>The first face other than the owner's that the rectangle (in world units) lies on.</summary>
-    public static Rect? FaceUnder(Rect placed, NPCBase owner, NPCModule director)
-    {
-        foreach (var other in director.AllNPCs)
-        {
-            if (!IsOtherFace(other, owner))
-                continue;
-            if (other.FaceBounds is var face && face.Overlaps(placed))
-                return face;
-        }
-        return owner is ShopKeeperNPC ? null : ShopMinder.FaceOverlapping(placed);
-    }
-
-    /// <summary>How much of the faces of others the rectangle covers, in square world units.</summary>
-    public static float FacesCovered(Rect placed, NPCBase owner, NPCModule director)
-    {
-        var covered = 0f;
-        foreach (var other in director.AllNPCs)
-        {
-            if (IsOtherFace(other, owner))
-                covered += Overlap(other.FaceBounds, placed);
-        }
-        return owner is ShopKeeperNPC ? covered : covered + ShopMinder.FaceCovered(placed);
-    }
-
-    /// <summary>How much of the cash lying in the shop the rectangle covers.</summary>
-    public static float CashCovered(Rect placed, IReadOnlyList<Cash> piles)
-    {
-        var covered = 0f;
-        for (var i = 0; i < piles.Count; i++)
-        {
-            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy)
-                covered += Overlap(piles[i].sr.Bounds, placed);
-        }
-        return covered;
-    }
-
-    /// <summary>
-    /// How much of the places where the shop's "+" can stand the rectangle covers: the "+" stands where the next purchase
-    /// goes, and one that comes up later must find no bubble there.
-    /// </summary>
-    public static float SignCovered(Rect placed, SceneType scene)
-    {
-        if (Game.Instance?.GetModule<MerchandiseModule>() is not { } merchandise)
-            return 0;
-        var (spots, covered) = (merchandise.GetMerchandiseAddSpots(scene), 0f);
-        for (var i = 0; i < spots.Length; i++)
-            covered += Overlap(spots[i], placed);
-        return covered;
-    }
-
     public static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
@@ -88,6 +36,19 @@ static class CrowdRoom
         if (by == 1)
             return drawn;
         var from = growing.Position.XY();
+        return Rect.Between(from + (drawn.Min - from) * by, from + (drawn.Max - from) * by);
+    }
+
+    /// <summary>
+    /// A bubble's rectangle at its usual size, however far it has grown or overshot as it pops up: a neighbour's place is
+    /// judged by this, so that nobody finds the room taken by a bubble that is only springing up for a moment.
+    /// </summary>
+    public static Rect AtRest(Rect drawn, SceneNode growing)
+    {
+        var grown = growing.LocalScale.X;
+        if (grown <= 0 || grown == 1)
+            return drawn;
+        var (from, by) = (growing.Position.XY(), 1 / grown);
         return Rect.Between(from + (drawn.Min - from) * by, from + (drawn.Max - from) * by);
     }
 
@@ -123,9 +84,6 @@ static class CrowdRoom
         return (best, least);
     }
 
-    static bool IsOtherFace(NPCBase other, NPCBase owner) => other != owner && other.m_data.scene == owner.m_data.scene
-        && other.Node.ActiveInHierarchy && other.NPCSpriteRenderer.IsLive;
-
     static Vector2[] MakeOffsets()
     {
         const int Slides = 4;
@@ -146,4 +104,177 @@ interface ICrowdBubble
 {
     /// <summary>How badly the bubble would clash with the crowd if placed here, raised by <paramref name="lift"/>; 0 is clear.</summary>
     float Clash(Rect placed, float lift);
+
+    /// <summary>What the bubble takes up for the wishes of the crowd, in world units: as it stands once it has opened.</summary>
+    Rect Footprint { get; }
+
+    /// <summary>What it takes up for the lines, which also keep clear of how far a wish overshoots as it springs up.</summary>
+    Rect Reach { get; }
+
+    bool IsShown { get; }
+
+    /// <summary>When it came up: of two that meet, the later one gives way.</summary>
+    long OpenedAt { get; }
+}
+
+/// <summary>
+/// What the bubbles of one shop must keep clear of, as it stands this frame: everybody's face, 青禾's behind the counter
+/// among them, every bubble on show, the cash and the places of the "+". People only walk before the bubbles look for
+/// their places, so it is gathered once, when the first bubble of the shop looks in a frame, and each bubble then tells it
+/// where it went. A bubble shown from the game's own update, before the people have taken their steps, has it gathered
+/// afresh. The lists are kept from frame to frame, so that a frame allocates nothing.
+/// </summary>
+sealed class Crowd
+{
+    /// <summary>A bubble on the crowd's books, as it last stood.</summary>
+    public struct Entry
+    {
+        public ICrowdBubble Bubble;
+        public NPCBase Owner;
+        public Rect Area;
+        public Rect Reach;
+        public long OpenedAt;
+        public bool Shown;
+        public bool IsLine;
+    }
+
+    static readonly PerRun<Dictionary<SceneType, Crowd>> Shops = new(() => []);
+
+    readonly List<(NPCBase Owner, Rect Face)> _faces = [];
+    readonly List<Rect> _minders = [];
+    readonly List<Entry> _bubbles = [];
+    readonly List<Rect> _cash = [];
+    Rect[] _signs = [];
+    long _frame = -1;
+
+    public IReadOnlyList<Entry> Bubbles => _bubbles;
+
+    /// <summary>
+    /// The crowd of the shop as it stands this frame. <paramref name="afresh"/> for a bubble that looks outside the frame's
+    /// late pass, when people may have moved since it was gathered.
+    /// </summary>
+    public static Crowd Of(SceneType scene, NPCModule director, bool afresh)
+    {
+        var shops = Shops.Value;
+        if (!shops.TryGetValue(scene, out var crowd))
+            shops[scene] = crowd = new Crowd();
+        var frame = Time.Frame;
+        if (afresh || crowd._frame != frame)
+        {
+            crowd.Gather(scene, director);
+            crowd._frame = afresh ? -1 : frame;
+        }
+        return crowd;
+    }
+
+    /// <summary>Takes note of where the bubble now stands, and whether it shows.</summary>
+    public void Moved(ICrowdBubble bubble, NPCBase owner, bool isLine)
+    {
+        var entry = new Entry
+        {
+            Bubble = bubble,
+            Owner = owner,
+            Area = bubble.Footprint,
+            Reach = bubble.Reach,
+            OpenedAt = bubble.OpenedAt,
+            Shown = bubble.IsShown,
+            IsLine = isLine,
+        };
+        for (var i = 0; i < _bubbles.Count; i++)
+        {
+            if (ReferenceEquals(_bubbles[i].Bubble, bubble))
+            {
+                _bubbles[i] = entry;
+                return;
+            }
+        }
+        _bubbles.Add(entry);
+    }
+
+    /// <summary>How much of the faces of others than the owner the rectangle covers, in square world units.</summary>
+    public float FacesCovered(Rect placed, NPCBase owner)
+    {
+        var covered = 0f;
+        foreach (var (other, face) in _faces)
+        {
+            if (other != owner)
+                covered += CrowdRoom.Overlap(face, placed);
+        }
+        if (owner is ShopKeeperNPC)
+            return covered;
+        foreach (var face in _minders)
+            covered += CrowdRoom.Overlap(face, placed);
+        return covered;
+    }
+
+    /// <summary>Whether the rectangle lies on a face other than the owner's.</summary>
+    public bool IsOnAFace(Rect placed, NPCBase owner)
+    {
+        foreach (var (other, face) in _faces)
+        {
+            if (other != owner && face.Overlaps(placed))
+                return true;
+        }
+        if (owner is ShopKeeperNPC)
+            return false;
+        foreach (var face in _minders)
+        {
+            if (face.Overlaps(placed))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How much of the cash lying in the shop the rectangle covers.</summary>
+    public float CashCovered(Rect placed)
+    {
+        var covered = 0f;
+        foreach (var pile in _cash)
+            covered += CrowdRoom.Overlap(pile, placed);
+        return covered;
+    }
+
+    /// <summary>
+    /// How much of the places where the shop's "+" can stand the rectangle covers: the "+" stands where the next purchase
+    /// goes, and one that comes up later must find no bubble there.
+    /// </summary>
+    public float SignsCovered(Rect placed)
+    {
+        var covered = 0f;
+        foreach (var spot in _signs)
+            covered += CrowdRoom.Overlap(spot, placed);
+        return covered;
+    }
+
+    void Gather(SceneType scene, NPCModule director)
+    {
+        _faces.Clear();
+        _minders.Clear();
+        _bubbles.Clear();
+        _cash.Clear();
+        foreach (var npc in director.AllNPCs)
+        {
+            if (npc.m_data.scene != scene)
+                continue;
+            if (npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive)
+                _faces.Add((npc, npc.FaceBounds));
+            if (npc.UIRoot.OrNull() is not { } head)
+                continue;
+            if (head.uiNPCDialogue is { IsLive: true } speech)
+                Moved(speech, npc, isLine: true);
+            if (head.uiNPCHeadItem is { IsLive: true } wish)
+                Moved(wish, npc, isLine: false);
+        }
+        ShopMinder.AddFaces(_minders);
+        if (Game.Instance?.GetModule<BalanceModule>() is { } balance)
+        {
+            var piles = balance.CashPiles;
+            for (var i = 0; i < piles.Count; i++)
+            {
+                if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy)
+                    _cash.Add(piles[i].sr.Bounds);
+            }
+        }
+        _signs = Game.Instance?.GetModule<MerchandiseModule>() is { } merchandise ? merchandise.GetMerchandiseAddSpots(scene) : [];
+    }
 }

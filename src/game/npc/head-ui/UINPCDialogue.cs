@@ -76,6 +76,12 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// <summary>What the place being looked for must keep clear: the bubble and its tail, or the bubble alone.</summary>
     Minds _minds;
 
+    /// <summary>While it looks for room: the crowd of its speaker's shop, the room it may stand in, and its tail's tip.</summary>
+    Crowd? _crowd;
+
+    Rect _room;
+    Rect _tip;
+
     enum Minds
     {
         Tail,
@@ -102,7 +108,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         Raise(0, 0);
         Play(SpeakAnim);
         _placed = false;
-        OnLateUpdate();
+        Settle(afresh: true);
     }
 
     public bool CheckOnLeft()
@@ -125,7 +131,27 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     }
 
     // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Settle(afresh: false);
+
+    Rect ICrowdBubble.Footprint => CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+
+    Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+
+    bool ICrowdBubble.IsShown => body.ActiveSelf;
+
+    long ICrowdBubble.OpenedAt => _openedAt;
+
+    void Settle(bool afresh)
+    {
+        _crowd = _npc.OrNull() is { m_data: { } speaker } && Game.Instance?.GetModule<NPCModule>() is { } director
+            ? Crowd.Of(speaker.scene, director, afresh)
+            : null;
+        Place();
+        _crowd?.Moved(this, _npc!, isLine: true);
+        _crowd = null;
+    }
+
+    void Place()
     {
         // While it pops up it keeps the place found for it as it was put up, at its full size.
         var (shift, lift, fits) = IsPoppingUp && _placed && !IsInTheWayWhereItIs()
@@ -144,9 +170,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     // Something that came meanwhile, a pile of cash or somebody else's line, may still make it move while it pops up.
     bool IsInTheWayWhereItIs()
     {
-        if (_npc.OrNull() is not { m_data: not null } || Game.Instance?.GetModule<NPCModule>() is null || !body.ActiveSelf)
+        if (_crowd is null || !body.ActiveSelf)
             return false;
-        _minds = Minds.Bubble;
+        (_minds, _room) = (Minds.Bubble, Room());
         return ((ICrowdBubble)this).Clash(CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak), _lift) > 0.0001f;
     }
 
@@ -169,9 +195,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     // without one until the way down is clear again; the bubble still stands over its speaker.
     void ShowTailUnlessInTheWay()
     {
-        var inTheWay = _npc.OrNull() is { m_data: not null } speaker
-            && Game.Instance?.GetModule<NPCModule>() is { } director
-            && (CrowdRoom.FaceUnder(tail.WorldRect, speaker, director) != null || BubblesCovered(tail.WorldRect, director, all: true) > 0);
+        var inTheWay = _crowd is { } crowd
+            && (crowd.IsOnAFace(tail.WorldRect, _npc!) || BubblesCovered(tail.WorldRect, all: true) > 0);
         if (tail.ActiveSelf == inTheWay)
             tail.SetActive(!inTheWay);
     }
@@ -201,8 +226,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         // Inside the screen first: near its edge the tail may have to leave the middle of the speaker's head.
         var home = inRoom / scale;
         (lowest, highest) = (Math.Min(lowest, home), Math.Max(highest, home));
-        if (_staysPut || _npc.OrNull() is not { m_data: not null } || Game.Instance.GetModule<NPCModule>() is null)
+        if (_staysPut || _crowd is null)
             return (home, 0, true);
+        (_room, _tip) = (room, tail.WorldRect);
         var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift * CrowdRoom.GrowthToCome(Node, SpeakPeak) };
         var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
         // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail.
@@ -245,38 +271,33 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     float ICrowdBubble.Clash(Rect placed, float lift)
     {
-        var director = Game.Module<NPCModule>();
-        var clash = BubblesCovered(placed, director, all: false)
-            + CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(placed, _npc!, director)
-            + CrowdRoom.Outside(placed, Room() with { Y = View.Y - View.Height, Height = 2 * View.Height });
-        if (Game.Instance!.GetModule<BalanceModule>() is { } balance)
-            clash += CrowdRoom.CashWeight * CrowdRoom.CashCovered(placed, balance.CashPiles);
+        var crowd = _crowd!;
+        var clash = BubblesCovered(placed, all: false)
+            + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!)
+            + CrowdRoom.Outside(placed, _room with { Y = _room.Y - _room.Height, Height = 2 * _room.Height })
+            + CrowdRoom.CashWeight * crowd.CashCovered(placed);
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.
-        var tip = tail.WorldRect;
+        var tip = _tip;
         var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
         var scale = Node.WorldScale.X / grown;
         var foot = Node.Position.Y + TailTipY * scale;
         var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale) * scale;
         var path = new Rect(across - tip.Width / 2, foot, tip.Width, Math.Max(placed.Y - foot, 0));
-        return clash + CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(path, _npc!, director) + BubblesCovered(path, director, all: true);
+        return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!) + BubblesCovered(path, all: true);
     }
 
     /// <summary>How much of the other bubbles of the scene the rectangle covers: the older lines and every wish, or all.</summary>
-    float BubblesCovered(Rect placed, NPCModule director, bool all)
+    float BubblesCovered(Rect placed, bool all)
     {
-        var covered = 0f;
-        foreach (var other in director.AllNPCs)
+        var (covered, hidden, bubbles) = (0f, !body.ActiveSelf, _crowd!.Bubbles);
+        for (var i = 0; i < bubbles.Count; i++)
         {
-            if (other == _npc || other.m_data.scene != _npc!.m_data.scene || other.UIRoot.OrNull() is not { } head)
-                continue;
+            var other = bubbles[i];
             // Of two lines the later moves; but one that waited out of sight comes back only where no line stands.
-            if (head.uiNPCDialogue is { IsLive: true } speech && speech.body.ActiveSelf
-                && (all || speech._openedAt < _openedAt || !body.ActiveSelf))
-                covered += CrowdRoom.Overlap(CrowdRoom.AtFullSize(speech.body.WorldRect, speech.Node, SpeakPeak), placed);
-            if (head.uiNPCHeadItem is { IsLive: true } wish && wish.bg.Node.ActiveSelf)
-                covered += CrowdRoom.Overlap(CrowdRoom.AtFullSize(wish.bg.Node.WorldRect, wish.Node), placed);
+            if (other.Shown && other.Owner != _npc && (!other.IsLine || all || other.OpenedAt < _openedAt || hidden))
+                covered += CrowdRoom.Overlap(other.Reach, placed);
         }
         return covered;
     }

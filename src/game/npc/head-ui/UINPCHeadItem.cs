@@ -54,6 +54,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>How much smaller than usual it is drawn, for want of room.</summary>
     float _size = 1;
 
+    /// <summary>While it looks for room: the crowd of its shop, and the screen with room above it for a climb.</summary>
+    Crowd? _crowd;
+
+    Rect _view;
+
     public enum NPCHeadType
     {
         Normal,
@@ -148,18 +153,26 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
         // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs.
         _homeX = -bg.Node.AnchoredPosition.X;
-        Settle();
+        Settle(afresh: true);
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 
     protected override void OnDisabled() => (_openedAt, _offset) = (0, Vector2.Zero);
 
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
-    protected override void OnLateUpdate() => Settle();
+    protected override void OnLateUpdate() => Settle(afresh: false);
 
-    void Settle()
+    Rect ICrowdBubble.Footprint => CrowdRoom.AtRest(bg.Node.WorldRect, Node);
+
+    Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
+
+    bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
+
+    long ICrowdBubble.OpenedAt => _openedAt;
+
+    void Settle(bool afresh)
     {
-        var room = FindRoom();
+        var room = FindRoom(afresh);
         if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
             Move(room);
         // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
@@ -169,6 +182,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
+        _crowd?.Moved(this, _npc!, isLine: false);
+        _crowd = null;
     }
 
     bool IsHeld() => bg.Node.ActiveSelf && Pointer.IsPressing && Pointer.Selected is { } pressed && pressed.IsWithin(bg.Node);
@@ -188,11 +203,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// Where near its usual place the bubble hides nobody's face, no bubble that came up before it and no cash: a little
     /// to the side, or a little higher, but never so far that it could be taken for somebody else's.
     /// </summary>
-    (Vector2 Offset, float Size, bool Fits) FindRoom()
+    (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh)
     {
-        if (_npc.OrNull() is not { m_data: not null } || Game.Instance?.GetModule<NPCModule>() is null)
+        if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return (Vector2.Zero, 1, true);
-        var drawn = CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
+        _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
+        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+        _view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
+        // Its own place too is found for its usual size, so that it does not dodge about as it springs up.
+        var drawn = CrowdRoom.AtRest(bg.Node.WorldRect, Node);
         // Its usual place at its usual size, standing on the same foot.
         var (width, height) = (drawn.Width / _size, drawn.Height / _size);
         var foot = new Vector2(drawn.Center.X - _offset.X, drawn.Y - _offset.Y);
@@ -220,24 +239,20 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// </summary>
     float Clash(Rect placed, bool softToo)
     {
-        var owner = _npc!;
-        var director = Game.Module<NPCModule>();
-        var clash = 0f;
-        foreach (var other in director.AllNPCs)
+        var (owner, crowd) = (_npc!, _crowd!);
+        var (clash, hidden) = (0f, !bg.Node.ActiveSelf);
+        var bubbles = crowd.Bubbles;
+        for (var i = 0; i < bubbles.Count; i++)
         {
-            if (other == owner || other.m_data.scene != owner.m_data.scene || other.UIRoot.OrNull()?.uiNPCHeadItem is not { } wish)
-                continue;
-            if (wish.IsLive && wish.bg.Node.ActiveSelf && (wish._openedAt < _openedAt || !bg.Node.ActiveSelf))
-                clash += CrowdRoom.Overlap(CrowdRoom.AtFullSize(wish.bg.Node.WorldRect, wish.Node), placed);
+            var other = bubbles[i];
+            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < _openedAt || hidden))
+                clash += CrowdRoom.Overlap(other.Area, placed);
         }
-        clash += CrowdRoom.FaceWeight * CrowdRoom.FacesCovered(placed, owner, director);
+        clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);
         if (!softToo)
             return clash;
-        if (Game.Instance!.GetModule<BalanceModule>() is { } balance)
-            clash += CrowdRoom.CashWeight * CrowdRoom.CashCovered(placed, balance.CashPiles);
-        clash += CrowdRoom.SignCovered(placed, owner.m_data.scene);
-        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
-        return clash + CrowdRoom.Outside(placed, view with { Y = view.Y - view.Height, Height = 2 * view.Height });
+        clash += CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
+        return clash + CrowdRoom.Outside(placed, _view);
     }
 
     void ShowOnly(SceneNode content)

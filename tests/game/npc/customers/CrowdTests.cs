@@ -88,5 +88,41 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 30, buttons: false, tends: false));
     }
 
+    // Two customers side by side, the second one's wish coming up while the first one's still springs up and overshoots:
+    // the second finds its place against the first one's usual size, so that it never blinks out for a few frames.
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(-1.2f, 0f)]
+    public void A_wish_that_comes_up_beside_another_springing_up_stays_on_show(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var (first, second) = (shop.Customers[0], shop.Customers[1]);
+        var (firstWish, secondWish) = (first.UIRoot.uiNPCHeadItem, second.UIRoot.uiNPCHeadItem);
+        var (firstLook, secondLook) = ((firstWish.nPCHeadType, firstWish.nPCHeadState), (secondWish.nPCHeadType, secondWish.nPCHeadState));
+        var blinks = new List<string>();
+        for (var after = 2; after <= 12; after += 2)
+        {
+            second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+            first.UIRoot.CloseAllUI();
+            second.UIRoot.CloseAllUI();
+            shop.Step(2);
+            first.UIRoot.ShowItem(first.m_data, firstLook.nPCHeadType, firstLook.nPCHeadState);
+            shop.Step(after);
+            second.UIRoot.ShowItem(second.m_data, secondLook.nPCHeadType, secondLook.nPCHeadState);
+            var hidden = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                shop.Step();
+                hidden += secondWish.bg.Node.ActiveSelf ? 0 : 1;
+            }
+            Assert.True(secondWish.bg.Node.ActiveSelf, $"{after} frames later: the second wish finds no room at all");
+            if (hidden > 0)
+                blinks.Add($"{after} frames later: hidden for {hidden} frames");
+            shop.Step(20);
+        }
+        AssertNone(blinks);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
