@@ -6,6 +6,7 @@ namespace Qinghe.Npc;
 /// </summary>
 static class CrowdRoom
 {
+
     /// <summary>How much worse covering a face is than covering a bubble, and covering the cash or the "+".</summary>
     public const float FaceWeight = 4;
 
@@ -58,6 +59,10 @@ static class CrowdRoom
         var grown = growing.LocalScale.X;
         return grown <= 0 || grown >= peak ? 1 : peak / grown;
     }
+
+    /// <summary>Where all the places that <see cref="Place"/> tries for a bubble resting there lie, with the room around them.</summary>
+    public static Rect Reach(Rect resting, float slideLeft, float slideRight, float climb) =>
+        Rect.Between(new(resting.X - slideLeft, resting.Y), new(resting.XMax + slideRight, resting.YMax + climb)).Inflated(Gap + Clear);
 
     /// <summary>How much of the rectangle lies outside the room.</summary>
     public static float Outside(Rect placed, Rect room) => placed.Width * placed.Height - Overlap(placed, room);
@@ -122,7 +127,9 @@ interface ICrowdBubble
 /// among them, every bubble on show, the cash and the places of the "+". People only walk before the bubbles look for
 /// their places, so it is gathered once, when the first bubble of the shop looks in a frame, and each bubble then tells it
 /// where it went. A bubble shown from the game's own update, before the people have taken their steps, has it gathered
-/// afresh. The lists are kept from frame to frame, so that a frame allocates nothing.
+/// afresh. A bubble that looks for room first narrows the crowd to what lies near it (<see cref="Focus"/>), so that each
+/// place it tries is weighed against those few alone. The lists are kept from frame to frame, so that a frame allocates
+/// nothing.
 /// </summary>
 sealed class Crowd
 {
@@ -147,7 +154,14 @@ sealed class Crowd
     Rect[] _signs = [];
     long _frame = -1;
 
-    public IReadOnlyList<Entry> Bubbles => _bubbles;
+    readonly List<(NPCBase Owner, Rect Face)> _nearFaces = [];
+    readonly List<Rect> _nearMinders = [];
+    readonly List<Entry> _nearBubbles = [];
+    readonly List<Rect> _nearCash = [];
+    readonly List<Rect> _nearSigns = [];
+
+    /// <summary>The bubbles near where the last <see cref="Focus"/> looked, as they stood then.</summary>
+    public IReadOnlyList<Entry> Bubbles => _nearBubbles;
 
     /// <summary>
     /// The crowd of the shop as it stands this frame. <paramref name="afresh"/> for a bubble that looks outside the frame's
@@ -165,6 +179,41 @@ sealed class Crowd
             crowd._frame = afresh ? -1 : frame;
         }
         return crowd;
+    }
+
+    /// <summary>Narrows what the questions below weigh to what lies in the region: faces, bubbles, cash and "+" alike.</summary>
+    public void Focus(Rect region)
+    {
+        _nearFaces.Clear();
+        _nearMinders.Clear();
+        _nearBubbles.Clear();
+        _nearCash.Clear();
+        _nearSigns.Clear();
+        foreach (var face in _faces)
+        {
+            if (face.Face.Overlaps(region))
+                _nearFaces.Add(face);
+        }
+        foreach (var face in _minders)
+        {
+            if (face.Overlaps(region))
+                _nearMinders.Add(face);
+        }
+        foreach (var bubble in _bubbles)
+        {
+            if (bubble.Shown && (bubble.Area.Overlaps(region) || bubble.Reach.Overlaps(region)))
+                _nearBubbles.Add(bubble);
+        }
+        foreach (var pile in _cash)
+        {
+            if (pile.Overlaps(region))
+                _nearCash.Add(pile);
+        }
+        foreach (var spot in _signs)
+        {
+            if (spot.Overlaps(region))
+                _nearSigns.Add(spot);
+        }
     }
 
     /// <summary>Takes note of where the bubble now stands, and whether it shows.</summary>
@@ -195,14 +244,14 @@ sealed class Crowd
     public float FacesCovered(Rect placed, NPCBase owner)
     {
         var covered = 0f;
-        foreach (var (other, face) in _faces)
+        foreach (var (other, face) in _nearFaces)
         {
             if (other != owner)
                 covered += CrowdRoom.Overlap(face, placed);
         }
         if (owner is ShopKeeperNPC)
             return covered;
-        foreach (var face in _minders)
+        foreach (var face in _nearMinders)
             covered += CrowdRoom.Overlap(face, placed);
         return covered;
     }
@@ -210,14 +259,14 @@ sealed class Crowd
     /// <summary>Whether the rectangle lies on a face other than the owner's.</summary>
     public bool IsOnAFace(Rect placed, NPCBase owner)
     {
-        foreach (var (other, face) in _faces)
+        foreach (var (other, face) in _nearFaces)
         {
             if (other != owner && face.Overlaps(placed))
                 return true;
         }
         if (owner is ShopKeeperNPC)
             return false;
-        foreach (var face in _minders)
+        foreach (var face in _nearMinders)
         {
             if (face.Overlaps(placed))
                 return true;
@@ -229,7 +278,7 @@ sealed class Crowd
     public float CashCovered(Rect placed)
     {
         var covered = 0f;
-        foreach (var pile in _cash)
+        foreach (var pile in _nearCash)
             covered += CrowdRoom.Overlap(pile, placed);
         return covered;
     }
@@ -241,7 +290,7 @@ sealed class Crowd
     public float SignsCovered(Rect placed)
     {
         var covered = 0f;
-        foreach (var spot in _signs)
+        foreach (var spot in _nearSigns)
             covered += CrowdRoom.Overlap(spot, placed);
         return covered;
     }

@@ -173,7 +173,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_crowd is null || !body.ActiveSelf)
             return false;
         (_minds, _room) = (Minds.Bubble, Room());
-        return ((ICrowdBubble)this).Clash(CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak), _lift) > 0.0001f;
+        var drawn = CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+        _crowd.Focus(drawn);
+        return ((ICrowdBubble)this).Clash(drawn, _lift) > 0.0001f;
     }
 
     // A goodbye said on the way out goes with its speaker: once the speaker has left the screen, so has the line.
@@ -195,8 +197,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     // without one until the way down is clear again; the bubble still stands over its speaker.
     void ShowTailUnlessInTheWay()
     {
-        var inTheWay = _crowd is { } crowd
-            && (crowd.IsOnAFace(tail.WorldRect, _npc!) || BubblesCovered(tail.WorldRect, all: true) > 0);
+        var way = tail.WorldRect;
+        _crowd?.Focus(way);
+        var inTheWay = _crowd is { } crowd && (crowd.IsOnAFace(way, _npc!) || BubblesCovered(way, all: true) > 0);
         if (tail.ActiveSelf == inTheWay)
             tail.SetActive(!inTheWay);
     }
@@ -231,6 +234,10 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         (_room, _tip) = (room, tail.WorldRect);
         var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift * CrowdRoom.GrowthToCome(Node, SpeakPeak) };
         var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
+        // The tail runs down from wherever the line may stand to the speaker's head.
+        var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
+        var foot = Node.Position.Y + TailTipY * scale;
+        _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
         // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail.
         _minds = Minds.Tail;
         var (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);

@@ -215,6 +215,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Its usual place at its usual size, standing on the same foot.
         var (width, height) = (drawn.Width / _size, drawn.Height / _size);
         var foot = new Vector2(drawn.Center.X - _offset.X, drawn.Y - _offset.Y);
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, MostClimb));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
