@@ -44,9 +44,14 @@ is_idle() {
   (($(cpu_ticks) - before <= 1))
 }
 
+# A shell that runs this script in the background ignores Ctrl+C for everything it starts, and the game would keep
+# that, as any program does; a player's game never starts so.
+heeds_ctrl_c=()
+if env --default-signal=INT true 2>/dev/null; then heeds_ctrl_c=(env --default-signal=INT); fi
+
 # start FOLDER OPTION...: a new folder each time, so that the game begins with its opening film.
 start() {
-  dotnet "$program" --debug --data "$scratch/$1" "${@:2}" >"$log" 2>&1 &
+  "${heeds_ctrl_c[@]}" dotnet "$program" --debug --data "$scratch/$1" "${@:2}" >"$log" 2>&1 &
   game=$!
   await "the window" find_window
   await "a picture in the window" shows_a_picture

@@ -11,29 +11,8 @@ static class FitChecks
 
     /// <summary>Every window as it is built, laid out on a screen of its own.</summary>
     [Check]
-    static IEnumerable<string> EveryWindowFitsTheScreen(TestShop shop)
-    {
-        var screen = new SceneNode("FitProbe").Sized(Screen.Size.X, Screen.Size.Y);
-        try
-        {
-            List<string> flaws = [];
-            var folder = $"{AssetKeys.Root}{AssetKeys.WindowFolder}/";
-            foreach (var key in AssetCatalog.BuiltKeys.Where(key => key.StartsWith(folder, StringComparison.Ordinal)).ToList())
-            {
-                if (AssetCatalog.Load<SceneNode>(key) is not { } template)
-                    continue;
-                var window = template.Clone(screen).Stretch();
-                Layout.RebuildNow(screen);
-                flaws.AddRange(OffScreen(window, key[folder.Length..], screen.ScreenRect()));
-                window.Destroy();
-            }
-            return flaws;
-        }
-        finally
-        {
-            screen.Destroy();
-        }
-    }
+    static IEnumerable<string> EveryWindowFitsTheScreen(TestShop shop) =>
+        BuiltWindows.Read((window, key, screen) => OffScreen(window, key, screen.ScreenRect()));
 
     /// <summary>The main screen, the currency bar and the shop's own buttons, as the shop opens.</summary>
     [Check]

@@ -131,33 +131,12 @@ public static class TextChecks
 
     /// <summary>The words that every window is built with, laid out on a screen of its own.</summary>
     [Check]
-    public static IEnumerable<string> EveryWindowBreaksItsLinesWell(TestShop shop)
-    {
-        var screen = new SceneNode("TextProbe").Sized(Screen.Size.X, Screen.Size.Y);
-        try
-        {
-            List<string> flaws = [];
-            var folder = $"{AssetKeys.Root}{AssetKeys.WindowFolder}/";
-            foreach (var key in AssetCatalog.BuiltKeys.Where(key => key.StartsWith(folder, StringComparison.Ordinal)).ToList())
-            {
-                if (AssetCatalog.Load<SceneNode>(key) is not { } template)
-                    continue;
-                var window = template.Clone(screen).Stretch();
-                Layout.RebuildNow(screen);
-                flaws.AddRange(
-                    from label in window.GetAllInChildren<Label>(includeInactive: true)
-                    where label.Text.Length > 0
-                    from flaw in BreakFlaws(label, $"{key} at {label.Node.Path}")
-                    select flaw);
-                window.Destroy();
-            }
-            return flaws;
-        }
-        finally
-        {
-            screen.Destroy();
-        }
-    }
+    public static IEnumerable<string> EveryWindowBreaksItsLinesWell(TestShop shop) =>
+        BuiltWindows.Read((window, key, _) =>
+            from label in window.GetAllInChildren<Label>(includeInactive: true)
+            where label.Text.Length > 0
+            from flaw in BreakFlaws(label, $"{key} at {label.Node.Path}")
+            select flaw);
 
     /// <summary>What the shop shows at once: the main screen and the currency bar.</summary>
     [Check]
