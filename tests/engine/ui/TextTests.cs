@@ -39,6 +39,20 @@ public sealed class TextTests : IDisposable
         Assert.Equal(lines, string.Join('/', layout.Lines.Select(line => line.Text)));
     }
 
+    // A path breaks only next to a slash, so that no file or folder name that fits a line is torn.
+    [Theory]
+    [InlineData("存不进 /tmp/qinghe/preferences.dat。", 340)]
+    [InlineData("存不进 /tmp/qinghe/preferences.dat。", 400)]
+    [InlineData("存不进 /tmp/qinghe/preferences.previous.dat 了", 560)]
+    [InlineData("存不进 /home/a-very-long-user.name/.local/share/qinghe/preferences.dat。", 480)]
+    public void A_path_breaks_only_beside_a_slash(string text, float width)
+    {
+        var layout = new TextLayout(new TextFormat(text, 40, ReadTags: true, 1, 0, 0), width);
+        var lines = string.Join('|', layout.Lines.Select(line => line.Text));
+        Assert.True(layout.LineCount > 1, $"The case should wrap: {lines}");
+        Assert.DoesNotMatch(@"[!-.0-~]\|[!-.0-~]", lines);
+    }
+
     [Fact]
     public void A_label_shrinks_to_fit_only_as_far_as_it_may()
     {

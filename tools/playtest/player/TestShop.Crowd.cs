@@ -75,6 +75,21 @@ public sealed partial class TestShop
         return crowd;
     }
 
+    /// <summary>
+    /// Set-up: the first shop full as <see cref="FillShop"/> makes it, and beside its customers a pair come to tell a
+    /// story and the falling-blocks boy, all waiting: the most people the first shop holds at once.
+    /// </summary>
+    public void FillFirstShopWithVisitors(bool nobodyCalled = false)
+    {
+        FillShop(SceneType.MainScene, nobodyCalled);
+        Director.CreateChatNPC(MetaDataManager.instance.NPCOrder_Map[StoryPair], isGM: true);
+        AdmitSpecial<NPCBase>(NPCOrderType.MiniGame);
+        Wait(15);
+    }
+
+    // Two who are not among the crowd's customers.
+    const int StoryPair = 104005;
+
     /// <summary>Serves the customer, who says goodbye as they go, and waits until the line is up.</summary>
     public void SeeOff(PurchaseNPC customer, string farewell = "谢啦丫头，明儿还来！")
     {

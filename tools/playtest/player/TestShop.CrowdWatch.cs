@@ -53,7 +53,7 @@ public sealed partial class TestShop
             if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
-            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(buttons ? ButtonsOverFaces() : []))
+            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(buttons ? ButtonsOverFaces() : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)
@@ -92,6 +92,23 @@ public sealed partial class TestShop
                 flaws.Add($"{NameOf(npc)}'s tail of \"{speech.text.Text}\" {At(tail)} crosses {name}'s face {At(face)}");
             foreach (var (owner, what, bubble) in bubbles.Where(bubble => bubble.Npc != npc && Intersection(bubble.Bubble, tail) > 0))
                 flaws.Add($"{NameOf(npc)}'s tail of \"{speech.text.Text}\" {At(tail)} crosses {NameOf(owner)}'s {what} {At(bubble)}");
+        }
+        return flaws;
+    }
+
+    /// <summary>Those walking out who are drawn over the face of somebody who stays, by more than a sliver.</summary>
+    public List<string> LeaversOverFaces(float allowed = 0.15f)
+    {
+        var npcs = Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive).ToList();
+        var flaws = new List<string>();
+        foreach (var (npc, face) in Faces().Where(face => !face.Npc.IsLeavingScene()))
+        {
+            foreach (var leaver in npcs.Where(other => other.IsLeavingScene() && other.Node.Position.Z < npc.Node.Position.Z))
+            {
+                var covered = Intersection(face, BodyOf(leaver));
+                if (covered > allowed * face.Width * face.Height)
+                    flaws.Add($"{NameOf(leaver)}, walking out, covers {NameOf(npc)}'s face {At(face)}");
+            }
         }
         return flaws;
     }

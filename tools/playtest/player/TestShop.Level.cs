@@ -20,6 +20,21 @@ public sealed partial class TestShop
         }
     }
 
+    /// <summary>
+    /// What of the account book's tip is drawn on the screen: its bubble, and the stamp that sticks out of it once the
+    /// book is full. None while it is hidden.
+    /// </summary>
+    public List<Rect> AccountBookTip()
+    {
+        if (AccountBook is not { tip.ActiveInHierarchy: true } book)
+            return [];
+        var bubble = book.tipText.Node.Parent!.ScreenRect();
+        return book.fullEffect.ActiveInHierarchy ? [bubble, book.fullEffect.Find("Stamp")!.ScreenRect()] : [bubble];
+    }
+
+    /// <summary>The share of a screen rectangle over which the shopkeeper's own pictures show.</summary>
+    public float KeeperShowsIn(Rect area) => new Drawn(ShopKeeper.Node).Covers(area, []);
+
     /// <summary>Waits for the next level's two windows and confirms each.</summary>
     public void LevelUp()
     {

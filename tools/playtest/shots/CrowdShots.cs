@@ -47,6 +47,13 @@ static class CrowdShots
         shop.Wait(6);
     }
 
+    // The most the first shop holds: its customers, a pair with a story and the falling-blocks boy, all waiting.
+    [Shot]
+    static void CrowdFirstShopWithVisitors(TestShop shop) => shop.FillFirstShopWithVisitors();
+
+    [Shot]
+    static void CrowdFirstShopWithVisitorsLookingRound(TestShop shop) => shop.FillFirstShopWithVisitors(nobodyCalled: true);
+
     // The full later shops a while after they were filled, customers coming and going and chatting as they please.
     [Shot]
     static void CrowdSecondShopInPlay(TestShop shop) => PlayOn(shop, SceneType.MainScene_2);

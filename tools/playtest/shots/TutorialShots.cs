@@ -8,6 +8,10 @@ static class TutorialShots
     [Shot(ShotStart.FreshShop)]
     static void TutorialInScene(TestShop shop) => Settle(shop, TutorialName.BuyItem, 3);
 
+    // The money left on the counter, with the hand pointing at it from its edge.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialCollectCash(TestShop shop) => Settle(shop, TutorialName.BuyItem, 5);
+
     [Shot(ShotStart.FreshShop)]
     static void TutorialInWindow(TestShop shop) => Settle(shop, TutorialName.LoadItem, 2);
 

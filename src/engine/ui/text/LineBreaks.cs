@@ -4,7 +4,8 @@ namespace Qinghe.Engine;
 
 /// <summary>
 /// Where a line of Chinese may end. Between any two characters, as typesetters do, except that punctuation keeps to the
-/// word it belongs to, a word in Latin letters or digits stays whole, and a doubled word (奶奶, 坐坐, 看看) is never
+/// word it belongs to, a word in Latin letters or digits stays whole (a file's path breaks only beside a slash, so that
+/// each name in it stays whole), and a doubled word (奶奶, 坐坐, 看看) is never
 /// torn apart. Short texts read better still when a particle stays with the word that it leans on (菠萝味的, 事儿).
 /// </summary>
 public static class LineBreaks
@@ -19,7 +20,7 @@ public static class LineBreaks
 
     /// <summary>Whether a line may end between these two characters.</summary>
     public static bool Allows(int before, int after) =>
-        !(IsAsciiWordChar(before) && IsAsciiWordChar(after))
+        !(IsAsciiRun(before) && IsAsciiRun(after))
         && !NeverStartALine.Contains((char)after) && !NeverEndALine.Contains((char)before)
         && !IsDoubled(before, after);
 
@@ -71,5 +72,6 @@ public static class LineBreaks
     public static bool IsIdeograph(int codePoint) => codePoint is (>= 0x3400 and <= 0x4dbf) or (>= 0x4e00 and <= 0x9fff)
         or (>= 0xf900 and <= 0xfaff) or (>= 0x20000 and <= 0x3ffff);
 
-    static bool IsAsciiWordChar(int codePoint) => codePoint < 128 && char.IsAsciiLetterOrDigit((char)codePoint);
+    /// <summary>Latin letters, digits and the signs between them (preferences.dat, 1.5, a-b), which hold together up to a slash.</summary>
+    static bool IsAsciiRun(int codePoint) => codePoint is > ' ' and < 127 and not '/';
 }

@@ -20,6 +20,9 @@ public class NPCDataBase
 
     /// <summary>Sent in by the debug tools.</summary>
     public bool isGM;
+
+    /// <summary>The waiting place in front of the counter that one who looks round, or queues without a stand, holds.</summary>
+    public int? QueueSpot;
 }
 
 /// <summary>Where a customer who was in the shop before a restart stands again.</summary>

@@ -16,7 +16,9 @@ public sealed class ChatFollowState : NPCState
         if (Director.GetNPCByUID(member.followUID).OrNull() is not ChatNPC leader)
             return;
         var offset = new Vector2(-member.npcIndex * NPCModule.CHAT_NPC_OFFSET, -Nearer);
-        m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(leader.FloorPosition + offset);
+        // At the leader's depth, which walking out puts a little further back, and just in front of it.
+        var depth = leader.Node.LocalPosition.Z - NPCModule.ParseNPCRealPos(leader.FloorPosition).Z;
+        m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(leader.FloorPosition + offset) + new Vector3(0, 0, depth);
         m_npc.Direction = leader.Direction;
         m_npc.anim.Speed = leader.anim.Speed;
         if (leader.anim.State is { } animation && animation != m_npc.anim.State)

@@ -27,51 +27,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     /// </summary>
     public static Vector2 TakeFrontSpot(NPCBase buyer)
     {
-        var spot = FreeFrontSpot(buyer);
-        ((PurchaseNPCData)buyer.m_data).QueueSpot = spot;
-        return Director.GetFrontRowSpot(spot);
-    }
-
-    /// <summary>
-    /// A place to wait for one who has not been called yet: the spot in the front row that they have, or else a free one
-    /// short of the buttons on the screen's right, or else a stand that nobody holds; none when all are taken.
-    /// </summary>
-    public static Vector2? TakeWaitingSpot(NPCBase buyer)
-    {
-        var wish = (PurchaseNPCData)buyer.m_data;
-        var taken = OthersPlaces(buyer);
-        int? place = wish.QueueSpot is { } held && held < NPCModule.FirstStandPlace && !taken.Contains(held) ? held : null;
-        place ??= Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free)) is var row && Director.IsFrontRowSpotInView(row)
-            ? row
-            : FreeStand(wish.scene, taken);
-        wish.QueueSpot = place;
-        return place is { } found ? Director.GetWaitingPlace(found) : null;
-    }
-
-    // The stands are free only while nobody has been called to them, so the last of them is offered first.
-    static int? FreeStand(SceneType scene, List<int?> taken)
-    {
-        for (var index = Director.StandCount - 1; index >= 0; index--)
-        {
-            if (!Director.IsStandHeld(index, scene) && !taken.Contains(NPCModule.FirstStandPlace + index))
-                return NPCModule.FirstStandPlace + index;
-        }
-        return null;
-    }
-
-    static List<int?> OthersPlaces(NPCBase buyer) => Director.GetNPCByType<NPCBase>()
-        .Where(other => other != buyer && other.m_data.scene == buyer.m_data.scene && !other.IsLeavingScene())
-        .Select(other => other.NpcData<PurchaseNPCData>()?.QueueSpot)
-        .ToList();
-
-    static int FreeFrontSpot(NPCBase buyer)
-    {
-        var wish = (PurchaseNPCData)buyer.m_data;
-        var taken = OthersPlaces(buyer);
-        // A stand one waited at is no spot of the row: whoever finds the stands taken leaves it for the row.
-        return wish.QueueSpot is { } held && held < NPCModule.FirstStandPlace && !taken.Contains(held)
-            ? held
-            : Enumerable.Range(0, taken.Count + 1).First(free => !taken.Contains(free));
+        return Director.GetFrontRowSpot(Director.TakeRowSpot(buyer));
     }
 
     public override void OnEnter(State previous, object?[] args)

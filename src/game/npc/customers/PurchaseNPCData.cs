@@ -11,9 +11,6 @@ public sealed class PurchaseNPCData : NPCDataBase
     /// <summary>The stand at the counter; <see cref="NoStand"/> also for those who found them all taken.</summary>
     public int TargetCounterPosIndex = NoStand;
 
-    /// <summary>Where in the queue behind the stands a customer without one waits.</summary>
-    public int? QueueSpot;
-
     /// <summary>The frame in which the wait at the counter began, which orders those without a stand.</summary>
     public long CheckOutFrame;
 

@@ -31,14 +31,38 @@ partial class NPCModule
     /// <summary>Gives a floor point its depth: whoever stands lower on the screen is nearer.</summary>
     public static Vector3 ParseNPCRealPos(Vector2 pos) => pos.WithZ(pos.Y * DepthPerUnit + DepthAtOrigin);
 
-    /// <summary>A point anywhere on the floor, or else one out of sight to the left of it.</summary>
+    /// <summary>
+    /// A point anywhere on the floor, or else one out of sight to the left of it. Those who come in from the left do so
+    /// no lower than the front row, which is placed so that faces stay above the buttons at the foot of the screen: so
+    /// they walk in above those buttons too.
+    /// </summary>
     public Vector3 GetRandomNPCBornPos(bool bRandXPos)
     {
         var x = NpcMoveArea.X + NpcMoveArea.Width * (bRandXPos ? Rng.Value : -EntranceMargin);
-        return ParseNPCRealPos(new Vector2(x, NpcMoveArea.Y + NpcMoveArea.Height * Rng.Value));
+        var lowest = bRandXPos || Counter == null ? NpcMoveArea.Y : Math.Clamp(GetFrontRowSpot(0).Y, NpcMoveArea.Y, NpcMoveArea.YMax);
+        return ParseNPCRealPos(new Vector2(x, lowest + (NpcMoveArea.YMax - lowest) * Rng.Value));
     }
 
     public Vector2 GetNPCLeavePos(Vector2 curPos) => new(NpcMoveArea.XMax * ExitFactor, curPos.Y);
+
+    /// <summary>How much further back than their floor says those who walk out are drawn.</summary>
+    public const float LeavingDepth = 0.5f * DepthPerUnit;
+
+    /// <summary>Below the stands' line by more than this, one who leaves steps up to it first.</summary>
+    const float CounterLineSlack = 0.3f;
+
+    /// <summary>
+    /// The way out from a point to an exit on the right: for one below the stands' line, a step straight up to it, then
+    /// the exit at its height; for one at or above it, no step and the exit as given. Any other target is walked to
+    /// straight.
+    /// </summary>
+    public (Vector2? Step, Vector2 End) GetLeaveRoute(Vector2 from, Vector2 exit)
+    {
+        if (Counter is not { PurchaseNpcPos.Length: > 0 } counter || exit.X < NpcMoveArea.XMax)
+            return (null, exit);
+        var line = counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
+        return from.Y < line - CounterLineSlack ? (new Vector2(from.X, line), exit with { Y = line }) : (null, exit);
+    }
 
     /// <summary>Takes the lowest free stand of a shop; when all are taken the customer queues at the last one.</summary>
     public Vector3 GetPurchaseNPCPos(out int index, SceneType scene = SceneType.MainScene)
@@ -54,10 +78,19 @@ partial class NPCModule
     /// <summary>Waiting places from this number on are the stands themselves, for those looking round while nobody holds them.</summary>
     public const int FirstStandPlace = 100;
 
-    /// <summary>Where one waits at a waiting place: a spot of the front row, or a stand that nobody holds.</summary>
-    public Vector2 GetWaitingPlace(int place) => place >= FirstStandPlace
-        ? Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY()
-        : GetFrontRowSpot(place);
+    /// <summary>
+    /// The last waiting place, taken only when the row and the free stands are full: at the counter's right end, one
+    /// stand's width beyond the first stand, in front of nobody and clear of the buttons, which leave that height free.
+    /// </summary>
+    public const int CounterEndPlace = 200;
+
+    /// <summary>Where one waits at a waiting place: a spot of the front row, a stand that nobody holds, or the counter's end.</summary>
+    public Vector2 GetWaitingPlace(int place) => place switch
+    {
+        CounterEndPlace => Counter!.PurchaseNpcPos[0].Position.XY() + new Vector2(FrontRowStep.X, 0),
+        >= FirstStandPlace => Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY(),
+        _ => GetFrontRowSpot(place),
+    };
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
 

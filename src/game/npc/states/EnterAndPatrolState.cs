@@ -48,6 +48,9 @@ public sealed partial class EnterAndPatrolState : MoveState
     {
         base.OnExit(next);
         StopHearingBubble();
+        // A customer keeps the place until called to a stand; anyone else leaves it for the counter or the door.
+        if (m_npc is not PurchaseNPC)
+            Wish.QueueSpot = null;
         if (next is not PurchaseCheckOutState)
             HeadUI.CloseAllUI();
     }
@@ -110,7 +113,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         if (_pointIndex < _pointCount && StateCfg?.Param(FirstPointParam + _pointIndex) is [var x, var y, var speed, ..])
         {
             (_lastStop, _lastSpeed) = (new Vector2(x, y), speed);
-            InitMoveParam((WaitsInFrontRow ? PurchaseMoveToCounterState.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
+            InitMoveParam((WaitsInFrontRow ? Director.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
         }
         PlayMoveAnim();
     }
@@ -123,19 +126,20 @@ public sealed partial class EnterAndPatrolState : MoveState
             return;
         _rowCheck = RowCheckSeconds;
         var before = Wish.QueueSpot;
-        var place = PurchaseMoveToCounterState.TakeWaitingSpot(m_npc);
+        var place = Director.TakeWaitingSpot(m_npc);
         if (Wish.QueueSpot == before && (before != null || place == null))
             return;
         InitMoveParam(place ?? _lastStop, _lastSpeed);
         PlayMoveAnim();
     }
 
-    PurchaseNPCData Wish => (PurchaseNPCData)m_npc.m_data;
+    NPCDataBase Wish => m_npc.m_data;
 
-    // A customer who looks round waits in the row in front of the stands, between those who stand there, as those who
-    // find the stands taken do, rather than on the stops of the route, which lie straight in front of the stands, where
-    // the basket would hide the face of whoever is being served. Only when that row is full do they take the stops.
-    bool WaitsInFrontRow => m_npc is PurchaseNPC;
+    // Whoever looks round waits in the row in front of the stands, between those who stand there, as those who find the
+    // stands taken do, rather than on the stops of the route, which lie straight in front of the stands, where the basket
+    // would hide the face of whoever is being served, and on the row's own spots. Only when every place is taken do
+    // they take the stops. A companion keeps to the leader's side instead.
+    bool WaitsInFrontRow => m_npc is not ChatNPC { Group.IsLeader: false };
 
     (float Seconds, int NextStateId) Patience(NPCOrder? order)
     {

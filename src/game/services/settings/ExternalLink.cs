@@ -14,7 +14,7 @@ public static class ExternalLink
             TopTip.ShowSysTip(CannotOpen(url!));
     }
 
-    /// <summary>What the player is told when the machine has no browser to show a page in: where to find it.</summary>
+    /// <summary>What the player is told when the machine has no browser to show a page in: where to find it, on a line of its own.</summary>
     public static string CannotOpen(string url) =>
-        $"没能打开浏览器，页面在：{(new Uri(url) is { IsFile: true } file ? file.LocalPath : url)}";
+        $"没能打开浏览器，页面在：\n{(new Uri(url) is { IsFile: true } file ? file.LocalPath : url)}";
 }

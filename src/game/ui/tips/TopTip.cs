@@ -9,6 +9,12 @@ public sealed class TopTip : Component
     const float LeftRise = 300;
     const float FadeSeconds = 0.15f;
 
+    /// <summary>How many characters a player reads in a second, for a tip long enough to need more than the usual time.</summary>
+    const float CharactersPerSecond = 10;
+
+    /// <summary>The longest a tip stays, however much it says.</summary>
+    const float LongestSeconds = 8;
+
     static readonly PerRun<TopTip?> Slot = new(() => null);
 
     readonly Stack<SceneNode> _idleCentre = [];
@@ -23,8 +29,12 @@ public sealed class TopTip : Component
     public static void ShowSysTip(string? msg)
     {
         if (Instance is { } tips)
-            tips.ShowCentre(msg, Anchor.Center, new Vector2(0, SystemTipY), seconds: 1);
+            tips.ShowCentre(msg, Anchor.Center, new Vector2(0, SystemTipY), ReadingSeconds(msg));
     }
+
+    /// <summary>A second for a short tip; a longer one, such as a page's path, stays until it can be read.</summary>
+    public static float ReadingSeconds(string? msg) =>
+        Math.Clamp((msg?.Count(char.IsLetterOrDigit) ?? 0) / CharactersPerSecond, 1, LongestSeconds);
 
     public static void ShowFlashTip(string? msg, Vector3 worldPos)
     {
@@ -91,9 +101,10 @@ public sealed class TopTip : Component
         SceneNode Tip(string holder)
         {
             const float WidestText = 860;
-            var tip = container.AddChild(holder).Stretch().Row(padding: new Insets(48, 20), name: "flashTip").Hidden();
+            var tip = container.AddChild(holder).Stretch().Row(padding: new Insets(52, 24), name: "flashTip").Hidden();
             tip.Add<OpacityGroup>();
-            tip.OutlinedText(color: Palette.Paper, name: "content").Node.Require<TextFitter>().MaxWidth = WidestText;
+            var text = tip.OutlinedText(color: Palette.Paper, name: "content");
+            (text.LineSpacing, text.Node.Require<TextFitter>().MaxWidth) = (1.12f, WidestText);
             return tip;
         }
     }

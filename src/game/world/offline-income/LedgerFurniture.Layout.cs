@@ -3,21 +3,23 @@ namespace Qinghe.World;
 partial class LedgerFurniture : IPlaced
 {
     const string TipFloats = "float";
+    const float Width = 104;
 
     void IPlaced.Author(PlacementRow row)
     {
         Node.Add<BoxCollider>();
 
-        tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(160, 140, "AmountTip").Hidden();
+        tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(Width, 120, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
 
-        // In a narrow box a long figure drops below its coin, which keeps the tip clear of 青禾's face.
-        tipText = face.Bubble(160, 128).Padded(new Insets(8, 4)).At(0, 6).Label(size: 38, name: "Amount").Sized(140, 110);
+        // Between 青禾's hair and the edge of the screen there is room for a narrow tip only: the figure goes below its
+        // coin, and the stamp sits on top, where it covers nobody.
+        tipText = face.Bubble(Width, 104).Padded(new Insets(4, 4)).At(0, 6).Label(size: 30, name: "Amount").Sized(Width - 8, 96);
 
         fullEffect = face.AddChild("Full").Stretch();
-        fullEffect.Area(62, 62, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 31).Pin(Anchor.TopLeft, -20, 28)
-            .Label("满", 36, Palette.Paper);
+        fullEffect.Area(56, 56, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 28).Pin(Anchor.TopRight, -6, 34)
+            .Label("满", 32, Palette.Paper);
         fullEffect.Sparkles(220, 200, rate: 7);
 
         animator = tip.Add(new Animator { Controller = TipMoves() });

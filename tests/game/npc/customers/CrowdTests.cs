@@ -124,5 +124,80 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // The first shop at its fullest with visitors besides its customers: a pair come to tell a story and the
+    // falling-blocks boy wait too, whether the stands are taken or free, and each waits where every face shows.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Visitors_waiting_beside_the_full_first_shop_hide_no_face(bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillFirstShopWithVisitors(nobodyCalled);
+        Assert.Equal(TestShop.MostCustomers[SceneType.MainScene] + 3, shop.Faces().Count(face => face.Npc != shop.Director.ShopKeeper));
+        AssertNone([.. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
+    }
+
+    // One who gives up walks out past the others who wait, the row and the stands, and past none of their faces.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_who_walks_out_of_the_full_first_shop_passes_no_face(bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillFirstShopWithVisitors(nobodyCalled);
+        var flaws = new HashSet<string>();
+        foreach (var leaving in shop.Customers.OrderBy(customer => customer.FloorPosition.X).ToList())
+        {
+            leaving.npcSM.SwitchState(NPCStateName.CommonLeave);
+            for (var frame = 0; frame < 600 && shop.Customers.Contains(leaving); frame += 6)
+            {
+                flaws.UnionWith(shop.LeaversOverFaces());
+                shop.Wait(0.1);
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // Customers walk in from the left one after another, each from wherever the door lets them in: none of them walks
+    // with the face under the buttons at the screen's foot, nor under those down its sides.
+    [Fact]
+    public void Those_who_walk_in_keep_their_faces_clear_of_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var flaws = new HashSet<string>();
+        foreach (var character in new[] { 3, 9, 12, 14, 17, 18, 2, 4 })
+        {
+            var walking = shop.Admit(character, 1001);
+            for (var glance = 0; glance < 40 && !shop.CanTakeOffer(walking); glance++)
+            {
+                flaws.UnionWith(shop.ButtonsOverFaces());
+                shop.Wait(0.1);
+            }
+            shop.Director.OnNPCBeginLeaveScene(walking);
+            walking.Node.DestroyNow();
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // One who brings a wholesale order stands at the stand a while before walking out, and the next customer called
+    // may take that stand meanwhile: the one going is drawn behind the one coming, so no face is hidden.
+    [Fact]
+    public void One_who_stands_to_offer_an_order_on_the_way_out_is_drawn_behind_the_next_at_the_stand()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var going = shop.Admit(9, 1001);
+        shop.CallToCounter(going);
+        var coming = shop.Admit(12, 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(coming));
+        going.npcSM.SwitchState(NPCStateName.ParamLeave, going.ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
+        shop.CallToCounter(coming);
+        shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
+        Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
+        Assert.InRange(Vector2.Distance(going.FloorPosition, coming.FloorPosition), 0, 0.1f);
+        Assert.True(going.Node.Position.Z > coming.Node.Position.Z + 1, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }

@@ -74,6 +74,27 @@ public class OpeningTests
         AssertOpenForBusiness(shop);
     }
 
+    // The hand points at the money from its edge: the coins and the note stay in sight at every moment of a tap.
+    [Fact]
+    public void The_hand_leaves_the_money_on_the_counter_in_sight()
+    {
+        using var shop = new TestShop();
+        shop.PlayTutorialUpTo(TutorialName.BuyItem, 5);
+        shop.Wait(1.3);
+        var hand = shop.Tutorials.View!.Handle;
+        var money = Assert.Single(hand.Targets).Area;
+        var middle = money.Inflated(-Math.Min(money.Width, money.Height) / 4);
+        var touches = false;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var finger = hand.finger.Node.ScreenRect();
+            Assert.False(finger.Overlaps(middle), $"The hand {finger} covers the middle {middle} of the money.");
+            touches |= finger.Overlaps(money.Inflated(24));
+            shop.Wait(1 / 60.0);
+        }
+        Assert.True(touches, $"The hand never comes near the money {money}.");
+    }
+
     [Fact]
     public void The_next_tutorial_waits_for_a_window_that_is_in_its_way()
     {

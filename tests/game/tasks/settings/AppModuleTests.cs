@@ -52,9 +52,15 @@ public class AppModuleTests
         shop.HasBrowser = false;
         shop.OpenSettings();
         shop.Tap("AgreementButton");
-        shop.Wait(0.3);
-        Assert.Contains($"没能打开浏览器，页面在：{new Uri(BundledPages.UserAgreement).LocalPath}", shop.Texts());
+        var tip = $"没能打开浏览器，页面在：\n{new Uri(BundledPages.UserAgreement).LocalPath}";
+        // A path takes longer to read than a short tip's second, and the tip still goes away by itself.
+        shop.Wait(3);
+        Assert.Contains(tip, shop.Texts());
+        shop.Wait(LongestTip - 3 + 0.5);
+        Assert.DoesNotContain(tip, shop.Texts());
     }
+
+    const float LongestTip = 8;
 
     [Theory]
     [InlineData(null, "版本：1.0.5")]

@@ -57,6 +57,39 @@ public class EscapeKeyTests
         cover.CloseMyself();
     }
 
+    // The reward windows' ✕ closes them and claims nothing; the key does just that, no more and no less.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_on_a_reward_window_does_what_its_close_button_does(bool byKey)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var gold = shop.Gold;
+        var thanks = QuondaCanvasUI.GetOrOpenPanelUIWindow(DialogueAwardsPanel.Key, UILayer.Normal)!;
+        (thanks.Args.userNumber, thanks.Args.userID) = (57, 0);
+        shop.Wait(0.6);
+        Close(shop, shop.StoryReward!.Node, byKey);
+        Assert.Equal((false, gold), (thanks.IsOpen, shop.Gold));
+
+        shop.EarnFameFor(2);
+        shop.TapWhenShown<RoomLevelUpgradePanel>("Confirm");
+        shop.WaitForReveal();
+        shop.WaitUntil(() => shop.ViewOrNull<RoomLevelUpConfirmPanel>() != null, seconds: 60);
+        shop.Wait(0.6);
+        Close(shop, shop.View<RoomLevelUpConfirmPanel>().Node, byKey);
+        Assert.Equal((null, 1), (shop.ViewOrNull<RoomLevelUpConfirmPanel>(), shop.Level));
+    }
+
+    static void Close(TestShop shop, SceneNode window, bool byKey)
+    {
+        if (byKey)
+            Escape(shop);
+        else
+            shop.Tap(window.GetAllInChildren<WindowCloser>().Single().Node);
+        shop.Wait(0.6);
+    }
+
     static UIWindow Open(TestShop shop, string key)
     {
         var window = QuondaCanvasUI.GetOrOpenPanelUIWindow(key)!;

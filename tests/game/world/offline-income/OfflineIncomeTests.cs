@@ -139,6 +139,27 @@ public class OfflineIncomeTests
         Assert.Equal((true, 1), (tip.ActiveSelf, tip.LocalScale.X));
     }
 
+    // The tip springs up bigger than it rests and then bobs: at no moment of that does it touch 青禾, hair and all.
+    [Theory]
+    [InlineData(SceneType.MainScene, 30)]
+    [InlineData(SceneType.MainScene, 24 * 60)]
+    [InlineData(SceneType.MainScene_2, 24 * 60)]
+    [InlineData(SceneType.MainScene_3, 24 * 60)]
+    public void The_tip_keeps_clear_of_the_shopkeeper_as_it_rises_and_floats(SceneType scene, int minutesAway)
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromMinutes(minutesAway));
+        if (scene != SceneType.MainScene)
+            shop.JumpTo(scene);
+        shop.WaitUntil(() => shop.AccountBookTip().Count > 0);
+        for (var frame = 0; frame < 2.2 * 60; frame++)
+        {
+            foreach (var part in shop.AccountBookTip())
+                Assert.True(shop.KeeperShowsIn(part.Inflated(4)) == 0, $"The tip {part} touches 青禾 at frame {frame}.");
+            shop.Step(1);
+        }
+    }
+
     [Fact]
     public void A_save_that_owns_the_book_but_never_opened_it_opens_without_the_gift()
     {

@@ -1,0 +1,101 @@
+namespace Qinghe.Npc;
+
+// Where those who wait in a shop stand: customers looking round or queueing without a stand, and every other visitor
+// who waits to be tapped. They all share one set of places, so that nobody stands on or between two others.
+partial class NPCModule
+{
+    /// <summary>Two who stand nearer than this, across and in depth, would hide each other's faces.</summary>
+    static readonly Vector2 PlaceClearance = new(1.2f, 1);
+
+    /// <summary>
+    /// A place to wait for one who has not been called yet: the spot in the front row that they have, or else a free one
+    /// short of the buttons on the screen's right, or else a stand that nobody holds, or else the counter's end; none when
+    /// all are taken. A visitor
+    /// who brings a companion only takes a place whose companion's place, a few steps to the left, is free too.
+    /// </summary>
+    public Vector2? TakeWaitingSpot(NPCBase waiting)
+    {
+        var data = waiting.m_data;
+        var taken = WaitingPlacesOfOthers(waiting);
+        var blocked = BlockedPoints(waiting, taken);
+        bool IsFree(int place) => !taken.Contains(place) && !blocked.Exists(point => IsTooNear(point, GetWaitingPlace(place)))
+            && FitsWithCompanion(waiting, GetWaitingPlace(place), blocked);
+
+        int? place = data.QueueSpot is { } held && held < FirstStandPlace && IsFree(held) ? held : null;
+        place ??= RowSpotsInView().Cast<int?>().FirstOrDefault(spot => IsFree(spot!.Value))
+            ?? FreeStands(data.scene).Append(CounterEndPlace).Cast<int?>().FirstOrDefault(stand => IsFree(stand!.Value));
+        data.QueueSpot = place;
+        return place is { } found ? GetWaitingPlace(found) : null;
+    }
+
+    /// <summary>
+    /// The spot of the front row for one who queues without a stand: the one they have, or else the first free one, out
+    /// of sight only when those in view are all taken.
+    /// </summary>
+    public int TakeRowSpot(NPCBase queueing)
+    {
+        var taken = WaitingPlacesOfOthers(queueing);
+        var blocked = BlockedPoints(queueing, taken);
+        bool IsFree(int spot) => !taken.Contains(spot) && !blocked.Exists(point => IsTooNear(point, GetFrontRowSpot(spot)));
+
+        // A stand one waited at is no spot of the row: whoever finds the stands taken leaves it for the row.
+        var spot = queueing.m_data.QueueSpot is { } held && held < FirstStandPlace && IsFree(held)
+            ? held
+            : Enumerable.Range(0, taken.Count + blocked.Count + 1).First(IsFree);
+        queueing.m_data.QueueSpot = spot;
+        return spot;
+    }
+
+    /// <summary>The places that the others of the shop hold, and the stands that customers have been called to.</summary>
+    internal List<int?> WaitingPlacesOfOthers(NPCBase waiting) =>
+    [
+        .. m_npc.Values
+            .Where(other => other != waiting && other.m_data.scene == waiting.m_data.scene && !other.IsLeavingScene())
+            .Select(other => other.m_data.QueueSpot),
+    ];
+
+    IEnumerable<int> RowSpotsInView()
+    {
+        for (var spot = 0; IsFrontRowSpotInView(spot); spot++)
+            yield return spot;
+    }
+
+    // The stands are free only while nobody has been called to them, so the last of them is offered first.
+    IEnumerable<int> FreeStands(SceneType scene)
+    {
+        for (var index = StandCount - 1; index >= 0; index--)
+        {
+            if (!IsStandHeld(index, scene))
+                yield return FirstStandPlace + index;
+        }
+    }
+
+    // Where the others stand or will stand, companions and those called to a stand included.
+    List<Vector2> BlockedPoints(NPCBase waiting, List<int?> taken)
+    {
+        var points = taken.OfType<int>().Select(GetWaitingPlace).ToList();
+        points.AddRange(m_npc.Values
+            .Where(other => other != waiting && other.m_data.scene == waiting.m_data.scene && !other.IsLeavingScene()
+                && CompanionOffset(other) is not null && other.m_data.QueueSpot is not null)
+            .Select(other => GetWaitingPlace(other.m_data.QueueSpot!.Value) + CompanionOffset(other)!.Value));
+        points.AddRange(Enumerable.Range(0, StandCount)
+            .Where(index => IsStandHeld(index, waiting.m_data.scene))
+            .Select(index => Counter!.PurchaseNpcPos[index].Position.XY()));
+        return points;
+    }
+
+    bool FitsWithCompanion(NPCBase waiting, Vector2 place, List<Vector2> blocked)
+    {
+        if (CompanionOffset(waiting) is not { } offset)
+            return true;
+        var beside = place + offset;
+        return beside.X - HalfFigureWidth >= NpcMoveArea.X && !blocked.Exists(point => IsTooNear(point, beside));
+    }
+
+    static bool IsTooNear(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.X - b.X) < PlaceClearance.X && MathF.Abs(a.Y - b.Y) < PlaceClearance.Y;
+
+    /// <summary>Where the companion who follows a story's leader stands, from the leader; null for one who comes alone.</summary>
+    static Vector2? CompanionOffset(NPCBase npc) =>
+        npc is ChatNPC { Group: { IsLeader: true, NPCGroup.Count: > 2 } } ? new Vector2(-CHAT_NPC_OFFSET, 0) : null;
+}
