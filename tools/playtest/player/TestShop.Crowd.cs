@@ -310,5 +310,5 @@ public sealed partial class TestShop
     static float Intersection(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
-    static string NameOf(NPCBase npc) => npc.GetNPCConfig()?.Name is { Length: > 0 } name ? name : npc.m_data.cfgId.ToString();
+    public static string NameOf(NPCBase npc) => npc.GetNPCConfig()?.Name is { Length: > 0 } name ? name : npc.m_data.cfgId.ToString();
 }

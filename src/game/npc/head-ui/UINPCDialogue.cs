@@ -82,11 +82,17 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     Rect _room;
     Rect _tip;
 
+    /// <summary>While it looks for room: whether it keeps clear of the lines that came up after it as well.</summary>
+    bool _sparesLaterLines;
+
     enum Minds
     {
         Tail,
         Bubble,
     }
+
+    static readonly (Minds, bool SparesLaterLines)[] Passes =
+        [(Minds.Tail, true), (Minds.Tail, false), (Minds.Bubble, true), (Minds.Bubble, false)];
 
     public void SetText(string line, bool isStory, Action? onButtonClick, UINPCHeadItem.NPCHeadType nPCHeadType,
         NPCBase? npcBase, bool showExclamationMark)
@@ -133,9 +139,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
     protected override void OnLateUpdate() => Settle(afresh: false);
 
-    Rect ICrowdBubble.Footprint => CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+    Rect ICrowdBubble.Footprint => AtFullSize();
 
-    Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+    Rect ICrowdBubble.Reach => AtFullSize();
 
     bool ICrowdBubble.IsShown => body.ActiveSelf;
 
@@ -153,8 +159,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     void Place()
     {
-        // While it pops up it keeps the place found for it as it was put up, at its full size.
-        var (shift, lift, fits) = IsPoppingUp && _placed && !IsInTheWayWhereItIs()
+        // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
+        // place it had.
+        var (shift, lift, fits) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
             ? (body.AnchoredPosition.X, _lift, body.ActiveSelf)
             : FindRoom();
         _placed = true;
@@ -173,9 +180,21 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_crowd is null || !body.ActiveSelf)
             return false;
         (_minds, _room) = (Minds.Bubble, Room());
-        var drawn = CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+        var drawn = AtFullSize();
         _crowd.Focus(drawn);
         return ((ICrowdBubble)this).Clash(drawn, _lift) > 0.0001f;
+    }
+
+    /// <summary>
+    /// The line's rectangle once it has popped up. It grows from its tail's tip, but the lift that raised it over the
+    /// crowd is kept the same in the world meanwhile, and so is left out of the growth.
+    /// </summary>
+    Rect AtFullSize()
+    {
+        var drawn = body.WorldRect;
+        var lifted = _raisedAtScale > 0 ? _lift * Node.WorldScale.Y / _raisedAtScale : 0;
+        var full = CrowdRoom.AtFullSize(drawn with { Y = drawn.Y - lifted }, Node, SpeakPeak);
+        return full with { Y = full.Y + lifted };
     }
 
     // A goodbye said on the way out goes with its speaker: once the speaker has left the screen, so has the line.
@@ -221,7 +240,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var room = Room();
         var margin = moveOffice * scale;
         var shifted = body.AnchoredPosition.X * scale;
-        var drawn = CrowdRoom.AtFullSize(body.WorldRect, Node, SpeakPeak);
+        var drawn = AtFullSize();
         var (leftEdge, rightEdge) = (drawn.X - shifted, drawn.XMax - shifted);
         var inRoom = leftEdge < room.X + margin ? room.X + margin - leftEdge
             : rightEdge > room.XMax - margin ? room.XMax - margin - rightEdge
@@ -232,20 +251,24 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_staysPut || _crowd is null)
             return (home, 0, true);
         (_room, _tip) = (room, tail.WorldRect);
-        var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift * CrowdRoom.GrowthToCome(Node, SpeakPeak) };
+        var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift };
         var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
         // The tail runs down from wherever the line may stand to the speaker's head.
         var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
         var foot = Node.Position.Y + TailTipY * scale;
         _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
-        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail.
-        _minds = Minds.Tail;
-        var (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
-        if (clash > 0)
+        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of two
+        // lines the later gives way, but the older one, when it has to move, first looks for a place clear of the later
+        // ones too, so that it does not jump onto a line that stood clear a moment ago.
+        var (offset, clash) = (Vector2.Zero, float.MaxValue);
+        foreach (var (minds, sparesLater) in Passes)
         {
-            _minds = Minds.Bubble;
+            (_minds, _sparesLaterLines) = (minds, sparesLater);
             (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+            if (clash <= 0)
+                break;
         }
+        _sparesLaterLines = false;
         return (home + offset.X / scale, offset.Y, clash <= 0);
     }
 
@@ -303,7 +326,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         {
             var other = bubbles[i];
             // Of two lines the later moves; but one that waited out of sight comes back only where no line stands.
-            if (other.Shown && other.Owner != _npc && (!other.IsLine || all || other.OpenedAt < _openedAt || hidden))
+            if (other.Shown && other.Owner != _npc
+                && (!other.IsLine || all || other.OpenedAt < _openedAt || hidden || _sparesLaterLines))
                 covered += CrowdRoom.Overlap(other.Reach, placed);
         }
         return covered;

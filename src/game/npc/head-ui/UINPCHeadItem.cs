@@ -38,6 +38,9 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further.</summary>
     static readonly float[] Sizes = [1, 0.8f, 0.65f];
 
+    /// <summary>A pixel of the full-size screen, in world units.</summary>
+    const float OnePixel = 0.01f;
+
     NPCBase? _npc;
     bool _isStart;
     ScheduledCall? _effectEnd;
@@ -172,6 +175,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     void Settle(bool afresh)
     {
+        if (IsClosing)
+        {
+            _crowd = _npc.OrNull() is { m_data: { } owner } && Game.Instance?.GetModule<NPCModule>() is { } director
+                ? Crowd.Of(owner.scene, director, afresh)
+                : null;
+            _crowd?.Moved(this, _npc!, isLine: false);
+            _crowd = null;
+            return;
+        }
         var room = FindRoom(afresh);
         if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
             Move(room);
@@ -182,8 +194,54 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
+        KeepTheOvershootClear();
         _crowd?.Moved(this, _npc!, isLine: false);
         _crowd = null;
+    }
+
+    /// <summary>
+    /// As it springs up, the bubble overshoots its usual size for a moment. Its place is found for its usual size, so
+    /// that it does not dodge about as it grows; where the overshoot would reach over a face, a wish or the cash that its
+    /// usual size keeps clear of, it springs up only as far as there is room.
+    /// </summary>
+    void KeepTheOvershootClear()
+    {
+        var grown = Node.LocalScale.X;
+        if (grown <= 1 || _crowd is null || !bg.Node.ActiveSelf)
+            return;
+        var (drawn, from) = (bg.Node.WorldRect, Node.Position.XY());
+        // Kept a pixel off, since what only touches a face looks as if it lay on it.
+        Rect At(float scale) =>
+            Rect.Between(from + (drawn.Min - from) * (scale / grown), from + (drawn.Max - from) * (scale / grown)).Inflated(OnePixel);
+        _crowd.Focus(At(grown));
+        var allowed = OvershootClash(At(1)) + 0.000001f;
+        if (OvershootClash(At(grown)) <= allowed)
+            return;
+        var (fits, overreaches) = (1f, grown);
+        for (var step = 0; step < 6; step++)
+        {
+            var middle = (fits + overreaches) / 2;
+            if (OvershootClash(At(middle)) <= allowed)
+                fits = middle;
+            else
+                overreaches = middle;
+        }
+        Node.LocalScale = Node.LocalScale with { X = fits, Y = fits };
+    }
+
+    /// <summary>What an overshoot must keep off: the faces of others, the cash, and every other wish, old or new, as it is drawn or will rest.</summary>
+    float OvershootClash(Rect placed)
+    {
+        var (owner, crowd) = (_npc!, _crowd!);
+        var clash = crowd.FacesCovered(placed, owner) + crowd.CashCovered(placed);
+        var bubbles = crowd.Bubbles;
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var other = bubbles[i];
+            if (!other.IsLine && other.Shown && other.Owner != owner)
+                clash += CrowdRoom.Overlap(other.Area, placed) + CrowdRoom.Overlap(other.Reach, placed);
+        }
+        return clash;
     }
 
     bool IsHeld() => bg.Node.ActiveSelf && Pointer.IsPressing && Pointer.Selected is { } pressed && pressed.IsWithin(bg.Node);
@@ -226,10 +284,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             if (clash < least)
                 (best, least) = ((offset, size, false), clash);
         }
-        // It must be there to be tapped: only over somebody's face or an older wish does it wait.
+        // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
+        // it would only touch one, since what touches a face looks as if it lay on it.
         var (far, small) = (best.Item1, best.Item2);
         var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small);
-        return (far, small, Clash(placed, softToo: false) <= 0.0001f);
+        return (far, small, Clash(placed.Inflated(OnePixel), softToo: false) <= 0.0001f);
     }
 
     float ICrowdBubble.Clash(Rect placed, float lift) => Clash(placed, softToo: true);

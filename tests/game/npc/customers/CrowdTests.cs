@@ -124,6 +124,39 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // Two customers close together, their wishes springing up one after the other: however they stand, neither wish as
+    // it overshoots reaches over the other wish or the other's face, at any frame.
+    [Theory]
+    [InlineData(0.9f, 0.3f)]
+    [InlineData(1.1f, 0f)]
+    [InlineData(-1.0f, 0.5f)]
+    [InlineData(0.5f, 1.0f)]
+    public void Wishes_springing_up_side_by_side_overshoot_over_no_wish_and_no_face(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var pair = new[] { shop.Customers[0], shop.Customers[1] };
+        var looks = pair.Select(npc => (npc.UIRoot.uiNPCHeadItem.nPCHeadType, npc.UIRoot.uiNPCHeadItem.nPCHeadState)).ToArray();
+        var flaws = new HashSet<string>();
+        for (var after = 0; after <= 12; after += 3)
+        {
+            pair[1].Node.Position = pair[0].Node.Position + new Vector3(dx, dy, 0);
+            foreach (var npc in pair)
+                npc.UIRoot.CloseAllUI();
+            shop.Step(2);
+            pair[0].UIRoot.ShowItem(pair[0].m_data, looks[0].nPCHeadType, looks[0].nPCHeadState);
+            shop.Step(after);
+            pair[1].UIRoot.ShowItem(pair[1].m_data, looks[1].nPCHeadType, looks[1].nPCHeadState);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                shop.Step();
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => pair.Any(npc => flaw.StartsWith(TestShop.NameOf(npc) + "'s wish"))
+                    && pair.Any(npc => flaw.Contains(" " + TestShop.NameOf(npc) + "'s "))));
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
     // The first shop at its fullest with visitors besides its customers: a pair come to tell a story and the
     // falling-blocks boy wait too, whether the stands are taken or free, and each waits where every face shows.
     [Theory]
