@@ -32,7 +32,19 @@ public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt
 
     /// <summary>The node whose handler is dragging.</summary>
     public SceneNode? Dragged { get; internal set; }
+
+    /// <summary>The control that the press landed on, whether it took the press or not.</summary>
+    internal SceneNode? Target { get; set; }
+
+    /// <summary>Counts the real presses of the run; a query through <c>WouldRefuse</c> has none of its own.</summary>
+    internal long Serial { get; init; }
+
+    /// <summary>The tap that came before this press, if it was a tap and not a drag.</summary>
+    internal EarlierTap? Before { get; init; }
 }
+
+/// <summary>Where, when and which tap went down, remembered for the press that follows it.</summary>
+readonly record struct EarlierTap(Vector2 Start, double PressedAt, long Serial, SceneNode? Target);
 
 // Each kind of event goes to the nearest node, at or above the one that was hit, with a live handler of that kind.
 

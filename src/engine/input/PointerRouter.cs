@@ -8,6 +8,8 @@ sealed class PointerRouter
     static readonly PerRun<PointerRouter> Slot = new(() => new PointerRouter());
 
     PointerEvent? _press;
+    PointerEvent? _last;
+    long _presses;
     SceneNode? _hit;
     SceneNode? _held;
     SceneNode? _entered;
@@ -37,11 +39,14 @@ sealed class PointerRouter
     {
         Cancel();
         (Position, PressFrame) = (position, Time.Frame);
-        _press = new PointerEvent(position, seenFrame, Time.RealElapsed);
+        _press = _last = new PointerEvent(position, seenFrame, Time.RealElapsed) { Serial = ++_presses, Before = TapBefore() };
         _entered = null;
         if (!Exclusive.Exists())
             Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
-        _press.IsRefused = Refuses(Hit(position), _press, tell: true);
+        var first = Hit(position);
+        _press.Target = Pointer.HandlerFor<IClickHandler>(first) ?? Pointer.HandlerFor<IPressHandler>(first);
+        _press.IsRefused = Refuses(first, _press, tell: true);
+        Button.NoteLyingUnder(_press);
         Hover(_press);
         // An enter handler may uncover what is really meant, so look again.
         _hit = _press.Over = Hit(position);
@@ -135,7 +140,11 @@ sealed class PointerRouter
 
     /// <summary>Whether a press made now at this position would be turned away.</summary>
     public bool WouldRefuse(Vector2 position, long seenFrame) =>
-        Refuses(Hit(position), new PointerEvent(position, seenFrame, Time.RealElapsed));
+        Refuses(Hit(position), new PointerEvent(position, seenFrame, Time.RealElapsed) { Before = TapBefore() });
+
+    // A press that travelled was a drag or a swipe: the player was moving things, not tapping in a rhythm.
+    EarlierTap? TapBefore() =>
+        _last is { } last && IsStill(last) ? new EarlierTap(last.Start, last.PressedAt, last.Serial, last.Target.OrNull()) : null;
 
     SceneNode? Hit(Vector2 position)
     {

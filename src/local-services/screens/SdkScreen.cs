@@ -1,7 +1,7 @@
 namespace Qinghe.LocalServices;
 
 /// <summary>A screen of the SDK's own. It lies over the whole game and, while it is up, takes all input.</summary>
-public abstract class SdkScreen : Component
+public abstract class SdkScreen : Component, IScreenOverWindows
 {
     const int AboveEverything = short.MaxValue;
 
@@ -14,12 +14,19 @@ public abstract class SdkScreen : Component
         return root.Add<T>();
     }
 
-    protected override void OnEnabled() => Pointer.Exclusive = Node;
+    public SceneNode? LeavingButton => Node.GetAllInChildren<WindowCloser>().LastOrDefault(closer => closer.IsLive)?.Node;
+
+    protected override void OnEnabled()
+    {
+        Pointer.Exclusive = Node;
+        ScreensOverWindows.Add(this);
+    }
 
     protected override void OnDisabled()
     {
         if (Pointer.Exclusive == Node)
             Pointer.Exclusive = null;
+        ScreensOverWindows.Remove(this);
     }
 
     protected void Dismiss() => Node.SetActive(false).Destroy();

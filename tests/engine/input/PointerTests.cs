@@ -32,6 +32,7 @@ public sealed class PointerTests : IDisposable
         {
             _player.Tap(Middle);
             button.SetActive(false);
+            _player.Wait(Engine.Button.ArrivalSeconds);
         }
         _player.Tap(Middle);
         Touch.Enabled = false;
@@ -74,7 +75,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_comes_up_takes_no_press_begun_before_it_was_there_but_the_next_quick_click()
+    public void A_button_that_comes_up_under_a_tap_takes_no_press_begun_before_it_was_there_nor_one_in_its_rhythm()
     {
         var input = _player.Run.Input;
         var under = Button("under");
@@ -82,18 +83,46 @@ public sealed class PointerTests : IDisposable
         over.SetActive(false);
         under.Require<Button>().Clicked.Add(() => over.SetActive(true));
 
-        // The second click of the two was made before the first one's result was there: it does nothing at all.
+        // The second click of the two was made before the first one's result was there: it does nothing at all. The
+        // quick ones after it are still the same hand's rhythm; only a click after a pause is meant for what came up.
         for (var i = 0; i < 2; i++)
         {
             input.Press(Middle);
             input.Release(Middle);
         }
-        _player.Step();
-        input.Press(Middle);
-        input.Release(Middle);
-        _player.Step();
+        for (var i = 0; i < 4; i++)
+        {
+            _player.Wait(0.15);
+            _player.Tap(Middle);
+        }
+        Assert.Equal(["under"], _heard);
+        _player.Wait(Engine.Button.ArrivalSeconds);
+        _player.Tap(Middle);
 
         Assert.Equal(["under", "over"], _heard);
+    }
+
+    [Fact]
+    public void A_button_that_slides_under_the_last_tap_waits_for_a_pause_but_one_tapped_in_place_takes_every_tap()
+    {
+        var (first, second) = (Button("first"), Button("second").At(0, -300));
+        var steady = Button("steady").At(0, 500);
+        first.Require<Button>().Clicked.Add(() =>
+        {
+            first.SetActive(false);
+            second.At(0, 0);
+        });
+        var (where, steadyAt) = (first.ScreenRect().Center, steady.ScreenRect().Center);
+
+        for (var i = 0; i < 4; i++)
+            _player.Tap(steadyAt);
+        // A row that slid up under a tapping hand takes none of its quick taps; then it is the player's to tap.
+        for (var i = 0; i < 3; i++)
+            _player.Tap(where);
+        Assert.Equal(["steady", "steady", "steady", "steady", "first"], _heard);
+        _player.Wait(Engine.Button.ArrivalSeconds);
+        _player.Tap(where);
+        Assert.Equal("second", _heard[^1]);
     }
 
     [Fact]

@@ -15,8 +15,14 @@ public class PrivacyTests
 
         var page = Assert.IsType<PIPLItemDeleteAccount>(shop.PrivacyPage);
         Assert.False(page.next.Interactable);
+        shop.Tap(page.next);
+        Assert.False(shop.Shows(PIPLItemDeleteAccount.NothingToClose));
         shop.Tap(page.consent);
         Assert.True(page.next.Interactable);
+        // Agreed, the next step still deletes nothing, and says so.
+        shop.Tap(page.next);
+        Assert.True(shop.Shows(PIPLItemDeleteAccount.NothingToClose));
+        Assert.Same(page, shop.PrivacyPage);
         shop.Tap(page.btnClose!);
         Assert.Same(page, shop.PrivacyPage);
 

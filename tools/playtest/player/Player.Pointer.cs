@@ -12,6 +12,18 @@ partial class Player
         Step();
     }
 
+    /// <summary>Taps a screen position once what lies there takes presses, as a person would who waits to see it.</summary>
+    public void TapWhenTaken(Vector2 position)
+    {
+        for (var frames = Run.StepsPerSecond; Pointer.WouldRefuse(position); frames--)
+        {
+            if (frames == 0)
+                throw new PlaytestException($"{position} still turns presses away a second later.");
+            Step();
+        }
+        Tap(position);
+    }
+
     /// <summary>
     /// Taps where the node is drawn, and fails when it is hidden, off the screen or covered. Like a person, it lets what has
     /// only just come up settle first.

@@ -32,6 +32,22 @@ public sealed partial class TestShop
     }
 
     /// <summary>
+    /// Set-up: every button of the main screen shows, as late in the game, and the list under "更多" is open: the shop's
+    /// people must keep their faces clear of all of them. The cross-promotion's entrances are left as they are.
+    /// </summary>
+    public void ShowEveryMainButton()
+    {
+        var panel = View<MainPanel>();
+        foreach (var button in panel.Node.GetAllInChildren<MainBtnItem>(includeInactive: true).Where(button => button is not PromotionEntrance))
+        {
+            for (var node = button.Node; node != null && node != panel.Node; node = node.Parent)
+                node.SetActive(true);
+        }
+        panel.Node.GetInChildren<TopDownBtn>()!.OpenList();
+        Wait(1);
+    }
+
+    /// <summary>
     /// Plays on in one shop for a stretch of game time, the bot minding its counter and nothing else, and looks at the
     /// crowd every few frames while nothing but the main screen is open over it. Each clash is told once, with the frame
     /// and the time that it was first seen and how many glances saw it.

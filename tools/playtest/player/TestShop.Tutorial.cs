@@ -104,7 +104,7 @@ public sealed partial class TestShop
         if (Tutorials.View is not { StepData: { } step, EnableClick: true } view)
             return null;
         if (view.DialogBox.NextButton is { } next)
-            return Reach(next.Node) is { } point ? () => Tap(point) : null;
+            return Reach(next.Node) is { } point ? () => TapWhenTaken(point) : null;
         if (view.Handle is { IsLive: true, IsDragging: true, Targets: [var from, var to, ..] })
             return () => Drag(from.Area.Center, to.Area.Center, seconds: 0.5);
         if (step is { finish_type: ETutorialStepFinishType.TS_UIClick, arrows: [] })
@@ -121,6 +121,6 @@ public sealed partial class TestShop
     {
         if (!Screen.SafeArea.Contains(point) || Pointer.HitTest(point)?.IsWithin(target.Catcher?.Node ?? target.Target) != true)
             throw new PlaytestException($"{TutorialStep} points at \"{target.Target}\" at {point}, where it cannot be tapped.");
-        Tap(point);
+        TapWhenTaken(point);
     }
 }

@@ -50,5 +50,15 @@ static class PrivacyShots
     static void PrivacyDeletion(TestShop shop) => shop.OpenPrivacy(DeleteAccount);
 
     [Shot]
+    static void PrivacyDeletionNext(TestShop shop)
+    {
+        shop.OpenPrivacy(DeleteAccount);
+        var page = (PIPLItemDeleteAccount)shop.PrivacyPage!;
+        shop.Tap(page.consent);
+        shop.Tap(page.next);
+        shop.Wait(0.3);
+    }
+
+    [Shot]
     static void PrivacyDeletionDetails(TestShop shop) => shop.OpenPrivacy(DeleteAccount, DeleteAccountDetails);
 }

@@ -69,6 +69,13 @@ public abstract class RecyclingView : Component
         SizeContent();
         Scroll.JumpTo(resetPosition ? 0 : Scroll.Offset);
         Refresh();
+        // Counted again, the list may have sorted itself anew: an item in view can now stand for something that another
+        // stood for a moment ago, so its buttons count as just shown.
+        foreach (var item in _shown.Values)
+        {
+            foreach (var button in item.OrNull()?.GetAllInChildren<Button>() ?? [])
+                button.ShownAnew();
+        }
         _announceLoad = true;
     }
 

@@ -27,7 +27,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     /// </summary>
     public static Vector2 TakeFrontSpot(NPCBase buyer)
     {
-        return Director.GetFrontRowSpot(Director.TakeRowSpot(buyer));
+        return Director.GetWaitingPoint(buyer, Director.TakeRowSpot(buyer));
     }
 
     public override void OnEnter(State previous, object?[] args)

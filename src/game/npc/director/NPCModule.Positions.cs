@@ -52,17 +52,60 @@ partial class NPCModule
     const float CounterLineSlack = 0.3f;
 
     /// <summary>
-    /// The way out from a point to an exit on the right: for one below the stands' line, a step straight up to it, then
-    /// the exit at its height; for one at or above it, no step and the exit as given. Any other target is walked to
-    /// straight.
+    /// How far past the first stand one who walks out along the counter turns down to the way out, clear of the face of
+    /// whoever stands there, and how far past it that turn ends, short of the column of buttons down the screen's right.
     /// </summary>
-    public (Vector2? Step, Vector2 End) GetLeaveRoute(Vector2 from, Vector2 exit)
+    const float TurnDownFrom = 1.6f, TurnDownTo = 1.9f;
+
+    /// <summary>
+    /// How far below the stands' line the middle of a face passes on the way out at the screen's right: between the last
+    /// button of the column down that side at its longest, its list open, and the buttons at the foot of that side.
+    /// </summary>
+    const float WayOutFaceDrop = 0.23f;
+
+    /// <summary>
+    /// The way out from where one stands to an exit on the right. One below the stands' line steps straight up to it
+    /// first, through the gap they stand in, and walks along it behind those at the stands; past the first stand they turn
+    /// down to a lane whose height is set by their own face, tall or short, so that it passes between the buttons down the
+    /// screen's right and those at its foot, and go out along it. Any other target is walked to straight.
+    /// </summary>
+    public List<Vector2> GetLeaveRoute(NPCBase leaving, Vector2 from, Vector2 exit)
     {
         if (Counter is not { PurchaseNpcPos.Length: > 0 } counter || exit.X < NpcMoveArea.XMax)
-            return (null, exit);
+            return [exit];
         var line = counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
-        return from.Y < line - CounterLineSlack ? (new Vector2(from.X, line), exit with { Y = line }) : (null, exit);
+        var first = counter.PurchaseNpcPos[0].Position.X;
+        var face = leaving.NPCSpriteRenderer.Exists() ? leaving.FaceBounds.Center.Y - leaving.Node.Position.Y : 0;
+        var lane = new Vector2(first + TurnDownTo, line - WayOutFaceDrop - face);
+        var route = new List<Vector2>();
+        if (from.X < first + TurnDownFrom)
+        {
+            if (from.Y < line - CounterLineSlack)
+                route.Add(new Vector2(from.X, line));
+            route.Add(new Vector2(first + TurnDownFrom, line));
+        }
+        if (from.X < lane.X)
+            route.Add(lane);
+        route.Add(exit with { Y = lane.Y });
+        return route;
     }
+
+    /// <summary>
+    /// Where one who stands a while on the way out, at a stand, stands instead: half a stand further along the counter,
+    /// between that stand and the next, so that whoever comes to the stand next hides nobody.
+    /// </summary>
+    public Vector2 GetStepAside(Vector2 from) =>
+        Counter is { PurchaseNpcPos.Length: > 1 } counter
+        && counter.PurchaseNpcPos.Any(stand => Vector2.Distance(stand.Position.XY(), from) < PlaceClearance.X)
+            ? from + new Vector2(FrontRowStep.X / 2, 0)
+            : from;
+
+    /// <summary>
+    /// The nearest that one walking out is drawn: behind everyone in the row and on the way from it to a stand, however
+    /// low their way out runs, so that no face there is covered by somebody going.
+    /// </summary>
+    public float LeavingDepthLimit =>
+        Counter is { PurchaseNpcPos.Length: > 0 } counter ? ParseNPCRealPos(counter.PurchaseNpcPos[0].Position.XY()).Z - LeavingDepth : float.MinValue;
 
     /// <summary>Takes the lowest free stand of a shop; when all are taken the customer queues at the last one.</summary>
     public Vector3 GetPurchaseNPCPos(out int index, SceneType scene = SceneType.MainScene)
@@ -91,6 +134,22 @@ partial class NPCModule
         >= FirstStandPlace => Counter!.PurchaseNpcPos[place - FirstStandPlace].Position.XY(),
         _ => GetFrontRowSpot(place),
     };
+
+    /// <summary>
+    /// How far above the feet a face must begin for it to clear the buttons at the foot of the screen from the row. A
+    /// child's face lies lower, so a child stands that much further up in the row; being short, she hides nobody there.
+    /// </summary>
+    const float RowFaceHeight = 1.6f;
+
+    /// <summary>Where one stands at a waiting place: higher in the row than the spot itself for a short figure.</summary>
+    public Vector2 GetWaitingPoint(NPCBase waiting, int place)
+    {
+        var point = GetWaitingPlace(place);
+        if (place >= FirstStandPlace || !waiting.NPCSpriteRenderer.Exists())
+            return point;
+        var faceHeight = waiting.FaceBounds.Y - waiting.Node.Position.Y;
+        return point with { Y = point.Y + Math.Max(0, RowFaceHeight - faceHeight) };
+    }
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
 

@@ -25,7 +25,7 @@ partial class NPCModule
         place ??= RowSpotsInView().Cast<int?>().FirstOrDefault(spot => IsFree(spot!.Value))
             ?? FreeStands(data.scene).Append(CounterEndPlace).Cast<int?>().FirstOrDefault(stand => IsFree(stand!.Value));
         data.QueueSpot = place;
-        return place is { } found ? GetWaitingPlace(found) : null;
+        return place is { } found ? GetWaitingPoint(waiting, found) : null;
     }
 
     /// <summary>

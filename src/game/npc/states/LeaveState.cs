@@ -17,42 +17,70 @@ public abstract class LeaveState : MoveState
             SayLine();
     }
 
-    /// <summary>Where one walking out goes along the counter, after stepping up to it; null once on the way out.</summary>
-    Vector2? _exit;
+    /// <summary>The legs of the way out still to walk, after the one being walked.</summary>
+    readonly Queue<Vector2> _route = new();
 
     float _speedValue;
 
     /// <summary>
     /// Walks out to the exit. One who stands below the counter's line, in the row or on the floor, first steps up to it
-    /// through the gap they stand in, and goes out along it, behind those at the stands: so nobody who leaves passes in
-    /// front of a face of those who wait.
+    /// through the gap they stand in, and goes along it, behind those at the stands, then down past them to a way out
+    /// between the buttons of the screen's right: so nobody who leaves passes in front of a face of those who wait, nor
+    /// under a button.
     /// </summary>
-    protected void TurnToGo(Vector2 exit, float speedValue, BubbleLine line)
+    /// <param name="stop">A point to walk to first, to stand at while <see cref="StandsAtStop"/> holds.</param>
+    protected void TurnToGo(Vector2 exit, float speedValue, BubbleLine line, Vector2? stop = null)
     {
         (Line, StateTime) = (line, 0);
         HeadUI.CloseAllUI();
-        (_exit, _speedValue) = (null, speedValue);
-        var (step, end) = Director.GetLeaveRoute(m_npc.FloorPosition, exit);
-        _exit = step is null ? null : end;
+        (_speedValue, _atStop, _leftStop) = (speedValue, false, stop is null);
+        _route.Clear();
+        if (stop is { } first)
+            _route.Enqueue(first);
+        Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
         // Behind the others from the first moment, also for one who stands a while before walking.
         m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition);
-        WalkTo(step ?? end, speedValue);
+        WalkTo(_route.Dequeue(), speedValue);
         m_npc.OnNPCBeginLeaveScene();
     }
 
-    // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line.
-    protected override Vector3 ParseNPCPos(Vector2 pos) => base.ParseNPCPos(pos) + new Vector3(0, 0, NPCModule.LeavingDepth);
+    // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
+    // in front of the row.
+    protected override Vector3 ParseNPCPos(Vector2 pos)
+    {
+        var drawn = base.ParseNPCPos(pos);
+        return drawn with { Z = Math.Max(drawn.Z + NPCModule.LeavingDepth, Director.LeavingDepthLimit) };
+    }
 
     protected virtual void Walk() => base.OnUpdate();
 
     protected virtual void SayLine() => Line.Say(m_npc);
 
+    /// <summary>Whether one who has reached the first stop of the way out stays there for now.</summary>
+    protected virtual bool StandsAtStop => false;
+
+    bool _atStop, _leftStop;
+
+    /// <summary>Goes on from the first stop, once <see cref="StandsAtStop"/> no longer holds.</summary>
+    protected void GoOnFromStop()
+    {
+        if (!_atStop)
+            return;
+        _atStop = false;
+        OnReachDest();
+    }
+
     protected override void OnReachDest()
     {
-        if (_exit is { } exit)
+        if (StandsAtStop && !_atStop && !_leftStop)
         {
-            _exit = null;
-            WalkTo(exit, _speedValue);
+            (_atStop, _leftStop) = (true, true);
+            PlayMoveAnim();
+            return;
+        }
+        if (_route.TryDequeue(out var next))
+        {
+            WalkTo(next, _speedValue);
             return;
         }
         Director.RemoveNPC(m_npc, NPCRemoveReason.LeaveScene);

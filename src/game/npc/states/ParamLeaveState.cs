@@ -24,7 +24,9 @@ public class ParamLeaveState : LeaveState
         }
         HeadUI.HideProgress();
         var line = new BubbleLine(args.ElementAtOrDefault(2) as int? ?? 0, Convert.ToSingle(args.ElementAtOrDefault(3) ?? Never));
-        TurnToGo((Vector2)args[0]!, Convert.ToSingle(args[1]), line);
+        // One who stands a while to offer an order steps aside first, so that the next at the stand hides nobody.
+        TurnToGo((Vector2)args[0]!, Convert.ToSingle(args[1]), line,
+            _standingTime > 0 ? Director.GetStepAside(m_npc.FloorPosition) : null);
     }
 
     public override void Release()
@@ -33,17 +35,19 @@ public class ParamLeaveState : LeaveState
         LetOthersBringOrders();
     }
 
+    protected override bool StandsAtStop => _standingTime > 0;
+
     protected override void Walk()
     {
-        if (_standingTime <= 0)
+        if (_standingTime <= 0 || IsWalking)
             base.Walk();
         else if (CountDown(ref _standingTime))
-            PlayMoveAnim();
+            GoOnFromStop();
     }
 
     protected override void PlayMoveAnim()
     {
-        if (_standingTime > 0)
+        if (_standingTime > 0 && !IsWalking)
             m_npc.Stand();
         else
             base.PlayMoveAnim();

@@ -1,7 +1,7 @@
 namespace Qinghe.Services;
 
 /// <summary>The path of pages that the player has taken. Only the last one shows.</summary>
-public sealed class PIPLNavigator : Component
+public sealed class PIPLNavigator : Component, IScreenOverWindows
 {
     static readonly PerRun<PIPLNavigator?> Latest = new(() => null);
 
@@ -17,6 +17,10 @@ public sealed class PIPLNavigator : Component
     public PIPLItem? Top => _stack.TryPeek(out var type) ? _items[type] : null;
 
     public PIPLItem? GetPIPLItem(PIPLItemType type) => _items.GetValueOrDefault(type);
+
+    // A page whose own back button is switched off is left by the screen's close button, as a tap could.
+    public SceneNode? LeavingButton =>
+        Top?.btnClose is { IsLive: true, Interactable: true } back ? back.Node : btnClose.OrNull()?.Node;
 
     public void Push(PIPLItemType type, object? data = null)
     {
@@ -54,6 +58,10 @@ public sealed class PIPLNavigator : Component
         }
         Push(PIPLManager.Instance.type);
     }
+
+    protected override void OnEnabled() => ScreensOverWindows.Add(this);
+
+    protected override void OnDisabled() => ScreensOverWindows.Remove(this);
 
     static void Show(PIPLItem page, object? data)
     {

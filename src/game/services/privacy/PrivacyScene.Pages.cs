@@ -179,6 +179,7 @@ static partial class PrivacyScene
         item.consent = consent.Checkbox(name: "Consent");
         consent.Label("我已读过注销须知");
         item.next = page.Row().Button("下一步", tone: Tone.Red, name: "NextButton");
+        item.answer = page.Note(PIPLItemDeleteAccount.NothingToClose, name: "Answer");
         page.Entry("icon_level", "先不注销，回首页", PIPLItemType.Root);
 
         var details = Page(pages, PIPLItemType.DeleteAccountDetails, "注销须知");

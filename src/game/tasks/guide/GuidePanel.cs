@@ -92,6 +92,9 @@ public abstract partial class GuidePanel : UIPanelViewBase
     {
         Chain.GetReceive(reward.Node.ScreenRect().Center);
         InitShowing();
+        // The button stays where it was but now stands for the next task: a tap still in the rhythm of the claim is not
+        // meant for it.
+        button.ShownAnew();
         if (Chain.CheckAllFinish())
             CloseParentWindow();
     }

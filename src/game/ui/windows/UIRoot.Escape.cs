@@ -5,10 +5,13 @@ public sealed partial class UIRoot
 {
     /// <summary>
     /// Presses the close or back button of the topmost window that has one, through the pointer's own path, so that it
-    /// is refused wherever a tap there would be. Answers whether a button took it.
+    /// is refused wherever a tap there would be. A screen laid over all the windows comes first, and where it has no
+    /// such button the key does nothing. Answers whether a button took it.
     /// </summary>
     public bool PressCloseOfTopWindow()
     {
+        if (ScreensOverWindows.Top is { } screen)
+            return screen.LeavingButton is { } leave && Pointer.ClickOn(leave);
         for (var i = _layers.Count - 1; i >= 0; i--)
         {
             if (_layers[i].Exists() && TopCloser(_layers[i].GetWindowContainer()) is { } closer)
@@ -36,3 +39,26 @@ public sealed partial class UIRoot
 
 /// <summary>Marks a window's close or back button, which the Escape key presses.</summary>
 public sealed class WindowCloser : Component;
+
+/// <summary>A screen of its own drawn over every window, such as the services' pages, which the Escape key leaves first.</summary>
+public interface IScreenOverWindows
+{
+    /// <summary>The back button of the page on top, or else the screen's close button; none where there is neither.</summary>
+    SceneNode? LeavingButton { get; }
+}
+
+/// <summary>The screens over the windows that are up, the latest on top.</summary>
+public static class ScreensOverWindows
+{
+    static readonly PerRun<List<IScreenOverWindows>> Shown = new(() => []);
+
+    public static IScreenOverWindows? Top => Shown.Value.Count > 0 ? Shown.Value[^1] : null;
+
+    public static void Add(IScreenOverWindows screen)
+    {
+        Shown.Value.Remove(screen);
+        Shown.Value.Add(screen);
+    }
+
+    public static void Remove(IScreenOverWindows screen) => Shown.Value.Remove(screen);
+}

@@ -72,6 +72,36 @@ public class WholesaleTests
     }
 
     [Fact]
+    public void Quick_taps_on_a_paid_order_leave_alone_the_one_that_slides_up()
+    {
+        using var shop = WithWarehouse();
+        shop.TapKeeper();
+        shop.OpenGarage();
+        shop.DragCar(1, 0);
+        shop.TryCloseWindow();
+        shop.SendCar(0, 1);
+        Comeback(shop, 300);
+        shop.Wait(2.5);
+        var gold = shop.Gold;
+        shop.StepTowards(SceneType.WareHouse);
+        var list = shop.View<WareHouseRewardPanel>().OrderList;
+        shop.WaitUntil(() => !Pointer.WouldRefuse(list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center), seconds: 1);
+        var pay = list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center;
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            shop.Tap(pay);
+            shop.Wait(0.1);
+        }
+        Assert.Equal(gold + 176, shop.Gold);
+        Assert.Single(list.ShownItems);
+
+        shop.Wait(0.5);
+        shop.Tap(pay);
+        Assert.Equal(gold + 176 + 90, shop.Gold);
+    }
+
+    [Fact]
     public void The_car_refuses_what_does_not_fit_and_asks_before_leaving_nearly_empty()
     {
         using var shop = WithWarehouse();

@@ -213,10 +213,10 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // One who brings a wholesale order stands at the stand a while before walking out, and the next customer called
-    // may take that stand meanwhile: the one going is drawn behind the one coming, so no face is hidden.
+    // One who brings a wholesale order stands a while before walking out, and the next customer called may take the
+    // stand meanwhile: the one going steps aside along the counter first, so both faces show, and goes on afterwards.
     [Fact]
-    public void One_who_stands_to_offer_an_order_on_the_way_out_is_drawn_behind_the_next_at_the_stand()
+    public void One_who_stands_to_offer_an_order_on_the_way_out_steps_aside_for_the_next_at_the_stand()
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
@@ -228,8 +228,54 @@ public class CrowdTests
         shop.CallToCounter(coming);
         shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
         Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
-        Assert.InRange(Vector2.Distance(going.FloorPosition, coming.FloorPosition), 0, 0.1f);
-        Assert.True(going.Node.Position.Z > coming.Node.Position.Z + 1, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+        Assert.True(MathF.Abs(going.FloorPosition.X - coming.FloorPosition.X) > 1.2f, $"{going.FloorPosition} beside {coming.FloorPosition}");
+        Assert.True(going.Node.Position.Z > coming.Node.Position.Z, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
+        AssertNone(shop.HiddenFaces());
+        shop.WaitUntil(() => !shop.Customers.Contains(going), seconds: 60);
+    }
+
+    // With every button of the main screen up, as late in the game, the shortest customer waits at each spot of the row
+    // in turn, the others before her: her face stays clear of the buttons at the screen's foot.
+    [Fact]
+    public void A_child_in_the_row_keeps_her_face_above_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.ShowEveryMainButton();
+        var flaws = new HashSet<string>();
+        int[] before = [9, 12];
+        for (var spot = 0; spot <= before.Length; spot++)
+        {
+            shop.KeepCustomersOut();
+            foreach (var character in before.Take(spot))
+                shop.Admit(character, 1001);
+            var child = shop.Admit(8, 1002);
+            shop.Wait(12);
+            Assert.Equal(spot, child.m_data.QueueSpot);
+            flaws.UnionWith(shop.ButtonsOverFaces());
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // With every button of the main screen up, the customers at the stands are served one by one and walk out to the
+    // right, past the column of buttons down that side: no face passes under a button, nor behind one who walks out.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    public void Those_who_walk_out_keep_their_faces_clear_of_the_buttons(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var flaws = new HashSet<string>();
+        foreach (var leaving in shop.Customers.Where(customer => customer.CheckCurrentState(NPCStateName.CheckOut)).ToList())
+        {
+            shop.Serve(leaving);
+            shop.ShowEveryMainButton();
+            for (var glance = 0; glance < 200 && shop.Customers.Contains(leaving); glance++)
+            {
+                flaws.UnionWith([.. shop.ButtonsOverFaces(), .. shop.LeaversOverFaces()]);
+                shop.Wait(0.05);
+            }
+        }
+        AssertNone([.. flaws]);
     }
 
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));

@@ -126,7 +126,10 @@ public class WalkingTests
         var stand = npc.FloorPosition;
         npc.Leave(speed: 1, lineId: 1, lineTime: 600, NPCBubbleChatType.ADD_ORDER);
         shop.Wait(2.9);
-        Assert.Equal((stand, npc.uid), (npc.FloorPosition, warehouse.m_waitAcceptNPCUID));
+        // Standing aside from the stand meanwhile, so that the next customer there hides nobody.
+        Assert.InRange(Vector2.Distance(shop.Director.GetStepAside(stand), npc.FloorPosition), 0, 0.05f);
+        Assert.NotEqual(stand, shop.Director.GetStepAside(stand));
+        Assert.Equal(npc.uid, warehouse.m_waitAcceptNPCUID);
 
         shop.WaitUntil(() => !npc.Exists());
         Assert.True(string.IsNullOrEmpty(warehouse.m_waitAcceptNPCUID));

@@ -61,6 +61,33 @@ public class DailyTaskTests
     }
 
     [Fact]
+    public void Quick_taps_on_a_claim_leave_alone_the_row_that_slides_under_them()
+    {
+        using var shop = WithDailyTasks();
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        var gold = shop.Gold;
+        shop.OpenDailyTasks();
+        var claim = shop.DailyTaskRows.Single(row => row.TaskId == CallThree).GetRewardBtn.ScreenRect().Center;
+
+        // A player's rapid taps, 0.15 s apart: the claimed row goes to the foot and another task's 去做 comes up there.
+        for (var tap = 0; tap < 4; tap++)
+        {
+            shop.Tap(claim);
+            shop.Wait(0.1);
+        }
+        shop.Wait(0.5);
+        Assert.Equal(gold + 40, shop.Gold);
+        Assert.NotNull(shop.ViewOrNull<DailyTaskPanel>());
+        var now = shop.DailyTaskRows.Single(row => row.InprogressBtn.ActiveInHierarchy && row.InprogressBtn.ScreenRect().Contains(claim));
+        Assert.NotEqual(CallThree, now.TaskId);
+
+        // Once the player has paused to look, the same spot answers again.
+        shop.Tap(claim);
+        shop.Wait(0.5);
+        Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
+    }
+
+    [Fact]
     public void Midnight_turns_the_page_under_the_players_eyes()
     {
         using var shop = WithDailyTasks();

@@ -50,6 +50,54 @@ public class GuideTaskTests
     }
 
     [Fact]
+    public void Quick_taps_on_a_claim_take_one_task_and_leave_the_next_for_a_tap_made_after_a_look()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.CallCustomer();
+        Messenger.Broadcast(MessageName.MN_ManuallyAddCustom, 6);
+        var panel = shop.OpenGuideTask();
+        var first = shop.Guide.CurrentTask!;
+        var gold = shop.Gold;
+        var spot = panel.button.Node.ScreenRect().Center;
+
+        // The next task is done already, so the same button comes back at once as its claim.
+        for (var tap = 0; tap < 5; tap++)
+        {
+            shop.Tap(spot);
+            shop.Wait(0.1);
+        }
+        Assert.Equal(gold + first.RewardNum, shop.Gold);
+        var second = shop.Guide.CurrentTask!;
+        Assert.NotEqual(first.Id, second.Id);
+
+        shop.Wait(0.4);
+        shop.Tap(spot);
+        Assert.Equal(gold + first.RewardNum + second.RewardNum, shop.Gold);
+    }
+
+    [Fact]
+    public void A_double_tap_on_the_way_to_a_purchase_opens_the_card_and_buys_nothing_unseen()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.SkipToGuideTask(task => task.Param == 1002);
+        shop.Grant(1000);
+        // Near the top of 前往, where the card's 购买 comes up.
+        var go = shop.OpenGuideTask().button.Node.ScreenRect();
+        var spot = new Vector2(go.Center.X, go.YMax - 10);
+        for (var tap = 0; tap < 4; tap++)
+        {
+            shop.Tap(spot);
+            shop.Wait(0.1);
+        }
+        Assert.False(shop.Guide.CheckCanReward());
+        var card = shop.View<RackItemPanel>();
+        Assert.True(card.buyButton.Node.ScreenRect().Contains(spot));
+
+        shop.TapAndSettle(card.buyButton.Node);
+        Assert.True(shop.Guide.CheckCanReward());
+    }
+
+    [Fact]
     public void The_last_claim_ends_the_chain_for_good()
     {
         using var shop = TestShop.AfterOpening();

@@ -57,6 +57,37 @@ public class EscapeKeyTests
         cover.CloseMyself();
     }
 
+    [Fact]
+    public void Escape_leaves_the_screens_laid_over_the_windows_by_their_own_back_or_close_button()
+    {
+        using var shop = TestShop.Bare();
+        shop.OpenPrivacy(PIPLItemType.PrivacyPolicySimple);
+        var settings = QuondaCanvasUI.GetPanelUIWindow(UISetting.Key)!;
+
+        // A page goes back to the one before; the first page has only the screen's own close button.
+        Escape(shop);
+        Assert.Equal(PIPLItemType.Root, shop.PrivacyPage?.type);
+        Escape(shop);
+        Assert.False(PIPLManager.IsOpen);
+        Assert.True(settings.IsOpen);
+
+        // The deletion page's own back button is switched off, so the key leaves by the close button, as a tap could.
+        shop.TapAndSettle(shop.Find("PrivacyButton"));
+        shop.TapAndSettle(shop.Find($"To{PIPLItemType.DeleteAccount}"));
+        Escape(shop);
+        Assert.False(PIPLManager.IsOpen);
+
+        shop.AllowErrors("statue");
+        shop.TapAndSettle(shop.Find("FeedbackButton"));
+        Escape(shop);
+        Assert.Null(Scenes.Find<LocalServices.FeedbackScreen>());
+        Assert.True(settings.IsOpen);
+        shop.Wait(0.4);
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.False(settings.IsOpen);
+    }
+
     // The reward windows' ✕ closes them and claims nothing; the key does just that, no more and no less.
     [Theory]
     [InlineData(false)]
