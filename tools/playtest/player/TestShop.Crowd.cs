@@ -176,7 +176,11 @@ public sealed partial class TestShop
     /// </summary>
     public const float WishMostAboveTheFace = 260;
 
-    public const float LineMostAboveTheFace = 350;
+    /// <summary>
+    /// A line rests about 170 px above its speaker's face and may climb two world units (200 px) over the crowd, its tail
+    /// still running down to the head; only a line standing higher than that has lost its speaker.
+    /// </summary>
+    public const float LineMostAboveTheFace = 380;
 
     public const float MostBesideTheFace = 90;
 
