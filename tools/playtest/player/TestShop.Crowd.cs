@@ -52,6 +52,29 @@ public sealed partial class TestShop
         return crowd[0];
     }
 
+    /// <summary>The first regulars a new player meets, and the goods that they ask for.</summary>
+    static readonly (int Character, int Good)[] FirstRegulars = [(2, 1001), (3, 1002), (4, 1001), (14, 1003), (8, 1002)];
+
+    /// <summary>
+    /// Set-up: the first shop soon after the opening, bare, with the few goods a new player has, the customers it holds
+    /// looking round and one more walking in after them, as a new player first meets a crowd. Answers them in the order
+    /// they came.
+    /// </summary>
+    public List<PurchaseNPC> FillEarlyShop()
+    {
+        OwnGoodsUpTo(1003);
+        KeepCustomersOut();
+        // More are waiting outside, as the queue's badge beside the call button says.
+        Module<NPCModule>().AddNormalNPCQueueCount(10);
+        var crowd = new List<PurchaseNPC>();
+        foreach (var (character, good) in FirstRegulars)
+        {
+            crowd.Add(Admit(character, good, orderId: crowd.Count % 2 == 0 ? 101001 : 101002));
+            Wait(2.5);
+        }
+        return crowd;
+    }
+
     /// <summary>
     /// Set-up: the first shop full as <see cref="FillShop"/> makes it, and beside its customers a pair come to tell a
     /// story and the falling-blocks boy, all waiting: the most people the first shop holds at once.
@@ -97,9 +120,10 @@ public sealed partial class TestShop
         foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.UIRoot.Exists()))
         {
             var head = npc.UIRoot;
-            if (head.uiNPCHeadItem is { IsLive: true } wish)
+            // A wish only just springing up from its tail is too small yet to hide anything, or to point anywhere.
+            if (head.uiNPCHeadItem is { IsLive: true } wish && wish.bg.Node.ActiveInHierarchy && wish.Node.LocalScale.X >= 0.5f)
                 shown.Add((npc, "wish", wish.bg.Node.ScreenRect()));
-            if (head.uiNPCDialogue is { IsLive: true } speech)
+            if (head.uiNPCDialogue is { IsLive: true } speech && speech.body.ActiveInHierarchy)
                 shown.Add((npc, $"\"{speech.text.Text}\"", speech.body.ScreenRect()));
             if (head.uINPCCM is { IsLive: true } paying)
                 shown.Add((npc, "paying", paying.Node.ScreenRect()));
@@ -140,8 +164,44 @@ public sealed partial class TestShop
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers the cash {At(pile)}");
             foreach (var face in KeeperFaces().Where(face => face.Overlaps(rect)))
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers 青禾's face {At(face)}");
+            if (Strays(owner, what, rect, faces) is { } strays)
+                flaws.Add(strays);
         }
         return flaws;
+    }
+
+    /// <summary>
+    /// How far above the top of its owner's face a bubble's foot may stand, in screen pixels of the full-size screen, and
+    /// how far to the side of the face's middle a wish's tail may point, or a line's bubble may end.
+    /// </summary>
+    public const float WishMostAboveTheFace = 260;
+
+    /// <summary>
+    /// A line rests about 170 px above its speaker's face and may climb two world units (200 px) over the crowd, its tail
+    /// still running down to the head; only a line standing higher than that has lost its speaker.
+    /// </summary>
+    public const float LineMostAboveTheFace = 380;
+
+    public const float MostBesideTheFace = 90;
+
+    /// <summary>
+    /// A bubble that no longer plainly belongs to its owner: its foot far above the owner's face, or a wish that points
+    /// beside it, or a line that does not reach over it. Told only while the owner's face is on the screen.
+    /// </summary>
+    static string? Strays(NPCBase owner, string what, Rect bubble, List<(NPCBase Npc, Rect Face)> faces)
+    {
+        var index = faces.FindIndex(face => face.Npc == owner);
+        if (index < 0 || what == "paying")
+            return null;
+        var face = faces[index].Face;
+        var scale = Screen.Height / 1920f;
+        var above = (bubble.Y - face.YMax) / scale;
+        var beside = what == "wish"
+            ? MathF.Abs(bubble.Center.X - face.Center.X) / scale
+            : Math.Max(Math.Max(bubble.X - face.Center.X, face.Center.X - bubble.XMax), 0) / scale;
+        return above > (what == "wish" ? WishMostAboveTheFace : LineMostAboveTheFace) || beside > MostBesideTheFace
+            ? $"{NameOf(owner)}'s {what} {At(bubble)} strays from their face {At(face)}: {above:0} px above it, {beside:0} px beside"
+            : null;
     }
 
     /// <summary>The faces of 青禾 behind the later shops' counters on the screen; in the first she is one of the people.</summary>
@@ -254,5 +314,5 @@ public sealed partial class TestShop
     static float Intersection(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
-    static string NameOf(NPCBase npc) => npc.GetNPCConfig()?.Name is { Length: > 0 } name ? name : npc.m_data.cfgId.ToString();
+    public static string NameOf(NPCBase npc) => npc.GetNPCConfig()?.Name is { Length: > 0 } name ? name : npc.m_data.cfgId.ToString();
 }

@@ -5,21 +5,28 @@ namespace Qinghe.Playtest;
 // The crowd as it comes and goes in play, not only as it stands when staged.
 public sealed partial class TestShop
 {
-    /// <summary>The main screen's buttons that lie over a face of the shop in view, short customers' included.</summary>
+    /// <summary>
+    /// The main screen's buttons, the queue's badge and the line it speaks up with, that lie over a face of the shop in
+    /// view, short customers' included.
+    /// </summary>
     public List<string> ButtonsOverFaces()
     {
         if (ViewOrNull<MainPanel>() is not { } panel)
             return [];
         var faces = Faces().Select(face => (Name: NameOf(face.Npc), face.Face))
             .Concat(KeeperFaces().Select(face => (Name: "青禾", Face: face))).ToList();
+        var shown = panel.Node.GetAllInChildren<Button>().Where(button => button.IsLive && button.Node.ActiveInHierarchy)
+            .Select(button => button.Node)
+            .Concat(panel.Node.GetAllInChildren<WaitingQueueBadge>().SelectMany(queue => new[] { queue.badge, queue.waitMsg })
+                .Where(node => node.ActiveInHierarchy));
         var flaws = new List<string>();
-        foreach (var button in panel.Node.GetAllInChildren<Button>().Where(button => button.IsLive && button.Node.ActiveInHierarchy))
+        foreach (var node in shown)
         {
-            var rect = button.Node.ScreenRect();
+            var rect = node.ScreenRect();
             if (rect.Width <= 0 || !rect.Overlaps(Screen.SafeArea))
                 continue;
             foreach (var (name, face) in faces.Where(face => Intersection(face.Face, rect) > 0))
-                flaws.Add($"the button {button.Node.Name} {At(rect)} covers {name}'s face {At(face)}");
+                flaws.Add($"the button {node.Name} {At(rect)} covers {name}'s face {At(face)}");
         }
         return flaws;
     }
@@ -83,13 +90,14 @@ public sealed partial class TestShop
             .Select(flaw => $"frame {flaw.Frame} ({flaw.At:0.0} s), seen {flaw.Glances}×: {flaw.First}")];
     }
 
-    /// <summary>The tails of the lines in view that cross a face other than the speaker's, 青禾's included.</summary>
+    /// <summary>The tails of the lines in view that cross a face other than the speaker's, 青禾's included, or another bubble.</summary>
     public List<string> TailFlaws()
     {
         Run.MakeCurrent();
         var faces = Faces().Select(face => (Npc: (NPCBase?)face.Npc, Name: NameOf(face.Npc), face.Face))
             .Concat(KeeperFaces().Select(face => (Npc: (NPCBase?)Module<NPCModule>().ShopKeeper, Name: "青禾", Face: face)))
             .ToList();
+        var bubbles = Bubbles();
         var flaws = new List<string>();
         foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.UIRoot.Exists()))
         {
@@ -98,6 +106,8 @@ public sealed partial class TestShop
             var tail = speech.tail.ScreenRect();
             foreach (var (other, name, face) in faces.Where(face => face.Npc != npc && Intersection(face.Face, tail) > 0))
                 flaws.Add($"{NameOf(npc)}'s tail of \"{speech.text.Text}\" {At(tail)} crosses {name}'s face {At(face)}");
+            foreach (var (owner, what, bubble) in bubbles.Where(bubble => bubble.Npc != npc && Intersection(bubble.Bubble, tail) > 0))
+                flaws.Add($"{NameOf(npc)}'s tail of \"{speech.text.Text}\" {At(tail)} crosses {NameOf(owner)}'s {what} {At(bubble)}");
         }
         return flaws;
     }

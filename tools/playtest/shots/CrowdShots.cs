@@ -12,6 +12,22 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The first crowd that a new player meets, in the bare shop, the last of them walking in under the buttons.
+    [Shot]
+    static void CrowdFirstShopEarly(TestShop shop) => shop.FillEarlyShop();
+
+    // The same a while later, two of them called to the counter and one served and walking out.
+    [Shot]
+    static void CrowdFirstShopEarlyServed(TestShop shop)
+    {
+        var crowd = shop.FillEarlyShop();
+        shop.Wait(8);
+        shop.CallToCounter(crowd[0]);
+        shop.CallToCounter(crowd[1]);
+        shop.SeeOff(crowd[0], "丫头，好好干，别晚点。");
+        shop.Wait(1.5);
+    }
+
     // The goodbye of the one served first, as it passes the cash on the counter.
     [Shot]
     static void CrowdFirstShopGoodbye(TestShop shop) => SeeOff(shop, SceneType.MainScene);

@@ -7,6 +7,9 @@ public sealed partial class MerchandiseModule
     /// <summary>The "+" of the shop that a scene belongs to, if it has one now.</summary>
     public MerchandiseAdd? GetMerchandiseAdd(SceneType scene) => ReminderAt(scene).Sign.OrNull();
 
+    /// <summary>Every place where the "+" of the shop that a scene belongs to can stand, in world units.</summary>
+    public Rect[] GetMerchandiseAddSpots(SceneType scene) => ReminderAt(scene).Spots;
+
     /// <summary>Chooses the shop's "+" anew. A caller that is still loading things has it done in the next frame.</summary>
     public void CreateAddMerchandiseRemind(SceneType scene, bool bCallFromAsyncCallback = false) =>
         ReminderAt(scene).Place(bCallFromAsyncCallback);

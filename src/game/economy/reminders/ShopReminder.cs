@@ -10,6 +10,20 @@ sealed class ShopReminder(IReadOnlyDictionary<int, AddLead> table, bool waitsFor
 
     public MerchandiseAdd? Sign { get; private set; }
 
+    Rect[]? _spots;
+
+    /// <summary>
+    /// Every place where the shop's "+" can stand, at its largest, in world units: what the bubbles of a crowd keep clear
+    /// of, so that a "+" that comes up later lands on none of them. Worked out once.
+    /// </summary>
+    public Rect[] Spots => _spots ??= [.. _steps
+        .Where(step => step.Mould != "")
+        .Select(step => AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)?.Get<SpriteRenderer>())
+        .OfType<SpriteRenderer>()
+        .Select(sign => Game.Module<MerchandiseModule>().MerchandiseItemRoot.ToWorld(sign.Node.LocalPosition.XY()))
+        .Distinct()
+        .Select(at => Rect.Around(at, new Vector2(MerchandiseAdd.FullestBreath)))];
+
     public void Place(bool nextFrame)
     {
         if (nextFrame)

@@ -11,9 +11,15 @@ public abstract class UINPCBubble : UINPCUIItem
     const string ControllerPath = "Anim/npcqipao.controller";
     const float CloseSeconds = 0.1f;
 
+    /// <summary>The largest a line is drawn as it pops up, against its usual size.</summary>
+    protected const float SpeakPeak = 1.04f;
+
     public Animator animator = null!;
 
     ScheduledCall? _closing;
+
+    /// <summary>Shrinking back into its tail: it stays where it stood until it is gone.</summary>
+    protected bool IsClosing => animator.State == CloseAnim;
 
     public override void CloseFinish()
     {
@@ -36,5 +42,5 @@ public abstract class UINPCBubble : UINPCUIItem
         new AnimationClip(RestAnim, 1).Animate("", Channel.Scale, (0, 1)),
         new AnimationClip(OpenAnim, 0.3f).Animate("", Channel.Scale, (0, 0.2f), (0.16f, 1.12f), (0.3f, 1)),
         new AnimationClip(CloseAnim, CloseSeconds).Animate("", Channel.Scale, (0, 1), (CloseSeconds, 0.2f)),
-        new AnimationClip(SpeakAnim, 0.2f).Animate("", Channel.Scale, (0, 0.6f), (0.12f, 1.04f), (0.2f, 1)));
+        new AnimationClip(SpeakAnim, 0.2f).Animate("", Channel.Scale, (0, 0.6f), (0.12f, SpeakPeak), (0.2f, 1)));
 }

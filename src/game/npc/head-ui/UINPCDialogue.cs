@@ -1,7 +1,7 @@
 namespace Qinghe.Npc;
 
 /// <summary>The speech bubble. It opens towards the middle of the scene, or straight up when it waits for a tap.</summary>
-public sealed partial class UINPCDialogue : UINPCBubble
+public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 {
     /// <summary>Beyond this share of the scene's width, the bubble opens to the left.</summary>
     const float RightThird = 0.6666f;
@@ -15,6 +15,14 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float StoryTextWidth = 572;
     const float StoryMargin = 60;
     const float TailInset = 70;
+
+    /// <summary>
+    /// How near the bubble's ends its tail may come when the bubble slides aside, and how far along the speaker's head the
+    /// tail may then move from its middle, in the bubble's units.
+    /// </summary>
+    const float SlidTailInset = 46;
+
+    const float TailRoam = 36;
     const float TailHeight = 22;
 
     /// <summary>The tail picture's height, and where its tip lies below the bubble's foot.</summary>
@@ -23,11 +31,11 @@ public sealed partial class UINPCDialogue : UINPCBubble
     const float TailTipY = -4;
     const float VerticalMargin = 40;
 
-    /// <summary>Room kept between two bubbles of a crowd, and below the top of the view, in world units.</summary>
-    const float StackGap = 0.12f;
-
-    /// <summary>How many bubbles one can climb over.</summary>
-    const int MostStacked = 8;
+    /// <summary>
+    /// How far a line may rise above its usual place to stand clear of the crowd, in world units. Sideways it may slide
+    /// as far as its tail stays under it, so that the tail still runs straight down to the speaker.
+    /// </summary>
+    public const float MostClimb = 2.0f;
 
     public float textWidth = 440;
     public float canvasExport = 80;
@@ -60,6 +68,32 @@ public sealed partial class UINPCDialogue : UINPCBubble
     /// <summary>A line that waits for a tap stays where the player was shown it.</summary>
     bool _staysPut;
 
+    /// <summary>Whether the line has been given its place since it was put up.</summary>
+    bool _placed;
+
+    bool IsPoppingUp => animator.State == SpeakAnim && animator.Progress < 1;
+
+    /// <summary>What the place being looked for must keep clear: the bubble and its tail, or the bubble alone.</summary>
+    Minds _minds;
+
+    /// <summary>While it looks for room: the crowd of its speaker's shop, the room it may stand in, and its tail's tip.</summary>
+    Crowd? _crowd;
+
+    Rect _room;
+    Rect _tip;
+
+    /// <summary>While it looks for room: whether it keeps clear of the lines that came up after it as well.</summary>
+    bool _sparesLaterLines;
+
+    enum Minds
+    {
+        Tail,
+        Bubble,
+    }
+
+    static readonly (Minds, bool SparesLaterLines)[] Passes =
+        [(Minds.Tail, true), (Minds.Tail, false), (Minds.Bubble, true), (Minds.Bubble, false)];
+
     public void SetText(string line, bool isStory, Action? onButtonClick, UINPCHeadItem.NPCHeadType nPCHeadType,
         NPCBase? npcBase, bool showExclamationMark)
     {
@@ -79,6 +113,8 @@ public sealed partial class UINPCDialogue : UINPCBubble
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
         Raise(0, 0);
         Play(SpeakAnim);
+        _placed = false;
+        Settle(afresh: true);
     }
 
     public bool CheckOnLeft()
@@ -106,52 +142,200 @@ public sealed partial class UINPCDialogue : UINPCBubble
     }
 
     // In a crowd the heads stand close, and a bubble would hide the words of the one behind it.
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Settle(afresh: false);
+
+    Rect ICrowdBubble.Footprint => AtFullSize();
+
+    Rect ICrowdBubble.Reach => AtFullSize();
+
+    bool ICrowdBubble.IsShown => body.ActiveSelf;
+
+    long ICrowdBubble.OpenedAt => _openedAt;
+
+    void Settle(bool afresh)
     {
-        KeepInsideTheRoom();
-        // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
-        if (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f)
-            Raise(body.AnchoredPosition.X, _lift);
-        var lift = _staysPut ? 0 : ClearOlderBubbles();
-        if (MathF.Abs(lift - _lift) >= 0.001f)
-            Raise(body.AnchoredPosition.X, lift);
-        ShowTailUnlessOnAFace();
+        _crowd = _npc.OrNull() is { m_data: { } speaker } && Game.Instance?.GetModule<NPCModule>() is { } director
+            ? Crowd.Of(speaker.scene, director, afresh)
+            : null;
+        Place();
+        _crowd?.Moved(this, _npc!, isLine: true);
+        _crowd = null;
     }
 
-    // A line raised over somebody's face, or said from behind somebody, would draw its tail across that face; then the
-    // bubble, which stands straight above its speaker, goes without one until the way down is clear again.
-    void ShowTailUnlessOnAFace()
+    void Place()
     {
-        var onAFace = _npc.OrNull() is { m_data: not null } speaker
-            && Game.Instance?.GetModule<NPCModule>() is { } director
-            && CrowdRoom.FaceUnder(tail.WorldRect, speaker, director) != null;
-        if (tail.ActiveSelf == onAFace)
-            tail.SetActive(!onAFace);
-    }
-
-    // A customer who talks while still walking in from the edge would have half the bubble cut off, so the bubble
-    // slides along above the head to stay inside the screen and its own scene, and the tail stays on the speaker.
-    void KeepInsideTheRoom()
-    {
-        var scale = Node.WorldScale.X;
-        if (scale <= 0 || Game.Instance?.MainCamera is null)
+        // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
+        // place it had.
+        var (shift, lift, fits) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
+            ? (body.AnchoredPosition.X, _lift, body.ActiveSelf)
+            : FindRoom();
+        _placed = true;
+        if (!ShowWhile(fits && IsTheSpeakerInSight()))
             return;
+        // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
+        if (MathF.Abs(shift - body.AnchoredPosition.X) > 0.0001f || MathF.Abs(lift - _lift) >= 0.001f
+            || (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f))
+            Raise(shift, lift);
+        ShowTailUnlessInTheWay();
+    }
+
+    // Something that came meanwhile, a pile of cash or somebody else's line, may still make it move while it pops up.
+    bool IsInTheWayWhereItIs()
+    {
+        if (_crowd is null || !body.ActiveSelf)
+            return false;
+        (_minds, _room) = (Minds.Bubble, Room());
+        var drawn = AtFullSize();
+        _crowd.Focus(drawn);
+        return ((ICrowdBubble)this).Clash(drawn, _lift) > 0.0001f;
+    }
+
+    /// <summary>
+    /// The line's rectangle once it has popped up. It grows from its tail's tip, but the lift that raised it over the
+    /// crowd is kept the same in the world meanwhile, and so is left out of the growth.
+    /// </summary>
+    Rect AtFullSize()
+    {
+        var drawn = body.WorldRect;
+        var lifted = _raisedAtScale > 0 ? _lift * Node.WorldScale.Y / _raisedAtScale : 0;
+        var full = CrowdRoom.AtFullSize(drawn with { Y = drawn.Y - lifted }, Node, SpeakPeak);
+        return full with { Y = full.Y + lifted };
+    }
+
+    // A goodbye said on the way out goes with its speaker: once the speaker has left the screen, so has the line.
+    bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
+        || Game.Instance?.MainCamera is null || View.Overlaps(speaker.NPCSpriteRenderer.Bounds);
+
+    // A line whose speaker has gone from the screen waits out of sight, its time running on.
+    bool ShowWhile(bool shows)
+    {
+        if (body.ActiveSelf != shows)
+        {
+            body.SetActive(shows);
+            tail.SetActive(shows);
+        }
+        return shows;
+    }
+
+    // A line whose tail would cross a face or another bubble, where no place near the speaker keeps it clear, goes
+    // without one until the way down is clear again; the bubble still stands over its speaker.
+    void ShowTailUnlessInTheWay()
+    {
+        var way = tail.WorldRect;
+        _crowd?.Focus(way);
+        var inTheWay = _crowd is { } crowd && (crowd.IsOnAFace(way, _npc!) || BubblesCovered(way, all: true) > 0);
+        if (tail.ActiveSelf == inTheWay)
+            tail.SetActive(!inTheWay);
+    }
+
+    /// <summary>
+    /// Where the line can stand: its shift sideways (in its own units) and its lift (in world units). It keeps inside the
+    /// screen and its own scene, so that a customer talking while still walking in from the edge shows the whole line, and
+    /// looks near its usual place for one where it covers no older line, no wish, nobody's face, no cash, and where its
+    /// tail crosses none of them. A line that waits for a tap stays where the player was shown it.
+    /// </summary>
+    (float Shift, float Lift, bool Fits) FindRoom()
+    {
+        // Sizes are taken as they will be once the line has popped up.
+        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
+        var scale = Node.WorldScale.X / grown;
+        if (scale <= 0 || Game.Instance?.MainCamera is null)
+            return (body.AnchoredPosition.X, _lift, true);
+        var (lowest, highest) = TailRange();
+        var room = Room();
+        var margin = moveOffice * scale;
+        var shifted = body.AnchoredPosition.X * scale;
+        var drawn = AtFullSize();
+        var (leftEdge, rightEdge) = (drawn.X - shifted, drawn.XMax - shifted);
+        var inRoom = leftEdge < room.X + margin ? room.X + margin - leftEdge
+            : rightEdge > room.XMax - margin ? room.XMax - margin - rightEdge
+            : 0;
+        // Inside the screen first: near its edge the tail may have to leave the middle of the speaker's head.
+        var home = inRoom / scale;
+        (lowest, highest) = (Math.Min(lowest, home), Math.Max(highest, home));
+        if (_staysPut || _crowd is null)
+            return (home, 0, true);
+        (_room, _tip) = (room, tail.WorldRect);
+        var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift };
+        var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
+        // The tail runs down from wherever the line may stand to the speaker's head.
+        var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
+        var foot = Node.Position.Y + TailTipY * scale;
+        _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
+        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of two
+        // lines the later gives way, but the older one, when it has to move, first looks for a place clear of the later
+        // ones too, so that it does not jump onto a line that stood clear a moment ago.
+        var (offset, clash) = (Vector2.Zero, float.MaxValue);
+        foreach (var (minds, sparesLater) in Passes)
+        {
+            (_minds, _sparesLaterLines) = (minds, sparesLater);
+            (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+            if (clash <= 0)
+                break;
+        }
+        _sparesLaterLines = false;
+        return (home + offset.X / scale, offset.Y, clash <= 0);
+    }
+
+    /// <summary>
+    /// Where along the speaker's head the tail stands, in the bubble's units, for a bubble whose left end is there: in the
+    /// middle, unless the bubble has slid so far aside that the tail would miss it.
+    /// </summary>
+    float TailX(float bodyLeft) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + body.Width - SlidTailInset);
+
+    /// <summary>How far the bubble can slide, in its own units, and keep its tail under it.</summary>
+    (float Lowest, float Highest) TailRange()
+    {
+        var width = body.Width;
+        var tailAt = body.Pivot.X * width;
+        var (lowest, highest) = (tailAt - width + SlidTailInset - TailRoam, tailAt - SlidTailInset + TailRoam);
+        return lowest <= highest ? (lowest, highest) : (0, 0);
+    }
+
+    Rect Room()
+    {
         var room = View;
-        if (_npc.OrNull() is { m_data: { } owner } && Game.Instance.GetModule<SceneModule>() is { } scenes)
+        if (_npc.OrNull() is { m_data: { } owner } && Game.Instance!.GetModule<SceneModule>() is { } scenes)
         {
             var scene = scenes.GetSceneRect(owner.scene);
             if (scene.Width > 0)
                 room = Rect.Between(new(MathF.Max(room.X, scene.X), room.Y), new(MathF.Min(room.XMax, scene.XMax), room.YMax));
         }
-        var margin = moveOffice * scale;
-        var shifted = body.AnchoredPosition.X * scale;
-        var bubble = body.WorldRect;
-        var (left, right) = (bubble.X - shifted, bubble.XMax - shifted);
-        var shift = left < room.X + margin ? room.X + margin - left
-            : right > room.XMax - margin ? room.XMax - margin - right
-            : 0;
-        if (MathF.Abs(shift - shifted) > 0.0001f)
-            Raise(shift / scale, _lift);
+        return room;
+    }
+
+    float ICrowdBubble.Clash(Rect placed, float lift)
+    {
+        var crowd = _crowd!;
+        var clash = BubblesCovered(placed, all: false)
+            + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!)
+            + CrowdRoom.Outside(placed, _room with { Y = _room.Y - _room.Height, Height = 2 * _room.Height })
+            + CrowdRoom.CashWeight * crowd.CashCovered(placed);
+        if (_minds == Minds.Bubble)
+            return clash;
+        // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.
+        var tip = _tip;
+        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
+        var scale = Node.WorldScale.X / grown;
+        var foot = Node.Position.Y + TailTipY * scale;
+        var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale) * scale;
+        var path = new Rect(across - tip.Width / 2, foot, tip.Width, Math.Max(placed.Y - foot, 0));
+        return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!) + BubblesCovered(path, all: true);
+    }
+
+    /// <summary>How much of the other bubbles of the scene the rectangle covers: the older lines and every wish, or all.</summary>
+    float BubblesCovered(Rect placed, bool all)
+    {
+        var (covered, hidden, bubbles) = (0f, !body.ActiveSelf, _crowd!.Bubbles);
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var other = bubbles[i];
+            // Of two lines the later moves; but one that waited out of sight comes back only where no line stands.
+            if (other.Shown && other.Owner != _npc
+                && (!other.IsLine || all || other.OpenedAt < _openedAt || hidden || _sparesLaterLines))
+                covered += CrowdRoom.Overlap(other.Reach, placed);
+        }
+        return covered;
     }
 
     // Only the bubble climbs; its tail grows down to the head it comes from, so that a line raised over the others, or
@@ -164,67 +348,12 @@ public sealed partial class UINPCDialogue : UINPCBubble
         body.AnchoredPosition = new Vector2(shift, TailHeight + height);
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
         tail.LocalScale = tail.LocalScale with { Y = stretch };
-        tail.AnchoredPosition = new Vector2(0, TailTipY + TailPictureHeight * stretch / 2);
+        tail.AnchoredPosition = new Vector2(TailX(shift - body.Pivot.X * body.Width), TailTipY + TailPictureHeight * stretch / 2);
     }
 
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;
 
     public void OnButtonClick() => _onButtonClick?.Invoke();
-
-    /// <summary>
-    /// How high above its usual place the bubble must stand to clear the older lines and the wishes of its scene, the faces
-    /// of the others there (青禾's behind the counter too), and the cash on the counter, which a goodbye said on the way
-    /// out would otherwise pass over.
-    /// </summary>
-    float ClearOlderBubbles()
-    {
-        if (_npc.OrNull() is not { m_data: { } owner } || Game.Instance?.GetModule<NPCModule>() is not { } director)
-            return 0;
-        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
-        var resting = body.WorldRect with { Y = body.WorldRect.Y - _lift };
-        var lift = 0f;
-        for (var climbed = 0; climbed < MostStacked; climbed++)
-        {
-            var placed = resting with { Y = resting.Y + lift };
-            if (FirstObstacle(placed, director, owner.scene, piles) is not { } obstacle)
-                break;
-            lift = obstacle.YMax + StackGap - resting.Y;
-        }
-        return Math.Clamp(lift, 0, Math.Max(View.YMax - StackGap - resting.YMax, 0));
-    }
-
-    Rect? FirstObstacle(Rect placed, NPCModule director, SceneType scene, IReadOnlyList<Cash> piles)
-    {
-        foreach (var other in director.AllNPCs)
-        {
-            if (other == _npc || other.m_data.scene != scene || other.UIRoot.OrNull() is not { } head)
-                continue;
-            if (ObstacleOf(head) is { } rect && rect.Overlaps(placed))
-                return rect;
-        }
-        return CrowdRoom.FaceUnder(placed, _npc!, director) ?? FirstPile(placed, piles);
-    }
-
-    static Rect? FirstPile(Rect placed, IReadOnlyList<Cash> piles)
-    {
-        for (var i = 0; i < piles.Count; i++)
-        {
-            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
-                return pile;
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// What of another head this line must not cover: its line, if that is older, or else the wish or icon that it shows,
-    /// which the player may be about to tap.
-    /// </summary>
-    Rect? ObstacleOf(UINPC head)
-    {
-        if (head.uiNPCDialogue is { IsLive: true } speech)
-            return speech._openedAt < _openedAt ? speech.body.WorldRect : null;
-        return head.uiNPCHeadItem is { IsLive: true } wish ? wish.bg.Node.WorldRect : null;
-    }
 
     static Rect View => Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
 

@@ -1,7 +1,7 @@
 namespace Qinghe.Npc;
 
 /// <summary>The small bubble that is there to be tapped: an offer's icon, the wanted good, or "...".</summary>
-public sealed partial class UINPCHeadItem : UINPCBubble
+public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 {
     const float OfferX = -74.5f;
     const float WaitingX = -26.5f;
@@ -27,11 +27,19 @@ public sealed partial class UINPCHeadItem : UINPCBubble
     /// <summary>How far the bubble sinks at the counter, so that a tall customer's does not hide the lowest shelf.</summary>
     public float waitingDrop;
 
-    /// <summary>Room kept between a bubble and what it climbs over, in world units.</summary>
-    const float ClimbGap = 0.08f;
+    /// <summary>
+    /// How far a bubble may move from its usual place above its owner's head to stand clear of the crowd, in world units:
+    /// so far sideways that its tail still points at the owner's head, and up by about half its height.
+    /// </summary>
+    public const float MostSlide = 0.5f;
 
-    /// <summary>How many faces and bubbles one can climb over.</summary>
-    const int MostClimbed = 8;
+    public const float MostClimb = 1.1f;
+
+    /// <summary>Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further.</summary>
+    static readonly float[] Sizes = [1, 0.8f, 0.65f];
+
+    /// <summary>A pixel of the full-size screen, in world units.</summary>
+    const float OnePixel = 0.01f;
 
     NPCBase? _npc;
     bool _isStart;
@@ -40,8 +48,19 @@ public sealed partial class UINPCHeadItem : UINPCBubble
     /// <summary>When this bubble came up: of two that meet, the later one climbs over the other. 0 while it is hidden.</summary>
     long _openedAt;
 
-    /// <summary>How far it stands above its usual place, in world units, to clear the faces and older bubbles around.</summary>
-    float _lift;
+    /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
+    Vector2 _offset;
+
+    /// <summary>Where it stands when nothing is in the way: straight above its owner's head.</summary>
+    float _homeX;
+
+    /// <summary>How much smaller than usual it is drawn, for want of room.</summary>
+    float _size = 1;
+
+    /// <summary>While it looks for room: the crowd of its shop, and the screen with room above it for a climb.</summary>
+    Crowd? _crowd;
+
+    Rect _view;
 
     public enum NPCHeadType
     {
@@ -136,68 +155,164 @@ public sealed partial class UINPCHeadItem : UINPCBubble
         bg.SetNativeSize();
         bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
         // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs.
-        Node.AnchoredPosition = new Vector2(-bg.Node.AnchoredPosition.X, Node.AnchoredPosition.Y);
-        Lift(ClimbOverTheCrowd());
+        _homeX = -bg.Node.AnchoredPosition.X;
+        Settle(afresh: true);
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 
-    protected override void OnDisabled() => (_openedAt, _lift) = (0, 0);
+    protected override void OnDisabled() => (_openedAt, _offset) = (0, Vector2.Zero);
 
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
-    protected override void OnLateUpdate()
-    {
-        var lift = ClimbOverTheCrowd();
-        if (MathF.Abs(lift - _lift) > 0.001f)
-            Lift(lift);
-    }
+    protected override void OnLateUpdate() => Settle(afresh: false);
 
-    void Lift(float lift)
+    Rect ICrowdBubble.Footprint => CrowdRoom.AtRest(bg.Node.WorldRect, Node);
+
+    Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
+
+    bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
+
+    long ICrowdBubble.OpenedAt => _openedAt;
+
+    void Settle(bool afresh)
     {
-        _lift = lift;
-        var scale = Node.Parent?.WorldScale.Y ?? 0;
-        Node.AnchoredPosition = new Vector2(Node.AnchoredPosition.X, scale > 0 ? lift / scale : 0);
+        if (IsClosing)
+        {
+            _crowd = _npc.OrNull() is { m_data: { } owner } && Game.Instance?.GetModule<NPCModule>() is { } director
+                ? Crowd.Of(owner.scene, director, afresh)
+                : null;
+            _crowd?.Moved(this, _npc!, isLine: false);
+            _crowd = null;
+            return;
+        }
+        var room = FindRoom(afresh);
+        if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
+            Move(room);
+        // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
+        // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
+        // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
+        var shows = room.Fits || IsHeld()
+            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
+        if (bg.Node.ActiveSelf != shows)
+            bg.Node.SetActive(shows);
+        KeepTheOvershootClear();
+        _crowd?.Moved(this, _npc!, isLine: false);
+        _crowd = null;
     }
 
     /// <summary>
-    /// How high above its usual place the bubble must stand so as to hide nobody's face, no bubble that came up before it
-    /// and no cash: it climbs straight up over each in turn, so that it stays plainly above its owner's head.
+    /// As it springs up, the bubble overshoots its usual size for a moment. Its place is found for its usual size, so
+    /// that it does not dodge about as it grows; where the overshoot would reach over a face, a wish or the cash that its
+    /// usual size keeps clear of, it springs up only as far as there is room.
     /// </summary>
-    float ClimbOverTheCrowd()
+    void KeepTheOvershootClear()
     {
-        if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
-            return 0;
-        IReadOnlyList<Cash> piles = Game.Instance.GetModule<BalanceModule>() is { } balance ? balance.CashPiles : [];
-        var resting = bg.Node.WorldRect;
-        resting = resting with { Y = resting.Y - _lift };
-        var lift = 0f;
-        for (var climbed = 0; climbed < MostClimbed; climbed++)
+        var grown = Node.LocalScale.X;
+        if (grown <= 1 || _crowd is null || !bg.Node.ActiveSelf)
+            return;
+        var (drawn, from) = (bg.Node.WorldRect, Node.Position.XY());
+        // Kept a pixel off, since what only touches a face looks as if it lay on it.
+        Rect At(float scale) =>
+            Rect.Between(from + (drawn.Min - from) * (scale / grown), from + (drawn.Max - from) * (scale / grown)).Inflated(OnePixel);
+        _crowd.Focus(At(grown));
+        var allowed = OvershootClash(At(1)) + 0.000001f;
+        if (OvershootClash(At(grown)) <= allowed)
+            return;
+        var (fits, overreaches) = (1f, grown);
+        for (var step = 0; step < 6; step++)
         {
-            var placed = resting with { Y = resting.Y + lift };
-            if (FirstObstacle(placed, owner, director, piles) is not { } obstacle)
-                break;
-            lift = obstacle.YMax + ClimbGap - resting.Y;
+            var middle = (fits + overreaches) / 2;
+            if (OvershootClash(At(middle)) <= allowed)
+                fits = middle;
+            else
+                overreaches = middle;
         }
-        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
-        return Math.Clamp(lift, 0, Math.Max(view.YMax - ClimbGap - resting.YMax, 0));
+        Node.LocalScale = Node.LocalScale with { X = fits, Y = fits };
     }
 
-    Rect? FirstObstacle(Rect placed, NPCBase owner, NPCModule director, IReadOnlyList<Cash> piles)
+    /// <summary>What an overshoot must keep off: the faces of others, the cash, and every other wish, old or new, as it is drawn or will rest.</summary>
+    float OvershootClash(Rect placed)
     {
-        foreach (var other in director.AllNPCs)
+        var (owner, crowd) = (_npc!, _crowd!);
+        var clash = crowd.FacesCovered(placed, owner) + crowd.CashCovered(placed);
+        var bubbles = crowd.Bubbles;
+        for (var i = 0; i < bubbles.Count; i++)
         {
-            if (other == owner || other.m_data.scene != owner.m_data.scene || other.UIRoot.OrNull()?.uiNPCHeadItem is not { } wish)
-                continue;
-            if (wish.IsLive && wish._openedAt < _openedAt && wish.bg.Node.WorldRect is var rect && rect.Overlaps(placed))
-                return rect;
+            var other = bubbles[i];
+            if (!other.IsLine && other.Shown && other.Owner != owner)
+                clash += CrowdRoom.Overlap(other.Area, placed) + CrowdRoom.Overlap(other.Reach, placed);
         }
-        if (CrowdRoom.FaceUnder(placed, owner, director) is { } face)
-            return face;
-        for (var i = 0; i < piles.Count; i++)
+        return clash;
+    }
+
+    bool IsHeld() => bg.Node.ActiveSelf && Pointer.IsPressing && Pointer.Selected is { } pressed && pressed.IsWithin(bg.Node);
+
+    void Move((Vector2 Offset, float Size, bool Fits) room)
+    {
+        var offset = _offset = room.Offset;
+        if (room.Size != _size)
+            bg.Node.LocalScale = new Vector3(_size = room.Size, room.Size, 1);
+        var scale = Node.Parent?.WorldScale ?? Vector3.Zero;
+        Node.AnchoredPosition = scale.X > 0 && scale.Y > 0
+            ? new Vector2(_homeX + offset.X / scale.X, offset.Y / scale.Y)
+            : new Vector2(_homeX, 0);
+    }
+
+    /// <summary>
+    /// Where near its usual place the bubble hides nobody's face, no bubble that came up before it and no cash: a little
+    /// to the side, or a little higher, but never so far that it could be taken for somebody else's.
+    /// </summary>
+    (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh)
+    {
+        if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
+            return (Vector2.Zero, 1, true);
+        _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
+        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+        _view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
+        // Its own place too is found for its usual size, so that it does not dodge about as it springs up.
+        var drawn = CrowdRoom.AtRest(bg.Node.WorldRect, Node);
+        // Its usual place at its usual size, standing on the same foot.
+        var (width, height) = (drawn.Width / _size, drawn.Height / _size);
+        var foot = new Vector2(drawn.Center.X - _offset.X, drawn.Y - _offset.Y);
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, MostClimb));
+        var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
+        foreach (var size in Sizes)
         {
-            if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy && piles[i].sr.Bounds is var pile && pile.Overlaps(placed))
-                return pile;
+            var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
+            var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, MostClimb);
+            if (clash <= 0)
+                return (offset, size, true);
+            if (clash < least)
+                (best, least) = ((offset, size, false), clash);
         }
-        return null;
+        // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
+        // it would only touch one, since what touches a face looks as if it lay on it.
+        var (far, small) = (best.Item1, best.Item2);
+        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small);
+        return (far, small, Clash(placed.Inflated(OnePixel), softToo: false) <= 0.0001f);
+    }
+
+    float ICrowdBubble.Clash(Rect placed, float lift) => Clash(placed, softToo: true);
+
+    /// <summary>
+    /// How badly the bubble placed here would clash with the crowd: with the faces of others and the older wishes, and
+    /// unless <paramref name="softToo"/> is off, with the cash, the places of the "+" and the edges of the screen.
+    /// </summary>
+    float Clash(Rect placed, bool softToo)
+    {
+        var (owner, crowd) = (_npc!, _crowd!);
+        var (clash, hidden) = (0f, !bg.Node.ActiveSelf);
+        var bubbles = crowd.Bubbles;
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var other = bubbles[i];
+            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < _openedAt || hidden))
+                clash += CrowdRoom.Overlap(other.Area, placed);
+        }
+        clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);
+        if (!softToo)
+            return clash;
+        clash += CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
+        return clash + CrowdRoom.Outside(placed, _view);
     }
 
     void ShowOnly(SceneNode content)

@@ -12,15 +12,14 @@ public sealed class ShopMinder : Component, IPlaced
     /// <summary>Her faces behind the later shops' counters, in world units.</summary>
     public static IEnumerable<Rect> Faces => Standing.Value.Where(minder => minder.Node.ActiveInHierarchy).Select(minder => minder.Face);
 
-    /// <summary>Her face behind a later shop's counter that the rectangle lies on, if any; it allocates nothing.</summary>
-    public static Rect? FaceOverlapping(Rect placed)
+    /// <summary>Adds her faces behind the later shops' counters to the list; it allocates nothing once the list has room.</summary>
+    public static void AddFaces(List<Rect> faces)
     {
         foreach (var minder in Standing.Value)
         {
-            if (minder.Node.ActiveInHierarchy && minder.Face is var face && face.Overlaps(placed))
-                return face;
+            if (minder.Node.ActiveInHierarchy)
+                faces.Add(minder.Face);
         }
-        return null;
     }
 
     Rect Face

@@ -60,6 +60,21 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
     }
 
+    // The first crowd a new player meets, in the bare first shop with the call bar and its badges at the foot of the
+    // screen: looked at as the customers come in and look round, then as a player minds the counter. Those who walk in
+    // later still pass under the buttons at the screen's left edge for a moment, so the buttons are looked at only while
+    // the first of them come in.
+    [Fact]
+    public void The_first_crowd_of_a_new_shop_stays_clear_of_each_other_and_of_the_buttons()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillEarlyShop();
+        AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces(), .. shop.ButtonsOverFaces()]);
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 20, tends: false));
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 60, buttons: false));
+    }
+
     // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
     [Theory]
     [InlineData(NPCOrderType.MiniGame)]
@@ -71,6 +86,75 @@ public class CrowdTests
         shop.FillShop(SceneType.MainScene, nobodyCalled: true);
         shop.AdmitSpecial<NPCBase>(type);
         AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 30, buttons: false, tends: false));
+    }
+
+    // Two customers side by side, the second one's wish coming up while the first one's still springs up and overshoots:
+    // the second finds its place against the first one's usual size, so that it never blinks out for a few frames.
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(-1.2f, 0f)]
+    public void A_wish_that_comes_up_beside_another_springing_up_stays_on_show(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var (first, second) = (shop.Customers[0], shop.Customers[1]);
+        var (firstWish, secondWish) = (first.UIRoot.uiNPCHeadItem, second.UIRoot.uiNPCHeadItem);
+        var (firstLook, secondLook) = ((firstWish.nPCHeadType, firstWish.nPCHeadState), (secondWish.nPCHeadType, secondWish.nPCHeadState));
+        var blinks = new List<string>();
+        for (var after = 2; after <= 12; after += 2)
+        {
+            second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+            first.UIRoot.CloseAllUI();
+            second.UIRoot.CloseAllUI();
+            shop.Step(2);
+            first.UIRoot.ShowItem(first.m_data, firstLook.nPCHeadType, firstLook.nPCHeadState);
+            shop.Step(after);
+            second.UIRoot.ShowItem(second.m_data, secondLook.nPCHeadType, secondLook.nPCHeadState);
+            var hidden = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                shop.Step();
+                hidden += secondWish.bg.Node.ActiveSelf ? 0 : 1;
+            }
+            Assert.True(secondWish.bg.Node.ActiveSelf, $"{after} frames later: the second wish finds no room at all");
+            if (hidden > 0)
+                blinks.Add($"{after} frames later: hidden for {hidden} frames");
+            shop.Step(20);
+        }
+        AssertNone(blinks);
+    }
+
+    // Two customers close together, their wishes springing up one after the other: however they stand, neither wish as
+    // it overshoots reaches over the other wish or the other's face, at any frame.
+    [Theory]
+    [InlineData(0.9f, 0.3f)]
+    [InlineData(1.1f, 0f)]
+    [InlineData(-1.0f, 0.5f)]
+    [InlineData(0.5f, 1.0f)]
+    public void Wishes_springing_up_side_by_side_overshoot_over_no_wish_and_no_face(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var pair = new[] { shop.Customers[0], shop.Customers[1] };
+        var looks = pair.Select(npc => (npc.UIRoot.uiNPCHeadItem.nPCHeadType, npc.UIRoot.uiNPCHeadItem.nPCHeadState)).ToArray();
+        var flaws = new HashSet<string>();
+        for (var after = 0; after <= 12; after += 3)
+        {
+            pair[1].Node.Position = pair[0].Node.Position + new Vector3(dx, dy, 0);
+            foreach (var npc in pair)
+                npc.UIRoot.CloseAllUI();
+            shop.Step(2);
+            pair[0].UIRoot.ShowItem(pair[0].m_data, looks[0].nPCHeadType, looks[0].nPCHeadState);
+            shop.Step(after);
+            pair[1].UIRoot.ShowItem(pair[1].m_data, looks[1].nPCHeadType, looks[1].nPCHeadState);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                shop.Step();
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => pair.Any(npc => flaw.StartsWith(TestShop.NameOf(npc) + "'s wish"))
+                    && pair.Any(npc => flaw.Contains(" " + TestShop.NameOf(npc) + "'s "))));
+            }
+        }
+        AssertNone([.. flaws]);
     }
 
     // The first shop at its fullest with visitors besides its customers: a pair come to tell a story and the
