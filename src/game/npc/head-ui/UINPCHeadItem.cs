@@ -35,6 +35,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     public const float MostClimb = 1.1f;
 
+    /// <summary>How long, in seconds, a bubble that finds no room may wait out of sight before it shows all the same.</summary>
+    public const float MostOutOfSight = 1f;
+
+    /// <summary>How long it has found no room.</summary>
+    float _outOfSight;
+
     /// <summary>Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further.</summary>
     static readonly float[] Sizes = [1, 0.8f, 0.65f];
 
@@ -160,7 +166,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 
-    protected override void OnDisabled() => (_openedAt, _offset) = (0, Vector2.Zero);
+    protected override void OnDisabled() => (_openedAt, _offset, _outOfSight) = (0, Vector2.Zero, 0);
 
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
     protected override void OnLateUpdate() => Settle(afresh: false);
@@ -190,7 +196,10 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
         // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
         // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
-        var shows = room.Fits || IsHeld()
+        // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
+        // where it clashes least.
+        _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
+        var shows = room.Fits || _outOfSight > MostOutOfSight || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);

@@ -104,6 +104,30 @@ public class HeadBubbleTests
         Assert.Equal(moves ? 0 : inside, edge, 3);
     }
 
+    // A wish that finds no room in a crowd may wait out of sight for a moment, but no longer: the customer looking round
+    // behind it must come back into sight to be called to the counter, and one at the counter to show what they want.
+    [Fact]
+    public void A_wish_that_finds_no_room_waits_out_of_sight_only_for_a_moment()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_2, nobodyCalled: true);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        var (hidden, longest) = (new Dictionary<NPCBase, int>(), (Frames: 0, Who: ""));
+        shop.AfterEachStep = () =>
+        {
+            foreach (var customer in shop.Customers)
+            {
+                var wish = customer.UIRoot.uiNPCHeadItem;
+                var frames = hidden[customer] = wish.Node.ActiveSelf && !wish.bg.Node.ActiveSelf ? hidden.GetValueOrDefault(customer) + 1 : 0;
+                if (frames > longest.Frames)
+                    longest = (frames, TestShop.NameOf(customer));
+            }
+        };
+        shop.Wait(60);
+        shop.AfterEachStep = null;
+        Assert.True(longest.Frames <= 61, $"{longest.Who}'s wish waited out of sight for {longest.Frames} frames");
+    }
+
     [Fact]
     public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
     {
