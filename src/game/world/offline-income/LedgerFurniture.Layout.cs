@@ -16,6 +16,8 @@ partial class LedgerFurniture : IPlaced
         // Between 青禾's hair and the edge of the screen there is room for a narrow tip only: the figure goes below its
         // coin, and the stamp sits on top, where it covers nobody.
         tipText = face.Bubble(Width, 104).Padded(new Insets(4, 4)).At(0, 6).Label(size: 30, name: "Amount").Sized(Width - 8, 96);
+        // The sum stands on a line of its own below the coin; one too long for the width shrinks rather than break.
+        (tipText.Wrap, tipText.MinFontSize) = (false, 16);
 
         fullEffect = face.AddChild("Full").Stretch();
         fullEffect.Area(56, 56, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 28).Pin(Anchor.TopRight, -6, 34)

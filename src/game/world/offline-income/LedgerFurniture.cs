@@ -72,7 +72,7 @@ public abstract partial class LedgerFurniture : SceneDecoration
     void RaiseTip()
     {
         _delayedHide?.Cancel();
-        tipText.Text = $"{QStringTable.GetString(Ledger.Profile.TipTextId)}{Ledger.GetHangUpCount()}";
+        tipText.Text = $"{QStringTable.GetString(Ledger.Profile.TipTextId)}<br>{Ledger.GetHangUpCount()}";
         fullEffect.SetActive(Ledger.CheckFullOf());
         tip.SetActive(true);
         if (animator.State == TipSinks)

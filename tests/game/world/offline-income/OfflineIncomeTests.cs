@@ -160,6 +160,25 @@ public class OfflineIncomeTests
         }
     }
 
+    // The tip is narrow: a long sum goes below its coin, never broken across two lines.
+    [Theory]
+    [InlineData(SceneType.MainScene, 2160)]
+    [InlineData(SceneType.MainScene_3, 227760)]
+    [InlineData(SceneType.MainScene_3, 9999999)]
+    public void A_long_sum_keeps_its_figures_on_one_line(SceneType scene, int sum)
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromMinutes(30));
+        if (scene != SceneType.MainScene)
+            shop.JumpTo(scene);
+        shop.WaitUntil(() => shop.AccountBookTip().Count > 0);
+        var label = shop.AccountBook!.tipText;
+        label.Text = System.Text.RegularExpressions.Regex.Replace(label.Text, "[0-9]+$", $"{sum}");
+        shop.Step(1);
+        Assert.Contains(label.Lines, line => line.Text.Contains($"{sum}"));
+        Assert.False(label.Overflows);
+    }
+
     [Fact]
     public void A_save_that_owns_the_book_but_never_opened_it_opens_without_the_gift()
     {
