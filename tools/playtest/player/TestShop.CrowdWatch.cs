@@ -34,12 +34,14 @@ public sealed partial class TestShop
     /// <summary>
     /// Set-up: every button of the main screen shows that may show in the shop in view, as late in the game, the list
     /// under "更多" open: the way to a later shop in the first, the way back in a later one, and there none of what the
-    /// first shop alone has.
+    /// first shop alone has. The guide tasks are done by then, and their button gone.
     /// </summary>
     public void ShowEveryButtonOfTheShop()
     {
         ShowEveryMainButton();
         var panel = View<MainPanel>();
+        foreach (var tasks in panel.Node.GetAllInChildren<GuideButton>())
+            tasks.Node.SetActive(false);
         var away = SceneStrip.CurrentSceneType is SceneType.MainScene_2 or SceneType.MainScene_3;
         panel.BackToMSceneBtn.SetActive(away);
         panel.GoToMSceneBtn_2.SetActive(false);
