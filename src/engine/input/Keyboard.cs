@@ -47,8 +47,11 @@ public static class Keyboard
         state.Seen = seenFrame;
         try
         {
-            Focus?.OnKey(key);
-            Log.Guard(state.KeyPressed, key);
+            // While someone is typing, the keys are theirs: Escape ends the typing and leaves the window open.
+            if (state.Focus is { } typing)
+                typing.OnKey(key);
+            else
+                Log.Guard(state.KeyPressed, key);
         }
         finally
         {

@@ -112,6 +112,28 @@ public class EscapeKeyTests
         Assert.Equal((null, 1), (shop.ViewOrNull<RoomLevelUpConfirmPanel>(), shop.Level));
     }
 
+    [Fact]
+    public void Escape_while_typing_ends_the_typing_and_leaves_the_window_open()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var codes = Open(shop, RewardCodePanel.Key);
+        var field = codes.Node.GetAllInChildren<TextField>().Single();
+        shop.Tap(field.Node);
+        shop.Type("QING");
+        Assert.NotNull(Keyboard.Focus);
+
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.Equal((null, true), (Keyboard.Focus, codes.IsOpen));
+        Assert.Equal("QING", field.Text);
+
+        // With nobody typing, the key closes the window as before.
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.False(codes.IsOpen);
+    }
+
     static void Close(TestShop shop, SceneNode window, bool byKey)
     {
         if (byKey)
