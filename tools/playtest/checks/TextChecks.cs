@@ -109,6 +109,40 @@ public static class TextChecks
             select ($"guide task {task.Id}", task.Desc))),
     ];
 
+    /// <summary>
+    /// The lottery's quizzes and tasks, the daily tasks with 青禾's remarks over them, and the windows of the stands that
+    /// cook while the player waits, each text in the label that shows it.
+    /// </summary>
+    [Check]
+    public static IEnumerable<string> EveryTaskQuizAndStandTextBreaksItsLinesWell(TestShop shop)
+    {
+        var quizzes = Tables.EventDraw_Map.Values.Where(row => LotterAnswerPanel.AnswersOf(row).Count > 0).ToList();
+        var recipes = Tables.DecorationWait_Map.Values.ToList();
+        return
+        [
+            .. WithWindow<LotterAnswerPanel>(shop, LotterAnswerPanel.Key, 0, panel =>
+            [
+                .. InLabel(panel.title, quizzes.Select(row => ($"quiz {row.Id}", row.Desc))),
+                .. InLabel(panel.desc, quizzes.Select(row => ($"quiz {row.Id}", row.Param1))),
+                .. InLabel(panel.answerCells1[0].answerDesc, quizzes.SelectMany(row =>
+                    LotterAnswerPanel.AnswersOf(row).Select(answer => ($"an answer of quiz {row.Id}", answer)))),
+            ]),
+            .. WithWindow<LotterPanel>(shop, LotterPanel.Key, 0, panel => InLabel(panel.lotterTaskItem[0].taskDesc,
+                Tables.EventDraw_Map.Values.Select(row => ($"lottery task {row.Id}", row.Desc)))),
+            .. InWindow(shop, DailyTaskPanel.Key, 0, "the daily tasks"),
+            .. WithWindow<DailyTaskPanel>(shop, DailyTaskPanel.Key, 0, panel => InLabel(panel.NPCChatText,
+                (QConstTable.GetStrList("DailyTaskTID") ?? []).Select(id => ($"remark {id}", QStringTable.GetString(id) ?? "")))),
+            .. WithWindow<RewardInTimePanel>(shop, RewardInTimePanel.Key, 0, panel =>
+            [
+                .. InLabel(panel.Title, recipes.Select(row => ($"stand {row.Id}", QStringTable.GetString(row.Title) ?? ""))),
+                .. InLabel(panel.Desc, recipes.Select(row => ($"stand {row.Id}", QStringTable.GetString(row.Desc,
+                    TimeUtil.GetMinuteAndSecond((long)row.Time), StandReward.Of(row)?.Text ?? "") ?? ""))),
+                .. InLabel(panel.ItmeName, recipes.Select(row => ($"stand {row.Id}", QStringTable.GetString(row.ItemName) ?? ""))),
+                .. InLabel(panel.ButtonDesc, recipes.Select(row => ($"stand {row.Id}", QStringTable.GetString(row.ButtonDesc) ?? ""))),
+            ]),
+        ];
+    }
+
     /// <summary>Texts of the text table that are named as tips, in the tip that floats up with them.</summary>
     [Check]
     public static IEnumerable<string> EveryTipBreaksItsLinesWell(TestShop shop)

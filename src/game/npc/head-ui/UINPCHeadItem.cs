@@ -160,13 +160,21 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         bg.Sprite = bubble;
         bg.SetNativeSize();
         bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
-        // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs.
+        // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs. The
+        // place it had found aside is kept, but measured from the new home, or it would look for room from where the
+        // other style stood.
         _homeX = -bg.Node.AnchoredPosition.X;
+        StandAside();
         Settle(afresh: true);
         angry.Node.SetActive(nPCHeadState == NPCHeadState.Angry);
     }
 
-    protected override void OnDisabled() => (_openedAt, _offset, _outOfSight) = (0, Vector2.Zero, 0);
+    // Shown again, it looks for room afresh from straight above its owner's head.
+    protected override void OnDisabled()
+    {
+        (_openedAt, _offset, _outOfSight) = (0, Vector2.Zero, 0);
+        StandAside();
+    }
 
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
     protected override void OnLateUpdate() => Settle(afresh: false);
@@ -191,7 +199,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             return;
         }
         var room = FindRoom(afresh);
-        if (Vector2.DistanceSquared(room.Offset, _offset) > 0.000001f || room.Size != _size)
+        if (Vector2.DistanceSquared(room.Offset, Standing()) > 0.000001f || room.Size != _size)
             Move(room);
         // Where even the smallest finds no room, as while somebody walks by behind it, it waits out of sight; never while
         // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
@@ -257,10 +265,28 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     void Move((Vector2 Offset, float Size, bool Fits) room)
     {
-        var offset = _offset = room.Offset;
+        _offset = room.Offset;
         if (room.Size != _size)
             bg.Node.LocalScale = new Vector3(_size = room.Size, room.Size, 1);
+        StandAside();
+    }
+
+    /// <summary>
+    /// How far from its home the bubble now stands, in world units, as read from where it is put: its home moves with its
+    /// look, and whatever was last put there is what shows.
+    /// </summary>
+    Vector2 Standing()
+    {
         var scale = Node.Parent?.WorldScale ?? Vector3.Zero;
+        return scale.X > 0 && scale.Y > 0
+            ? new Vector2((Node.AnchoredPosition.X - _homeX) * scale.X, Node.AnchoredPosition.Y * scale.Y)
+            : Vector2.Zero;
+    }
+
+    /// <summary>Puts the bubble as far from its home as <see cref="_offset"/> says.</summary>
+    void StandAside()
+    {
+        var (offset, scale) = (_offset, Node.Parent?.WorldScale ?? Vector3.Zero);
         Node.AnchoredPosition = scale.X > 0 && scale.Y > 0
             ? new Vector2(_homeX + offset.X / scale.X, offset.Y / scale.Y)
             : new Vector2(_homeX, 0);
@@ -281,7 +307,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var drawn = CrowdRoom.AtRest(bg.Node.WorldRect, Node);
         // Its usual place at its usual size, standing on the same foot.
         var (width, height) = (drawn.Width / _size, drawn.Height / _size);
-        var foot = new Vector2(drawn.Center.X - _offset.X, drawn.Y - _offset.Y);
+        var standing = Standing();
+        var foot = new Vector2(drawn.Center.X - standing.X, drawn.Y - standing.Y);
         _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, MostClimb));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)

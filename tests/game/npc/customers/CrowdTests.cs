@@ -28,6 +28,22 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
+    // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.ShowEveryButtonOfTheShop();
+        AssertNone(shop.ButtonsOverStanding());
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);
+    }
+
     // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
     [Theory]
     [InlineData(SceneType.MainScene)]
@@ -122,6 +138,40 @@ public class CrowdTests
             shop.Step(20);
         }
         AssertNone(blinks);
+    }
+
+    // Each customer of a full shop in turn, alone there, their wish turning from a wait into an offer and back while it
+    // shows: it comes back to where it stood as a wait, not to where the offer stood.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_wish_that_changes_its_look_and_back_stands_where_it_stood(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var customers = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        customers.ForEach(customer => customer.Node.SetActive(false));
+        var flaws = new List<string>();
+        foreach (var owner in customers)
+        {
+            owner.Node.SetActive(true);
+            float Aside()
+            {
+                shop.Step(40);
+                return shop.Bubbles().Single(bubble => bubble.Npc == owner && bubble.What == "wish").Bubble.Center.X
+                    - shop.Faces().Single(face => face.Npc == owner).Face.Center.X;
+            }
+            owner.UIRoot.ShowItem(owner.m_data, UINPCHeadItem.NPCHeadType.Normal, UINPCHeadItem.NPCHeadState.Wait);
+            var waiting = Aside();
+            owner.UIRoot.ShowItem(owner.m_data, UINPCHeadItem.NPCHeadType.Normal, UINPCHeadItem.NPCHeadState.Normal);
+            var offering = Aside();
+            owner.UIRoot.ShowItem(owner.m_data, UINPCHeadItem.NPCHeadType.Normal, UINPCHeadItem.NPCHeadState.Wait);
+            var back = Aside();
+            if (Math.Abs(back - waiting) > 3)
+                flaws.Add($"{TestShop.NameOf(owner)}'s wish stands {waiting:0} px aside, as an offer {offering:0} px, and back {back:0} px");
+            owner.Node.SetActive(false);
+        }
+        AssertNone(flaws);
     }
 
     // Two customers close together, their wishes springing up one after the other: however they stand, neither wish as

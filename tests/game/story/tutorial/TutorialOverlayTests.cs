@@ -113,6 +113,29 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(finish == 5 || anywhere, _shop.Tutorials.IsTutorialFinish(Trial));
     }
 
+    // A picture is named by its atlas and sprite, and frames by five parts; what follows them is not read.
+    [Theory]
+    [InlineData(1, "UI/Atlas/Tutorial.spriteatlas@orange_soda", true)]
+    [InlineData(1, "UI/Atlas/Tutorial.spriteatlas@orange_soda@spare", true)]
+    [InlineData(1, "UI/Atlas/Tutorial.spriteatlas", false)]
+    [InlineData(3, "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12", true)]
+    [InlineData(3, "UI/Atlas/Common.spriteatlas@call_drum_@5@true@12@spare", true)]
+    [InlineData(3, "UI/Atlas/Common.spriteatlas@call_drum_@five@true@12", false)]
+    public void The_box_shows_the_picture_that_its_text_names(int type, string picture, bool shown)
+    {
+        var field = type == 1 ? "image" : "gif";
+        if (!shown)
+            _shop.ExpectError(picture);
+        Start($$"""
+            [{ "finish_type": 5,
+               "dialog": { "dlgType": {{type}}, "text": "TID_TUTORIAL_START_1", "avatar": "portrait_qinghe", "{{field}}": "{{picture}}" } }]
+            """);
+        var form = _shop.Tutorials.View!.DialogBox.m_Forms[type];
+        var drawn = form.Picture ?? form.Gif!.Node.Require<Image>();
+        _shop.Wait(0.5);
+        Assert.Equal(shown, drawn.IsLive && drawn.Sprite != null);
+    }
+
     [Fact]
     public void Skipping_gives_back_the_button_the_layers_and_the_touch()
     {

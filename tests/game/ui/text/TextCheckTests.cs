@@ -41,4 +41,21 @@ public sealed class TextCheckTests
         }).ToList();
         Assert.Equal(flaw.Length == 0 ? [] : [flaw], TextChecks.BreakFlaws(lines));
     }
+
+    // The quiz is one of the windows whose texts are put in at run time, so the check has to lay them out itself.
+    [Fact]
+    public void A_quiz_question_that_breaks_badly_is_named()
+    {
+        const string Table = "EventDraw", Shipped = "三天两头闯进小卖部的大白，是谁家养的？";
+        using var shop = TestShop.AfterOpening(prepare: () =>
+        {
+            var rows = AssetCatalog.Load<TextAsset>($"{AssetKeys.Root}JsonData/ConfigData/{Table}.json")!.Text;
+            Assert.Contains(Shipped, rows);
+            TableFiles.Replace(Table, rows.Replace(Shipped, "哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈哈"));
+        });
+
+        var flaws = TextChecks.EveryTaskQuizAndStandTextBreaksItsLinesWell(shop).ToList();
+
+        Assert.Contains(flaws, flaw => flaw.StartsWith("quiz 101: splits the doubled 哈哈"));
+    }
 }

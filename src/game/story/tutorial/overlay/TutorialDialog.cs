@@ -75,7 +75,7 @@ public sealed partial class TutorialDialog : Component
     {
         if (form.Picture != null)
         {
-            form.Picture.Sprite = dialog.image.Split('@') is [var atlas, var name] ? AtlasManager.GetSprite(atlas, name) : null;
+            form.Picture.Sprite = dialog.image.Split('@') is [var atlas, var name, ..] ? AtlasManager.GetSprite(atlas, name) : null;
             form.Picture.Node.SetActive(form.Picture.Sprite != null);
             return form.Picture.Sprite != null;
         }
@@ -83,7 +83,7 @@ public sealed partial class TutorialDialog : Component
             return true;
 
         form.Gif.Node.SetActive(false);
-        if (dialog.gif.Split('@') is not [var sheet, var prefix, var count, var loops, var rate]
+        if (dialog.gif.Split('@') is not [var sheet, var prefix, var count, var loops, var rate, ..]
             || !int.TryParse(count, out var frames) || !bool.TryParse(loops, out var loop) || !int.TryParse(rate, out var speed))
             return false;
         form.Gif.Node.SetActive(true);
