@@ -152,6 +152,28 @@ public class RunningDialogueTests
         Assert.Null(shop.DialogueWindow);
     }
 
+    // By the pointer, so that nothing the window does with quick taps can eat a chat's lines.
+    [Theory]
+    [InlineData("common", "line 4")]
+    [InlineData("page", "line 2")]
+    public void A_common_chat_takes_every_quick_tap_where_a_page_drops_those_within_its_delay(string kind, string last)
+    {
+        using var shop = Shop(Line(1, next: 2, speaker: 1), Line(2, next: 3), Line(3, next: 4, speaker: 1), Last(4));
+        _ = kind == "common"
+            ? shop.Dialogues.OnChatCommon([Heroine, 4], Id, DialogCommonPanel.Key, UILayer.Top, "联欢会")
+            : shop.Dialogues.OnChatUIShowDialougue([Heroine, 4], Id, false, 1001);
+        shop.WaitUntil(() => shop.Shows("line 1"));
+        shop.Wait(1);
+        var at = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect().Center;
+        for (var tap = 0; tap < 3; tap++)
+        {
+            shop.Tap(at);
+            shop.Wait(0.15 - 3 * Run.StepSeconds);
+        }
+        var rows = shop.DialogueWindow!.Node.GetInChildren<DialogueLog>()!.Rows;
+        Assert.Equal(last, rows[^1].dialogueText.Text);
+    }
+
     [Fact]
     public void A_window_closed_by_someone_else_ends_its_dialogue()
     {
