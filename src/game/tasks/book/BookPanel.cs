@@ -90,13 +90,30 @@ public sealed class BookPanel : UIPanelViewBase
     void CheckUnlock()
     {
         _nextStep?.Cancel();
-        mask.SetActive(Book.ShowDot(out var index, out var npcId));
-        if (!mask.ActiveSelf)
+        if (!Book.ShowDot(out var index, out var npcId))
+        {
+            Uncover();
             return;
+        }
+        mask.SetActive(true);
         if (index == _preMoveIndex)
             Reveal(index, npcId);
         else
             MoveTo(index);
+    }
+
+    // The cards lay under the cover while the grid walked and their faces came out: a player who tapped on through it has
+    // not yet seen the card now under the finger, which therefore waits as one that has just come up.
+    void Uncover()
+    {
+        if (!mask.ActiveSelf)
+            return;
+        mask.SetActive(false);
+        foreach (var item in loopGridView.ShownItems)
+        {
+            foreach (var button in item.GetAllInChildren<Button>())
+                button.ShownAnew();
+        }
     }
 
     void Reveal(int index, int npcId)

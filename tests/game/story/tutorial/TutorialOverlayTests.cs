@@ -67,6 +67,35 @@ public sealed class TutorialOverlayTests : IDisposable
         static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
     }
 
+    // The side buttons stand in columns, each with its name under it, so a frame with its full margin would run through
+    // the name of the one above.
+    [Theory]
+    [InlineData("More/MoreButton")]
+    [InlineData("DailyTaskBtnItem")]
+    [InlineData(nameof(MenuBtnItem))]
+    public void A_frame_holds_its_whole_button_and_keeps_off_the_names_of_its_neighbours(string button)
+    {
+        _shop.UnlockSignIn();
+        _shop.KeepCustomersOut();
+        Start($$"""[{ "finish_type": 3, "arrows": [{ "ui_obj": "{{button}}" }], "dialog": null }]""");
+
+        var lit = Assert.Single(_shop.Tutorials.View!.Highlights);
+        var frame = lit.FrameArea!.Value;
+        Assert.True(frame.Contains(lit.Area.Min) && frame.Contains(lit.Area.Max), $"{frame} cuts into {lit.Area}");
+        var crossed = _shop.MainScreen.Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0 && !label.Node.IsWithin(lit.Target))
+            .Where(label => Letters(label).Overlaps(frame))
+            .Select(label => label.Text);
+        Assert.Empty(crossed);
+
+        // The band of the letters, as high as the type, in the middle of the label's box.
+        static Rect Letters(Label label)
+        {
+            var box = label.Node.ScreenRect();
+            return Rect.Around(box.Center, new Vector2(box.Width, Math.Min(box.Height, label.FontSize)));
+        }
+    }
+
     [Fact]
     public void Steps_end_by_time_by_their_own_message_and_by_the_box_after_its_delay()
     {

@@ -72,6 +72,40 @@ public class BookTests
     }
 
     [Fact]
+    public void Taps_that_hurry_the_walk_through_new_faces_open_no_card_until_the_player_has_looked()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var newcomers = Enumerable.Range(2, 12).ToList();
+        shop.Meet(newcomers);
+        var cards = SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)!;
+        newcomers.ForEach(id => cards[id].redDot = true);
+        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
+        shop.Restart();
+        shop.KeepCustomersOut();
+
+        shop.TapMainButton(nameof(BookBtnItem));
+        var album = shop.View<BookPanel>();
+        var at = new Vector2(540, 1100);
+        // A hand that hammers on the cover while the grid walks, and on for a moment after it has gone.
+        var after = 0;
+        for (var taps = 0; after < 3 && taps < 60; taps++)
+        {
+            after += album.mask.ActiveSelf ? 0 : 1;
+            shop.Tap(at);
+            shop.Wait(0.3 - 3 * Run.StepSeconds);
+            Assert.Null(shop.ViewOrNull<BookDetailPanel>());
+        }
+        Assert.Equal(3, after);
+
+        var aimed = Pointer.HitTest(at)!.GetInParents<NpcBookItem>()!;
+        shop.Wait(1);
+        shop.Tap(at);
+        shop.Wait(0.5);
+        Assert.Equal(ILLustratedBookModule.NameOf(aimed.npcId), shop.View<BookDetailPanel>().npcName.Text);
+    }
+
+    [Fact]
     public void A_story_heard_in_the_shop_is_read_again_from_the_book()
     {
         using var shop = new TestShop(seed: 3);

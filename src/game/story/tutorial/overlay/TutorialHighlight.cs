@@ -16,6 +16,7 @@ public sealed class TutorialHighlight : Component
     bool _hasLockedButton;
     Vector2 _scale;
     Rect _hole;
+    List<Label>? _neighbours;
 
     public SceneNode Target { get; private set; } = null!;
 
@@ -92,7 +93,8 @@ public sealed class TutorialHighlight : Component
 
         var offset = new Vector2(Arrow?.mask_offset_x ?? 0, Arrow?.mask_offset_y ?? 0);
         var size = Area.Size * new Vector2(Arrow?.mask_scale_x ?? 1, Arrow?.mask_scale_y ?? 1);
-        _hole = Rect.Around(Area.Center + offset, size).Inflated(Margin);
+        var framed = Rect.Around(Area.Center + offset, size);
+        _hole = KeepOffNeighbours(framed.Inflated(Margin), framed);
         // A button in a corner of the screen keeps its whole frame in sight, its line a little clear of the edges: the hole
         // gives way there.
         var inside = new Rect(Vector2.Zero, Screen.Size).Inflated(-1.5f * _frame.OutlineWidth);
@@ -120,6 +122,43 @@ public sealed class TutorialHighlight : Component
             painter.UseSpace(Matrix3x2.CreateScale(renderer.FlipX ? -1 : 1, 1) * renderer.Node.LocalToWorld);
             painter.DrawSprite(sprite, sprite.Bounds, renderer.Color);
         }
+    }
+
+    // Buttons stand close in their columns, each with its name under it: a frame with its full margin would run through
+    // the name of the button next to it. On that side the frame comes in, as far as the edge of its own button and no
+    // further, so that it still holds the whole button.
+    Rect KeepOffNeighbours(Rect hole, Rect framed)
+    {
+        var line = _frame!.OutlineWidth;
+        _neighbours ??= Target.GetInParents<UIViewBase>()?.Node.GetAllInChildren<Label>()
+            .FindAll(label => !label.Node.IsWithin(Target)) ?? [];
+        var (min, max) = (hole.Min, hole.Max);
+        foreach (var label in _neighbours)
+        {
+            if (!label.Node.ActiveInHierarchy || label.Text.Length == 0)
+                continue;
+            var words = Lettered(label);
+            if (!words.Overlaps(Rect.Between(min, max).Inflated(line)) || words.Overlaps(framed))
+                continue;
+            if (words.Min.Y >= framed.Max.Y)
+                max.Y = Math.Max(framed.Max.Y, Math.Min(max.Y, words.Min.Y - line));
+            else if (words.Max.Y <= framed.Min.Y)
+                min.Y = Math.Min(framed.Min.Y, Math.Max(min.Y, words.Max.Y + line));
+            else if (words.Min.X >= framed.Max.X)
+                max.X = Math.Max(framed.Max.X, Math.Min(max.X, words.Min.X - line));
+            else if (words.Max.X <= framed.Min.X)
+                min.X = Math.Min(framed.Min.X, Math.Max(min.X, words.Max.X + line));
+        }
+        return Rect.Between(min, max);
+    }
+
+    // The letters fill a band as high as the type, in the middle of the label's box.
+    static Rect Lettered(Label label)
+    {
+        var box = label.Node.ScreenRect();
+        var scale = label.Node.Size.Y > 0 ? box.Height / label.Node.Size.Y : 1;
+        var height = Math.Min(box.Height, label.FontSize * scale);
+        return Rect.Around(box.Center, new Vector2(box.Width, height));
     }
 
     void AddFrame() => _frame = Node.AddChild("Frame").Add(new Box { Color = Color.Clear, Radius = Radius, OutlineWidth = 8 });
