@@ -176,6 +176,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         StandAside();
     }
 
+    // Hidden with its owner, as for a purchase's show, it comes back with its owner and nothing shown anew: it counts as
+    // come up again then, or two of them would each take the other for the later one and stand on each other.
+    protected override void OnEnabled()
+    {
+        if (_openedAt == 0)
+            _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? 0;
+    }
+
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
     protected override void OnLateUpdate() => Settle(afresh: false);
 

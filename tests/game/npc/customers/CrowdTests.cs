@@ -124,6 +124,33 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // A purchase's show hides the shop's people and brings them back as they were: two wishes that stood side by side,
+    // one moved aside for the other, come up again each in a place of its own, not both straight above their heads.
+    [Theory]
+    [InlineData(0.8f, 0f)]
+    [InlineData(-0.7f, 0.2f)]
+    public void Wishes_hidden_for_a_show_and_brought_back_stand_clear_of_each_other(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var (first, second) = (shop.Customers[0], shop.Customers[1]);
+        second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+        shop.Step(30);
+        List<string> Overlaps() => shop.CrowdFlaws().FindAll(flaw => flaw.Contains("wish") && flaw.Contains("overlaps"));
+        AssertNone(Overlaps());
+        shop.Director.PauseAllNPC(NPCPauseType.PAUSE_AND_HIDE, [], SceneType.MainScene, false);
+        shop.Step(10);
+        shop.Director.ResumeAllNPC(SceneType.MainScene);
+        var flaws = new HashSet<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            shop.Step();
+            second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+            flaws.UnionWith(Overlaps());
+        }
+        AssertNone([.. flaws]);
+    }
+
     // Each customer of a full shop in turn, alone there, their wish turning from a wait into an offer and back while it
     // shows: it comes back to where it stood as a wait, not to where the offer stood.
     [Theory]
