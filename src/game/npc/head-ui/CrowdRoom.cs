@@ -71,7 +71,8 @@ static class CrowdRoom
     /// The offset from its usual place, within the slide (left and right) and the climb it is allowed, at which a bubble
     /// clashes with nothing, the nearest such; where there is none, the one at which it clashes least.
     /// </summary>
-    public static (Vector2 Offset, float Clash) Place(ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb)
+    public static (Vector2 Offset, float Clash) Place(
+        ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb, float gap = Gap)
     {
         var (best, least) = (Vector2.Zero, float.MaxValue);
         foreach (var share in Offsets)
@@ -80,7 +81,7 @@ static class CrowdRoom
             if (offset.X == 0 && share.X != 0)
                 continue;
             var placed = resting with { X = resting.X + offset.X, Y = resting.Y + offset.Y };
-            var clash = bubble.Clash(placed.Inflated(Gap), offset.Y);
+            var clash = bubble.Clash(placed.Inflated(gap), offset.Y);
             if (clash <= Clear)
                 return (offset, 0);
             if (clash < least - 0.0001f)
