@@ -117,6 +117,9 @@ interface ICrowdBubble
     /// <summary>What it takes up for the lines, which also keep clear of how far a wish overshoots as it springs up.</summary>
     Rect Reach { get; }
 
+    /// <summary>The tail that runs down from a line to its speaker, as it shows; empty for a bubble without one.</summary>
+    Rect Tail { get; }
+
     bool IsShown { get; }
 
     /// <summary>When it came up: of two that meet, the later one gives way.</summary>
@@ -141,6 +144,7 @@ sealed class Crowd
         public NPCBase Owner;
         public Rect Area;
         public Rect Reach;
+        public Rect Tail;
         public long OpenedAt;
         public bool Shown;
         public bool IsLine;
@@ -202,7 +206,7 @@ sealed class Crowd
         }
         foreach (var bubble in _bubbles)
         {
-            if (bubble.Shown && (bubble.Area.Overlaps(region) || bubble.Reach.Overlaps(region)))
+            if (bubble.Shown && (bubble.Area.Overlaps(region) || bubble.Reach.Overlaps(region) || bubble.Tail.Overlaps(region)))
                 _nearBubbles.Add(bubble);
         }
         foreach (var pile in _cash)
@@ -226,6 +230,7 @@ sealed class Crowd
             Owner = owner,
             Area = bubble.Footprint,
             Reach = bubble.Reach,
+            Tail = bubble.Tail,
             OpenedAt = bubble.OpenedAt,
             Shown = bubble.IsShown,
             IsLine = isLine,

@@ -206,6 +206,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
 
+    Rect ICrowdBubble.Tail => default;
+
     bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
 
     long ICrowdBubble.OpenedAt => _openedAt;
