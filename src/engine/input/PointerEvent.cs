@@ -41,6 +41,9 @@ public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt
 
     /// <summary>The tap that came before this press, if it was a tap and not a drag.</summary>
     internal EarlierTap? Before { get; init; }
+
+    /// <summary>How many taps, this press the last, have followed each other in the hand's quick rhythm.</summary>
+    internal int InRhythm { get; init; } = 1;
 }
 
 /// <summary>Where, when and which tap went down, remembered for the press that follows it.</summary>

@@ -5,6 +5,9 @@ sealed class PointerRouter
 {
     const float DragThreshold = 20;
 
+    // Taps on one spot, give or take a finger's drift, can be one run of the hand; taps that hop about are aimed.
+    const float RhythmReach = 60;
+
     static readonly PerRun<PointerRouter> Slot = new(() => new PointerRouter());
 
     PointerEvent? _press;
@@ -39,7 +42,14 @@ sealed class PointerRouter
     {
         Cancel();
         (Position, PressFrame) = (position, Time.Frame);
-        _press = _last = new PointerEvent(position, seenFrame, Time.RealElapsed) { Serial = ++_presses, Before = TapBefore() };
+        var before = TapBefore();
+        _press = _last = new PointerEvent(position, seenFrame, Time.RealElapsed)
+        {
+            Serial = ++_presses,
+            Before = before,
+            InRhythm = before is { } tap && Time.RealElapsed - tap.PressedAt < Button.RhythmSeconds
+                && Vector2.Distance(tap.Start, position) <= RhythmReach ? _last!.InRhythm + 1 : 1,
+        };
         _entered = null;
         if (!Exclusive.Exists())
             Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
@@ -137,6 +147,13 @@ sealed class PointerRouter
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the player is tapping away: the last tap went down just now, at the end of a run of quick ones on one spot.
+    /// Two taps are not yet a run: a tap and another meant for what it opened are how anyone moves through windows.
+    /// </summary>
+    public bool IsTappingAway(double now) =>
+        _last is { } last && IsStill(last) && now - last.PressedAt < Button.RhythmSeconds && last.InRhythm >= 3;
 
     /// <summary>Whether a press made now at this position would be turned away.</summary>
     public bool WouldRefuse(Vector2 position, long seenFrame) =>

@@ -6,14 +6,22 @@ namespace Qinghe.Engine;
 /// within that long of a press it turned away. Nor does it take, for <see cref="ArrivalSeconds"/>, a tap right after one
 /// that went down where it now stands before it was there (a list that sorted itself again, a row that slid up, a button
 /// that came up in place of another, one that now stands for something else): the player's hand is still in the rhythm
-/// of what was there, and only a tap after a pause of that length is meant for it. One that was there all along, only
-/// covered, is no newcomer, and neither is the button that took the last tap and came back in its place, as a "next"
-/// does for every line.
+/// of what was there, and only a tap after a pause of that length is meant for it. One that came up while the player was
+/// tapping away at a brisk pace (a result over the keys of a toy, options where the lines were read on) waits for a
+/// longer pause, <see cref="CalmSeconds"/>: someone hammering a key who stops for half a second has not looked up yet.
+/// One that was there all along, only covered, is no newcomer, and neither is the button that took the last tap and came
+/// back in its place, as a "next" does for every line.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
     /// <summary>How long a button that has just come under the player's last tap turns away taps that follow it.</summary>
     public const double ArrivalSeconds = 0.4;
+
+    /// <summary>Taps that follow each other within this long are one run of the hand.</summary>
+    public const double RhythmSeconds = 0.6;
+
+    /// <summary>How long the pointer must rest before a button that came up under a run of taps takes one.</summary>
+    public const double CalmSeconds = 0.9;
 
     static readonly PerRun<HashSet<Button>> Live = new(() => []);
 
@@ -22,6 +30,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     double _reboundAt = double.NegativeInfinity;
     long _lyingUnder;
     long _turnedAway;
+    bool _cameUnderRun;
+    double _hurriedAt = double.NegativeInfinity;
 
     public Signal Clicked { get; } = new();
 
@@ -45,15 +55,18 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     void IPressGate.Refused(PointerEvent press)
     {
         if (CameUnderLastTap(press))
+        {
             _turnedAway = press.Serial;
+            if (press.Before is { } last && press.PressedAt - last.PressedAt < ArrivalSeconds)
+                _hurriedAt = press.PressedAt;
+        }
         if (SettleSeconds > 0 && press.PressedAt - _shownAt < SettleSeconds)
             _shownAt = press.PressedAt;
     }
 
     bool CameUnderLastTap(PointerEvent press)
     {
-        if (press.Before is not { } last || press.PressedAt - Math.Max(last.PressedAt, _shownAt) >= ArrivalSeconds
-            || !Node.ScreenRect().Contains(last.Start))
+        if (press.Before is not { } last || Rested(press, last) || !Node.ScreenRect().Contains(last.Start))
             return false;
         if (_turnedAway == last.Serial)
             return true;
@@ -62,13 +75,25 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
         return _lyingUnder != last.Serial || _shownAt >= last.PressedAt;
     }
 
-    /// <summary>Marks every button that lies where a press went down, covered or not, as there before the next one.</summary>
+    bool Rested(PointerEvent press, EarlierTap last) =>
+        press.PressedAt - Math.Max(last.PressedAt, _shownAt) >= ArrivalSeconds && (!_cameUnderRun || Calm(press));
+
+    // Measured from the last of the hand's quick taps: a slower one that it turns away does not put the calm off again, so
+    // someone tapping at a reading pace loses one tap at most.
+    bool Calm(PointerEvent press) => press.PressedAt - Math.Max(_hurriedAt, _shownAt) >= CalmSeconds;
+
+    /// <summary>
+    /// Marks every button that lies where a press went down, covered or not, as there before the next one. Once the
+    /// pointer has rested long enough, a button that came up under a run of taps is settled like any other.
+    /// </summary>
     internal static void NoteLyingUnder(PointerEvent press)
     {
         foreach (var button in Live.Value)
         {
             if (button.Node.ScreenRect().Contains(press.Start))
                 button._lyingUnder = press.Serial;
+            if (button._cameUnderRun && (press.Before is null || button.Calm(press)))
+                button._cameUnderRun = false;
         }
     }
 
@@ -92,7 +117,11 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
         _reboundAt = _shownAt;
     }
 
-    void Shown() => (_shownFrame, _shownAt) = (Time.Frame, Time.RealElapsed);
+    void Shown()
+    {
+        (_shownFrame, _shownAt) = (Time.Frame, Time.RealElapsed);
+        _cameUnderRun = PointerRouter.Current.IsTappingAway(_shownAt);
+    }
 
     private protected override void LiveChanged()
     {

@@ -102,6 +102,56 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(["under", "over"], _heard);
     }
 
+    [Theory]
+    [InlineData(0.5, false)]
+    [InlineData(0.8, false)]
+    [InlineData(1.0, true)]
+    public void A_button_that_comes_up_under_running_taps_waits_for_a_longer_pause(double pause, bool taken)
+    {
+        var key = Button("key");
+        var result = Button("result");
+        result.SetActive(false);
+        var presses = 0;
+        key.Require<Button>().Clicked.Add(() => result.SetActive(++presses == 5));
+
+        // A key tapped at a brisk pace, something that comes up over it on the fifth tap, and the hand going on a while.
+        for (var i = 0; i < 10; i++)
+        {
+            _player.Tap(Middle);
+            _player.Wait(0.2 - 3 * Run.StepSeconds);
+        }
+        _player.Wait(pause - 0.2 + 3 * Run.StepSeconds);
+        _player.Tap(Middle);
+
+        Assert.Equal(5, presses);
+        Assert.Equal(taken, _heard.Contains("result"));
+    }
+
+    [Fact]
+    public void After_running_taps_a_steady_slower_pace_loses_one_tap_to_what_came_up_and_no_more()
+    {
+        var key = Button("key");
+        var result = Button("result");
+        result.SetActive(false);
+        var presses = 0;
+        key.Require<Button>().Clicked.Add(() => result.SetActive(++presses == 5));
+        for (var i = 0; i < 6; i++)
+        {
+            _player.Tap(Middle);
+            _player.Wait(0.2 - 3 * Run.StepSeconds);
+        }
+
+        // Taps half a second apart: each is a pause too short to count as looking, yet none of them hurries.
+        var taken = 0;
+        for (; taken < 5 && !_heard.Contains("result"); taken++)
+        {
+            _player.Wait(0.5 - 3 * Run.StepSeconds);
+            _player.Tap(Middle);
+        }
+
+        Assert.Equal(2, taken);
+    }
+
     [Fact]
     public void A_button_that_slides_under_the_last_tap_waits_for_a_pause_but_one_tapped_in_place_takes_every_tap()
     {

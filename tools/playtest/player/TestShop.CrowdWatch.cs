@@ -32,6 +32,69 @@ public sealed partial class TestShop
     }
 
     /// <summary>
+    /// Set-up: every button of the main screen shows that may show in the shop in view, as late in the game, the list
+    /// under "更多" open: the way to a later shop in the first, the way back in a later one, and there none of what the
+    /// first shop alone has. The guide tasks are done by then, and their button gone.
+    /// </summary>
+    public void ShowEveryButtonOfTheShop()
+    {
+        ShowEveryMainButton();
+        var panel = View<MainPanel>();
+        foreach (var tasks in panel.Node.GetAllInChildren<GuideButton>())
+            tasks.Node.SetActive(false);
+        var away = SceneStrip.CurrentSceneType is SceneType.MainScene_2 or SceneType.MainScene_3;
+        panel.BackToMSceneBtn.SetActive(away);
+        panel.GoToMSceneBtn_2.SetActive(false);
+        panel.GoToMSceneBtn_3.SetActive(!away);
+        foreach (var node in (SceneNode[])[panel.GoToSceneLeftBtn, panel.GoToSceneRightBtn, .. panel.main2BtnItems_hide])
+            node.SetActive(!away);
+        Wait(1);
+    }
+
+    /// <summary>How much of a button may lie over somebody's drawn figure, in pixels of the full-size screen: its rim.</summary>
+    public const float ButtonOverBodyMargin = 14;
+
+    /// <summary>How long one walking may pass under a button, in seconds: a moment, as one steps past its edge.</summary>
+    public const double WalkerUnderButtonMost = 0.5;
+
+    /// <summary>
+    /// The main screen's buttons that lie over the drawn figure of somebody in the shop, beyond the button's rim, with
+    /// whether that one is walking: a button may cover nobody who stands or waits, and a walker only for a moment.
+    /// </summary>
+    public List<(NPCBase Npc, bool Walking, string Flaw)> ButtonsOverBodies()
+    {
+        if (ViewOrNull<MainPanel>() is not { } panel)
+            return [];
+        Run.MakeCurrent();
+        var inset = ButtonOverBodyMargin * Screen.Height / 1920f;
+        // The queue's count sits on the call bar at the feet of the row, and is told of apart.
+        var badges = panel.Node.GetAllInChildren<WaitingQueueBadge>().Select(queue => queue.badge).ToHashSet();
+        var buttons = panel.Node.GetAllInChildren<Button>()
+            .Where(button => button.IsLive && button.Node.ActiveInHierarchy && !badges.Contains(button.Node))
+            .Select(button => (button.Node.Name, Rect: button.Node.ScreenRect()))
+            .Where(button => button.Rect.Width > 2 * inset && button.Rect.Overlaps(Screen.SafeArea))
+            .Select(button => (button.Name, Rect: new Rect(button.Rect.X + inset, button.Rect.Y + inset,
+                button.Rect.Width - 2 * inset, button.Rect.Height - 2 * inset)))
+            .ToList();
+        var flaws = new List<(NPCBase, bool, string)>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive))
+        {
+            var figure = new Drawn(npc.NPCSpriteRenderer.Node);
+            var walking = npc.npcSM.currentState is MoveState { IsWalking: true } || npc.IsLeavingScene();
+            foreach (var (name, rect) in buttons.Where(button => button.Rect.Overlaps(figure.Rect)))
+            {
+                var under = figure.Covers(rect, []);
+                if (under > 0.02f)
+                    flaws.Add((npc, walking, $"the button {name} {At(rect)} lies over {NameOf(npc)}{(walking ? ", walking," : "")} {At(figure.Rect)}"));
+            }
+        }
+        return flaws;
+    }
+
+    /// <summary>Those who stand or wait with a button over their figure.</summary>
+    public List<string> ButtonsOverStanding() => [.. ButtonsOverBodies().Where(flaw => !flaw.Walking).Select(flaw => flaw.Flaw)];
+
+    /// <summary>
     /// Set-up: every button of the main screen shows, as late in the game, and the list under "更多" is open: the shop's
     /// people must keep their faces clear of all of them. The cross-promotion's entrances are left as they are.
     /// </summary>
@@ -67,6 +130,7 @@ public sealed partial class TestShop
         var seen = new Dictionary<string, (string First, int Frame, double At, int Glances)>();
         var frame = 0;
         var said = lines ? new LinesSeen(this, scene) : null;
+        var under = new Dictionary<(NPCBase, string), double>();
         AfterEachStep = () =>
         {
             foreach (var unseen in said?.Look() ?? [])
@@ -77,7 +141,8 @@ public sealed partial class TestShop
             if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
-            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(buttons ? ButtonsOverFaces() : []))
+            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces())
+                         .Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)
@@ -137,6 +202,33 @@ public sealed partial class TestShop
             }
             return _unseen;
         }
+    }
+
+    /// <summary>
+    /// Those who stand or wait under a button, and those who have walked under the same one for longer than a moment;
+    /// <paramref name="since"/> keeps when each walker came under each button, from one glance to the next.
+    /// </summary>
+    List<string> BodiesUnderButtons(Dictionary<(NPCBase, string), double> since)
+    {
+        var flaws = new List<string>();
+        var now = new HashSet<(NPCBase, string)>();
+        foreach (var (npc, walking, flaw) in ButtonsOverBodies())
+        {
+            if (!walking)
+            {
+                flaws.Add(flaw);
+                continue;
+            }
+            var key = (npc, flaw[..flaw.IndexOf(' ', "the button ".Length)]);
+            now.Add(key);
+            if (!since.TryGetValue(key, out var first))
+                since[key] = first = SecondsPlayed;
+            if (SecondsPlayed - first > WalkerUnderButtonMost)
+                flaws.Add($"{flaw} for more than {WalkerUnderButtonMost} s");
+        }
+        foreach (var gone in since.Keys.Where(key => !now.Contains(key)).ToList())
+            since.Remove(gone);
+        return flaws;
     }
 
     /// <summary>The tails of the lines in view that cross a face other than the speaker's, 青禾's included, or another bubble.</summary>

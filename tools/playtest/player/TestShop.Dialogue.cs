@@ -36,7 +36,11 @@ public sealed partial class TestShop
         var tapArea = DialogueWindow?.Node.Find($"Frame/{DialoguePanelBase.TapNodeName}");
         if (target == null || !(CanTap(target) || CanTap(tapArea)))
             return false;
-        Tap(target.ScreenRect().Center);
+        // An option that came up under the reader's taps waits for a pause before it takes one, as it would for a person.
+        if (target.Get<ChatItem>() != null)
+            TapWhenTaken(target.ScreenRect().Center);
+        else
+            Tap(target.ScreenRect().Center);
         return true;
     }
 

@@ -10,6 +10,7 @@ partial class MainPanel
     const float SideMargin = 8;
     const float FootMargin = 22;
     const float SceneTabY = 196;
+    const float LaterShopColumnTop = 400;
 
     /// <summary>How far in from the screen's sides the columns of buttons reach, their captions and pills included.</summary>
     public const float ColumnReach = SideMargin + ButtonWidth;
@@ -43,6 +44,14 @@ partial class MainPanel
 
     void FillLeft(SceneNode edge)
     {
+        // A later shop shows no occasion, and its floor is too full for buttons: the way back and the customers'
+        // speed-up stand down the left side there instead, clear of the crowd in front of the counter and below the
+        // reminders of the decorations at the top of the wall.
+        var ways = edge.Column(ButtonWidth, spacing: 2, name: "Ways").Pin(Anchor.TopLeft, SideMargin, -LaterShopColumnTop);
+        BackToMSceneBtn = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(
+            ways.Column(ButtonWidth, name: "Home"), "BackToMSceneBtn", "icon_level", "回老店", GotoMScene2BtnType.Back);
+        awaySpeedPlace = ways.Column(ButtonWidth, name: "AwaySpeed");
+
         var occasions = edge.Column(ButtonWidth, spacing: 2, name: "Occasions").Pin(Anchor.TopLeft, SideMargin, -BarHeight);
         main2BtnItems_hide.Add(occasions);
         OrderBtnItem.Build(Slot(occasions, "OrderSlot"));
@@ -94,20 +103,51 @@ partial class MainPanel
         GuideButton.Build<PreTaskBtnItem_2>(Slot(tasks, "PreTaskSlot_2"));
         GuideButton.Build<PreTaskBtnItem_3>(Slot(tasks, "PreTaskSlot_3"));
 
+        guideTasks = tasks;
+        travel = Spot(edge, "Travel", -460);
+        GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
+        GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
+
         DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         NPCItem.Build(Slot(callBar, "NPCSlot"));
 
-        var speed = Spot(edge, "Accelerate", 320, row: 1);
-        AccelerateBtnItem.Build(Slot(speed, "AccelerateSlot"));
+        speedSpot = Spot(edge, "Accelerate", 320, row: 1);
+        homeSpeedPlace = edge;
+        AccelerateBtnItem.Build(Slot(speedSpot, "AccelerateSlot"));
 
         MenuBtnItem.Build(Slot(Spot(edge, "Fitting", 460), "MenuSlot"));
+    }
 
-        var travel = Spot(edge, "Travel", -320, row: 1);
-        GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
-        GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
-        BackToMSceneBtn = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(
-            Spot(edge, "Home", 460, row: 1), "BackToMSceneBtn", "icon_level", "回老店", GotoMScene2BtnType.Back);
+    SceneNode speedSpot = null!, homeSpeedPlace = null!, awaySpeedPlace = null!, travel = null!, guideTasks = null!;
+
+    /// <summary>
+    /// The way to a later shop takes the corner at the foot of the screen once the first shop's guide tasks are done;
+    /// while they show it stands above them, beside the tab to the street, the floor there being the least crowded.
+    /// </summary>
+    void PlaceTravelButton()
+    {
+        var tasksShow = guideTasks.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
+        var (x, row) = tasksShow ? (-320f, 1) : (-460f, 0);
+        if (travel.AnchoredPosition.X != x)
+            travel.Pin(Anchor.Bottom, x, FootMargin + row * (ButtonHeight + 12));
+    }
+
+    /// <summary>
+    /// Puts the customers' speed-up where the shop in view leaves room for it: in the first shop above the foot of the
+    /// screen, in a later one under the way back at the top of the left column.
+    /// </summary>
+    void PlaceSpeedButton()
+    {
+        var away = IsLaterShop(CurrentScene);
+        var place = away ? awaySpeedPlace : homeSpeedPlace;
+        if (speedSpot.Parent == place)
+            return;
+        speedSpot.SetParent(place);
+        if (away)
+            speedSpot.LocalPosition = Vector3.Zero;
+        else
+            speedSpot.Pin(Anchor.Bottom, 320, FootMargin + ButtonHeight + 12);
     }
 }

@@ -67,8 +67,11 @@ public sealed partial class MainPanel : UIPanelViewBase
         _listeners.Add<bool>(MessageName.MN_MainPanel_Lock, LockMainClick);
         _listeners.Add<int>(MessageName.MN_OnItemGetProcessFinish, OnItemGetProcessFinish);
         LockMainClick(false);
+        PlaceSpeedButton();
         CheckAndShowBtn(back: false);
     }
+
+    protected override void OnLateUpdate() => PlaceTravelButton();
 
     protected override void OnViewClose()
     {
@@ -123,6 +126,7 @@ public sealed partial class MainPanel : UIPanelViewBase
 
     void SetGoToBtnStatus(SceneType previous, SceneType current)
     {
+        PlaceSpeedButton();
         CheckAndShowBtn(back: IsLaterShop(previous));
         if (IsLaterShop(CurrentScene))
             return;

@@ -70,7 +70,15 @@ public class KeyClickTests
         Assert.True(result.playOneMinMoreBtn.ActiveSelf);
         Assert.True(Pointer.HitTest(at)!.IsWithin(result.playOneMinMoreBtn));
         Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
+
+        // A half-second pause is still the rhythm of the keys: the hand has not looked up yet.
         shop.Wait(0.5);
+        shop.Tap(at);
+        shop.Wait(0.3);
+        Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
+
+        // After a real pause the same tap is meant for what is there.
+        shop.Wait(1.0);
         shop.Tap(at);
         shop.SkipVideo();
 

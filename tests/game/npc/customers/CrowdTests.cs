@@ -28,6 +28,22 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
+    // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.ShowEveryButtonOfTheShop();
+        AssertNone(shop.ButtonsOverStanding());
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);
+    }
+
     // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
     [Theory]
     [InlineData(SceneType.MainScene)]

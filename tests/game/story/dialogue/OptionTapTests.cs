@@ -6,6 +6,9 @@ public class OptionTapTests
 {
     const int Id = 9;
 
+    // A few lines to read on through before the first options.
+    static Dialog[] ReadOn => [Line(1, next: 10, speaker: 1), Line(10, next: 11, speaker: 1), Line(11, next: 2, speaker: 1), .. Forked[1..]];
+
     [Theory]
     [InlineData("story")]
     [InlineData("replay")]
@@ -14,7 +17,7 @@ public class OptionTapTests
         using var shop = TestShop.AfterOpening();
         shop.WaitUntil(() => shop.Module<NPCModule>().ShopKeeper != null);
         shop.KeepCustomersOut();
-        shop.Dialogues.LoadDialogueAssets(Id, Forked);
+        shop.Dialogues.LoadDialogueAssets(Id, ReadOn);
         _ = kind == "story"
             ? shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id, isStory: true)
             : shop.Dialogues.OnBookChatUIShow([Heroine, 2], Id, "BookDetailPanel", "往事");
@@ -33,9 +36,14 @@ public class OptionTapTests
         Assert.True(Pointer.HitTest(at)!.IsWithin(options[1].Node));
         Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
 
-        // Once the reader has paused to look, the same tap takes the option: in a replay, a first choice never made costs
-        // a video.
-        shop.Wait(ChatItem.SettleSeconds + 0.1);
+        // A half-second pause is still the reader's rhythm; once the reader has paused to look, the same tap takes the
+        // option: in a replay, a first choice never made costs a video.
+        shop.Wait(0.5);
+        shop.Tap(at);
+        shop.Wait(0.3);
+        Assert.Equal(2, Shown(shop).Count);
+        Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
+        shop.Wait(1.0);
         shop.Tap(at);
         if (options[1].NeedsVideo)
             shop.WatchVideo();
