@@ -33,12 +33,12 @@ public sealed partial class TestShop
 
     /// <summary>
     /// Set-up: every button of the main screen shows that may show in the shop in view, as late in the game, the list
-    /// under "更多" open: the way to a later shop in the first, the way back in a later one, and there none of what the
-    /// first shop alone has. The guide tasks are done by then, and their button gone.
+    /// under "更多" open unless <paramref name="listOpen"/> is off: the way to a later shop in the first, the way back in a
+    /// later one, and there none of what the first shop alone has. The guide tasks are done by then, and their button gone.
     /// </summary>
-    public void ShowEveryButtonOfTheShop()
+    public void ShowEveryButtonOfTheShop(bool listOpen = true)
     {
-        ShowEveryMainButton();
+        ShowEveryMainButton(listOpen);
         var panel = View<MainPanel>();
         foreach (var tasks in panel.Node.GetAllInChildren<GuideButton>())
             tasks.Node.SetActive(false);
@@ -95,10 +95,11 @@ public sealed partial class TestShop
     public List<string> ButtonsOverStanding() => [.. ButtonsOverBodies().Where(flaw => !flaw.Walking).Select(flaw => flaw.Flaw)];
 
     /// <summary>
-    /// Set-up: every button of the main screen shows, as late in the game, and the list under "更多" is open: the shop's
-    /// people must keep their faces clear of all of them. The cross-promotion's entrances are left as they are.
+    /// Set-up: every button of the main screen shows, as late in the game, and the list under "更多" is open unless
+    /// <paramref name="listOpen"/> is off: the shop's people must keep their faces clear of all of them. The
+    /// cross-promotion's entrances are left as they are.
     /// </summary>
-    public void ShowEveryMainButton()
+    public void ShowEveryMainButton(bool listOpen = true)
     {
         var panel = View<MainPanel>();
         foreach (var button in panel.Node.GetAllInChildren<MainBtnItem>(includeInactive: true).Where(button => button is not PromotionEntrance))
@@ -106,7 +107,8 @@ public sealed partial class TestShop
             for (var node = button.Node; node != null && node != panel.Node; node = node.Parent)
                 node.SetActive(true);
         }
-        panel.Node.GetInChildren<TopDownBtn>()!.OpenList();
+        if (listOpen)
+            panel.Node.GetInChildren<TopDownBtn>()!.OpenList();
         Wait(1);
     }
 
@@ -131,6 +133,7 @@ public sealed partial class TestShop
         var frame = 0;
         var said = lines ? new LinesSeen(this, scene) : null;
         var under = new Dictionary<(NPCBase, string), double>();
+        var behind = new Dictionary<(NPCBase, NPCBase), double>();
         AfterEachStep = () =>
         {
             foreach (var unseen in said?.Look() ?? [])
@@ -141,7 +144,7 @@ public sealed partial class TestShop
             if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
-            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces())
+            foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
                          .Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
@@ -269,6 +272,57 @@ public sealed partial class TestShop
         }
         return flaws;
     }
+
+    /// <summary>How long the face of one walking out may be behind another who walks out, in seconds: a moment, as one passes the other.</summary>
+    public const double LeaverBehindLeaverMost = 0.4;
+
+    /// <summary>
+    /// Those walking out whose face has been behind another who walks out, by more than a sliver, for longer than a
+    /// moment; <paramref name="since"/> keeps when each face went behind each figure, from one glance to the next. One who
+    /// stands a moment before going is passed behind as those who stay are.
+    /// </summary>
+    public List<string> LeaversBehindLeavers(Dictionary<(NPCBase, NPCBase), double> since, float allowed = 0.15f)
+    {
+        var leavers = Module<NPCModule>().AllNPCs
+            .Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive && npc.IsLeavingScene()).ToList();
+        var flaws = new List<string>();
+        var now = new HashSet<(NPCBase, NPCBase)>();
+        foreach (var (npc, face) in Faces().Where(face => leavers.Contains(face.Npc)))
+        {
+            foreach (var front in leavers.Where(other => other != npc && other.Node.Position.Z < npc.Node.Position.Z && IsWalking(other)))
+            {
+                if (Intersection(face, BodyOf(front)) <= allowed * face.Width * face.Height)
+                    continue;
+                now.Add((npc, front));
+                if (!since.TryGetValue((npc, front), out var first))
+                    since[(npc, front)] = first = SecondsPlayed;
+                if (SecondsPlayed - first > LeaverBehindLeaverMost)
+                    flaws.Add($"{NameOf(front)}, walking out, covers {NameOf(npc)}'s face {At(face)}, walking out too, for more than {LeaverBehindLeaverMost} s");
+            }
+        }
+        foreach (var gone in since.Keys.Where(key => !now.Contains(key)).ToList())
+            since.Remove(gone);
+        return flaws;
+    }
+
+    /// <summary>
+    /// Watches those given walk out, a glance every few frames until all of them are gone: faces of those who stay that
+    /// they cover, faces of each other that they cover for longer than a moment, and buttons they walk under for longer
+    /// than a moment. Each clash is told once.
+    /// </summary>
+    public List<string> WatchWalkingOut(IReadOnlyCollection<NPCBase> leaving, double seconds = 30, int everyFrames = 3)
+    {
+        var (under, behind, flaws) = (new Dictionary<(NPCBase, string), double>(), new Dictionary<(NPCBase, NPCBase), double>(), new HashSet<string>());
+        for (var end = SecondsPlayed + seconds; SecondsPlayed < end && leaving.Any(npc => Module<NPCModule>().AllNPCs.Contains(npc));)
+        {
+            Step(everyFrames);
+            foreach (var flaw in LeaversOverFaces().Concat(LeaversBehindLeavers(behind)).Concat(BodiesUnderButtons(under)))
+                flaws.Add(Where.Replace(flaw, ""));
+        }
+        return [.. flaws];
+    }
+
+    static bool IsWalking(NPCBase npc) => npc.npcSM.currentState is MoveState { IsWalking: true };
 
     static readonly Regex Where = new(@" ?\[-?\d+ -?\d+ -?\d+ -?\d+\]");
 }

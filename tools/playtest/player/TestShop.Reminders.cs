@@ -110,7 +110,7 @@ public sealed partial class TestShop
     /// Where each "+" of the shop's list would stand, tried one by one in the crowd as it is now: those that would lie on
     /// a customer, a face or a bubble, and what they meet. A "+" that stands on the piece or in the place of the good that
     /// it is for is drawn behind the customers in front of that piece and their bubbles, as the piece is: hidden with it,
-    /// it covers nobody.
+    /// it covers nobody. The floor's is no such: they stand on the floor, not in front of it.
     /// </summary>
     public List<string> RemindersInTheCrowd(SceneType scene)
     {
@@ -121,9 +121,10 @@ public sealed partial class TestShop
         foreach (var step in ReminderSteps(scene))
         {
             var (rect, depth) = MeasureReminder(step);
+            // The floor is what the customers stand on: a "+" for it hides behind none of them, and stands where none does.
             var withItsPiece = step.Type == 1
                 ? RectOfGood(step.TypeParam) is { } place && place.Contains(rect.Center)
-                : PiecesOf(step).Exists(piece => piece.Rect.Contains(rect.Center));
+                : !IsFloor(step) && PiecesOf(step).Exists(piece => piece.Rect.Contains(rect.Center));
             bool Hides(NPCBase npc) => withItsPiece && npc.Node.Position.Z < depth;
             // Arms and bellies reach past the middle of the frame, so the figure counts where it is drawn.
             foreach (var npc in npcs.Where(npc => !Hides(npc) && new Drawn(npc.NPCSpriteRenderer.Node).Covers(rect, []) > 0.02f))
@@ -135,6 +136,11 @@ public sealed partial class TestShop
         }
         return flaws;
     }
+
+    const string FloorSlot = "地面";
+
+    static bool IsFloor(AddLead step) =>
+        step.Type != 1 && MetaDataManager.instance.Decoration_Map.TryGetValue(step.TypeParam, out var row) && row.ClassName == FloorSlot;
 
     // The pieces in view of the slot that a step for furniture stands for, as drawn; in a slot still empty, the piece the
     // step is for, where it will stand.

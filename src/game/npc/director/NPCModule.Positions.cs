@@ -58,25 +58,25 @@ partial class NPCModule
     const float TurnDownFrom = 1.6f, TurnDownTo = 1.9f;
 
     /// <summary>
-    /// How far below the stands' line the middle of a face passes on the way out at the screen's right: between the last
-    /// button of the column down that side at its longest, its list open, and the buttons at the foot of that side.
+    /// How far below the stands' line the feet pass on the way out at the screen's right: low enough that a head there
+    /// passes below the cash on the counter, and high enough that the whole figure passes above the buttons at the foot of
+    /// that side, the tab to the warehouse and the first shop's speed-up included, and below the column down that side.
     /// </summary>
-    const float WayOutFaceDrop = 0.23f;
+    const float WayOutDrop = 0.9f;
 
     /// <summary>
     /// The way out from where one stands to an exit on the right. One below the stands' line steps straight up to it
-    /// first, through the gap they stand in, and walks along it behind those at the stands; past the first stand they turn
-    /// down to a lane whose height is set by their own face, tall or short, so that it passes between the buttons down the
-    /// screen's right and those at its foot, and go out along it. Any other target is walked to straight.
+    /// first, through the gap they stand in, and walks along it behind those at the stands; past the first stand they step
+    /// down a little, to a lane that runs between the buttons at the foot of the screen's right and the column above them,
+    /// and go out along it, behind whoever waits at the counter's end. Any other target is walked to straight.
     /// </summary>
     public List<Vector2> GetLeaveRoute(NPCBase leaving, Vector2 from, Vector2 exit)
     {
         if (Counter is not { PurchaseNpcPos.Length: > 0 } counter || exit.X < NpcMoveArea.XMax)
             return [exit];
-        var line = counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
+        var line = StandsLine(counter);
         var first = counter.PurchaseNpcPos[0].Position.X;
-        var face = leaving.NPCSpriteRenderer.Exists() ? leaving.FaceBounds.Center.Y - leaving.Node.Position.Y : 0;
-        var lane = new Vector2(first + TurnDownTo, line - WayOutFaceDrop - face);
+        var lane = new Vector2(first + TurnDownTo, line - WayOutDrop);
         var route = new List<Vector2>();
         if (from.X < first + TurnDownFrom)
         {
@@ -86,9 +86,11 @@ partial class NPCModule
         }
         if (from.X < lane.X)
             route.Add(lane);
-        route.Add(exit with { Y = lane.Y });
+        route.Add(exit with { Y = from.X < lane.X ? lane.Y : Math.Max(lane.Y, Math.Min(from.Y, line)) });
         return route;
     }
+
+    static float StandsLine(CounterDesk counter) => counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
 
     /// <summary>
     /// Where one who stands a while on the way out, at a stand, stands instead: half a stand further along the counter,
@@ -101,11 +103,12 @@ partial class NPCModule
             : from;
 
     /// <summary>
-    /// The nearest that one walking out is drawn: behind everyone in the row and on the way from it to a stand, however
-    /// low their way out runs, so that no face there is covered by somebody going.
+    /// The nearest that one walking out is drawn: behind everyone at the stands, in the row and on the way from it to a
+    /// stand, and behind whoever waits at the counter's end, however low their way out runs, so that no face there is
+    /// covered by somebody going.
     /// </summary>
     public float LeavingDepthLimit =>
-        Counter is { PurchaseNpcPos.Length: > 0 } counter ? ParseNPCRealPos(counter.PurchaseNpcPos[0].Position.XY()).Z - LeavingDepth : float.MinValue;
+        Counter is { PurchaseNpcPos.Length: > 0 } counter ? ParseNPCRealPos(new Vector2(0, StandsLine(counter))).Z + LeavingDepth / 5 : float.MinValue;
 
     /// <summary>Takes the lowest free stand of a shop; when all are taken the customer queues at the last one.</summary>
     public Vector3 GetPurchaseNPCPos(out int index, SceneType scene = SceneType.MainScene)

@@ -11,7 +11,10 @@ public abstract class LeaveState : MoveState
 
     public override void OnUpdate()
     {
-        Walk();
+        if (_staggerLeft <= 0)
+            Walk();
+        else if (CountDown(ref _staggerLeft))
+            WalkTo(_route.Dequeue(), _speedValue);
         StateTime += Time.Delta;
         if (Line.IsDue(StateTime))
             SayLine();
@@ -21,6 +24,9 @@ public abstract class LeaveState : MoveState
     readonly Queue<Vector2> _route = new();
 
     float _speedValue;
+
+    /// <summary>How long one who leaves still stands where it is, to let others who leave go out first.</summary>
+    float _staggerLeft;
 
     /// <summary>
     /// Walks out to the exit. One who stands below the counter's line, in the row or on the floor, first steps up to it
@@ -38,10 +44,31 @@ public abstract class LeaveState : MoveState
         if (stop is { } first)
             _route.Enqueue(first);
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
-        // Behind the others from the first moment, also for one who stands a while before walking.
-        m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition);
-        WalkTo(_route.Dequeue(), speedValue);
+        _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
+        // Behind the others from the first moment, also for one who stands a while to offer an order. One who only waits
+        // for others to go first stands where it stood, as those who stay do, and those going pass behind it.
+        m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
+        if (_staggerLeft > 0)
+            PlayMoveAnim();
+        else
+            WalkTo(_route.Dequeue(), speedValue);
         m_npc.OnNPCBeginLeaveScene();
+    }
+
+    /// <summary>
+    /// Books the route with the director, as of setting off now, and answers how long to stand first so as to go out one
+    /// after another with others who leave.
+    /// </summary>
+    float BookWayOut(float speedValue)
+    {
+        var legs = _route.ToArray();
+        var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speedValue;
+        if (speedValue >= 0 && pace <= 0)
+            return 0;
+        var from = m_npc.FloorPosition;
+        var seconds = legs.Select((point, leg) => speedValue < 0 ? -speedValue
+            : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
+        return Director.BookWayOut(m_npc.m_data.scene, from, legs, seconds);
     }
 
     // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
@@ -53,6 +80,14 @@ public abstract class LeaveState : MoveState
     }
 
     protected virtual void Walk() => base.OnUpdate();
+
+    protected override void PlayMoveAnim()
+    {
+        if (_staggerLeft > 0)
+            m_npc.Stand();
+        else
+            base.PlayMoveAnim();
+    }
 
     protected virtual void SayLine() => Line.Say(m_npc);
 

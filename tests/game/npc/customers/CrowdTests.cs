@@ -370,7 +370,8 @@ public class CrowdTests
     }
 
     // With every button of the main screen up, the customers at the stands are served one by one and walk out to the
-    // right, past the column of buttons down that side: no face passes under a button, nor behind one who walks out.
+    // right, past the column of buttons down that side: no face passes under a button, nor behind one who walks out. The
+    // list under "更多" is folded, as the next press anywhere folds it.
     [Theory]
     [InlineData(SceneType.MainScene)]
     public void Those_who_walk_out_keep_their_faces_clear_of_the_buttons(SceneType scene)
@@ -381,7 +382,7 @@ public class CrowdTests
         foreach (var leaving in shop.Customers.Where(customer => customer.CheckCurrentState(NPCStateName.CheckOut)).ToList())
         {
             shop.Serve(leaving);
-            shop.ShowEveryMainButton();
+            shop.ShowEveryMainButton(listOpen: false);
             for (var glance = 0; glance < 200 && shop.Customers.Contains(leaving); glance++)
             {
                 flaws.UnionWith([.. shop.ButtonsOverFaces(), .. shop.LeaversOverFaces()]);
@@ -389,6 +390,24 @@ public class CrowdTests
             }
         }
         AssertNone([.. flaws]);
+    }
+
+    // Those at the stands and in the row give up all at once and walk out to the right together, every button that the
+    // shop can show up: they go out one after another, none with a face behind another for longer than a moment, none
+    // over the face of somebody who stays, and none under a button for longer than a moment.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void Those_who_give_up_together_walk_out_one_after_another(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        List<NPCBase> leaving = [.. shop.Customers];
+        Assert.Equal(TestShop.MostCustomers[scene], leaving.Count);
+        leaving.ForEach(npc => npc.npcSM.SwitchState(NPCStateName.CommonLeave));
+        AssertNone(shop.WatchWalkingOut(leaving));
     }
 
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));

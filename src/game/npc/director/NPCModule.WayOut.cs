@@ -1,0 +1,81 @@
+namespace Qinghe.Npc;
+
+// Those who walk out of a shop together share the way along the counter and out at the right. Each one is booked onto it
+// as it sets off, with the legs that it will walk; one who would come up beside somebody else who leaves, or be come up
+// to, first stands a moment where it is: so they go out one after another, each face clear of the others'.
+partial class NPCModule
+{
+    /// <summary>How far apart side by side two who leave keep: a broad figure and a face.</summary>
+    public const float WayOutSpacing = 1.6f;
+
+    /// <summary>How far apart in height two who leave can pass side by side without a head before a face.</summary>
+    const float WayOutHeadRoom = 1.3f;
+
+    /// <summary>The longest that one who leaves stands before walking, to let others go first.</summary>
+    public const float LongestWayOutWait = 4f;
+
+    /// <summary>How finely a wait and the walks that it is weighed against are measured, in seconds.</summary>
+    const float WayOutStep = 0.1f;
+
+    // Those booked onto the ways out of each shop, until they are out of sight.
+    readonly Dictionary<SceneType, List<WayOutWalk>> _wayOut = [];
+
+    /// <summary>
+    /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
+    /// legs, each of which takes its time.
+    /// </summary>
+    sealed record WayOutWalk(double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds)
+    {
+        public double Ends => SetsOff + Seconds.Sum();
+
+        public Vector2 At(double time)
+        {
+            var (at, left) = (From, time - SetsOff);
+            for (var leg = 0; leg < Legs.Length && left > 0; leg++)
+            {
+                if (left >= Seconds[leg])
+                    (at, left) = (Legs[leg], left - Seconds[leg]);
+                else
+                    return Vector2.Lerp(at, Legs[leg], (float)(left / Seconds[leg]));
+            }
+            return at;
+        }
+    }
+
+    /// <summary>
+    /// Books one who leaves from <paramref name="from"/> along <paramref name="legs"/>, each taking its
+    /// <paramref name="seconds"/>, onto the way out of its shop, and answers how long it stands before setting off: the
+    /// shortest wait, up to <see cref="LongestWayOutWait"/>, that keeps it clear of everyone else booked, or else the one
+    /// that keeps it beside them least.
+    /// </summary>
+    public float BookWayOut(SceneType scene, Vector2 from, Vector2[] legs, float[] seconds)
+    {
+        var now = Time.Elapsed;
+        var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
+        booked.RemoveAll(other => other.Ends < now);
+        var (bestWait, leastBeside) = (0f, double.MaxValue);
+        for (var step = 0; step * WayOutStep <= LongestWayOutWait && leastBeside > 0; step++)
+        {
+            var walk = new WayOutWalk(now, now + step * WayOutStep, from, legs, seconds);
+            var beside = booked.Sum(other => TimeBeside(other, walk));
+            if (beside < leastBeside)
+                (bestWait, leastBeside) = (step * WayOutStep, beside);
+        }
+        booked.Add(new WayOutWalk(now, now + bestWait, from, legs, seconds));
+        return bestWait;
+    }
+
+    // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's face.
+    double TimeBeside(WayOutWalk a, WayOutWalk b)
+    {
+        var sight = NpcMoveArea.XMax + HalfFigureWidth;
+        var beside = 0.0;
+        for (var time = Math.Max(a.Booked, b.Booked); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
+        {
+            var (at, other) = (a.At(time), b.At(time));
+            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < WayOutHeadRoom)
+                beside += WayOutStep;
+        }
+        return beside;
+    }
+}
