@@ -112,6 +112,11 @@ public sealed partial class TestShop
         ];
     }
 
+    /// <summary>Whether somebody's face is on the screen.</summary>
+    public bool IsOnScreen(NPCBase npc) =>
+        npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
+        && Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds).Overlaps(Screen.SafeArea);
+
     /// <summary>Every bubble shown above a head on the screen: wishes, offers, "...", lines and the paying sign.</summary>
     public List<(NPCBase Npc, string What, Rect Bubble)> Bubbles()
     {

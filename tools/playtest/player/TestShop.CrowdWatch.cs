@@ -119,8 +119,10 @@ public sealed partial class TestShop
     /// </summary>
     /// <param name="buttons">Off, the main screen's buttons over faces are not looked at.</param>
     /// <param name="tends">Off, nobody minds the shop: the watcher only looks on.</param>
+    /// <param name="lines">On, every line said by somebody on the screen that was never seen is told too.</param>
     public List<string> WatchCrowd(
-        SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true)
+        SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true,
+        bool lines = false)
     {
         if (SceneStrip.CurrentSceneType != scene)
             JumpTo(scene);
@@ -129,10 +131,16 @@ public sealed partial class TestShop
         Action turn = tends ? bot.TakeTurn : () => Wait(0.25);
         var seen = new Dictionary<string, (string First, int Frame, double At, int Glances)>();
         var frame = 0;
+        var said = lines ? new LinesSeen(this, scene) : null;
         var under = new Dictionary<(NPCBase, string), double>();
         var behind = new Dictionary<(NPCBase, NPCBase), double>();
         AfterEachStep = () =>
         {
+            foreach (var unseen in said?.Look() ?? [])
+            {
+                var key = $"{frame} {unseen}";
+                seen[key] = (unseen, frame, SecondsPlayed, 1);
+            }
             if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
@@ -156,6 +164,47 @@ public sealed partial class TestShop
         }
         return [.. seen.Values.OrderBy(flaw => flaw.Frame)
             .Select(flaw => $"frame {flaw.Frame} ({flaw.At:0.0} s), seen {flaw.Glances}×: {flaw.First}")];
+    }
+
+    /// <summary>
+    /// The lines said in the shop by somebody on the screen, each told once it has gone if it never showed meanwhile:
+    /// a line that waits out of sight for want of room while its time runs out is a line the player never read.
+    /// </summary>
+    sealed class LinesSeen(TestShop shop, SceneType scene)
+    {
+        readonly Dictionary<UINPCDialogue, (NPCBase Speaker, string Line, bool Shown)> _open = [];
+        readonly List<string> _unseen = [];
+        readonly List<UINPCDialogue> _gone = [];
+
+        public List<string> Look()
+        {
+            _unseen.Clear();
+            _gone.Clear();
+            foreach (var (speech, line) in _open)
+            {
+                if (!speech.IsLive || !speech.Node.ActiveInHierarchy || speech.text.Text != line.Line)
+                    _gone.Add(speech);
+            }
+            foreach (var speech in _gone)
+            {
+                if (!_open[speech].Shown)
+                    _unseen.Add($"{NameOf(_open[speech].Speaker)}'s \"{_open[speech].Line}\" was never seen");
+                _open.Remove(speech);
+            }
+            if (shop.SceneStrip.CurrentSceneType != scene || shop.OpenWindows.Count > 0)
+                return _unseen;
+            foreach (var npc in shop.Module<NPCModule>().AllNPCs)
+            {
+                if (npc.m_data.scene != scene || npc.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true } speech
+                    || !speech.Node.ActiveInHierarchy || speech.button.Interactable || !shop.IsOnScreen(npc))
+                    continue;
+                var shown = speech.body.ActiveInHierarchy;
+                _open[speech] = _open.TryGetValue(speech, out var known) && known.Line == speech.text.Text
+                    ? known with { Shown = known.Shown || shown }
+                    : (npc, speech.text.Text, shown);
+            }
+            return _unseen;
+        }
     }
 
     /// <summary>

@@ -71,7 +71,8 @@ static class CrowdRoom
     /// The offset from its usual place, within the slide (left and right) and the climb it is allowed, at which a bubble
     /// clashes with nothing, the nearest such; where there is none, the one at which it clashes least.
     /// </summary>
-    public static (Vector2 Offset, float Clash) Place(ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb)
+    public static (Vector2 Offset, float Clash) Place(
+        ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb, float gap = Gap)
     {
         var (best, least) = (Vector2.Zero, float.MaxValue);
         foreach (var share in Offsets)
@@ -80,7 +81,7 @@ static class CrowdRoom
             if (offset.X == 0 && share.X != 0)
                 continue;
             var placed = resting with { X = resting.X + offset.X, Y = resting.Y + offset.Y };
-            var clash = bubble.Clash(placed.Inflated(Gap), offset.Y);
+            var clash = bubble.Clash(placed.Inflated(gap), offset.Y);
             if (clash <= Clear)
                 return (offset, 0);
             if (clash < least - 0.0001f)
@@ -116,6 +117,9 @@ interface ICrowdBubble
     /// <summary>What it takes up for the lines, which also keep clear of how far a wish overshoots as it springs up.</summary>
     Rect Reach { get; }
 
+    /// <summary>The tail that runs down from a line to its speaker, as it shows; empty for a bubble without one.</summary>
+    Rect Tail { get; }
+
     bool IsShown { get; }
 
     /// <summary>When it came up: of two that meet, the later one gives way.</summary>
@@ -140,6 +144,7 @@ sealed class Crowd
         public NPCBase Owner;
         public Rect Area;
         public Rect Reach;
+        public Rect Tail;
         public long OpenedAt;
         public bool Shown;
         public bool IsLine;
@@ -201,7 +206,7 @@ sealed class Crowd
         }
         foreach (var bubble in _bubbles)
         {
-            if (bubble.Shown && (bubble.Area.Overlaps(region) || bubble.Reach.Overlaps(region)))
+            if (bubble.Shown && (bubble.Area.Overlaps(region) || bubble.Reach.Overlaps(region) || bubble.Tail.Overlaps(region)))
                 _nearBubbles.Add(bubble);
         }
         foreach (var pile in _cash)
@@ -225,6 +230,7 @@ sealed class Crowd
             Owner = owner,
             Area = bubble.Footprint,
             Reach = bubble.Reach,
+            Tail = bubble.Tail,
             OpenedAt = bubble.OpenedAt,
             Shown = bubble.IsShown,
             IsLine = isLine,

@@ -37,6 +37,24 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// </summary>
     public const float MostClimb = 2.0f;
 
+    /// <summary>
+    /// Where a line finds no room at its usual size for a moment, it draws itself smaller about its tail, down to these
+    /// sizes, before it waits out of sight any longer: its time runs on meanwhile, and a line that waited it out would
+    /// never be read. The moment comes first, since the room is often taken only by a neighbour still popping up, and a
+    /// smaller line that came up at once would push an older one out of its place.
+    /// </summary>
+    static readonly float[] Sizes = [1, 0.8f, 0.65f];
+
+    const float ShrinksAfter = 0.25f;
+
+    /// <summary>How long, in seconds, it has found no room at its usual size.</summary>
+    float _cramped;
+
+    /// <summary>How much smaller than usual the bubble is drawn, for want of room; and, while it looks, the size it tries.</summary>
+    float _size = 1;
+
+    float _trying = 1;
+
     public float textWidth = 440;
     public float canvasExport = 80;
     public float minWidthText = 200;
@@ -111,6 +129,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var tailAt = wantsTap ? 0.5f : isStory ? StoryTailShare() : opensLeft ? 1 - TailShare : TailShare;
         body.Pivot = new Vector2(tailAt, 0);
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
+        (_cramped, _) = (0, Resize(1));
         Raise(0, 0);
         Play(SpeakAnim);
         _placed = false;
@@ -148,6 +167,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     Rect ICrowdBubble.Reach => AtFullSize();
 
+    Rect ICrowdBubble.Tail => tail.ActiveSelf && body.ActiveSelf ? tail.WorldRect : default;
+
     bool ICrowdBubble.IsShown => body.ActiveSelf;
 
     long ICrowdBubble.OpenedAt => _openedAt;
@@ -166,16 +187,20 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
         // place it had.
-        var (shift, lift, fits) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
-            ? (body.AnchoredPosition.X, _lift, body.ActiveSelf)
+        var (shift, lift, fits, size) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
+            ? (body.AnchoredPosition.X, _lift, body.ActiveSelf, _size)
             : FindRoom();
         _placed = true;
+        _cramped = fits && size == 1 ? 0 : _cramped + Time.Delta;
         if (!ShowWhile(fits && IsTheSpeakerInSight()))
             return;
         // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
-        if (MathF.Abs(shift - body.AnchoredPosition.X) > 0.0001f || MathF.Abs(lift - _lift) >= 0.001f
+        if (MathF.Abs(shift - body.AnchoredPosition.X) > 0.0001f || MathF.Abs(lift - _lift) >= 0.001f || size != _size
             || (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f))
+        {
+            Resize(size);
             Raise(shift, lift);
+        }
         ShowTailUnlessInTheWay();
     }
 
@@ -234,59 +259,85 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// looks near its usual place for one where it covers no older line, no wish, nobody's face, no cash, and where its
     /// tail crosses none of them. A line that waits for a tap stays where the player was shown it.
     /// </summary>
-    (float Shift, float Lift, bool Fits) FindRoom()
+    (float Shift, float Lift, bool Fits, float Size) FindRoom()
     {
         // Sizes are taken as they will be once the line has popped up.
         var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
         var scale = Node.WorldScale.X / grown;
         if (scale <= 0 || Game.Instance?.MainCamera is null)
-            return (body.AnchoredPosition.X, _lift, true);
-        var (lowest, highest) = TailRange();
+            return (body.AnchoredPosition.X, _lift, true, _size);
         var room = Room();
-        var margin = moveOffice * scale;
         var shifted = body.AnchoredPosition.X * scale;
+        // Its rectangle at its usual size, where it stands now: it is drawn smaller about its tail.
         var drawn = AtFullSize();
-        var (leftEdge, rightEdge) = (drawn.X - shifted, drawn.XMax - shifted);
+        var tailAt = drawn.X + body.Pivot.X * drawn.Width;
+        var (width, height) = (drawn.Width / _size, drawn.Height / _size);
+        var usual = new Rect(tailAt - body.Pivot.X * width, drawn.Y, width, height);
+        var (home, _) = HomeAndSlides(usual, 1, shifted, room, scale);
+        if (_staysPut || _crowd is null)
+            return (home, 0, true, 1);
+        (_room, _tip) = (room, tail.WorldRect);
+        var foot = Node.Position.Y + TailTipY * scale;
+        (float Shift, float Lift, bool Fits, float Size) failed = (home, 0, false, 1);
+        foreach (var size in Sizes)
+        {
+            if (size < 1 && _cramped < ShrinksAfter)
+                break;
+            var sized = new Rect(tailAt - body.Pivot.X * width * size, usual.Y, width * size, height * size);
+            var (homeAt, (left, right)) = HomeAndSlides(sized, size, shifted, room, scale);
+            var resting = sized with { X = sized.X - shifted + homeAt * scale, Y = sized.Y - _lift };
+            // The tail runs down from wherever the line may stand to the speaker's head.
+            var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
+            _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
+            // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of
+            // two lines the later gives way, but the older one, when it has to move, first looks for a place clear of the
+            // later ones too, so that it does not jump onto a line that stood clear a moment ago.
+            var (offset, clash) = (Vector2.Zero, float.MaxValue);
+            _trying = size;
+            foreach (var (minds, sparesLater) in Passes)
+            {
+                (_minds, _sparesLaterLines) = (minds, sparesLater);
+                (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+                if (clash <= 0)
+                    break;
+            }
+            (_sparesLaterLines, _trying) = (false, 1);
+            if (clash <= 0)
+                return (homeAt + offset.X / scale, offset.Y, true, size);
+            if (size == 1)
+                failed = (homeAt + offset.X / scale, offset.Y, false, 1);
+        }
+        return failed;
+    }
+
+    /// <summary>
+    /// Where a line drawn at this size stands when nothing is in the way (its shift, in its own units), inside the screen
+    /// and its scene; and how far it may slide either way, in world units, and keep its tail under it.
+    /// </summary>
+    (float Home, (float Left, float Right) Slides) HomeAndSlides(Rect sized, float size, float shifted, Rect room, float scale)
+    {
+        var margin = moveOffice * scale;
+        var (leftEdge, rightEdge) = (sized.X - shifted, sized.XMax - shifted);
         var inRoom = leftEdge < room.X + margin ? room.X + margin - leftEdge
             : rightEdge > room.XMax - margin ? room.XMax - margin - rightEdge
             : 0;
         // Inside the screen first: near its edge the tail may have to leave the middle of the speaker's head.
         var home = inRoom / scale;
+        var (lowest, highest) = TailRange(size);
         (lowest, highest) = (Math.Min(lowest, home), Math.Max(highest, home));
-        if (_staysPut || _crowd is null)
-            return (home, 0, true);
-        (_room, _tip) = (room, tail.WorldRect);
-        var resting = drawn with { X = leftEdge + home * scale, Y = drawn.Y - _lift };
-        var (left, right) = ((home - lowest) * scale, (highest - home) * scale);
-        // The tail runs down from wherever the line may stand to the speaker's head.
-        var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
-        var foot = Node.Position.Y + TailTipY * scale;
-        _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
-        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of two
-        // lines the later gives way, but the older one, when it has to move, first looks for a place clear of the later
-        // ones too, so that it does not jump onto a line that stood clear a moment ago.
-        var (offset, clash) = (Vector2.Zero, float.MaxValue);
-        foreach (var (minds, sparesLater) in Passes)
-        {
-            (_minds, _sparesLaterLines) = (minds, sparesLater);
-            (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
-            if (clash <= 0)
-                break;
-        }
-        _sparesLaterLines = false;
-        return (home + offset.X / scale, offset.Y, clash <= 0);
+        return (home, ((home - lowest) * scale, (highest - home) * scale));
     }
 
     /// <summary>
     /// Where along the speaker's head the tail stands, in the bubble's units, for a bubble whose left end is there: in the
     /// middle, unless the bubble has slid so far aside that the tail would miss it.
     /// </summary>
-    float TailX(float bodyLeft) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + body.Width - SlidTailInset);
+    float TailX(float bodyLeft, float size) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + body.Width * size - SlidTailInset);
 
     /// <summary>How far the bubble can slide, in its own units, and keep its tail under it.</summary>
-    (float Lowest, float Highest) TailRange()
+    (float Lowest, float Highest) TailRange(float size)
     {
-        var width = body.Width;
+        var width = body.Width * size;
         var tailAt = body.Pivot.X * width;
         var (lowest, highest) = (tailAt - width + SlidTailInset - TailRoam, tailAt - SlidTailInset + TailRoam);
         return lowest <= highest ? (lowest, highest) : (0, 0);
@@ -318,12 +369,15 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
         var scale = Node.WorldScale.X / grown;
         var foot = Node.Position.Y + TailTipY * scale;
-        var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale) * scale;
+        var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale, _trying) * scale;
         var path = new Rect(across - tip.Width / 2, foot, tip.Width, Math.Max(placed.Y - foot, 0));
         return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!) + BubblesCovered(path, all: true);
     }
 
-    /// <summary>How much of the other bubbles of the scene the rectangle covers: the older lines and every wish, or all.</summary>
+    /// <summary>
+    /// How much of the other bubbles of the scene the rectangle covers: the older lines and every wish, or all. A bubble
+    /// keeps off the tails of other lines too; a tail may cross another's.
+    /// </summary>
     float BubblesCovered(Rect placed, bool all)
     {
         var (covered, hidden, bubbles) = (0f, !body.ActiveSelf, _crowd!.Bubbles);
@@ -333,7 +387,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             // Of two lines the later moves; but one that waited out of sight comes back only where no line stands.
             if (other.Shown && other.Owner != _npc
                 && (!other.IsLine || all || other.OpenedAt < _openedAt || hidden || _sparesLaterLines))
-                covered += CrowdRoom.Overlap(other.Reach, placed);
+                covered += CrowdRoom.Overlap(other.Reach, placed) + (all ? 0 : CrowdRoom.Overlap(other.Tail, placed));
         }
         return covered;
     }
@@ -348,7 +402,16 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         body.AnchoredPosition = new Vector2(shift, TailHeight + height);
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
         tail.LocalScale = tail.LocalScale with { Y = stretch };
-        tail.AnchoredPosition = new Vector2(TailX(shift - body.Pivot.X * body.Width), TailTipY + TailPictureHeight * stretch / 2);
+        tail.AnchoredPosition = new Vector2(TailX(shift - body.Pivot.X * body.Width * _size, _size), TailTipY + TailPictureHeight * stretch / 2);
+    }
+
+    bool Resize(float size)
+    {
+        if (size == _size && body.LocalScale.X == size)
+            return false;
+        _size = size;
+        body.LocalScale = new Vector3(size, size, 1);
+        return true;
     }
 
     public void SetClipRect(Rect rect) => Node.GetOrAdd<Clip>().WorldArea = rect;

@@ -41,8 +41,23 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>How long it has found no room.</summary>
     float _outOfSight;
 
-    /// <summary>Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further.</summary>
-    static readonly float[] Sizes = [1, 0.8f, 0.65f];
+    /// <summary>
+    /// Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further; and where
+    /// none of them finds room with a little space about it, the smaller ones try again with only <see cref="Snug"/>
+    /// about them, as where a customer in front of the counter has nothing but the gap between the cash on the counter and
+    /// the face of the one before them to stand in.
+    /// </summary>
+    static readonly float[] Sizes = [1, 0.8f, 0.65f, 0.5f];
+
+    static readonly float[] SnugSizes = [0.8f, 0.65f, 0.5f];
+
+    const float Snug = 0.03f;
+
+    /// <summary>
+    /// How high above the top of its owner's face a smaller bubble that stands snug may have its foot, in world units:
+    /// it may climb higher than a full one, whose top reaches as high, and still plainly stand over its owner's head.
+    /// </summary>
+    const float SnugMostAboveTheFace = 2.4f;
 
     /// <summary>A pixel of the full-size screen, in world units.</summary>
     const float OnePixel = 0.01f;
@@ -176,12 +191,22 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         StandAside();
     }
 
+    // Hidden with its owner, as for a purchase's show, it comes back with its owner and nothing shown anew: it counts as
+    // come up again then, or two of them would each take the other for the later one and stand on each other.
+    protected override void OnEnabled()
+    {
+        if (_openedAt == 0)
+            _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? 0;
+    }
+
     // People walk about under the bubbles of a crowd, so the bubble looks again every frame for what it would hide.
     protected override void OnLateUpdate() => Settle(afresh: false);
 
     Rect ICrowdBubble.Footprint => CrowdRoom.AtRest(bg.Node.WorldRect, Node);
 
     Rect ICrowdBubble.Reach => CrowdRoom.AtFullSize(bg.Node.WorldRect, Node);
+
+    Rect ICrowdBubble.Tail => default;
 
     bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
 
@@ -309,7 +334,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var (width, height) = (drawn.Width / _size, drawn.Height / _size);
         var standing = Standing();
         var foot = new Vector2(drawn.Center.X - standing.X, drawn.Y - standing.Y);
-        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, MostClimb));
+        var snugClimb = Math.Max(MostClimb, owner.FaceBounds.YMax + SnugMostAboveTheFace - foot.Y);
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, snugClimb));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
@@ -319,6 +345,13 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
                 return (offset, size, true);
             if (clash < least)
                 (best, least) = ((offset, size, false), clash);
+        }
+        foreach (var size in SnugSizes)
+        {
+            var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
+            var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, snugClimb, Snug);
+            if (clash <= 0)
+                return (offset, size, true);
         }
         // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
         // it would only touch one, since what touches a face looks as if it lay on it.

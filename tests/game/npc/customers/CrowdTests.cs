@@ -140,6 +140,69 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // Cash at every corner of the counter, one in the row's place nearest the counter's end, and somebody on the stands'
+    // line straight behind them, on the way to a stand or out and so wishing nothing: the wish in front has only the gap between the cash and
+    // that face to stand in, and finds a place of its own there, off the cash and off the face.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
+        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
+            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk(scene)!;
+        var area = desk.CashBounds.Bounds;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        var front = shop.Director.GetWaitingPlace(2);
+        var flaws = new HashSet<string>();
+        foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
+        {
+            for (var frame = 0; frame < 40; frame++)
+            {
+                inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
+                behind.Node.LocalPosition = (front + new Vector2(dx, dy)).WithZ(behind.Node.LocalPosition.Z);
+                behind.UIRoot.CloseAllUI();
+                shop.Step();
+                if (frame >= 20)
+                    flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront))));
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // A purchase's show hides the shop's people and brings them back as they were: two wishes that stood side by side,
+    // one moved aside for the other, come up again each in a place of its own, not both straight above their heads.
+    [Theory]
+    [InlineData(0.8f, 0f)]
+    [InlineData(-0.7f, 0.2f)]
+    public void Wishes_hidden_for_a_show_and_brought_back_stand_clear_of_each_other(float dx, float dy)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var (first, second) = (shop.Customers[0], shop.Customers[1]);
+        second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+        shop.Step(30);
+        List<string> Overlaps() => shop.CrowdFlaws().FindAll(flaw => flaw.Contains("wish") && flaw.Contains("overlaps"));
+        AssertNone(Overlaps());
+        shop.Director.PauseAllNPC(NPCPauseType.PAUSE_AND_HIDE, [], SceneType.MainScene, false);
+        shop.Step(10);
+        shop.Director.ResumeAllNPC(SceneType.MainScene);
+        var flaws = new HashSet<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            shop.Step();
+            second.Node.Position = first.Node.Position + new Vector3(dx, dy, 0);
+            flaws.UnionWith(Overlaps());
+        }
+        AssertNone([.. flaws]);
+    }
+
     // Each customer of a full shop in turn, alone there, their wish turning from a wait into an offer and back while it
     // shows: it comes back to where it stood as a wait, not to where the offer stood.
     [Theory]
