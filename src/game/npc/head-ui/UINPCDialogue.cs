@@ -43,7 +43,10 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// never be read. The moment comes first, since the room is often taken only by a neighbour still popping up, and a
     /// smaller line that came up at once would push an older one out of its place.
     /// </summary>
-    static readonly float[] Sizes = [1, 0.8f, 0.65f];
+    static readonly float[] Sizes = [1, Smallest];
+
+    /// <summary>No smaller than keeps the words at 28 px, the least text the screen shows anywhere.</summary>
+    public const float Smallest = 0.83f;
 
     const float ShrinksAfter = 0.25f;
 

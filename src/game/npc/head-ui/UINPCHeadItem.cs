@@ -47,9 +47,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// about them, as where a customer in front of the counter has nothing but the gap between the cash on the counter and
     /// the face of the one before them to stand in.
     /// </summary>
-    static readonly float[] Sizes = [1, 0.8f, 0.65f, 0.5f];
+    static readonly float[] Sizes = [1, 0.8f, Smallest];
 
-    static readonly float[] SnugSizes = [0.8f, 0.65f, 0.5f];
+    static readonly float[] SnugSizes = [0.8f, Smallest];
+
+    /// <summary>The smallest still leaves the narrower look 88 px across, the least that a finger can be sure to tap.</summary>
+    public const float Smallest = 0.63f;
 
     const float Snug = 0.03f;
 

@@ -25,6 +25,19 @@ public class HeadBubbleTests
     }
 
     [Fact]
+    public void A_bubble_drawn_smaller_for_want_of_room_still_reads_and_takes_a_finger()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var keeper = shop.ShopKeeper.UIRoot;
+        var speech = keeper.uiNPCDialogue;
+        Assert.True(Math.Min(speech.defulatFontSize, speech.storyFontSize) * UINPCDialogue.Smallest >= 28);
+
+        var wish = keeper.uiNPCHeadItem;
+        foreach (var look in wish.bg_List.Concat(wish.bg_waiting_List))
+            Assert.True(Math.Min(look!.Size.X, look.Size.Y) * UINPCHeadItem.Smallest >= 88, $"{look.Name} at its smallest");
+    }
+
+    [Fact]
     public void A_new_bubble_replaces_the_others_and_calls_off_its_own_closing()
     {
         using var shop = CustomerTests.QuietShop();
