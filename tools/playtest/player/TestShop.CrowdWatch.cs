@@ -48,6 +48,12 @@ public sealed partial class TestShop
         panel.GoToMSceneBtn_3.SetActive(!away);
         foreach (var node in (SceneNode[])[panel.GoToSceneLeftBtn, panel.GoToSceneRightBtn, .. panel.main2BtnItems_hide])
             node.SetActive(!away);
+        // The warehouse's arrow calls the player over as long as its orders wait: up for good here, however they stand.
+        foreach (var remind in panel.Node.GetAllInChildren<WarehouseArrowRemind>())
+        {
+            remind.Enabled = false;
+            remind.strongRemind.SetActive(!away);
+        }
         Wait(1);
     }
 
@@ -69,9 +75,15 @@ public sealed partial class TestShop
         var inset = ButtonOverBodyMargin * Screen.Height / 1920f;
         // The queue's count sits on the call bar at the feet of the row, and is told of apart.
         var badges = panel.Node.GetAllInChildren<WaitingQueueBadge>().Select(queue => queue.badge).ToHashSet();
+        // The warehouse's arrow is no button, but it stands on the floor's edge as one does.
+        var arrows = panel.Node.GetAllInChildren<WarehouseArrowRemind>()
+            .Where(remind => remind.strongRemind.ActiveInHierarchy)
+            .SelectMany(remind => remind.strongRemind.GetAllInChildren<Image>())
+            .Select(arrow => (Name: "the warehouse's arrow", Rect: arrow.Node.ScreenRect()));
         var buttons = panel.Node.GetAllInChildren<Button>()
             .Where(button => button.IsLive && button.Node.ActiveInHierarchy && !badges.Contains(button.Node))
             .Select(button => (button.Node.Name, Rect: button.Node.ScreenRect()))
+            .Concat(arrows)
             .Where(button => button.Rect.Width > 2 * inset && button.Rect.Overlaps(Screen.SafeArea))
             .Select(button => (button.Name, Rect: new Rect(button.Rect.X + inset, button.Rect.Y + inset,
                 button.Rect.Width - 2 * inset, button.Rect.Height - 2 * inset)))

@@ -21,7 +21,8 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         if (leadsToStreet)
         {
             OutSideRed.Build(face, arrow);
-            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(6, 44, angle: 160) });
+            // From the right: above the tab stands the first shop's floor "+".
+            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(50, 16, angle: 45) });
         }
         return node;
     }

@@ -10,6 +10,10 @@ partial class MainPanel
     const float SideMargin = 8;
     const float FootMargin = 22;
     const float SceneTabY = 196;
+
+    // The tab to the street stands a little lower than the one to the warehouse, leaving room above it for the first
+    // shop's floor "+", clear of the customer at the left of the counter.
+    const float StreetTabY = 178;
     const float LaterShopColumnTop = 400;
 
     /// <summary>How far in from the screen's sides the columns of buttons reach, their captions and pills included.</summary>
@@ -65,7 +69,7 @@ partial class MainPanel
 
         // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
         GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right);
-        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, 20, SceneTabY);
+        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, 20, StreetTabY);
     }
 
     void FillRight(SceneNode edge)
@@ -95,30 +99,37 @@ partial class MainPanel
         LingquBtnItem.Build(Slot(more, "LingquSlot"));
     }
 
+    // The foot of the screen holds one row: two buttons on the left, the call bar, then three on the right, the
+    // customers' speed-up beside the bar. Nothing stands above the row on the floor, where the customers wait.
+    const float FootPitch = NPCItem.FootPitch;
+    const float FootCorner = NPCItem.FootCorner;
+
     void FillBottom(SceneNode edge)
     {
         // One guide-task button for each shop; at most one of them shows.
-        var tasks = Spot(edge, "GuideTask", -460);
+        var tasks = Spot(edge, "GuideTask", -FootCorner);
         GuideButton.Build<PreTaskBtnItem>(Slot(tasks, "PreTaskSlot"));
         GuideButton.Build<PreTaskBtnItem_2>(Slot(tasks, "PreTaskSlot_2"));
         GuideButton.Build<PreTaskBtnItem_3>(Slot(tasks, "PreTaskSlot_3"));
 
         guideTasks = tasks;
-        travel = Spot(edge, "Travel", -460);
+        travel = Spot(edge, "Travel", -FootCorner);
         GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
         GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
 
-        DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", -320), "DoubleCashSlot"));
+        DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", FootPitch - FootCorner), "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         NPCItem.Build(Slot(callBar, "NPCSlot"));
 
-        speedSpot = Spot(edge, "Accelerate", 320, row: 1);
+        speedSpot = Spot(edge, "Accelerate", HomeSpeedX);
         homeSpeedPlace = edge;
         AccelerateBtnItem.Build(Slot(speedSpot, "AccelerateSlot"));
 
-        MenuBtnItem.Build(Slot(Spot(edge, "Fitting", 460), "MenuSlot"));
+        MenuBtnItem.Build(Slot(Spot(edge, "Fitting", FootCorner), "MenuSlot"));
     }
+
+    const float HomeSpeedX = FootCorner - 2 * FootPitch;
 
     SceneNode speedSpot = null!, homeSpeedPlace = null!, awaySpeedPlace = null!, travel = null!, guideTasks = null!;
 
@@ -129,14 +140,14 @@ partial class MainPanel
     void PlaceTravelButton()
     {
         var tasksShow = guideTasks.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
-        var (x, row) = tasksShow ? (-320f, 1) : (-460f, 0);
+        var (x, row) = tasksShow ? (FootPitch - FootCorner, 1) : (-FootCorner, 0);
         if (travel.AnchoredPosition.X != x)
             travel.Pin(Anchor.Bottom, x, FootMargin + row * (ButtonHeight + 12));
     }
 
     /// <summary>
-    /// Puts the customers' speed-up where the shop in view leaves room for it: in the first shop above the foot of the
-    /// screen, in a later one under the way back at the top of the left column.
+    /// Puts the customers' speed-up where the shop in view leaves room for it: in the first shop in the foot row beside
+    /// the call bar, in a later one under the way back at the top of the left column.
     /// </summary>
     void PlaceSpeedButton()
     {
@@ -148,6 +159,6 @@ partial class MainPanel
         if (away)
             speedSpot.LocalPosition = Vector3.Zero;
         else
-            speedSpot.Pin(Anchor.Bottom, 320, FootMargin + ButtonHeight + 12);
+            speedSpot.Pin(Anchor.Bottom, HomeSpeedX, FootMargin);
     }
 }

@@ -19,7 +19,9 @@ public sealed class OutSideRed : Component
     /// <summary>Marks a tab, whose arrow it nudges.</summary>
     public static void Build(SceneNode tab, SceneNode arrow)
     {
-        var glow = tab.Icon("fx_glow", 220, "Glow").At(0, 16).Hidden().Node;
+        // Flat, so that it stays within the tab's height: the first shop's floor "+" stands just above the tab.
+        var glow = tab.Icon("fx_glow", 220, "Glow").Hidden().Node;
+        glow.Height = 136;
         glow.SiblingIndex = 0;
         var still = new AnimationClip("still", 0).Animate("", Channel.OffsetX, Curve.Constant(0));
         var nudge = new AnimationClip("nudge", 1.2f, loops: true)

@@ -2,7 +2,20 @@ namespace Qinghe.Npc;
 
 partial class NPCItem
 {
-    const float BarWidth = 424;
+    /// <summary>From one round button of the foot row to the next.</summary>
+    public const float FootPitch = 134;
+
+    /// <summary>From the middle of the screen to the buttons in the foot row's corners.</summary>
+    public const float FootCorner = 466;
+
+    // The bar fills the row between the second button from the left and the third from the right, and the shout stands
+    // next but one to it, the customers' speed-up between them in the first shop.
+    const float Gap = 10;
+    const float BarLeft = -FootCorner + FootPitch + ButtonHalf + Gap;
+    const float BarRight = FootCorner - 2 * FootPitch - ButtonHalf - Gap;
+    const float BarWidth = BarRight - BarLeft;
+    const float BarX = (BarLeft + BarRight) / 2;
+    const float ButtonHalf = 64;
 
     const float MeterY = 158;
 
@@ -14,11 +27,11 @@ partial class NPCItem
     {
         var node = slot.Area(480, 210, nameof(NPCItem));
         var bar = node.Add<NPCItem>();
-        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, 0, MeterY);
+        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, BarX, MeterY);
         // The queue sits at the start of the meter's line, below the feet of the customers who stand in the shop.
-        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, (WaitingQueueBadge.Width - BarWidth) / 2, 132);
-        bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, 320, 0));
-        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, 0, 16));
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, BarX + (WaitingQueueBadge.Width - BarWidth) / 2, 132);
+        bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, FootCorner - FootPitch, 0));
+        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, BarX, 16));
     }
 
     /// <summary>Shows the queue, and shortens the meter to make room for it while it shows.</summary>
@@ -27,7 +40,7 @@ partial class NPCItem
         waitingQueue.Refresh();
         var room = waitingQueue.badge.ActiveSelf ? WaitingQueueBadge.Width + QueueGap : 0;
         meter.Node.Width = meter.bar.Node.Width = BarWidth - room;
-        meter.Node.AnchoredPosition = new Vector2(room / 2, MeterY);
+        meter.Node.AnchoredPosition = new Vector2(BarX + room / 2, MeterY);
     }
 
     void BuildCallButton(SceneNode slot)

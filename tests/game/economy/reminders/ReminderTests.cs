@@ -102,12 +102,7 @@ public class ReminderTests
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene, nobodyCalled, bare);
-        var flaws = shop.RemindersInTheCrowd(scene);
-        // The first shop's floor has no spot that none of a full shop's customers stands on: its "+" still stands in the
-        // row, beside the place on its right. The later shops' stands at the floor's left edge, clear of all of them.
-        if (scene == SceneType.MainScene)
-            flaws.RemoveAll(flaw => FirstShopFloor.Any(flaw.StartsWith));
-        AssertNone(flaws);
+        AssertNone(shop.RemindersInTheCrowd(scene));
     }
 
     [Fact]
@@ -148,8 +143,6 @@ public class ReminderTests
         static bool IsDrawn(MerchandiseAdd? sign) =>
             sign.Exists() && sign.Node.ActiveInHierarchy && sign.Node.GetAllInChildren<Renderer>().Exists(look => look.IsLive);
     }
-
-    static readonly string[] FirstShopFloor = ["AddLead/100501 ", "AddLead/100502 ", "AddLead/100503 ", "AddLead/100504 "];
 
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }

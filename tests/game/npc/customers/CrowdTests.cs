@@ -29,16 +29,23 @@ public class CrowdTests
     }
 
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
-    // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment.
+    // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
+    // first shop is looked at too with its row full of those looking round, and with visitors waiting beside them.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene)
+    [InlineData(SceneType.MainScene, "called")]
+    [InlineData(SceneType.MainScene, "looking round")]
+    [InlineData(SceneType.MainScene, "with visitors")]
+    [InlineData(SceneType.MainScene_2, "called")]
+    [InlineData(SceneType.MainScene_3, "called")]
+    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene, string crowd)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
-        shop.ShowEveryButtonOfTheShop();
+        if (crowd == "with visitors")
+            shop.FillFirstShopWithVisitors(nobodyCalled: true);
+        else
+            shop.FillShop(scene, nobodyCalled: crowd == "looking round");
+        // Beside the visitors, the list under "更多" stays folded: the falling-blocks boy waits under it at the screen's edge.
+        shop.ShowEveryButtonOfTheShop(listOpen: crowd != "with visitors");
         AssertNone(shop.ButtonsOverStanding());
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);

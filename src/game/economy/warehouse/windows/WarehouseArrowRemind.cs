@@ -19,10 +19,12 @@ public sealed class WarehouseArrowRemind : Component
     {
         var remind = tab.Add<WarehouseArrowRemind>();
         remind.redRemind = tab.RedDot();
-        remind.strongRemind = tab.Area(1, 1, "StrongRemind").At(-20, 160).Hidden();
-        remind.strongRemind.Picture("warehouse_call", name: "Arrow");
+        // On the tab's own signpost, over its arrow and above its name: beside or over the tab it would lie on whoever
+        // waits at the right of the row.
+        remind.strongRemind = tab.Area(1, 1, "StrongRemind").At(-12, 22).Hidden();
+        remind.strongRemind.Picture("warehouse_call", 108, name: "Arrow");
         remind.strongRemind.Looping(new AnimationClip("nudge", 0.8f, loops: true)
-            .Animate("Arrow", Channel.OffsetX, (0, -14), (0.4f, 14), (0.8f, -14)));
+            .Animate("Arrow", Channel.OffsetX, (0, -8), (0.4f, 8), (0.8f, -8)));
         remind.newOrderRemind = tab.StarBurst("NewOrderRemind");
     }
 
