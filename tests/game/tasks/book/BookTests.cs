@@ -106,6 +106,36 @@ public class BookTests
     }
 
     [Fact]
+    public void The_tally_counts_each_new_face_as_it_is_uncovered()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var newcomers = Enumerable.Range(2, 3).ToList();
+        shop.Meet(newcomers);
+        var cards = SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)!;
+        newcomers.ForEach(id => cards[id].redDot = true);
+        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
+        shop.Restart();
+        shop.KeepCustomersOut();
+        var (met, all) = (shop.Book.Cards.Count(card => !card.isLocked), shop.Book.Cards.Count);
+
+        shop.TapMainButton(nameof(BookBtnItem));
+        var album = shop.View<BookPanel>();
+        var tallies = new List<string>();
+        shop.WaitUntil(() =>
+        {
+            if (tallies.LastOrDefault() != album.tally.Text)
+                tallies.Add(album.tally.Text);
+            return !album.mask.ActiveSelf;
+        });
+
+        // The first face may come out in the very frame the album opens.
+        string[] rising = [.. Enumerable.Range(met - 3, 4).Select(count => $"认识了 {count} / {all} 位")];
+        Assert.True(tallies.Count >= 3, string.Join(", ", tallies));
+        Assert.Equal(rising[^tallies.Count..], tallies);
+    }
+
+    [Fact]
     public void A_story_heard_in_the_shop_is_read_again_from_the_book()
     {
         using var shop = new TestShop(seed: 3);
