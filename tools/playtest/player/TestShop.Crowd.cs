@@ -176,6 +176,49 @@ public sealed partial class TestShop
     }
 
     /// <summary>
+    /// The furniture in view that a player taps for what it gives, as drawn: each telephone and the ring over it while it
+    /// rings, each radio that plays, and the takings over each account book.
+    /// </summary>
+    public List<(string What, Rect Drawn)> TappedFurniture()
+    {
+        Run.MakeCurrent();
+        var pieces = new List<(string, Rect)>();
+        void Add(string what, SceneNode node)
+        {
+            var drawn = node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive).Select(sprite => sprite.Bounds).ToList();
+            if (drawn.Count > 0)
+                pieces.Add((what, Project(node, drawn.Aggregate((a, b) => a.Union(b)))));
+        }
+        foreach (var bell in Scenes.FindAll<PhoneBell>().Where(bell => bell.IsLive))
+        {
+            Add("the telephone", bell.Node);
+            if (bell.IncomingCallObj.ActiveInHierarchy)
+                pieces.Add(("its ring", bell.IncomingCallObj.Find("Face")!.ScreenRect()));
+        }
+        foreach (var piece in Scenes.FindAll<SceneDecoration>().Where(piece => piece.IsLive && piece.Get<BoxCollider>() is { IsLive: true }))
+        {
+            if (piece.Cfg?.Classtype == DecorationClass.Music && !DecorationId.HidesNoEasterEgg(piece.ID))
+                Add("the radio", piece.Node);
+        }
+        foreach (var book in Scenes.FindAll<LedgerFurniture>().Where(book => book.IsLive && book.tip.ActiveInHierarchy))
+            pieces.Add(("the takings", book.tip.ScreenRect()));
+        return pieces.FindAll(piece => ((Rect)piece.Item2).Overlaps(Screen.SafeArea));
+    }
+
+    /// <summary>Bubbles of people that lie over furniture the player taps.</summary>
+    public List<string> FurnitureFlaws()
+    {
+        var furniture = TappedFurniture();
+        return
+        [
+            .. from bubble in Bubbles()
+               from piece in furniture
+               where bubble.Bubble.Overlaps(piece.Drawn)
+               select $"{NameOf(bubble.Npc)}'s {bubble.What} {At(bubble.Bubble)} covers {piece.What} {At(piece.Drawn)}",
+        ];
+    }
+
+    /// <summary>
     /// How far above the top of its owner's face a bubble's foot may stand, in screen pixels of the full-size screen, and
     /// how far to the side of the face's middle a wish's tail may point, or a line's bubble may end.
     /// </summary>

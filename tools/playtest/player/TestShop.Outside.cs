@@ -26,6 +26,15 @@ public sealed partial class TestShop
         }
     }
 
+    /// <summary>Every telephone of the shops rings at once, as when its rest is over.</summary>
+    public void RingPhones()
+    {
+        Run.MakeCurrent();
+        foreach (var bell in Scenes.FindAll<PhoneBell>().Where(bell => bell.IsLive))
+            bell.Ring();
+        Step();
+    }
+
     public List<OutsideShopNPC> PassersBy => Director.GetNPCByType<OutsideShopNPC>();
 
     public T Furniture<T>(int id) where T : SceneDecoration =>

@@ -12,6 +12,23 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The full shops with their telephones ringing: every wish stands off the telephone, its ring and the radio.
+    [Shot]
+    static void CrowdFirstShopRinging(TestShop shop) => Ringing(shop, SceneType.MainScene);
+
+    [Shot]
+    static void CrowdSecondShopRinging(TestShop shop) => Ringing(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void CrowdThirdShopRinging(TestShop shop) => Ringing(shop, SceneType.MainScene_3);
+
+    static void Ringing(TestShop shop, SceneType scene)
+    {
+        shop.FillShop(scene);
+        shop.RingPhones();
+        shop.Wait(1);
+    }
+
     // The first crowd that a new player meets, in the bare shop, the last of them walking in under the buttons.
     [Shot]
     static void CrowdFirstShopEarly(TestShop shop) => shop.FillEarlyShop();

@@ -128,7 +128,7 @@ interface ICrowdBubble
 
 /// <summary>
 /// What the bubbles of one shop must keep clear of, as it stands this frame: everybody's face, 青禾's behind the counter
-/// among them, every bubble on show, the cash and the places of the "+". People only walk before the bubbles look for
+/// among them, every bubble on show, the cash, the places of the "+" and the furniture that answers a tap. People only walk before the bubbles look for
 /// their places, so it is gathered once, when the first bubble of the shop looks in a frame, and each bubble then tells it
 /// where it went. A bubble shown from the game's own update, before the people have taken their steps, has it gathered
 /// afresh. A bubble that looks for room first narrows the crowd to what lies near it (<see cref="Focus"/>), so that each
@@ -156,6 +156,7 @@ sealed class Crowd
     readonly List<Rect> _minders = [];
     readonly List<Entry> _bubbles = [];
     readonly List<Rect> _cash = [];
+    readonly List<Rect> _furniture = [];
     Rect[] _signs = [];
     long _frame = -1;
 
@@ -164,6 +165,7 @@ sealed class Crowd
     readonly List<Entry> _nearBubbles = [];
     readonly List<Rect> _nearCash = [];
     readonly List<Rect> _nearSigns = [];
+    readonly List<Rect> _nearFurniture = [];
 
     /// <summary>The bubbles near where the last <see cref="Focus"/> looked, as they stood then.</summary>
     public IReadOnlyList<Entry> Bubbles => _nearBubbles;
@@ -186,7 +188,7 @@ sealed class Crowd
         return crowd;
     }
 
-    /// <summary>Narrows what the questions below weigh to what lies in the region: faces, bubbles, cash and "+" alike.</summary>
+    /// <summary>Narrows what the questions below weigh to what lies in the region: faces, bubbles, cash, "+" and furniture alike.</summary>
     public void Focus(Rect region)
     {
         _nearFaces.Clear();
@@ -194,6 +196,7 @@ sealed class Crowd
         _nearBubbles.Clear();
         _nearCash.Clear();
         _nearSigns.Clear();
+        _nearFurniture.Clear();
         foreach (var face in _faces)
         {
             if (face.Face.Overlaps(region))
@@ -218,6 +221,11 @@ sealed class Crowd
         {
             if (spot.Overlaps(region))
                 _nearSigns.Add(spot);
+        }
+        foreach (var piece in _furniture)
+        {
+            if (piece.Overlaps(region))
+                _nearFurniture.Add(piece);
         }
     }
 
@@ -301,12 +309,22 @@ sealed class Crowd
         return covered;
     }
 
+    /// <summary>How much of the furniture that answers a tap, and of the bubbles it shows, the rectangle covers.</summary>
+    public float FurnitureCovered(Rect placed)
+    {
+        var covered = 0f;
+        foreach (var piece in _nearFurniture)
+            covered += CrowdRoom.Overlap(piece, placed);
+        return covered;
+    }
+
     void Gather(SceneType scene, NPCModule director)
     {
         _faces.Clear();
         _minders.Clear();
         _bubbles.Clear();
         _cash.Clear();
+        _furniture.Clear();
         foreach (var npc in director.AllNPCs)
         {
             if (npc.m_data.scene != scene)
@@ -330,6 +348,8 @@ sealed class Crowd
                     _cash.Add(piles[i].sr.Bounds);
             }
         }
+        // The shops lie side by side, far apart: what another shop holds lies nowhere near a bubble of this one.
+        KeptClear.AddAreas(_furniture);
         _signs = Game.Instance?.GetModule<MerchandiseModule>() is { } merchandise ? merchandise.GetMerchandiseAddSpots(scene) : [];
     }
 }

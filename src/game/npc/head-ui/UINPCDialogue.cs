@@ -364,7 +364,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var clash = BubblesCovered(placed, all: false)
             + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!)
             + CrowdRoom.Outside(placed, _room with { Y = _room.Y - _room.Height, Height = 2 * _room.Height })
-            + CrowdRoom.CashWeight * crowd.CashCovered(placed);
+            + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed));
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.

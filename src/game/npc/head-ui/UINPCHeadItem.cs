@@ -274,11 +274,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         Node.LocalScale = Node.LocalScale with { X = fits, Y = fits };
     }
 
-    /// <summary>What an overshoot must keep off: the faces of others, the cash, and every other wish, old or new, as it is drawn or will rest.</summary>
+    /// <summary>
+    /// What an overshoot must keep off: the faces of others, the cash, the furniture that answers a tap, and every other
+    /// wish, old or new, as it is drawn or will rest.
+    /// </summary>
     float OvershootClash(Rect placed)
     {
         var (owner, crowd) = (_npc!, _crowd!);
-        var clash = crowd.FacesCovered(placed, owner) + crowd.CashCovered(placed);
+        var clash = crowd.FacesCovered(placed, owner) + crowd.CashCovered(placed) + crowd.FurnitureCovered(placed);
         var bubbles = crowd.Bubbles;
         for (var i = 0; i < bubbles.Count; i++)
         {
@@ -378,7 +381,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     /// <summary>
     /// How badly the bubble placed here would clash with the crowd: with the faces of others and the older wishes, and
-    /// unless <paramref name="softToo"/> is off, with the cash, the places of the "+" and the edges of the screen.
+    /// unless <paramref name="softToo"/> is off, with the cash, the furniture that answers a tap, the places of the "+"
+    /// and the edges of the screen.
     /// </summary>
     float Clash(Rect placed, bool softToo)
     {
@@ -394,7 +398,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);
         if (!softToo)
             return clash;
-        clash += CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
+        clash += CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed)) + crowd.SignsCovered(placed);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

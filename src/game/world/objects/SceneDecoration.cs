@@ -11,7 +11,11 @@ public class SceneDecoration : SceneObject
     /// <summary>Its catalogue row. The counters of the later shops have none.</summary>
     public Decoration? Cfg { get; private set; }
 
-    public void SetDecorationCfg(Decoration cfg) => (Cfg, ID) = (cfg, cfg.Id);
+    public void SetDecorationCfg(Decoration cfg)
+    {
+        (Cfg, ID) = (cfg, cfg.Id);
+        KeepClearIfItPlays();
+    }
 
     public void SetAssetID(int id) => _assetID = id;
 
@@ -21,7 +25,17 @@ public class SceneDecoration : SceneObject
         if (ID == 0)
             ADebug.LogE(nameof(SceneDecoration), "Invalid ID for decoration [{0}])", Name);
         else if (!DecorationId.IsPresetCounter(ID))
+        {
             Cfg = MetaDataManager.instance.Decoration_Map[ID];
+            KeepClearIfItPlays();
+        }
+    }
+
+    // A radio plays a tune when tapped, so people's bubbles keep off it; the silent one in the bare shop does nothing.
+    void KeepClearIfItPlays()
+    {
+        if (Cfg?.Classtype == DecorationClass.Music && !DecorationId.HidesNoEasterEgg(ID))
+            Node.GetOrAdd<KeptClear>();
     }
 
     /// <summary>Called once on an object made from a template, when its row is set. Preset objects never get it.</summary>

@@ -31,19 +31,21 @@ public static class SceneParts
         return sign;
     }
 
-    /// <summary>A speech bubble that bobs above its sign's foot and can be tapped.</summary>
+    /// <summary>A speech bubble that bobs above its sign's foot and can be tapped. People's bubbles keep off it.</summary>
     public static SceneNode Beckoning(this SceneNode sign, string name, string icon, string words, Action onClick)
     {
         const float Height = 104;
+        const float Bob = 12;
         var width = 130 + 36 * words.Length;
         var tip = sign.Area(width, Height, name);
         tip.Pivot = Anchor.Bottom;
+        tip.Add(new KeptClear { Bob = Bob * sign.WorldScale.Y });
         var face = tip.Tappable(onClick).Face = tip.AddChild("Face").Stretch();
         var line = face.Bubble(width, Height).Padded(default).Row(spacing: 8);
         line.Icon(icon, 68);
         line.Label(words, 34);
         return tip.Looping(new AnimationClip("bob", 1.4f, loops: true)
-            .Animate("Face", Channel.OffsetY, (0, 0), (0.7f, 12), (1.4f, 0)));
+            .Animate("Face", Channel.OffsetY, (0, 0), (0.7f, Bob), (1.4f, 0)));
     }
 
     public static Vector2 RandomPoint(this Rect area) => area.Min + new Vector2(Rng.Value, Rng.Value) * area.Size;

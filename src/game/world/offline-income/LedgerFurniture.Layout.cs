@@ -8,9 +8,11 @@ partial class LedgerFurniture : IPlaced
     void IPlaced.Author(PlacementRow row)
     {
         Node.Add<BoxCollider>();
+        Node.Add<KeptClear>();
 
         tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(Width, 120, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;
+        tip.Add(new KeptClear { Bob = 10 * tip.Parent!.WorldScale.Y });
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
 
         // Between 青禾's hair and the edge of the screen there is room for a narrow tip only: the figure goes below its

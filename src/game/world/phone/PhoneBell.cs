@@ -35,6 +35,7 @@ public sealed class PhoneBell : Component
     public static PhoneBell Build(SceneNode phone, PlacementRow row, Action onTap)
     {
         phone.Add<BoxCollider>();
+        phone.Add<KeptClear>();
         var foot = row.Points.ContainsKey("Tip") ? row.Point("Tip") : row.Position.XY() + Vector2.UnitY * 0.9f;
         var shake = new AnimationClip("ring", 0.9f, loops: true)
             .Animate("", Channel.Angle, (0, 0), (0.06f, 5), (0.16f, -5), (0.26f, 5), (0.36f, -5), (0.46f, 3), (0.54f, 0),
@@ -71,6 +72,9 @@ public sealed class PhoneBell : Component
         HangUp();
         QuondaCanvasUI.GetOrOpenPanelUIWindow(windowKey, UILayer.Normal);
     }
+
+    /// <summary>Rings at once, as when its rest is over.</summary>
+    internal void Ring() => Enter(Statue.IncomingCall);
 
     protected override void OnUpdate()
     {

@@ -28,6 +28,37 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Each shop at its fullest, furnished as late in the game, its telephone ringing: the stand at the first shop's left
+    // end lies under the telephone and the radio, and its customer's wish, like every other bubble, stands off the
+    // telephone, its ring and the takings, at once and as the shop is played on. The radio at the counter's end takes taps
+    // over the whole of its frame, which reaches from the counter to the telephone: the wish at that stand can stand
+    // beside its owner nowhere off both, and lies on the radio rather than on the telephone.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void No_bubble_lies_over_the_telephone_or_its_ring(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.RingPhones();
+        shop.Wait(1);
+        Assert.Contains(shop.TappedFurniture(), piece => piece.What == "its ring");
+        var atTheLeftEnd = shop.Customers.Single(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 2 }
+            && customer.m_data.scene == scene);
+        Assert.True(shop.Bubbles().Exists(bubble => bubble.Npc == atTheLeftEnd && bubble.What == "wish"));
+        List<string> Flaws() => shop.FurnitureFlaws().FindAll(flaw => !flaw.Contains("the radio"));
+        AssertNone([.. Flaws(), .. shop.CrowdFlaws()]);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        var flaws = new HashSet<string>();
+        for (var glance = 0; glance < 40; glance++)
+        {
+            shop.Wait(0.25);
+            flaws.UnionWith(Flaws());
+        }
+        AssertNone([.. flaws]);
+    }
+
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
     // first shop is looked at too with its row full of those looking round, and with visitors waiting beside them.
