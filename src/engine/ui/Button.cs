@@ -10,7 +10,8 @@ namespace Qinghe.Engine;
 /// tapping away at a brisk pace (a result over the keys of a toy, options where the lines were read on) waits for a
 /// longer pause, <see cref="CalmSeconds"/>: someone hammering a key who stops for half a second has not looked up yet.
 /// One that was there all along, only covered, is no newcomer, and neither is the button that took the last tap and came
-/// back in its place, as a "next" does for every line.
+/// back in its place, as a "next" does for every line. No wait outlasts a hand that keeps tapping on the button for
+/// <see cref="PersistSeconds"/>.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
