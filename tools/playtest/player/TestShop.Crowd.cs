@@ -205,15 +205,15 @@ public sealed partial class TestShop
         return pieces.FindAll(piece => ((Rect)piece.Item2).Overlaps(Screen.SafeArea));
     }
 
-    /// <summary>Bubbles of people that lie over furniture the player taps.</summary>
-    public List<string> FurnitureFlaws()
+    /// <summary>Bubbles of people that lie over furniture the player taps, but for those the test lets pass.</summary>
+    public List<string> FurnitureFlaws(Func<NPCBase, string, string, bool>? passes = null)
     {
         var furniture = TappedFurniture();
         return
         [
             .. from bubble in Bubbles()
                from piece in furniture
-               where bubble.Bubble.Overlaps(piece.Drawn)
+               where bubble.Bubble.Overlaps(piece.Drawn) && passes?.Invoke(bubble.Npc, bubble.What, piece.What) != true
                select $"{NameOf(bubble.Npc)}'s {bubble.What} {At(bubble.Bubble)} covers {piece.What} {At(piece.Drawn)}",
         ];
     }

@@ -32,7 +32,7 @@ public class CrowdTests
     // end lies under the telephone and the radio, and its customer's wish, like every other bubble, stands off the
     // telephone, its ring and the takings, at once and as the shop is played on. The radio at the counter's end takes taps
     // over the whole of its frame, which reaches from the counter to the telephone: the wish at that stand can stand
-    // beside its owner nowhere off both, and lies on the radio rather than on the telephone.
+    // beside its owner nowhere off both, and lies on the corner of the radio's frame rather than on the telephone.
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
@@ -44,10 +44,12 @@ public class CrowdTests
         shop.RingPhones();
         shop.Wait(1);
         Assert.Contains(shop.TappedFurniture(), piece => piece.What == "its ring");
-        var atTheLeftEnd = shop.Customers.Single(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 2 }
-            && customer.m_data.scene == scene);
-        Assert.True(shop.Bubbles().Exists(bubble => bubble.Npc == atTheLeftEnd && bubble.What == "wish"));
-        List<string> Flaws() => shop.FurnitureFlaws().FindAll(flaw => !flaw.Contains("the radio"));
+        bool AtTheLeftEnd(NPCBase customer) =>
+            customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 2 } && customer.m_data.scene == scene;
+        Assert.True(shop.Bubbles().Exists(bubble => AtTheLeftEnd(bubble.Npc) && bubble.What == "wish"));
+        // Only the wish at the left end may lie on the radio's frame, and only in the first shop, where the radio stands.
+        List<string> Flaws() => shop.FurnitureFlaws((npc, what, piece) =>
+            scene == SceneType.MainScene && piece == "the radio" && what == "wish" && AtTheLeftEnd(npc));
         AssertNone([.. Flaws(), .. shop.CrowdFlaws()]);
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         var flaws = new HashSet<string>();
