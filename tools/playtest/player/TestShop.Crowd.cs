@@ -353,7 +353,8 @@ public sealed partial class TestShop
         return Project(npc.NPCSpriteRenderer.Node, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 });
     }
 
-    static Rect Project(SceneNode node, Rect world)
+    /// <summary>Where a rectangle in the world, drawn by the node's camera, lies on the screen.</summary>
+    public static Rect Project(SceneNode node, Rect world)
     {
         var camera = node.ViewCamera();
         return camera == null ? world : Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));

@@ -122,6 +122,39 @@ public class OfflineIncomeTests
         Assert.Equal(Cap, Collect(shop, currency));
     }
 
+    // The counter's cash area reaches over the left of the book at its end, where the late books are drawn: a tap there
+    // with no cash under the finger is the book's. Tried in each shop with its first book and with the last.
+    [Theory]
+    [InlineData(SceneType.MainScene, "HangUpPanel", false)]
+    [InlineData(SceneType.MainScene, "HangUpPanel", true)]
+    [InlineData(SceneType.MainScene_2, "HangUpPanel_2", false)]
+    [InlineData(SceneType.MainScene_2, "HangUpPanel_2", true)]
+    [InlineData(SceneType.MainScene_3, "HangUpPanel_3", false)]
+    [InlineData(SceneType.MainScene_3, "HangUpPanel_3", true)]
+    public void The_book_opens_wherever_it_is_drawn(SceneType scene, string window, bool furnished)
+    {
+        using var shop = ShopWithBook();
+        if (furnished)
+            shop.FurnishFully(scene);
+        shop.Restart(TimeSpan.FromHours(1));
+        if (scene != SceneType.MainScene)
+            shop.JumpTo(scene);
+        shop.Wait(3);
+        shop.Run.MakeCurrent();
+        var book = shop.AccountBook!;
+        Assert.True(book.tip.ActiveInHierarchy);
+        var drawn = book.Node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive)
+            .Select(sprite => TestShop.Project(book.Node, sprite.Bounds)).Aggregate((a, b) => a.Union(b));
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.25f, 0.5f), (0.25f, 0.3f), (0.75f, 0.6f) })
+        {
+            shop.Tap(drawn.Min + drawn.Size * new Vector2(x, y));
+            shop.Wait(0.5);
+            Assert.True(shop.OpenWindows.Exists(open => open.assetKey == window), $"a tap at {x}, {y} of {drawn} opened nothing");
+            Assert.True(shop.TryCloseWindow());
+            shop.Wait(0.5);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(30)]
