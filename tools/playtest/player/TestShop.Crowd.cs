@@ -177,23 +177,24 @@ public sealed partial class TestShop
 
     /// <summary>
     /// The furniture in view that a player taps for what it gives, as drawn: each telephone and the ring over it while it
-    /// rings, each radio that plays, and the takings over each account book.
+    /// rings, each radio that plays, and the takings over each account book. Furniture comes with its pictures, whose frames
+    /// are wider than what they show; the ring and the takings are bubbles, drawn over the whole of their rectangles.
     /// </summary>
-    public List<(string What, Rect Drawn)> TappedFurniture()
+    public List<(string What, Rect Drawn, SceneNode? Pictures)> TappedFurniture()
     {
         Run.MakeCurrent();
-        var pieces = new List<(string, Rect)>();
+        var pieces = new List<(string, Rect, SceneNode?)>();
         void Add(string what, SceneNode node)
         {
             var drawn = node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive).Select(sprite => sprite.Bounds).ToList();
             if (drawn.Count > 0)
-                pieces.Add((what, Project(node, drawn.Aggregate((a, b) => a.Union(b)))));
+                pieces.Add((what, Project(node, drawn.Aggregate((a, b) => a.Union(b))), node));
         }
         foreach (var bell in Scenes.FindAll<PhoneBell>().Where(bell => bell.IsLive))
         {
             Add("the telephone", bell.Node);
             if (bell.IncomingCallObj.ActiveInHierarchy)
-                pieces.Add(("its ring", bell.IncomingCallObj.Find("Face")!.ScreenRect()));
+                pieces.Add(("its ring", bell.IncomingCallObj.Find("Face")!.ScreenRect(), null));
         }
         foreach (var piece in Scenes.FindAll<SceneDecoration>().Where(piece => piece.IsLive && piece.Get<BoxCollider>() is { IsLive: true }))
         {
@@ -201,19 +202,28 @@ public sealed partial class TestShop
                 Add("the radio", piece.Node);
         }
         foreach (var book in Scenes.FindAll<LedgerFurniture>().Where(book => book.IsLive && book.tip.ActiveInHierarchy))
-            pieces.Add(("the takings", book.tip.ScreenRect()));
-        return pieces.FindAll(piece => ((Rect)piece.Item2).Overlaps(Screen.SafeArea));
+            pieces.Add(("the takings", book.tip.ScreenRect(), null));
+        return pieces.FindAll(piece => piece.Item2.Overlaps(Screen.SafeArea));
     }
 
-    /// <summary>Bubbles of people that lie over furniture the player taps, but for those the test lets pass.</summary>
-    public List<string> FurnitureFlaws(Func<NPCBase, string, string, bool>? passes = null)
+    /// <summary>
+    /// How much of a piece of furniture's frame a bubble may hide where the furniture's pictures show: the width of an
+    /// outline along one side.
+    /// </summary>
+    const float FurnitureSliver = 0.01f;
+
+    /// <summary>Bubbles of people that lie over furniture the player taps, where the furniture shows.</summary>
+    public List<string> FurnitureFlaws()
     {
         var furniture = TappedFurniture();
         return
         [
             .. from bubble in Bubbles()
                from piece in furniture
-               where bubble.Bubble.Overlaps(piece.Drawn) && passes?.Invoke(bubble.Npc, bubble.What, piece.What) != true
+               where bubble.Bubble.Overlaps(piece.Drawn)
+               let over = Rect.Between(Vector2.Max(bubble.Bubble.Min, piece.Drawn.Min), Vector2.Min(bubble.Bubble.Max, piece.Drawn.Max))
+               where piece.Pictures == null
+                     || new Drawn(piece.Pictures).Covers(over, []) * over.Width * over.Height > FurnitureSliver * piece.Drawn.Width * piece.Drawn.Height
                select $"{NameOf(bubble.Npc)}'s {bubble.What} {At(bubble.Bubble)} covers {piece.What} {At(piece.Drawn)}",
         ];
     }

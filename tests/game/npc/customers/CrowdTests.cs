@@ -28,35 +28,30 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // Each shop at its fullest, furnished as late in the game, its telephone ringing: the stand at the first shop's left
-    // end lies under the telephone and the radio, and its customer's wish, like every other bubble, stands off the
-    // telephone, its ring and the takings, at once and as the shop is played on. The radio at the counter's end takes taps
-    // over the whole of its frame, which reaches from the counter to the telephone: the wish at that stand can stand
-    // beside its owner nowhere off both, and lies on the corner of the radio's frame rather than on the telephone.
+    // Each shop at its fullest, furnished as late in the game, its telephone ringing: the stand at the left end lies
+    // under the telephone and, in the first shop, the radio. Its customer's wish, like every other bubble, stands off the
+    // telephone, its ring, the radio and the takings, at once and as the shop is played on. The frames of the telephone and
+    // the radio are wider than what they show: only where their pictures show does a bubble cover them.
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
     [InlineData(SceneType.MainScene_3)]
-    public void No_bubble_lies_over_the_telephone_or_its_ring(SceneType scene)
+    public void No_bubble_lies_over_the_furniture_a_player_taps(SceneType scene)
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene);
         shop.RingPhones();
         shop.Wait(1);
         Assert.Contains(shop.TappedFurniture(), piece => piece.What == "its ring");
-        bool AtTheLeftEnd(NPCBase customer) =>
-            customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 2 } && customer.m_data.scene == scene;
-        Assert.True(shop.Bubbles().Exists(bubble => AtTheLeftEnd(bubble.Npc) && bubble.What == "wish"));
-        // Only the wish at the left end may lie on the radio's frame, and only in the first shop, where the radio stands.
-        List<string> Flaws() => shop.FurnitureFlaws((npc, what, piece) =>
-            scene == SceneType.MainScene && piece == "the radio" && what == "wish" && AtTheLeftEnd(npc));
-        AssertNone([.. Flaws(), .. shop.CrowdFlaws()]);
+        Assert.True(shop.Bubbles().Exists(bubble => bubble.What == "wish" && bubble.Npc.m_data.scene == scene
+            && bubble.Npc.m_data is PurchaseNPCData { TargetCounterPosIndex: 2 }));
+        AssertNone([.. shop.FurnitureFlaws(), .. shop.CrowdFlaws()]);
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         var flaws = new HashSet<string>();
         for (var glance = 0; glance < 40; glance++)
         {
             shop.Wait(0.25);
-            flaws.UnionWith(Flaws());
+            flaws.UnionWith(shop.FurnitureFlaws());
         }
         AssertNone([.. flaws]);
     }
