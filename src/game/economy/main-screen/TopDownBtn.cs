@@ -8,6 +8,16 @@ public sealed class TopDownBtn : MainBtnItem
     const float MaxSpace = 6;
     const float MinAlpha = 0.2f;
 
+    /// <summary>
+    /// Where the faces of those who wait in the row at the foot of the screen begin, as a share of the screen's height
+    /// from its top. The unfolded list reaches down the right-hand column towards them, and rather than lie over them it
+    /// draws itself smaller about its top, though no smaller than <see cref="SmallestList"/>, which leaves each button
+    /// wider than a finger.
+    /// </summary>
+    public const float FacesBelow = 0.62f;
+
+    public const float SmallestList = 0.7f;
+
     public StackLayout verticalLayoutGroup = null!;
     public OpacityGroup canvasGroup = null!;
     public KitButton moreButton = null!;
@@ -29,6 +39,7 @@ public sealed class TopDownBtn : MainBtnItem
         fold.showRedDotObj = fold.moreButton.Face.RedDot();
 
         var list = node.Column(140, spacing: MaxSpace, align: Anchor.Top, padding: new Insets(0, 12), name: "List");
+        list.Pivot = Anchor.Top;
         list.Backed(Palette.DarkWood, Palette.Ink, 5, radius: 44).Require<Box>().TakesPointer = true;
         fold.verticalLayoutGroup = list.Require<StackLayout>();
         fold.canvasGroup = list.Add(new OpacityGroup { Alpha = 0 });
@@ -62,6 +73,7 @@ public sealed class TopDownBtn : MainBtnItem
         showRedDotObj.SetActive(false);
         ShowDirection();
         verticalLayoutGroup.Node.SetActive(true);
+        FitAboveTheRow();
         Animate(MaxSpace, 1).Then(() => _mainBtnItems.ForEach(item => item.OnEndShowMore()));
     }
 
@@ -109,6 +121,29 @@ public sealed class TopDownBtn : MainBtnItem
         }
         if (!openState)
             showRedDotObj.SetActive(_mainBtnItems.Exists(static item => item.Node.ActiveSelf && item.IsShowRedDot()));
+        else
+            FitAboveTheRow();
+    }
+
+    /// <summary>Draws the list as large as it can be, unfolded, and end above the faces of the row.</summary>
+    void FitAboveTheRow()
+    {
+        var list = verticalLayoutGroup.Node;
+        var (shown, height) = (0, verticalLayoutGroup.Padding.Total.Y);
+        foreach (var child in list.Children)
+        {
+            if (child.ActiveSelf)
+                (shown, height) = (shown + 1, height + child.Height);
+        }
+        height += MaxSpace * Math.Max(0, shown - 1);
+        var drawn = list.ScreenRect();
+        if (height <= 0 || list.Height <= 0 || drawn.Height <= 0)
+            return;
+        // Screen pixels to the list's own units, whatever it is drawn at now; its top stays where it is as it scales.
+        var perUnit = drawn.Height / (list.Height * list.LocalScale.Y);
+        var room = drawn.YMax - Screen.Height * (1 - FacesBelow);
+        var fits = Math.Clamp(room / (height * perUnit), SmallestList, 1);
+        list.LocalScale = new Vector3(fits, fits, 1);
     }
 
     void CloseStart()

@@ -77,6 +77,53 @@ public class MainScreenTests
         Assert.False(map.Node.ActiveInHierarchy);
     }
 
+    // The list reaches down the right-hand column towards the floor, where customers and visitors wait: with the buttons it
+    // holds late in the game (the sign-in, the book, the map and the notice) it stays off every face below it, in each shop
+    // at its fullest, as they come and go, and each of its buttons stays wider than a finger. The later shops, whose list
+    // starts higher, have room for every button it may hold, the claim and the questionnaire too.
+    [Theory]
+    [InlineData(SceneType.MainScene, true, false)]
+    [InlineData(SceneType.MainScene, false, false)]
+    [InlineData(SceneType.MainScene_3, false, true)]
+    public void The_unfolded_list_keeps_off_the_faces_below_it(SceneType scene, bool visitors, bool everyButton)
+    {
+        using var shop = TestShop.AfterOpening();
+        if (visitors)
+            shop.FillFirstShopWithVisitors(nobodyCalled: true);
+        else
+            shop.FillShop(scene);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        more.Node.GetInChildren<NewGameBtnItem>(includeInactive: true)!.Node.SetActive(true);
+        if (!everyButton)
+        {
+            more.Node.GetInChildren<LingquBtnItem>(includeInactive: true)!.Node.SetActive(false);
+            more.Node.GetInChildren<QuestionnaireBtnItem>(includeInactive: true)!.Node.SetActive(false);
+        }
+        else
+            more.Node.GetInChildren<LingquBtnItem>(includeInactive: true)!.Node.SetActive(true);
+        more.OpenList();
+        var buttons = more.verticalLayoutGroup.Node.GetAllInChildren<Button>().Where(button => button.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(everyButton ? 6 : 4, buttons.Count);
+        var flaws = new HashSet<string>();
+        for (var glance = 0; glance < 20; glance++)
+        {
+            shop.Wait(0.5);
+            Assert.True(more.openState);
+            var faces = shop.Faces().Select(face => (Name: TestShop.NameOf(face.Npc), face.Face))
+                .Concat(shop.KeeperFaces().Select(face => (Name: "青禾", Face: face))).ToList();
+            foreach (var button in buttons)
+            {
+                var rect = button.Node.ScreenRect();
+                Assert.True(rect.Width >= 88 * Screen.Height / 1920f, $"{button.Node.Name} is {rect.Width} px wide");
+                flaws.UnionWith(faces.Where(face => face.Face.Overlaps(rect))
+                    .Select(face => $"{button.Node.Name} {At(rect)} covers {face.Name}'s face {At(face.Face)}"));
+            }
+        }
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+        static string At(Rect rect) => $"[{rect.X:0} {Screen.Height - rect.YMax:0} {rect.XMax:0} {Screen.Height - rect.Y:0}]";
+    }
+
     [Fact]
     public void A_list_that_a_tutorial_opened_folds_when_the_tutorial_ends_and_only_then()
     {
