@@ -74,25 +74,31 @@ public class OpeningTests
         AssertOpenForBusiness(shop);
     }
 
-    // The hand points at the money from its edge: the coins and the note stay in sight at every moment of a tap.
+    // The hand points at the money from its edge: the coins and the note stay in sight at every moment of a tap, and so
+    // does the line the customer says as they go, below the counter.
     [Fact]
-    public void The_hand_leaves_the_money_on_the_counter_in_sight()
+    public void The_hand_leaves_the_money_on_the_counter_and_the_farewell_in_sight()
     {
         using var shop = new TestShop();
         shop.PlayTutorialUpTo(TutorialName.BuyItem, 5);
-        shop.Wait(1.3);
         var hand = shop.Tutorials.View!.Handle;
         var money = Assert.Single(hand.Targets).Area;
         var middle = money.Inflated(-Math.Min(money.Width, money.Height) / 4);
-        var touches = false;
-        for (var frame = 0; frame < 60; frame++)
+        var (touches, farewells) = (false, 0);
+        for (var frame = 0; frame < 90; frame++)
         {
             var finger = hand.finger.Node.ScreenRect();
             Assert.False(finger.Overlaps(middle), $"The hand {finger} covers the middle {middle} of the money.");
             touches |= finger.Overlaps(money.Inflated(24));
+            foreach (var (_, line, bubble) in shop.Bubbles().Where(bubble => bubble.What.StartsWith('"')))
+            {
+                farewells++;
+                Assert.False(finger.Overlaps(bubble), $"The hand {finger} covers {line} at {bubble}.");
+            }
             shop.Wait(1 / 60.0);
         }
         Assert.True(touches, $"The hand never comes near the money {money}.");
+        Assert.True(farewells > 0, "Nobody said goodbye.");
     }
 
     [Fact]
