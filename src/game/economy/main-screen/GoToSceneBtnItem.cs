@@ -9,13 +9,19 @@ public sealed class GoToSceneBtnItem : MainBtnItem
     /// <summary>Only the tab that leads to the street has one.</summary>
     public WeedHint? weedHint;
 
+    /// <summary>
+    /// As narrow as a finger's target may be: the tabs stand at the very sides of the screen, beside the widest of the
+    /// customers who wait at the ends of the row in front of the counter.
+    /// </summary>
+    public const float Width = 88;
+
     public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
     {
         var leadsToStreet = type == GotoSceneBtnType.Right;
-        var node = parent.Area(104, 140, name);
+        var node = parent.Area(Width, 140, name);
         var face = node.Tappable().Face = node.AddChild("Face").Stretch();
         var tab = node.Add(new GoToSceneBtnItem { gotoSceneBtnType = type });
-        var arrow = face.Picture("hud_signpost", name: "Arrow").At(0, 16).Node;
+        var arrow = face.Picture("hud_signpost", Width, name: "Arrow").At(0, 16).Node;
         arrow.LocalScale = new Vector3(leadsToStreet ? -1 : 1, 1, 1);
         tab.caption = face.OutlinedText(size: 32).Pin(Anchor.Bottom);
         if (leadsToStreet)

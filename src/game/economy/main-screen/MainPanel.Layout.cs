@@ -11,6 +11,9 @@ partial class MainPanel
     const float FootMargin = 22;
     const float SceneTabY = 196;
 
+    /// <summary>The tabs to the street and the warehouse stand closer to the screen's sides than the columns do.</summary>
+    const float SceneTabMargin = 2;
+
     // The tab to the street stands a little lower than the one to the warehouse, leaving room above it for the first
     // shop's floor "+", clear of the customer at the left of the counter.
     const float StreetTabY = 178;
@@ -69,13 +72,13 @@ partial class MainPanel
 
         // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
         GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right);
-        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, 20, StreetTabY);
+        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, SceneTabMargin, StreetTabY);
     }
 
     void FillRight(SceneNode edge)
     {
         GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left);
-        GoToSceneRightBtn.Pin(Anchor.BottomRight, -20, SceneTabY);
+        GoToSceneRightBtn.Pin(Anchor.BottomRight, -SceneTabMargin, SceneTabY);
         WarehouseArrowRemind.Build(GoToSceneRightBtn);
 
         var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
@@ -121,6 +124,7 @@ partial class MainPanel
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         NPCItem.Build(Slot(callBar, "NPCSlot"));
+        callBarItem = callBar.GetInChildren<NPCItem>()!;
 
         speedSpot = Spot(edge, "Accelerate", HomeSpeedX);
         homeSpeedPlace = edge;
@@ -132,6 +136,11 @@ partial class MainPanel
     const float HomeSpeedX = FootCorner - 2 * FootPitch;
 
     SceneNode speedSpot = null!, homeSpeedPlace = null!, awaySpeedPlace = null!, travel = null!, guideTasks = null!;
+    NPCItem callBarItem = null!;
+
+    /// <summary>The call bar stands beside the customers' speed-up where the row has one, in the middle of it elsewhere.</summary>
+    void PlaceCallBar() => callBarItem.PlaceBar(!IsLaterShop(CurrentScene)
+        && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC));
 
     /// <summary>
     /// The way to a later shop takes the corner at the foot of the screen once the first shop's guide tasks are done;

@@ -8,14 +8,18 @@ partial class NPCItem
     /// <summary>From the middle of the screen to the buttons in the foot row's corners.</summary>
     public const float FootCorner = 466;
 
-    // The bar fills the row between the second button from the left and the third from the right, and the shout stands
-    // next but one to it, the customers' speed-up between them in the first shop.
+    // The bar fills the row between the second button from the left and the third from the right, where the customers'
+    // speed-up stands beside it, between it and the shout. Where the row has no speed-up, the bar keeps its width and
+    // stands in the middle, between the second buttons from either side.
     const float Gap = 10;
     const float BarLeft = -FootCorner + FootPitch + ButtonHalf + Gap;
     const float BarRight = FootCorner - 2 * FootPitch - ButtonHalf - Gap;
     const float BarWidth = BarRight - BarLeft;
-    const float BarX = (BarLeft + BarRight) / 2;
+    const float BesideSpeedUpX = (BarLeft + BarRight) / 2;
+    const float MiddleX = 0;
     const float ButtonHalf = 64;
+
+    float _barX = BesideSpeedUpX;
 
     const float MeterY = 158;
 
@@ -27,11 +31,34 @@ partial class NPCItem
     {
         var node = slot.Area(480, 210, nameof(NPCItem));
         var bar = node.Add<NPCItem>();
-        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, BarX, MeterY);
+        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, BesideSpeedUpX, MeterY);
         // The queue sits at the start of the meter's line, below the feet of the customers who stand in the shop.
-        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, BarX + (WaitingQueueBadge.Width - BarWidth) / 2, 132);
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, QueueX(BesideSpeedUpX), QueueY);
         bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, FootCorner - FootPitch, 0));
-        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, BarX, 16));
+        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, BesideSpeedUpX, CallY));
+    }
+
+    const float QueueY = 132, CallY = 16;
+
+    static float QueueX(float barX) => barX + (WaitingQueueBadge.Width - BarWidth) / 2;
+
+    /// <summary>Whether the bar stands beside the customers' speed-up, or in the middle of a row that has none.</summary>
+    public bool IsBesideSpeedUp => _barX == BesideSpeedUpX;
+
+    /// <summary>
+    /// Moves the bar, with its meter and queue, beside the customers' speed-up or into the middle of the row. The row has
+    /// the speed-up once it is unlocked, in the first shop, whether or not it is on offer at the moment: the bar, tapped
+    /// over and over, must not move under the player's finger whenever the speed-up comes and goes.
+    /// </summary>
+    public void PlaceBar(bool besideSpeedUp)
+    {
+        var x = besideSpeedUp ? BesideSpeedUpX : MiddleX;
+        if (x == _barX)
+            return;
+        _barX = x;
+        ForGuestBtn.Parent!.Pin(Anchor.Bottom, x, CallY);
+        waitingQueue.Node.Pin(Anchor.Bottom, QueueX(x), QueueY);
+        RefreshQueue();
     }
 
     /// <summary>Shows the queue, and shortens the meter to make room for it while it shows.</summary>
@@ -40,7 +67,7 @@ partial class NPCItem
         waitingQueue.Refresh();
         var room = waitingQueue.badge.ActiveSelf ? WaitingQueueBadge.Width + QueueGap : 0;
         meter.Node.Width = meter.bar.Node.Width = BarWidth - room;
-        meter.Node.AnchoredPosition = new Vector2(BarX + room / 2, MeterY);
+        meter.Node.AnchoredPosition = new Vector2(_barX + room / 2, MeterY);
     }
 
     void BuildCallButton(SceneNode slot)

@@ -168,6 +168,37 @@ public sealed class CallBarTests
         Assert.True(plate.Y > button.YMax && MathF.Abs(plate.Center.Y - meter.Center.Y) < 2);
     }
 
+    // The foot row has the customers' speed-up beside the bar only in the first shop, once it is unlocked, whether or not it
+    // is on offer: elsewhere the bar, its meter and its queue stand in the middle, as far from the button on either side.
+    [Theory]
+    [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene, true)]
+    [InlineData(SceneType.MainScene_2, true)]
+    [InlineData(SceneType.MainScene_3, true)]
+    public void The_call_bar_stands_in_the_middle_of_the_row_or_beside_the_speed_up(SceneType scene, bool speedUpUnlocked)
+    {
+        using var shop = QuietShop(scene);
+        if (speedUpUnlocked)
+            shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.AccelerateNPC);
+        shop.Director.AddNormalNPCQueueCount(8);
+        shop.Wait(1);
+        var bar = shop.CallBar!;
+        var foot = shop.MainScreen.Node.Find("Bottom")!.Subtree().GroupBy(node => node.Name).ToDictionary(named => named.Key, named => named.First().ScreenRect());
+        var button = bar.ForGuestBtn.ScreenRect();
+        var beside = scene == SceneType.MainScene && speedUpUnlocked;
+        var right = foot[beside ? "Accelerate" : "LeafletsSlot"];
+        var (leftGap, rightGap) = (button.X - foot["DoubleCash"].XMax, right.X - button.XMax);
+        Assert.True(leftGap > 0 && rightGap > 0, $"{button} against {foot["DoubleCash"]} and {right}");
+        if (beside)
+            Assert.True(rightGap < leftGap, $"{button} stands off the speed-up {right}");
+        else
+            Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
+        var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
+        Assert.True(bar.waitingQueue.badge.ActiveSelf);
+        Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
+            $"{plate}, {meter} over {button}");
+    }
+
     /// <summary>Nobody enters or joins a queue unless called.</summary>
     static TestShop QuietShop(SceneType scene = SceneType.MainScene)
     {
