@@ -15,6 +15,8 @@ public sealed class GoToSceneBtnItem : MainBtnItem
     /// </summary>
     public const float Width = 88;
 
+    const float HintHandScale = 0.75f;
+
     public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
     {
         var leadsToStreet = type == GotoSceneBtnType.Right;
@@ -27,8 +29,11 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         if (leadsToStreet)
         {
             OutSideRed.Build(face, arrow);
-            // From the right: above the tab stands the first shop's floor "+".
-            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(50, 16, angle: 45) });
+            // Small, over the tab's own right half, its finger on the signpost from the right: above the tab stands the
+            // first shop's floor "+", below and beside it the buttons of the foot, the way to a later shop among them.
+            var hand = node.TappingHand(-10, -16, angle: 90);
+            hand.LocalScale = new Vector3(HintHandScale, HintHandScale, 1);
+            tab.weedHint = node.Add(new WeedHint { handle = hand });
         }
         return node;
     }

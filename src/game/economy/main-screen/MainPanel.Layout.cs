@@ -12,7 +12,7 @@ partial class MainPanel
     const float SceneTabY = 196;
 
     /// <summary>The tabs to the street and the warehouse stand closer to the screen's sides than the columns do.</summary>
-    const float SceneTabMargin = 2;
+    const float SceneTabMargin = 6;
 
     // The tab to the street stands a little lower than the one to the warehouse, leaving room above it for the first
     // shop's floor "+", clear of the customer at the left of the counter.
