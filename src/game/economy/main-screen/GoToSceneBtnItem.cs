@@ -17,13 +17,16 @@ public sealed class GoToSceneBtnItem : MainBtnItem
 
     const float HintHandScale = 0.75f;
 
+    const float PointInset = 5;
+
     public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
     {
         var leadsToStreet = type == GotoSceneBtnType.Right;
         var node = parent.Area(Width, 140, name);
         var face = node.Tappable().Face = node.AddChild("Face").Stretch();
         var tab = node.Add(new GoToSceneBtnItem { gotoSceneBtnType = type });
-        var arrow = face.Picture("hud_signpost", Width, name: "Arrow").At(0, 16).Node;
+        // The signpost's point keeps a little off the screen's edge, clear of the line of a tutorial's frame there.
+        var arrow = face.Picture("hud_signpost", Width, name: "Arrow").At(leadsToStreet ? PointInset : -PointInset, 16).Node;
         arrow.LocalScale = new Vector3(leadsToStreet ? -1 : 1, 1, 1);
         tab.caption = face.OutlinedText(size: 32).Pin(Anchor.Bottom);
         if (leadsToStreet)
