@@ -144,14 +144,27 @@ partial class NPCModule
     /// </summary>
     const float RowFaceHeight = 1.6f;
 
-    /// <summary>Where one stands at a waiting place: higher in the row than the spot itself for a short figure.</summary>
+    /// <summary>
+    /// How far in from the screen's right edge the figures in the row end, in world units: the tab to the warehouse stands
+    /// in that strip at the foot of the screen, as narrow as a finger's target may be.
+    /// </summary>
+    const float RowRightClearance = 0.8f;
+
+    /// <summary>
+    /// Where one stands at a waiting place: higher in the row than the spot itself for a short figure, and further left
+    /// than the spot for one whose arms, fan or basket would reach past the row's right end.
+    /// </summary>
     public Vector2 GetWaitingPoint(NPCBase waiting, int place)
     {
         var point = GetWaitingPlace(place);
         if (place >= FirstStandPlace || !waiting.NPCSpriteRenderer.Exists())
             return point;
         var faceHeight = waiting.FaceBounds.Y - waiting.Node.Position.Y;
-        return point with { Y = point.Y + Math.Max(0, RowFaceHeight - faceHeight) };
+        var body = waiting.NPCSpriteRenderer.Bounds;
+        var feet = (waiting.Node.Parent?.Position.X ?? 0) + waiting.Node.Position.X;
+        var halfWidth = Math.Max(body.XMax - feet, feet - body.X);
+        return new Vector2(Math.Min(point.X, NpcMoveArea.XMax - RowRightClearance - halfWidth),
+            point.Y + Math.Max(0, RowFaceHeight - faceHeight));
     }
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;

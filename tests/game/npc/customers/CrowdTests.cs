@@ -30,15 +30,16 @@ public class CrowdTests
 
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
-    // first shop is looked at too with its row full of those looking round, the widest of its customers (阿飞, 白大夫 and
-    // 林小燕, their arms and baskets out) each in turn at the row's right-hand place, under the tab to the warehouse, and
-    // with visitors waiting beside them.
+    // first shop is looked at too with its row full of those looking round, the widest of its customers (庞师傅, 王婶,
+    // 桂花嫂 and 阿飞, their arms, fans and baskets out) each in turn at the row's right-hand place, beside the tab to the
+    // warehouse, and with visitors waiting beside them.
     [Theory]
     [InlineData(SceneType.MainScene, "called")]
     [InlineData(SceneType.MainScene, "looking round")]
+    [InlineData(SceneType.MainScene, "looking round", 13)]
+    [InlineData(SceneType.MainScene, "looking round", 4)]
+    [InlineData(SceneType.MainScene, "looking round", 18)]
     [InlineData(SceneType.MainScene, "looking round", 11)]
-    [InlineData(SceneType.MainScene, "looking round", 6)]
-    [InlineData(SceneType.MainScene, "looking round", 21)]
     [InlineData(SceneType.MainScene, "with visitors")]
     [InlineData(SceneType.MainScene_2, "called")]
     [InlineData(SceneType.MainScene_3, "called")]
