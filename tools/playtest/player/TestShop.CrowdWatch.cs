@@ -132,9 +132,10 @@ public sealed partial class TestShop
     /// <param name="buttons">Off, the main screen's buttons over faces are not looked at.</param>
     /// <param name="tends">Off, nobody minds the shop: the watcher only looks on.</param>
     /// <param name="lines">On, every line said by somebody on the screen that was never seen is told too.</param>
+    /// <param name="walkers">On, those walking in who hide most of a face are told too.</param>
     public List<string> WatchCrowd(
         SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true,
-        bool lines = false)
+        bool lines = false, bool walkers = false)
     {
         if (SceneStrip.CurrentSceneType != scene)
             JumpTo(scene);
@@ -157,7 +158,7 @@ public sealed partial class TestShop
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)
@@ -268,14 +269,17 @@ public sealed partial class TestShop
         return flaws;
     }
 
-    /// <summary>Those walking out who are drawn over the face of somebody who stays, by more than a sliver.</summary>
+    /// <summary>
+    /// Those walking out who are drawn over the face of somebody who stays, by more than a sliver. One who stands a moment
+    /// before going is passed behind as those who stay are.
+    /// </summary>
     public List<string> LeaversOverFaces(float allowed = 0.15f)
     {
         var npcs = Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive).ToList();
         var flaws = new List<string>();
         foreach (var (npc, face) in Faces().Where(face => !face.Npc.IsLeavingScene()))
         {
-            foreach (var leaver in npcs.Where(other => other.IsLeavingScene() && other.Node.Position.Z < npc.Node.Position.Z))
+            foreach (var leaver in npcs.Where(other => other.IsLeavingScene() && IsWalking(other) && other.Node.Position.Z < npc.Node.Position.Z))
             {
                 var covered = Intersection(face, BodyOf(leaver));
                 if (covered > allowed * face.Width * face.Height)
@@ -331,6 +335,46 @@ public sealed partial class TestShop
             foreach (var flaw in LeaversOverFaces().Concat(LeaversBehindLeavers(behind)).Concat(BodiesUnderButtons(under)))
                 flaws.Add(Where.Replace(flaw, ""));
         }
+        return [.. flaws];
+    }
+
+    /// <summary>
+    /// Those walking in, or from one place to wait at to another, drawn over most of the face of somebody else: a
+    /// walker may pass over the edge of a face, never hide it.
+    /// </summary>
+    public List<string> WalkersOverFaces(float most = 0.5f)
+    {
+        var walkers = Module<NPCModule>().AllNPCs
+            .Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive && IsWalking(npc) && npc.CheckCurrentState(NPCStateName.Patrol))
+            .ToList();
+        var flaws = new List<string>();
+        foreach (var (npc, face) in Faces())
+        {
+            foreach (var walker in walkers.Where(other => other != npc && other.Node.Position.Z < npc.Node.Position.Z))
+            {
+                if (Intersection(face, BodyOf(walker)) > most * face.Width * face.Height)
+                    flaws.Add($"{NameOf(walker)}, walking in, covers most of {NameOf(npc)}'s face {At(face)}");
+            }
+        }
+        return flaws;
+    }
+
+    /// <summary>
+    /// Watches one walk in, a glance every few frames until it has come to where it waits: faces that anybody walking
+    /// covers, and buttons that anybody walks under for longer than a moment. Each clash is told once.
+    /// </summary>
+    public List<string> WatchWalkingIn(NPCBase walking, double seconds = 20, int everyFrames = 3)
+    {
+        var (under, flaws) = (new Dictionary<(NPCBase, string), double>(), new HashSet<string>());
+        for (var end = SecondsPlayed + seconds; SecondsPlayed < end && walking.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true };)
+        {
+            Step(everyFrames);
+            foreach (var flaw in WalkersOverFaces().Concat(BodiesUnderButtons(under).Where(flaw => flaw.Contains(", walking,"))))
+                flaws.Add(Where.Replace(flaw, ""));
+        }
+        // A button over the place itself is told of by what stands under buttons; the step into it is not told again.
+        foreach (var (_, _, standing) in ButtonsOverBodies().Where(flaw => flaw.Npc == walking))
+            flaws.RemoveWhere(flaw => flaw.StartsWith(standing[..standing.IndexOf(' ', "the button ".Length)]) && flaw.Contains($" {NameOf(walking)}, walking,"));
         return [.. flaws];
     }
 

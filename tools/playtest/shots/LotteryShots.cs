@@ -36,6 +36,21 @@ static class LotteryShots
         shop.OpenLottery();
     }
 
+    /// <summary>A falling-blocks score far above the one asked for: the row reads as its goal reached.</summary>
+    [Shot]
+    static void LotteryScoreAboveGoal(TestShop shop)
+    {
+        shop.JoinLottery();
+        shop.Restart(shop.Lottery.Dates.OpeningOf(3).AddHours(1) - GameTimeUtil.GetCurrentDateTime());
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+        var period = LotteryModule.Periods.First(period =>
+            shop.Lottery.GetSelectDatas(period).Exists(task => task.Kind == LotteryTaskKind.ScoreInBlocks));
+        Messenger.Broadcast(MessageName.MN_FinishFallingBlocks, true, false, 0, 999);
+        shop.Tap(shop.OpenLottery().tabs[period - 1]);
+        shop.Wait(0.5);
+    }
+
     [Shot]
     static void LotteryRules(TestShop shop)
     {

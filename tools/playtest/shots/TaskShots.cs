@@ -16,6 +16,15 @@ static class TaskShots
         shop.OpenGuideTask();
     }
 
+    /// <summary>Done twice over before it was claimed: it reads as done, not as more than was asked.</summary>
+    [Shot]
+    static void GuideTaskDoneTwice(TestShop shop)
+    {
+        Messenger.Broadcast(MessageName.MN_ManuallyAddCustom, 6);
+        Messenger.Broadcast(MessageName.MN_ManuallyAddCustom, 6);
+        shop.OpenGuideTask();
+    }
+
     [Shot]
     static void GuideTaskHint(TestShop shop)
     {
@@ -59,6 +68,18 @@ static class TaskShots
     {
         shop.Meet(2, 3, 4, 5, 8, 31);
         shop.OpenBook();
+    }
+
+    /// <summary>Halfway through the walk over new faces: the tally counts those uncovered so far.</summary>
+    [Shot]
+    static void BookAlbumUncovering(TestShop shop)
+    {
+        int[] newcomers = [2, 3, 4, 5, 8, 31];
+        shop.Meet(newcomers);
+        foreach (var id in newcomers)
+            shop.Book.GetNPCDataById(id)!.redDot = true;
+        shop.TapMainButton(nameof(BookBtnItem));
+        shop.Wait(2.5);
     }
 
     [Shot]

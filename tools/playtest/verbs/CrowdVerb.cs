@@ -10,7 +10,7 @@ static class CrowdVerb
         var clashes = 0;
         foreach (var scene in new[] { SceneType.MainScene, SceneType.MainScene_2, SceneType.MainScene_3 })
         {
-            var flaws = shop.WatchCrowd(scene, minutes * 60, bot, lines: true);
+            var flaws = shop.WatchCrowd(scene, minutes * 60, bot, lines: true, walkers: true);
             Console.WriteLine($"{scene}: {flaws.Count} clashes in {minutes} minutes");
             flaws.ForEach(flaw => Console.WriteLine($"  {flaw}"));
             clashes += flaws.Count;

@@ -56,7 +56,7 @@ public sealed class LotterTaskItem : Component
         taskDesc.Text = task.Row?.Desc ?? "";
         slider.Node.SetActive(!isQuiz);
         slider.Value = task.Fraction;
-        processText.Text = $"{task.taskProcess}/{task.maxCount}";
+        processText.Text = TaskProgress.Shown(task.taskProcess, task.maxCount);
         clickButton.Node.SetActive(!isQuiz && !isDone);
         clickButton.Label.Text = Text("TID_EVENT_DRAW_TASK_BUTTON_1");
         clickButton.Interactable = canSpin;

@@ -66,7 +66,7 @@ public sealed class MainTaskItem : Component
         addText.Text = Text("TID_EVENT_DRAW_DESC_2_2", $"{Lottery.Dates.Draw.Month}月{Lottery.Dates.Draw.Day}日");
         slider.Node.SetActive(Lottery.AreTasksRunning && main.lotterTaskState == LotterTaskState.NotFinish);
         slider.Value = main.Fraction;
-        process.Text = $"{main.taskProcess}/{main.maxCount}";
+        process.Text = TaskProgress.Shown(main.taskProcess, main.maxCount);
         btnUpLoadData.Node.SetActive(canEnter || isDrawn);
         btnUpLoadData.Label.Text = Text(isDrawn ? "TID_EVENT_DRAW_NOT_DONE" : "TID_EVENT_DRAW_CHECK");
         btnNotFinishCheck.SetActive(awaitsDraw);

@@ -1,6 +1,7 @@
 namespace Qinghe.Npc;
 
-// Those who walk out of a shop together share the way along the counter and out at the right. Each one is booked onto it
+// Those who walk out of a shop together share the way along the counter and out at the right, and those who walk in
+// share the first of it. Each one is booked onto it
 // as it sets off, with the legs that it will walk; one who would come up beside somebody else who leaves, or be come up
 // to, first stands a moment where it is: so they go out one after another, each face clear of the others'.
 partial class NPCModule
@@ -24,7 +25,7 @@ partial class NPCModule
     /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
     /// legs, each of which takes its time.
     /// </summary>
-    sealed record WayOutWalk(double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds)
+    sealed record WayOutWalk(double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
     {
         public double Ends => SetsOff + Seconds.Sum();
 
@@ -48,20 +49,25 @@ partial class NPCModule
     /// shortest wait, up to <see cref="LongestWayOutWait"/>, that keeps it clear of everyone else booked, or else the one
     /// that keeps it beside them least.
     /// </summary>
-    public float BookWayOut(SceneType scene, Vector2 from, Vector2[] legs, float[] seconds)
+    /// <param name="headRoom">
+    /// How far apart in height another must pass for neither to hide the other: more for one who steps down in front of
+    /// the counter than for those who go along it.
+    /// </param>
+    public float BookWayOut(SceneType scene, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
+        float headRoom = WayOutHeadRoom)
     {
         var now = Time.Elapsed;
         var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
         booked.RemoveAll(other => other.Ends < now);
         var (bestWait, leastBeside) = (0f, double.MaxValue);
-        for (var step = 0; step * WayOutStep <= LongestWayOutWait && leastBeside > 0; step++)
+        for (var step = 0; step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(now, now + step * WayOutStep, from, legs, seconds);
+            var walk = new WayOutWalk(now, now + step * WayOutStep, from, legs, seconds, headRoom);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(now, now + bestWait, from, legs, seconds));
+        booked.Add(new WayOutWalk(now, now + bestWait, from, legs, seconds, headRoom));
         return bestWait;
     }
 
@@ -69,11 +75,11 @@ partial class NPCModule
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
-        var beside = 0.0;
+        var (beside, headRoom) = (0.0, Math.Max(a.HeadRoom, b.HeadRoom));
         for (var time = Math.Max(a.Booked, b.Booked); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
-            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < WayOutHeadRoom)
+            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < headRoom)
                 beside += WayOutStep;
         }
         return beside;

@@ -295,8 +295,19 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     {
         _offset = room.Offset;
         if (room.Size != _size)
-            bg.Node.LocalScale = new Vector3(_size = room.Size, room.Size, 1);
+            Resize(room.Size);
         StandAside();
+    }
+
+    /// <summary>
+    /// Draws the bubble smaller, all but its count: "x2" is the one word on a wish, and at the smallest sizes it would be
+    /// past reading, so it keeps to the least size that text may have.
+    /// </summary>
+    void Resize(float size)
+    {
+        bg.Node.LocalScale = new Vector3(_size = size, size, 1);
+        var keep = MathF.Max(1, Kit.SmallestText / (itemQuantity.FontSize * size));
+        itemQuantity.Node.LocalScale = new Vector3(keep, keep, 1);
     }
 
     /// <summary>

@@ -26,6 +26,15 @@ public sealed partial class EnterAndPatrolState : MoveState
     float _lastSpeed;
     Vector2 _lastStop;
 
+    /// <summary>The legs still to walk on the way to the place or stop being walked to, after the one being walked.</summary>
+    readonly Queue<Vector2> _wayIn = new();
+
+    /// <summary>How long one about to walk along the counter still waits for others to pass, its time in the shop stopped.</summary>
+    float _holdOff;
+
+    /// <summary>Whether the NPC is walking, or waiting for others to pass before it walks.</summary>
+    public bool IsOnTheWay => IsWalking || _holdOff > 0;
+
     public void SetStateAutoLeaveTime(float time) => _autoExitTime = time;
 
     public override bool CanNPCChatWithOther() =>
@@ -48,6 +57,7 @@ public sealed partial class EnterAndPatrolState : MoveState
     {
         base.OnExit(next);
         StopHearingBubble();
+        _holdOff = 0;
         // A customer keeps the place until called to a stand; anyone else leaves it for the counter or the door.
         if (m_npc is not PurchaseNPC)
             Wish.QueueSpot = null;
@@ -57,6 +67,13 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     public override void OnUpdate()
     {
+        if (_holdOff > 0 && !IsMovePaused && (_holdOff -= Time.Delta) <= 0 && _wayIn.TryDequeue(out var first))
+        {
+            InitMoveParam(first, _lastSpeed);
+            PlayMoveAnim();
+        }
+        if (_holdOff > 0)
+            return;
         base.OnUpdate();
         if (IsMovePaused)
             return;
@@ -78,6 +95,12 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     protected override void OnReachDest()
     {
+        if (_wayIn.TryDequeue(out var next))
+        {
+            InitMoveParam(next, _lastSpeed);
+            PlayMoveAnim();
+            return;
+        }
         if (++_pointIndex == _pointCount && Param(LoopParam) > 0)
             _pointIndex = 0;
         WalkToPoint();
@@ -113,7 +136,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         if (_pointIndex < _pointCount && StateCfg?.Param(FirstPointParam + _pointIndex) is [var x, var y, var speed, ..])
         {
             (_lastStop, _lastSpeed) = (new Vector2(x, y), speed);
-            InitMoveParam((WaitsInFrontRow ? Director.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
+            WalkIn((WaitsInFrontRow ? Director.TakeWaitingSpot(m_npc) : null) ?? new Vector2(x, y), speed);
         }
         PlayMoveAnim();
     }
@@ -129,8 +152,34 @@ public sealed partial class EnterAndPatrolState : MoveState
         var place = Director.TakeWaitingSpot(m_npc);
         if (Wish.QueueSpot == before && (before != null || place == null))
             return;
-        InitMoveParam(place ?? _lastStop, _lastSpeed);
+        WalkIn(place ?? _lastStop, _lastSpeed);
         PlayMoveAnim();
+    }
+
+    // To a place or a stop along the way in, behind those at the stands; a leg given as a length of time is walked straight.
+    // One who would come up beside somebody walking along the counter waits a moment first: out of sight, for one coming
+    // in, and its time in the shop not yet begun.
+    void WalkIn(Vector2 target, float speed)
+    {
+        _wayIn.Clear();
+        if (speed >= 0)
+            Director.GetWayIn(m_npc.FloorPosition, target).ForEach(_wayIn.Enqueue);
+        // Out of sight, one coming in is at the lane's height at once.
+        if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _wayIn.TryPeek(out var lane) && lane.X == m_npc.FloorPosition.X)
+            m_npc.Node.LocalPosition = ParseNPCPos(_wayIn.Dequeue());
+        _holdOff = _wayIn.Count > 1 || Director.IsOutOfSightLeft(m_npc.FloorPosition) ? BookWayIn(speed) : 0;
+        if (_holdOff <= 0)
+            InitMoveParam(_wayIn.TryDequeue(out var first) ? first : target, speed);
+    }
+
+    float BookWayIn(float speed)
+    {
+        var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speed;
+        if (pace <= 0 || _wayIn.Count == 0)
+            return 0;
+        var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
+        var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
+        return Director.BookWayOut(m_npc.m_data.scene, from, legs, seconds, NPCModule.LongestWayInWait, NPCModule.WayInHeadRoom);
     }
 
     NPCDataBase Wish => m_npc.m_data;

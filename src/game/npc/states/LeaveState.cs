@@ -102,6 +102,12 @@ public abstract class LeaveState : MoveState
         if (!_atStop)
             return;
         _atStop = false;
+        // The way on along the counter is booked as it is taken, so that those walking along it meanwhile pass first.
+        if (_route.Count > 0 && (_staggerLeft = BookWayOut(_speedValue)) > 0)
+        {
+            PlayMoveAnim();
+            return;
+        }
         OnReachDest();
     }
 

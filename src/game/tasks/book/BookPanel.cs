@@ -58,8 +58,13 @@ public sealed class BookPanel : UIPanelViewBase
     void TakeCards()
     {
         _cards = Book.Cards;
-        tally.Text = $"认识了 {_cards.Count(card => !card.isLocked)} / {_cards.Count} 位";
+        ShowTally();
     }
+
+    // A new face still under its cover is not counted yet: the tally rises with each one uncovered, and reads in full once
+    // the walk through them is over.
+    void ShowTally() =>
+        tally.Text = $"认识了 {_cards.Count(card => !card.isLocked && !card.redDot)} / {_cards.Count} 位";
 
     SceneNode OnGetItemByRowColumn(int itemIndex)
     {
@@ -120,6 +125,7 @@ public sealed class BookPanel : UIPanelViewBase
     {
         Log.Info($"[BookPanel] : 移动完成 开始动画:{index}");
         Book.CloseRedDot(npcId);
+        ShowTally();
         loopGridView.ShownItem(index)?.Require<NpcBookItem>().ShowAnimation();
         _nextStep = Scheduler.After(RevealSeconds, () =>
         {

@@ -38,7 +38,7 @@ public sealed partial class DailyTaskCell : Component
         Icon.Sprite = Pictures.Get(IconOf(kind));
         DescText.Text = Module.GetTaskDesc(TaskId);
         ProgressBar.Value = task.needCount > 0 ? (float)task.count / task.needCount : 0;
-        ProgressText.Text = $"{task.count}/{task.needCount}";
+        ProgressText.Text = TaskProgress.Shown(task.count, task.needCount);
         Reward.Show(task.Currency == ECurrencyType.eCT_Dentiment ? FameIcon : Kit.GoldIcon, $"+{task.rewardParam}");
 
         var inProgress = task.stats == DailyTaskState.DTS_IN_PROGRESS;

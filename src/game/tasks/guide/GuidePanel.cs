@@ -56,7 +56,7 @@ public abstract partial class GuidePanel : UIPanelViewBase
         button.Tone = isDone ? Tone.Green : Tone.Gold;
         button.Label.Text = QStringTable.GetString(isDone ? "TID_GET" : "TID_GO_TO") ?? "";
         reward.Text = $"<size=60><sprite name=\"{Chain.Profile.Map.ui_global_current}\"></size>{task.RewardNum}";
-        sliderText.Text = $"{data.taskProgress}/{task.Num}";
+        sliderText.Text = TaskProgress.Shown(data.taskProgress, task.Num);
         slider.Value = task.Num > 0 ? Maths.Clamp01((float)data.taskProgress / task.Num) : 1;
         difference_Value.Node.SetActive(false);
         ShowGoal(task);

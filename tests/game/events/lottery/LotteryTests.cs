@@ -253,6 +253,21 @@ public class LotteryTests
     }
 
     [Fact]
+    public void A_score_above_the_one_asked_for_reads_as_the_goal()
+    {
+        using var shop = Joined();
+        ComeBack(shop, shop.Lottery.Dates.OpeningOf(3));
+        var period = Periods.First(period => shop.Lottery.GetSelectDatas(period).Exists(task => task.Kind == LotteryTaskKind.ScoreInBlocks));
+        var task = shop.Lottery.GetSelectDatas(period).Single(task => task.Kind == LotteryTaskKind.ScoreInBlocks);
+        Messenger.Broadcast(MessageName.MN_FinishFallingBlocks, true, false, 0, task.maxCount + 40);
+        Assert.Equal(task.maxCount + 40, task.taskProcess);
+
+        shop.Tap(shop.OpenLottery().tabs[period - 1]);
+        shop.Wait(0.5);
+        Assert.Equal($"{task.maxCount}/{task.maxCount}", shop.LotteryRow(task.id).processText.Text);
+    }
+
+    [Fact]
     public void Whoever_unlocks_it_too_late_joins_only_when_the_service_sends_new_dates()
     {
         using var shop = TestShop.AfterOpening();

@@ -425,5 +425,30 @@ public class CrowdTests
         AssertNone(shop.WatchWalkingOut(leaving));
     }
 
+    // With every button that the shop can show up, those at the stands are served one by one, and as each goes another
+    // walks in from the left to the place left free, past the row and the stands: tall, broad and short ones. None of
+    // them is drawn over anybody's face, nor walks under a button for longer than a moment.
+    [Theory]
+    [InlineData(SceneType.MainScene, new[] { 18, 3, 8, 2 }, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, new[] { 46, 47, 41, 42 }, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, new[] { 55, 58, 51, 53 }, 3001, 100006)]
+    public void Those_who_walk_in_to_a_full_shop_hide_no_face_and_pass_under_no_button(SceneType scene, int[] characters, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        var flaws = new HashSet<string>();
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            var served = shop.Customers.First(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut));
+            shop.Serve(served);
+            var character = characters.First(character => !shop.Customers.Exists(customer => customer.m_data.cfgId == character));
+            var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+            flaws.UnionWith(shop.WatchWalkingIn(walking));
+            Assert.False(walking.IsLeavingScene());
+        }
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }

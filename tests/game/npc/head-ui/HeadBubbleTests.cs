@@ -37,6 +37,46 @@ public class HeadBubbleTests
             Assert.True(Math.Min(look!.Size.X, look.Size.Y) * UINPCHeadItem.Smallest >= 88, $"{look.Name} at its smallest");
     }
 
+    // The wish of one who waits below the cash on the counter, with somebody straight behind, has only the gap between the
+    // two to stand in and is drawn at its smallest there: the count of what is wanted must still read.
+    [Fact]
+    public void A_wish_drawn_at_its_smallest_keeps_its_count_readable()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene).ToList();
+        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
+        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
+            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk(SceneType.MainScene)!;
+        var area = desk.CashBounds.Bounds;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        var wish = inFront.UIRoot.uiNPCHeadItem;
+        ((PurchaseNPCData)inFront.m_data).ItemQuantity = 2;
+        inFront.UIRoot.ShowItem(inFront.m_data, wish.nPCHeadType, wish.nPCHeadState);
+        var front = shop.Director.GetWaitingPlace(2);
+        var (smallest, leastText) = (1f, float.MaxValue);
+        foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
+        {
+            for (var frame = 0; frame < 40; frame++)
+            {
+                inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
+                behind.Node.LocalPosition = (front + new Vector2(dx, dy)).WithZ(behind.Node.LocalPosition.Z);
+                behind.UIRoot.CloseAllUI();
+                shop.Step();
+                var count = wish.itemQuantity.Node;
+                if (frame < 20 || !wish.bg.Node.ActiveInHierarchy || !count.ActiveInHierarchy)
+                    continue;
+                smallest = MathF.Min(smallest, wish.bg.Node.LocalScale.X);
+                leastText = MathF.Min(leastText, wish.itemQuantity.FontSize * count.ScreenRect().Height / count.Size.Y);
+            }
+        }
+        Assert.Equal("x2", wish.itemQuantity.Text);
+        Assert.Equal(UINPCHeadItem.Smallest, smallest, 0.001f);
+        Assert.True(leastText >= 28 - 0.01f, $"the count is drawn at {leastText:0.#} px");
+    }
+
     [Fact]
     public void A_new_bubble_replaces_the_others_and_calls_off_its_own_closing()
     {

@@ -50,6 +50,19 @@ public class GuideTaskTests
     }
 
     [Fact]
+    public void A_task_done_over_again_before_its_claim_reads_as_done_and_no_more()
+    {
+        using var shop = TestShop.AfterOpening();
+        var task = shop.Guide.CurrentTask!;
+        Messenger.Broadcast(MessageName.MN_ManuallyAddCustom, 6);
+        Messenger.Broadcast(MessageName.MN_ManuallyAddCustom, 6);
+        Assert.Equal(task.Num + 1, shop.Guide.GetCurrentPreTaskData().taskProgress);
+
+        var panel = shop.OpenGuideTask();
+        Assert.Equal($"{task.Num}/{task.Num}", panel.sliderText.Text);
+    }
+
+    [Fact]
     public void Quick_taps_on_a_claim_take_one_task_and_leave_the_next_for_a_tap_made_after_a_look()
     {
         using var shop = TestShop.AfterOpening();
