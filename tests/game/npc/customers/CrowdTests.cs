@@ -31,8 +31,8 @@ public class CrowdTests
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
     // first shop is looked at too with its row full of those looking round, the widest of its customers (庞师傅, 王婶,
-    // 桂花嫂 and 阿飞, their arms, fans and baskets out) each in turn at the row's right-hand place, beside the tab to the
-    // warehouse, and with visitors waiting beside them.
+    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's right-hand
+    // place, beside the tab to the warehouse, and with visitors waiting beside them.
     [Theory]
     [InlineData(SceneType.MainScene, "called")]
     [InlineData(SceneType.MainScene, "looking round")]
@@ -40,6 +40,9 @@ public class CrowdTests
     [InlineData(SceneType.MainScene, "looking round", 4)]
     [InlineData(SceneType.MainScene, "looking round", 18)]
     [InlineData(SceneType.MainScene, "looking round", 11)]
+    [InlineData(SceneType.MainScene, "looking round", 6)]
+    [InlineData(SceneType.MainScene, "looking round", 17)]
+    [InlineData(SceneType.MainScene, "looking round", 21)]
     [InlineData(SceneType.MainScene, "with visitors")]
     [InlineData(SceneType.MainScene_2, "called")]
     [InlineData(SceneType.MainScene_3, "called")]
@@ -51,7 +54,11 @@ public class CrowdTests
         else
             shop.FillShop(scene, nobodyCalled: crowd == "looking round", third: atRowEnd == 0 ? null : atRowEnd);
         if (atRowEnd != 0)
+        {
             Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd && customer.m_data.QueueSpot == 2);
+            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight.
+            AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        }
         // Beside the visitors, the list under "更多" stays folded: the falling-blocks boy waits under it at the screen's edge.
         shop.ShowEveryButtonOfTheShop(listOpen: crowd != "with visitors");
         AssertNone(shop.ButtonsOverStanding());
