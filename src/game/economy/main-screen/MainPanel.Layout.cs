@@ -102,8 +102,9 @@ partial class MainPanel
         LingquBtnItem.Build(Slot(more, "LingquSlot"));
     }
 
-    // The foot of the screen holds one row: two buttons on the left, the call bar, then three on the right, the
-    // customers' speed-up beside the bar. Nothing stands above the row on the floor, where the customers wait.
+    // The foot of the screen holds one row: two buttons on the left (three while the first shop's guide tasks show beside
+    // the way to a later shop), the call bar, then three on the right, the customers' speed-up beside the bar. Nothing
+    // stands above the row on the floor, where the customers wait, but the narrow tabs at the screen's very sides.
     const float FootPitch = NPCItem.FootPitch;
     const float FootCorner = NPCItem.FootCorner;
 
@@ -120,7 +121,8 @@ partial class MainPanel
         GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
         GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
 
-        DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", FootPitch - FootCorner), "DoubleCashSlot"));
+        doubleCash = Spot(edge, "DoubleCash", FootPitch - FootCorner);
+        DoubleCashBtnItem.Build(Slot(doubleCash, "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         NPCItem.Build(Slot(callBar, "NPCSlot"));
@@ -136,22 +138,40 @@ partial class MainPanel
     const float HomeSpeedX = FootCorner - 2 * FootPitch;
 
     SceneNode speedSpot = null!, homeSpeedPlace = null!, awaySpeedPlace = null!, travel = null!, guideTasks = null!;
+    SceneNode doubleCash = null!;
     NPCItem callBarItem = null!;
 
-    /// <summary>The call bar stands beside the customers' speed-up where the row has one, in the middle of it elsewhere.</summary>
-    void PlaceCallBar() => callBarItem.PlaceBar(!IsLaterShop(CurrentScene)
-        && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC));
-
     /// <summary>
-    /// The way to a later shop takes the corner at the foot of the screen once the first shop's guide tasks are done;
-    /// while they show it stands above them, beside the tab to the street, the floor there being the least crowded.
+    /// The way to a later shop takes the corner of the foot row once the first shop's guide tasks are done. While they
+    /// show, it stands beside them in the row, and the double cash one place further in: above the row, on the floor,
+    /// it would lie over whoever waits at the left of the row in front of the counter.
     /// </summary>
     void PlaceTravelButton()
     {
         var tasksShow = guideTasks.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
-        var (x, row) = tasksShow ? (FootPitch - FootCorner, 1) : (-FootCorner, 0);
-        if (travel.AnchoredPosition.X != x)
-            travel.Pin(Anchor.Bottom, x, FootMargin + row * (ButtonHeight + 12));
+        var travelShows = travel.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
+        PlaceInFootRow(travel, tasksShow ? FootPitch - FootCorner : -FootCorner);
+        PlaceInFootRow(doubleCash, tasksShow && travelShows ? 2 * FootPitch - FootCorner : FootPitch - FootCorner);
+    }
+
+    static void PlaceInFootRow(SceneNode spot, float x)
+    {
+        if (spot.AnchoredPosition.X != x)
+            spot.Pin(Anchor.Bottom, x, FootMargin);
+    }
+
+    /// <summary>
+    /// The call bar takes the room between the double cash and the customers' speed-up where the row has one, and stands
+    /// in the middle between the double cash and the shout elsewhere. The row has the speed-up once it is unlocked, in the
+    /// first shop, whether or not it is on offer at the moment: the bar, tapped over and over, must not move under the
+    /// player's finger whenever the speed-up comes and goes.
+    /// </summary>
+    void PlaceCallBar()
+    {
+        var besideSpeedUp = !IsLaterShop(CurrentScene) && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC);
+        var rightButton = besideSpeedUp ? HomeSpeedX : FootCorner - FootPitch;
+        callBarItem.PlaceBar(doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap,
+            rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
     }
 
     /// <summary>
