@@ -17,7 +17,7 @@ public sealed class GoToSceneBtnItem : MainBtnItem
 
     const float HintHandScale = 0.75f;
 
-    const float PointInset = 5;
+    const float PointInset = 7;
 
     public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
     {
@@ -25,7 +25,8 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         var node = parent.Area(Width, 140, name);
         var face = node.Tappable().Face = node.AddChild("Face").Stretch();
         var tab = node.Add(new GoToSceneBtnItem { gotoSceneBtnType = type });
-        // The signpost's point keeps a little off the screen's edge, clear of the line of a tutorial's frame there.
+        // The signpost keeps far enough off the screen's edge that the whole of it lies inside a tutorial's frame, whose line
+        // keeps a little clear of that edge.
         var arrow = face.Picture("hud_signpost", Width, name: "Arrow").At(leadsToStreet ? PointInset : -PointInset, 16).Node;
         arrow.LocalScale = new Vector3(leadsToStreet ? -1 : 1, 1, 1);
         tab.caption = face.OutlinedText(size: 32).Pin(Anchor.Bottom);

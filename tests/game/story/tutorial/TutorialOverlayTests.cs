@@ -48,7 +48,7 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     // The fitting button sits in the screen's corner, the shout just above its foot, and the tabs to the street and the
-    // warehouse at its sides; the call button is clear of them all.
+    // warehouse at its sides; the call button is clear of them all. A tab's signpost lies wholly inside the frame's line.
     [Theory]
     [InlineData(nameof(MenuBtnItem), true)]
     [InlineData("LeafletsBtn", true)]
@@ -67,6 +67,9 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(Contains(screen, frame), $"{frame} leaves the screen");
         Assert.True(Contains(frame, shown), $"{frame} cuts into {shown}");
         Assert.Equal(atTheEdge, !Contains(screen, lit.Area.Inflated(30)));
+        var inner = box.Node.ScreenRect().Inflated(-box.OutlineWidth / 2);
+        if (lit.Target.Subtree().FirstOrDefault(node => node.Name == "Arrow") is { } signpost)
+            Assert.True(Contains(inner, signpost.ScreenRect()), $"the line of {inner} runs over the signpost {signpost.ScreenRect()}");
 
         static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
     }
