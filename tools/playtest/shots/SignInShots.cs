@@ -21,7 +21,7 @@ static class SignInShots
 
     // The service cannot note the day either, so the tap is refused with a tip, which the save's strip must not hide.
     [Shot]
-    static void SignInOnAFullDisk(TestShop shop)
+    static void SignInRefusedOnFullDisk(TestShop shop)
     {
         shop.UnlockSignIn();
         shop.FillDisk();
@@ -31,7 +31,7 @@ static class SignInShots
     }
 
     [Shot]
-    static void MoreAwardOnAFullDisk(TestShop shop)
+    static void SignInMoreAwardOnFullDisk(TestShop shop)
     {
         SignInMoreAward(shop);
         shop.FillDisk();
