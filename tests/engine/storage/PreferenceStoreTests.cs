@@ -272,6 +272,12 @@ public sealed class PreferenceStoreTests : IDisposable
             File.Delete(obstacle);
         else
             Directory.Delete(obstacle);
+        // A game started there meanwhile has the folder: this one must not write into it as well.
+        using (var rival = new PreferenceStore(folder, _errors.Add, _time))
+        {
+            Assert.False(store.Flush());
+            Assert.Contains("another game has taken the data folder", store.Failure?.Message);
+        }
         Assert.True(store.Flush());
         Assert.Equal((null, null, false), (store.Failure, store.Trouble, store.HasUnsavedChanges));
         Assert.Equal("200", PreferenceFile.Read(Path.Combine(folder, PreferenceStore.FileName))!["gold"]);
