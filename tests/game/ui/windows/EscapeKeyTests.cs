@@ -134,6 +134,23 @@ public class EscapeKeyTests
         Assert.False(codes.IsOpen);
     }
 
+    [Fact]
+    public void Escape_lets_a_newcomer_in_as_the_card_s_one_button_does()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        const int newcomer = 21;
+        shop.Book.GetNPCDataById(newcomer)!.showWindow = false;
+        shop.Admit(newcomer, TestShop.FirstGood);
+        shop.WaitUntil(() => shop.ViewOrNull<NPCEnterShowPanel>() != null);
+        shop.Wait(0.6);
+
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Null(shop.ViewOrNull<NPCEnterShowPanel>());
+        Assert.True(DialogQueue.Instance.CheckCanOpen(checkRequestList: true, checkTutorial: true));
+    }
+
     static void Close(TestShop shop, SceneNode window, bool byKey)
     {
         if (byKey)
