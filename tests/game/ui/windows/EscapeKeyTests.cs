@@ -47,6 +47,21 @@ public class EscapeKeyTests
         shop.Wait(0.4);
         Assert.False(book.IsOpen);
 
+        // A step that waits for a dialogue to close lets every tap through, the window's close button too; the key still
+        // leaves the window alone.
+        book = Open(shop, BookPanel.Key);
+        shop.StartTutorial("""[{ "index": 0, "finish_type": 9, "arrows": [] }]""");
+        shop.WaitUntil(() => shop.Tutorials.View is { EnableClick: true });
+        shop.Wait(0.4);
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.True(book.IsOpen && shop.Tutorials.Running);
+        shop.Tap(book.viewObject!.GetAllInChildren<WindowCloser>().Single().Node);
+        shop.Wait(0.4);
+        Assert.False(book.IsOpen);
+        Messenger.Broadcast(MessageName.MN_DialogueClose);
+        shop.WaitUntil(() => !shop.Tutorials.Running);
+
         // A cover that has no close button of its own lies over the window's.
         book = Open(shop, BookPanel.Key);
         var cover = QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top)!;
