@@ -90,8 +90,8 @@ public class HolidayTests
     }
 
     // The hand that points the way to the weeds, in the full first shop with every button up, its guide tasks still showing
-    // (the way to a later shop standing above them, beside the tab) and done: through its tap, it lies over no other button
-    // and nobody's face.
+    // (the way to a later shop beside them in the foot row, below the tab) and done: through its tap, it lies over no other
+    // button and nobody's face.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -68,7 +68,7 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(Contains(frame, shown), $"{frame} cuts into {shown}");
         Assert.Equal(atTheEdge, !Contains(screen, lit.Area.Inflated(30)));
         var inner = box.Node.ScreenRect().Inflated(-box.OutlineWidth / 2);
-        if (lit.Target.Subtree().FirstOrDefault(node => node.Name == "Arrow") is { } signpost)
+        if (lit.Target.Find("Face/Arrow") is { } signpost)
             Assert.True(Contains(inner, signpost.ScreenRect()), $"the line of {inner} runs over the signpost {signpost.ScreenRect()}");
 
         static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
