@@ -31,15 +31,21 @@ public class CrowdTests
     // Each shop at its fullest, furnished as late in the game, its telephone ringing: the stand at the left end lies
     // under the telephone and, in the first shop, the radio. Its customer's wish, like every other bubble, stands off the
     // telephone, its ring, the radio and the takings, at once and as the shop is played on. The frames of the telephone and
-    // the radio are wider than what they show: only where their pictures show does a bubble cover them.
+    // the radio are wider than what they show: only where their pictures show does a bubble cover them. Each of the radios
+    // is tried, the holiday's among the furniture of the late game.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void No_bubble_lies_over_the_furniture_a_player_taps(SceneType scene)
+    [InlineData(SceneType.MainScene, 0)]
+    [InlineData(SceneType.MainScene, 101601)]
+    [InlineData(SceneType.MainScene, 101602)]
+    [InlineData(SceneType.MainScene, 101603)]
+    [InlineData(SceneType.MainScene_2, 0)]
+    [InlineData(SceneType.MainScene_3, 0)]
+    public void No_bubble_lies_over_the_furniture_a_player_taps(SceneType scene, int radio)
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene);
+        if (radio != 0)
+            shop.Furnish(radio);
         shop.RingPhones();
         shop.Wait(1);
         Assert.Contains(shop.TappedFurniture(), piece => piece.What == "its ring");
