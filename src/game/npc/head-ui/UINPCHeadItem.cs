@@ -233,9 +233,10 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
         // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
-        // where it clashes least.
+        // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
+        // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
         _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
-        var shows = room.Fits || _outOfSight > MostOutOfSight || IsHeld()
+        var shows = room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
@@ -370,9 +371,16 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
         // it would only touch one, since what touches a face looks as if it lay on it.
         var (far, small) = (best.Item1, best.Item2);
-        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small);
-        return (far, small, Clash(placed.Inflated(OnePixel), softToo: false) <= 0.0001f);
+        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small).Inflated(OnePixel);
+        var left = Clash(placed, softToo: false) + (IsOwnerOnTheWay() ? _crowd.CashCovered(placed) : 0);
+        return (far, small, left <= 0.0001f);
     }
+
+    /// <summary>
+    /// Whether its owner is walking in, or from one place to wait at to another: the head that it stands over is not yet
+    /// where it will rest, as when one steps down to the row through the gap below the cash on the counter.
+    /// </summary>
+    bool IsOwnerOnTheWay() => _npc.OrNull()?.npcSM?.currentState is EnterAndPatrolState { IsOnTheWay: true };
 
     float ICrowdBubble.Clash(Rect placed, float lift) => Clash(placed, softToo: true);
 

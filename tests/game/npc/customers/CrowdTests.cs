@@ -442,5 +442,44 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
+    // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
+    // no cash, no face and no other wish, however high the head still is as it steps down through its gap.
+    [Theory]
+    [InlineData(SceneType.MainScene, new[] { 18, 3, 8, 2 }, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, new[] { 46, 47, 41, 42 }, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, new[] { 55, 58, 51, 53 }, 3001, 100006)]
+    public void The_wish_of_one_walking_in_lies_on_no_cash_and_no_face(SceneType scene, int[] characters, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk(scene)!;
+        var area = desk.CashBounds.Bounds;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        // The row's place below the cash is let free first, where somebody waits there.
+        if (shop.Customers.Find(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2) is { } waiting)
+        {
+            waiting.npcSM.SwitchState(NPCStateName.CommonLeave);
+            shop.WaitUntil(() => !shop.Customers.Contains(waiting), seconds: 30);
+        }
+        var (flaws, places) = (new HashSet<string>(), new HashSet<int?>());
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            var served = shop.Customers.First(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut));
+            shop.Serve(served);
+            var character = characters.First(character => !shop.Customers.Exists(customer => customer.m_data.cfgId == character));
+            var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+            for (var glance = 0; glance < 400 && walking.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }; glance++)
+            {
+                shop.Step(3);
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
+            }
+            places.Add(walking.m_data.QueueSpot);
+        }
+        Assert.True(places.Contains(2), $"walked to {string.Join(' ', places)}");
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
