@@ -93,14 +93,18 @@ partial class NPCModule
     static float StandsLine(CounterDesk counter) => counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
 
     /// <summary>
-    /// Where one who stands a while on the way out, at a stand, stands instead: half a stand further along the counter,
-    /// between that stand and the next, so that whoever comes to the stand next hides nobody.
+    /// Where one who stands a while on the way out, at a stand, stands instead: half a stand along the counter, between
+    /// that stand and the next, so that whoever comes to the stand next hides nobody. From the first stand that is back
+    /// towards the others, since just past it the way out turns down, and whoever walks out would pass before the face.
     /// </summary>
-    public Vector2 GetStepAside(Vector2 from) =>
-        Counter is { PurchaseNpcPos.Length: > 1 } counter
-        && counter.PurchaseNpcPos.Any(stand => Vector2.Distance(stand.Position.XY(), from) < PlaceClearance.X)
-            ? from + new Vector2(FrontRowStep.X / 2, 0)
-            : from;
+    public Vector2 GetStepAside(Vector2 from)
+    {
+        if (Counter is not { PurchaseNpcPos.Length: > 1 } counter
+            || !counter.PurchaseNpcPos.Any(stand => Vector2.Distance(stand.Position.XY(), from) < PlaceClearance.X))
+            return from;
+        var isFirst = Vector2.Distance(counter.PurchaseNpcPos[0].Position.XY(), from) < PlaceClearance.X;
+        return from + new Vector2(isFirst ? -FrontRowStep.X / 2 : FrontRowStep.X / 2, 0);
+    }
 
     /// <summary>
     /// The nearest that one walking out is drawn: behind everyone at the stands, in the row and on the way from it to a

@@ -25,9 +25,23 @@ partial class NPCModule
     /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
     /// legs, each of which takes its time.
     /// </summary>
-    sealed record WayOutWalk(double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
+    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom, int StandLeg)
     {
         public double Ends => SetsOff + Seconds.Sum();
+
+        /// <summary>
+        /// Whether it stands at the time, drawn as those who stay are: before setting off, and through a leg that is a
+        /// stand at a stop.
+        /// </summary>
+        public bool Stands(double time)
+        {
+            if (time < SetsOff)
+                return true;
+            if (StandLeg < 0)
+                return false;
+            var from = SetsOff + Seconds.Take(StandLeg).Sum();
+            return time >= from && time < from + Seconds[StandLeg];
+        }
 
         public Vector2 At(double time)
         {
@@ -49,29 +63,45 @@ partial class NPCModule
     /// shortest wait, up to <see cref="LongestWayOutWait"/>, that keeps it clear of everyone else booked, or else the one
     /// that keeps it beside them least.
     /// </summary>
+    /// <param name="who">
+    /// The one booked: a new booking of theirs, as they go on from a stop, takes the place of the one they had.
+    /// </param>
     /// <param name="headRoom">
     /// How far apart in height another must pass for neither to hide the other: more for one who steps down in front of
     /// the counter than for those who go along it.
     /// </param>
-    public float BookWayOut(SceneType scene, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
-        float headRoom = WayOutHeadRoom)
+    /// <param name="standLeg">The leg, if any, that is a stand at a stop, where it is drawn as those who stay are.</param>
+    public float BookWayOut(NPCBase who, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
+        float headRoom = WayOutHeadRoom, int standLeg = -1)
     {
         var now = Time.Elapsed;
+        var scene = who.m_data.scene;
         var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
-        booked.RemoveAll(other => other.Ends < now);
+        booked.RemoveAll(other => other.Ends < now || other.Who == who || other.Who.OrNull() is null);
         var (bestWait, leastBeside) = (0f, double.MaxValue);
         for (var step = 0; step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(now, now + step * WayOutStep, from, legs, seconds, headRoom);
+            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom, standLeg);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(now, now + bestWait, from, legs, seconds, headRoom));
+        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom, standLeg));
+        if (Environment.GetEnvironmentVariable("CROWD_SHOTS") != null)
+            System.IO.File.AppendAllText(Environment.GetEnvironmentVariable("CROWD_SHOTS") + "/book.txt", $"{who.m_data.cfgId} BOOK t{now:0.00} {scene} from{from} legs[{string.Join(" ", legs.Select(l => l.ToString("0.00", null)))}] s[{string.Join(" ", seconds.Select(x => x.ToString("0.00")))}] hr{headRoom} wait{bestWait:0.0} beside{leastBeside:0.0}\n");
         return bestWait;
     }
 
-    // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's face.
+    /// <summary>Lets go of the way booked for one who no longer walks it, as one called to the counter on the way in.</summary>
+    public void CancelWayOut(NPCBase who)
+    {
+        if (_wayOut.TryGetValue(who.m_data.scene, out var booked))
+            booked.RemoveAll(other => other.Who == who);
+    }
+
+    // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's
+    // face. One who stands, before setting off or at a stop, is drawn as those who stay are, and passed behind as they are:
+    // it counts only while the other passes before it.
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
@@ -79,8 +109,12 @@ partial class NPCModule
         for (var time = Math.Max(a.Booked, b.Booked); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
-            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < headRoom)
-                beside += WayOutStep;
+            if ((at.X >= sight && other.X >= sight) || MathF.Abs(at.X - other.X) >= WayOutSpacing || MathF.Abs(at.Y - other.Y) >= headRoom)
+                continue;
+            var (aStands, bStands) = (a.Stands(time), b.Stands(time));
+            if (aStands && bStands || aStands && other.Y > at.Y - CounterLineSlack || bStands && at.Y > other.Y - CounterLineSlack)
+                continue;
+            beside += WayOutStep;
         }
         return beside;
     }

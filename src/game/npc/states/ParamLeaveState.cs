@@ -37,6 +37,8 @@ public class ParamLeaveState : LeaveState
 
     protected override bool StandsAtStop => _standingTime > 0;
 
+    protected override float StopSeconds => _standingTime;
+
     protected override void Walk()
     {
         if (_standingTime <= 0 || IsWalking)

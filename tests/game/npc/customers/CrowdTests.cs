@@ -481,5 +481,38 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // In a full shop somebody walks in along the counter behind the stands; as it passes behind the middle stand, the one
+    // at the first stand stands aside on the way out to offer an order, and the one at the middle stand sets off. Those
+    // who set off wait, where they stood, until the one walking in has passed, and nobody walks before the face of the
+    // one who stands to offer the order: no face is hidden by anybody on the way, in or out.
+    [Theory]
+    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    public void Those_who_set_off_or_stand_to_offer_an_order_let_those_on_the_way_pass(SceneType scene, int character, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var at = shop.Customers.Where(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut))
+            .ToDictionary(customer => customer.Wish.TargetCounterPosIndex);
+        var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+        var middle = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + 1);
+        shop.WaitUntil(() => walking.FloorPosition.X > middle.X - 1 && walking.FloorPosition.Y > middle.Y, seconds: 20);
+        at[0].npcSM.SwitchState(NPCStateName.ParamLeave, at[0].ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
+        shop.Step();
+        at[1].npcSM.SwitchState(NPCStateName.CommonLeave);
+        var (flaws, behind) = (new HashSet<string>(), new Dictionary<(NPCBase, NPCBase), double>());
+        for (var glance = 0; glance < 400 && (shop.Customers.Contains(at[0]) || shop.Customers.Contains(at[1])); glance++)
+        {
+            shop.Step(3);
+            foreach (var flaw in shop.LeaversOverFaces().Concat(shop.LeaversBehindLeavers(behind)).Concat(shop.WalkersOverFaces()))
+                flaws.Add(flaw);
+            if (Environment.GetEnvironmentVariable("CROWD_SHOTS") is { } dbg && scene == SceneType.MainScene && glance % 5 == 0)
+                System.IO.File.AppendAllText(dbg + "/log.txt", $"t{Time.Elapsed:0.00} " + string.Join(" | ", shop.Customers.Select(c => $"{TestShop.NameOf(c)} {c.npcSM.currentState?.name} {c.FloorPosition:0.00}")) + "\n");
+        }
+        Assert.False(shop.Customers.Contains(at[0]) || shop.Customers.Contains(at[1]));
+        AssertNone([.. flaws]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
