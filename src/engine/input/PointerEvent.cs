@@ -27,6 +27,9 @@ public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt
 
     public Vector2 Travel => Position - Start;
 
+    /// <summary>The press stopped something that was moving under it, and so is no click.</summary>
+    public bool IsCatch { get; internal set; }
+
     /// <summary>The interface node that the pointer is over now.</summary>
     public SceneNode? Over { get; internal set; }
 
@@ -104,6 +107,15 @@ public interface IPressGate
 
     /// <summary>Told of a real press that this gate turned away; a query through <c>WouldRefuse</c> is not one.</summary>
     void Refused(PointerEvent press) { }
+}
+
+/// <summary>
+/// Something moving under the pointer, such as a list gliding on after a fling, that a press first of all stops: the
+/// press then clicks nothing on or below it, though it may still go on to drag.
+/// </summary>
+public interface IPressCatcher
+{
+    bool Catches(PointerEvent press);
 }
 
 /// <summary>Makes its node's rectangle catch the pointer.</summary>

@@ -56,12 +56,13 @@ sealed class PointerRouter
         var first = Hit(position);
         _press.Target = Pointer.HandlerFor<IClickHandler>(first) ?? Pointer.HandlerFor<IPressHandler>(first);
         _press.IsRefused = Refuses(first, _press, tell: true);
+        _press.IsCatch = !_press.IsRefused && Catches(first, _press);
         Button.NoteLyingUnder(_press);
         Hover(_press);
         // An enter handler may uncover what is really meant, so look again.
         _hit = _press.Over = Hit(position);
-        _held = Pointer.HandlerFor<IPressHandler>(_hit);
-        Selected = Pointer.HandlerFor<IClickHandler>(_hit) ?? _held;
+        _held = _press.IsCatch ? null : Pointer.HandlerFor<IPressHandler>(_hit);
+        Selected = _press.IsCatch ? null : Pointer.HandlerFor<IClickHandler>(_hit) ?? _held;
         if (Keyboard.Focus is Component typing && typing.Node != Selected)
             Keyboard.Focus = null;
         Send<IPressHandler>(_held, _press, static (handler, pointer) => handler.OnPress(pointer));
@@ -91,7 +92,8 @@ sealed class PointerRouter
         LetGo(press);
         if (press.Dragged != null)
             Send<IDropHandler>(Pointer.HandlerFor<IDropHandler>(press.Over), press, static (handler, p) => handler.OnDrop(p));
-        else if (clicked != null && (clicked == Pointer.HandlerFor<IClickHandler>(press.Over) || IsStill(press)))
+        else if (clicked != null && !press.IsCatch
+            && (clicked == Pointer.HandlerFor<IClickHandler>(press.Over) || IsStill(press)))
             Send<IClickHandler>(clicked, press, static (handler, pointer) => handler.OnClick(pointer));
         // Something that came up under a press on the scene takes the press away from the scene, though not for itself.
         Finish(press, mayTap: !press.IsRefused, overUi: Pointer.HitTest(position) != null);
@@ -106,7 +108,7 @@ sealed class PointerRouter
             return false;
         var resting = Position;
         Press(position, seenFrame);
-        var taken = _press is { IsRefused: false } && Pointer.HandlerFor<IClickHandler>(_hit) != null;
+        var taken = _press is { IsRefused: false, IsCatch: false } && Pointer.HandlerFor<IClickHandler>(_hit) != null;
         Release(position);
         Position = resting;
         return taken;
@@ -146,6 +148,21 @@ sealed class PointerRouter
             }
         }
         return false;
+    }
+
+    // Every catcher on the way up hears of the press, so that nested lists all stop.
+    static bool Catches(SceneNode? hit, PointerEvent press)
+    {
+        var caught = false;
+        for (var node = hit; node != null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is { IsLive: true } and IPressCatcher catcher)
+                    caught |= catcher.Catches(press);
+            }
+        }
+        return caught;
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace Qinghe.Engine;
 /// tapping away at a brisk pace (a result over the keys of a toy, options where the lines were read on) waits for a
 /// longer pause, <see cref="CalmSeconds"/>: someone hammering a key who stops for half a second has not looked up yet.
 /// One that was there all along, only covered, is no newcomer, and neither is the button that took the last tap and came
-/// back in its place, as a "next" does for every line.
+/// back in its place, as a "next" does for every line. No wait outlasts a hand that keeps tapping on the button for
+/// <see cref="PersistSeconds"/>.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
@@ -23,6 +24,14 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     /// <summary>How long the pointer must rest before a button that came up under a run of taps takes one.</summary>
     public const double CalmSeconds = 0.9;
 
+    /// <summary>
+    /// How long a button goes on turning away a hand that keeps tapping on it. Someone who sees a thing come up notices it
+    /// within half a second and a tapping hand stops within about another half; two seconds is twice that over, so taps
+    /// that are still coming then, on a button that has stood still in plain sight all the while, are meant for it. Every
+    /// wait above is shorter than this, so a pause still reads through as it did.
+    /// </summary>
+    public const double PersistSeconds = 2;
+
     static readonly PerRun<HashSet<Button>> Live = new(() => []);
 
     long _shownFrame;
@@ -32,6 +41,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     long _turnedAway;
     bool _cameUnderRun;
     double _hurriedAt = double.NegativeInfinity;
+    long _lastRefused = -1;
+    double _refusingSince;
 
     public Signal Clicked { get; } = new();
 
@@ -48,12 +59,21 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     public float SettleSeconds { get; set; }
 
     public bool TakesPress(PointerEvent press) =>
-        press.SeenFrame >= _shownFrame && press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press);
+        press.SeenFrame >= _shownFrame
+        && (Outlasted(press) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)));
+
+    // Each turned-away tap pushes the waits above back, so a hand that never pauses would never get through; a run of
+    // taps that this button has turned away one after another ends once it has gone on for long enough.
+    bool Outlasted(PointerEvent press) =>
+        press.Serial > 0 && _lastRefused == press.Serial - 1 && press.PressedAt - _refusingSince >= PersistSeconds;
 
     // Someone still tapping in the rhythm of what came before has not looked yet: a settling button, or one that has
     // just come under the last tap, waits for a pause as long as its waiting time before it takes a press.
     void IPressGate.Refused(PointerEvent press)
     {
+        if (_lastRefused != press.Serial - 1)
+            _refusingSince = press.PressedAt;
+        _lastRefused = press.Serial;
         if (CameUnderLastTap(press))
         {
             _turnedAway = press.Serial;
@@ -119,7 +139,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     void Shown()
     {
-        (_shownFrame, _shownAt) = (Time.Frame, Time.RealElapsed);
+        (_shownFrame, _shownAt, _lastRefused) = (Time.Frame, Time.RealElapsed, -1);
         _cameUnderRun = PointerRouter.Current.IsTappingAway(_shownAt);
     }
 

@@ -152,6 +152,53 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(2, taken);
     }
 
+    // A hand that never pauses: 0.3 s is too quick a pace for any of the waits above to read through on its own.
+    [Theory]
+    [InlineData("came up under running taps")]
+    [InlineData("settling")]
+    [InlineData("slid under the taps")]
+    public void A_hand_that_keeps_tapping_on_a_button_it_can_see_gets_through_after_a_while(string kind)
+    {
+        var button = Button("button");
+        var came = 0.0;
+        if (kind == "settling")
+        {
+            button.Require<Button>().SettleSeconds = 0.4f;
+            came = Time.RealElapsed;
+        }
+        else
+        {
+            var slides = kind == "slid under the taps";
+            var key = Button("key");
+            button.At(0, 400).SetActive(slides);
+            var presses = 0;
+            key.Require<Button>().Clicked.Add(() =>
+            {
+                if (++presses < 4)
+                    return;
+                key.SetActive(false);
+                button.At(0, 0).SetActive(true);
+                came = Time.RealElapsed;
+            });
+            if (slides)
+                _player.Wait(3);
+            while (came == 0)
+            {
+                _player.Tap(Middle);
+                _player.Wait(0.2 - 3 * Run.StepSeconds);
+            }
+        }
+
+        while (!_heard.Contains("button") && Time.RealElapsed - came < 10)
+        {
+            _player.Tap(Middle);
+            _player.Wait(0.3 - 3 * Run.StepSeconds);
+        }
+
+        Assert.Contains("button", _heard);
+        Assert.InRange(Time.RealElapsed - came, Engine.Button.PersistSeconds, Engine.Button.PersistSeconds + 0.9);
+    }
+
     [Fact]
     public void A_button_that_slides_under_the_last_tap_waits_for_a_pause_but_one_tapped_in_place_takes_every_tap()
     {

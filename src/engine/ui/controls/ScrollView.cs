@@ -4,8 +4,12 @@ namespace Qinghe.Engine;
 /// Slides <see cref="Content"/> inside its node by drag and wheel, with inertia and elastic ends. The content hangs from
 /// the node's top left corner. A drag across the axis is left to a view further up, so views nest.
 /// </summary>
-public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
+public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler, IPressCatcher
 {
+    // A list that carries a card no further than a fingertip's slip (20 px) in the time a tap takes (about an eighth of
+    // a second) is as good as still, and a tap on it means the card under it; one moving faster is stopped by the tap.
+    const float StillSpeed = 20 / 0.125f;
+
     const float SpeedKeptPerStep = 0.955f;
     const float RestSpeed = 20;
     const float OverscrollGive = 0.35f;
@@ -16,6 +20,7 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     float _speed;
     float _draggedThisStep;
     float _wheelToGo;
+    float _glideSpeed;
 
     public SceneNode Content { get; set; } = null!;
 
@@ -27,6 +32,9 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     public bool TakesPointer { get; set; } = true;
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Whether the content slides on by itself faster than a tap could aim at what is in it.</summary>
+    public bool IsGliding => MathF.Abs(_glideSpeed) > StillSpeed;
 
     /// <summary>How far the content has slid from its start: down a column, or to the right along a row.</summary>
     public float Offset
@@ -64,7 +72,14 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
         Offset = Math.Clamp(offset, 0, MaxOffset);
     }
 
-    public void StopMoving() => _speed = _wheelToGo = 0;
+    public void StopMoving() => _speed = _wheelToGo = _glideSpeed = 0;
+
+    bool IPressCatcher.Catches(PointerEvent press)
+    {
+        var gliding = IsGliding;
+        StopMoving();
+        return gliding;
+    }
 
     public void CenterOn(SceneNode child) => NormalizedPosition = PositionCentering(child);
 
@@ -119,7 +134,10 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     protected override void OnUpdate()
     {
         if (IsDragging)
+        {
             _speed = float.Lerp(_speed, _draggedThisStep / Time.UnscaledDelta, 0.4f);
+            _glideSpeed = 0;
+        }
         else if (Pointer.WentDown)
             StopMoving();
         else
@@ -137,13 +155,18 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler
     {
         var beyond = Overscroll;
         if (_speed == 0 && _wheelToGo == 0 && beyond == 0)
+        {
+            _glideSpeed = 0;
             return;
+        }
+        var from = Offset;
         var wheeled = EaseStep(_wheelToGo);
         _wheelToGo -= wheeled;
         _speed *= beyond == 0 ? SpeedKeptPerStep : 0.5f;
         if (MathF.Abs(_speed) < RestSpeed)
             _speed = 0;
         Offset += wheeled + _speed * Time.UnscaledDelta - EaseStep(beyond);
+        _glideSpeed = Time.UnscaledDelta > 0 ? (Offset - from) / Time.UnscaledDelta : 0;
     }
 
     void PlaceThumb()

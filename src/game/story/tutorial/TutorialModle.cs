@@ -144,7 +144,7 @@ public sealed partial class TutorialModle : GameModuleBase
     /// <summary>The player, or the calendar, may have moved on while a tutorial waited its turn.</summary>
     bool IsSubjectInView(string name) => name switch
     {
-        TutorialName.Popcorn => IsSettledInSideScene,
+        TutorialName.Popcorn or TutorialName.WhenHouFurniture => IsSettledInSideScene,
         TutorialName.PullingWeeds => IsSettledInSideScene && LaborDayGrassManager.Instance.HasGrass(),
         TutorialName.LaborDay => Game.Module<LaborDayModule>().IsRunning
             && Places.CurrentSceneType is not (SceneType.MainScene_2 or SceneType.MainScene_3),

@@ -142,6 +142,33 @@ public class ItemGetProcessTests
         shop.WaitForReveal();
     }
 
+    [Fact]
+    public void A_dialogue_that_opens_under_taps_that_never_pause_is_read_all_the_same()
+    {
+        const int Story = 987654;
+        using var shop = TestShop.AfterOpening(prepare: () =>
+            StockBench.EditTable("Item", rows => rows.Row(1002)["Dialog"] = Story));
+        shop.KeepCustomersOut();
+        shop.WriteDialogue(Story, "糖来啦。", "谁先尝一颗？");
+        var at = new Vector2(540, 1500);
+
+        // The hand is already tapping away when the purchase's page comes up under it, and never stops.
+        for (var taps = 0; taps < 4; taps++)
+            TapAndWait();
+        shop.Stock(1002);
+        var since = Time.RealElapsed;
+        while (shop.IsRevealing && Time.RealElapsed - since < 20)
+            TapAndWait();
+
+        Assert.False(shop.IsRevealing, "the show still waits for its dialogue");
+
+        void TapAndWait()
+        {
+            shop.Tap(at);
+            shop.Wait(0.3 - 3 * Run.StepSeconds);
+        }
+    }
+
     /// <summary>Goods that only appear, so that their show lasts two seconds.</summary>
     static void PlainGoods() => StockBench.EditTable("Item", rows =>
     {

@@ -10,9 +10,11 @@ public class OptionTapTests
     static Dialog[] ReadOn => [Line(1, next: 10, speaker: 1), Line(10, next: 11, speaker: 1), Line(11, next: 2, speaker: 1), .. Forked[1..]];
 
     [Theory]
-    [InlineData("story")]
-    [InlineData("replay")]
-    public void Taps_to_read_on_take_no_option_that_comes_up_under_them_but_a_tap_on_a_shown_one_does(string kind)
+    [InlineData("story", 0.3)]
+    [InlineData("story", 1.0)]
+    [InlineData("replay", 0.3)]
+    [InlineData("replay", 1.0)]
+    public void Taps_to_read_on_take_no_option_that_comes_up_but_a_tap_on_a_shown_one_does(string kind, double pace)
     {
         using var shop = TestShop.AfterOpening();
         shop.WaitUntil(() => shop.Module<NPCModule>().ShopKeeper != null);
@@ -23,28 +25,35 @@ public class OptionTapTests
             : shop.Dialogues.OnBookChatUIShow([Heroine, 2], Id, "BookDetailPanel", "往事");
         shop.WaitUntil(() => shop.DialogueWindow?.Node.GetInChildren<ContinueHint>() != null);
         shop.Wait(0.5);
-        var at = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect().Center;
+        var hint = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect();
 
-        // At a reader's brisk pace, up to the options, and on in the same rhythm for a few seconds more.
+        // At a reader's pace on "点一下继续", up to the options, and on in the same rhythm for a few seconds more.
         for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
             TapAndWait();
-        for (var taps = 0; taps < 10; taps++)
+        for (var taps = 0; taps < 4 / pace; taps++)
             TapAndWait();
 
         var options = Shown(shop);
         Assert.Equal(["to 3", "to 4"], options.Select(option => option.text.Text));
-        Assert.True(Pointer.HitTest(at)!.IsWithin(options[1].Node));
         Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
 
-        // A half-second pause is still the reader's rhythm; once the reader has paused to look, the same tap takes the
-        // option: in a replay, a first choice never made costs a video.
-        shop.Wait(0.5);
-        shop.Tap(at);
-        shop.Wait(0.3);
-        Assert.Equal(2, Shown(shop).Count);
-        Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
-        shop.Wait(1.0);
-        shop.Tap(at);
+        // They come up wholly in view and clear of the hint by more than a finger's slip; in a replay the log makes room
+        // for them and keeps the question in sight just above.
+        foreach (var option in options)
+        {
+            var rect = option.Node.ScreenRect();
+            Assert.False(rect.Inflated(40).Overlaps(hint), $"{option.text.Text} {rect} lies by the hint {hint}");
+            Assert.True(Screen.SafeArea.Contains(rect.Min) && Screen.SafeArea.Contains(rect.Max));
+        }
+        if (shop.DialogueWindow.Node.GetInChildren<DialogueLog>() is { } log)
+        {
+            var (view, question) = (log.scroll.Node.ScreenRect(), log.Rows[^1].Node.ScreenRect());
+            Assert.True(view.Contains(question.Min) && view.Contains(question.Max), $"{question} out of {view}");
+            Assert.All(options, option => Assert.False(option.Node.ScreenRect().Overlaps(view)));
+        }
+
+        // The option is the player's as soon as it is tapped: in a replay, a first choice never made costs a video.
+        shop.Tap(options[1].Node);
         if (options[1].NeedsVideo)
             shop.WatchVideo();
         shop.WaitUntil(() => Shown(shop).Count == 0, seconds: 1);
@@ -53,8 +62,8 @@ public class OptionTapTests
 
         void TapAndWait()
         {
-            shop.Tap(at);
-            shop.Wait(0.3 - 3 * Run.StepSeconds);
+            shop.Tap(hint.Center);
+            shop.Wait(pace - 3 * Run.StepSeconds);
         }
     }
 

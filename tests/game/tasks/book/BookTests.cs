@@ -136,6 +136,37 @@ public class BookTests
     }
 
     [Fact]
+    public void A_tap_on_the_album_while_it_glides_stops_it_and_opens_nothing_but_a_tap_on_a_still_album_opens_the_card()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.Meet(Enumerable.Range(1, 100).Where(id => shop.Book.GetNPCDataById(id) != null));
+        shop.KeepCustomersOut();
+        var scroll = shop.OpenBook().loopGridView.Scroll;
+        var at = scroll.Node.ScreenRect().Center;
+
+        // A flick up the grid, and a tap on a card as it passes.
+        shop.Drag(at - new Vector2(0, 250), at + new Vector2(0, 250), seconds: 0.1);
+        shop.Wait(0.1);
+        Assert.True(scroll.IsGliding);
+        shop.Tap(at);
+        var stopped = scroll.Offset;
+        shop.Wait(0.5);
+        Assert.Null(shop.ViewOrNull<BookDetailPanel>());
+        Assert.Equal(stopped, scroll.Offset, 0.5);
+
+        // It still goes where it is dragged, and once it has come (nearly) to rest a tap opens the card under it.
+        shop.Drag(at, at - new Vector2(0, 150), seconds: 0.3);
+        Assert.True(scroll.Offset < stopped - 100, $"{scroll.Offset} after a drag from {stopped}");
+        shop.Drag(at, at + new Vector2(0, 250), seconds: 0.2);
+        shop.WaitUntil(() => !scroll.IsGliding, seconds: 3);
+        var aimed = Pointer.HitTest(at)!.GetInParents<NpcBookItem>()!;
+        shop.Tap(at);
+        shop.Wait(0.5);
+        Assert.Equal(ILLustratedBookModule.NameOf(aimed.npcId), shop.View<BookDetailPanel>().npcName.Text);
+    }
+
+    [Fact]
     public void A_story_heard_in_the_shop_is_read_again_from_the_book()
     {
         using var shop = new TestShop(seed: 3);

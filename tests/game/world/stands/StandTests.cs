@@ -129,6 +129,23 @@ public class StandTests
     }
 
     [Fact]
+    public void The_food_tutorial_that_waited_its_turn_opens_only_back_in_the_street()
+    {
+        using var shop = Street(Yams);
+        shop.MarkUnseen(TutorialName.WhenHouFurniture);
+        shop.Cook(Yams);
+        // The food is done while the player is on the way home: its tutorial waits for the move to end.
+        shop.WaitUntil(() => Stand(shop, Yams).GetRemainTime() < 0.2, seconds: 130);
+        shop.SceneStrip.GoToScene(SceneType.MainScene, mask: false);
+        shop.WaitForCamera();
+        shop.Wait(3);
+        Assert.Equal("", shop.TutorialStep);
+
+        shop.JumpTo(SceneType.SideScene);
+        shop.PlayTutorial(TutorialName.WhenHouFurniture);
+    }
+
+    [Fact]
     public void The_street_tutorial_ends_in_the_catalogue()
     {
         using var shop = Street();

@@ -3,10 +3,10 @@ namespace Qinghe.Story;
 /// <summary>The button of one option.</summary>
 public sealed class ChatItem : Component
 {
-    const float Height = 108;
+    public const float Height = 108;
     const float PopSeconds = 0.35f;
 
-    /// <summary>Options come up where the player was tapping to read on, so they take no tap until they have been seen.</summary>
+    /// <summary>Options come up while the player is tapping to read on, so they take no tap until they have been seen.</summary>
     public const float SettleSeconds = 0.4f;
 
     public Label text = null!;

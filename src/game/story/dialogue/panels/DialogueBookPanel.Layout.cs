@@ -5,6 +5,19 @@ partial class DialogueBookPanel
     /// <summary>Where each of the cast stands in the illustration. The host faces the others.</summary>
     static readonly float[] PortraitPlaces = [-220, 70, 270];
 
+    const float LogTop = 490;
+    const float LogHeight = 880;
+    const float HintBottom = 150;
+    const float OptionSpacing = 12;
+
+    // The reader's finger keeps coming down on "点一下继续" in the rhythm of the lines, so the options come up clear of
+    // it, with more than a fingertip's slip between, over the lower part of the log, which gives them its room while
+    // they stand and keeps its newest line just above them.
+    const float OptionsBottom = HintBottom + ContinueHint.Height + 70;
+    const float OptionsTop = PageHeight - OptionsBottom - 2 * ChatItem.Height - OptionSpacing;
+    const float ChoosingLogHeight = OptionsTop - OptionSpacing - LogTop;
+    const float PageHeight = 1700;
+
     [Window(Key)]
     static SceneNode Layout() => Kit.FullScreen<DialogueBookPanel>((panel, body) =>
     {
@@ -15,11 +28,11 @@ partial class DialogueBookPanel
         var plate = page.Picture("story_plate", name: "Illustration").Pin(Anchor.Top, 14, -104).Node;
         panel.portraits = [.. PortraitPlaces.Select((x, index) => Portrait(plate, x, index))];
         panel.titleName = page.TitlePlate("").Pin(Anchor.Top, 14, 44).Find("Title")!.Require<Label>();
-        panel.log = DialogueLog.Build(page, width: 850, height: 880).Pin(Anchor.Top, 14, -490);
+        panel.log = DialogueLog.Build(page, width: 850, height: LogHeight).Pin(Anchor.Top, 14, -LogTop);
 
-        panel.continueText = ContinueHint.Build(page).Pin(Anchor.Bottom, 14, 150);
+        panel.continueText = ContinueHint.Build(page).Pin(Anchor.Bottom, 14, HintBottom);
         panel.endMark = page.Picture("story_end", name: "End").Pin(Anchor.Bottom, 14, 100).Node;
-        panel.buttonSceneNode = page.Column(850, spacing: 12, name: "Options").Pin(Anchor.Bottom, 14, 78);
+        panel.buttonSceneNode = page.Column(850, spacing: OptionSpacing, name: "Options").Pin(Anchor.Bottom, 14, OptionsBottom);
         panel.options = ChatItem.BuildPair(panel.buttonSceneNode, 840, panel.OnSelect);
         body.CloseButton(panel.CloseParentWindow).Pin(Anchor.TopRight, -20, -96);
     });

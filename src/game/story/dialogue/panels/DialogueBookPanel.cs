@@ -25,6 +25,7 @@ public sealed partial class DialogueBookPanel : DialoguePanelBase
     {
         if (SwitchTo(replay.guid))
             TurnTo(replay);
+        log.Resize(replay.IsWaitingForChoice ? ChoosingLogHeight : LogHeight);
         log.CatchUp(replay.Lines);
         endMark.SetActive(replay.finish);
         continueText.SetActive(!replay.finish && !replay.IsWaitingForChoice);
@@ -43,6 +44,7 @@ public sealed partial class DialogueBookPanel : DialoguePanelBase
     protected override void OnViewClose()
     {
         base.OnViewClose();
+        log.Resize(LogHeight);
         log.Clear();
         _replay = null;
     }

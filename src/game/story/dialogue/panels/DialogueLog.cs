@@ -39,6 +39,16 @@ public sealed class DialogueLog : Component
             Add(line.NpcId, line.Text, line.IsHost);
     }
 
+    /// <summary>Makes the view taller or shorter from its foot, keeping the newest row in view.</summary>
+    public void Resize(float height)
+    {
+        if (scroll.Node.Height == height)
+            return;
+        scroll.Node.Height = height;
+        scroll.JumpTo(scroll.Offset);
+        ScrollToEnd();
+    }
+
     public void Clear()
     {
         foreach (var row in _rows)
