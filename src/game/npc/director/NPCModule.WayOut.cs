@@ -29,15 +29,10 @@ partial class NPCModule
     {
         public double Ends => SetsOff + Seconds.Sum();
 
-        /// <summary>
-        /// Whether it stands at the time, drawn as those who stay are: before setting off, and through a leg that is a
-        /// stand at a stop.
-        /// </summary>
-        public bool Stands(double time)
+        /// <summary>Whether it stands at the time at a stop of its way, through the leg that is that stand.</summary>
+        public bool StandsAtStop(double time)
         {
-            if (time < SetsOff)
-                return true;
-            if (StandLeg < 0)
+            if (StandLeg < 0 || time < SetsOff)
                 return false;
             var from = SetsOff + Seconds.Take(StandLeg).Sum();
             return time >= from && time < from + Seconds[StandLeg];
@@ -100,18 +95,19 @@ partial class NPCModule
     }
 
     // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's
-    // face. One who stands, before setting off or at a stop, is drawn as those who stay are, and passed behind as they are:
-    // it counts only while the other passes before it.
+    // face. One who has yet to set off stands where it stood, at a stand or in the row, where those who stay stand too and
+    // where the ways along the counter are laid out to pass: it is not in the way. One who stands at a stop is drawn as those
+    // who stay are, and passed behind as they are: it counts only while the other passes before it.
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
         var (beside, headRoom) = (0.0, Math.Max(a.HeadRoom, b.HeadRoom));
-        for (var time = Math.Max(a.Booked, b.Booked); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
+        for (var time = Math.Max(Math.Max(a.Booked, b.Booked), Math.Max(a.SetsOff, b.SetsOff)); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
             if ((at.X >= sight && other.X >= sight) || MathF.Abs(at.X - other.X) >= WayOutSpacing || MathF.Abs(at.Y - other.Y) >= headRoom)
                 continue;
-            var (aStands, bStands) = (a.Stands(time), b.Stands(time));
+            var (aStands, bStands) = (a.StandsAtStop(time), b.StandsAtStop(time));
             if (aStands && bStands || aStands && other.Y > at.Y - CounterLineSlack || bStands && at.Y > other.Y - CounterLineSlack)
                 continue;
             beside += WayOutStep;

@@ -72,6 +72,17 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>When this bubble came up: of two that meet, the later one climbs over the other. 0 while it is hidden.</summary>
     long _openedAt;
 
+    /// <summary>Whether its owner was still on the way to where it waits, when it last looked for room.</summary>
+    bool _onTheWay;
+
+    /// <summary>
+    /// Of two wishes that meet, the one whose owner is still on the way counts as the later, and gives way: its owner is
+    /// only passing, while the other stands where it will be served. Come to rest, it counts as come up then.
+    /// </summary>
+    const long OnTheWayTickets = long.MaxValue / 2;
+
+    long Ticket => _onTheWay ? OnTheWayTickets + _openedAt : _openedAt;
+
     /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
     Vector2 _offset;
 
@@ -190,7 +201,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     // Shown again, it looks for room afresh from straight above its owner's head.
     protected override void OnDisabled()
     {
-        (_openedAt, _offset, _outOfSight) = (0, Vector2.Zero, 0);
+        (_openedAt, _offset, _outOfSight, _onTheWay) = (0, Vector2.Zero, 0, false);
         StandAside();
     }
 
@@ -213,7 +224,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
 
-    long ICrowdBubble.OpenedAt => _openedAt;
+    long ICrowdBubble.OpenedAt => Ticket;
 
     void Settle(bool afresh)
     {
@@ -226,6 +237,10 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             _crowd = null;
             return;
         }
+        var onTheWay = IsOwnerOnTheWay();
+        if (_onTheWay && !onTheWay && _openedAt != 0)
+            _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? _openedAt;
+        _onTheWay = onTheWay;
         var room = FindRoom(afresh);
         if (Vector2.DistanceSquared(room.Offset, Standing()) > 0.000001f || room.Size != _size)
             Move(room);
@@ -396,7 +411,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         for (var i = 0; i < bubbles.Count; i++)
         {
             var other = bubbles[i];
-            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < _openedAt || hidden))
+            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < Ticket || hidden))
                 clash += CrowdRoom.Overlap(other.Area, placed);
         }
         clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);

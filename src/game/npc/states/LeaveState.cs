@@ -126,8 +126,10 @@ public abstract class LeaveState : MoveState
         if (StandsAtStop && !_atStop && !_leftStop)
         {
             (_atStop, _leftStop) = (true, true);
-            // Standing, it is drawn in front of those who walk along the counter behind it, and behind the next at the stand.
-            m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(m_npc.FloorPosition) + new Vector3(0, 0, NPCModule.LeavingDepth / 5);
+            // Standing, it is drawn in front of those who walk out behind it, however low they turn down past it, and
+            // behind the next at the stand.
+            var depth = NPCModule.ParseNPCRealPos(m_npc.FloorPosition).Z;
+            m_npc.Node.LocalPosition = m_npc.FloorPosition.WithZ(Math.Min(depth + NPCModule.LeavingDepth / 10, Director.LeavingDepthLimit - NPCModule.LeavingDepth / 10));
             PlayMoveAnim();
             return;
         }
