@@ -161,13 +161,6 @@ public sealed partial class TestShop
                          .Concat(walkers ? WalkersOverFaces() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
-                if (Environment.GetEnvironmentVariable("CROWD_SHOTS") is { } dbgDir && (!seen.TryGetValue(key, out var dbgK) || dbgK.Glances is 2 or 5))
-                {
-                    var dbgName = $"{dbgDir}/{scene}-{frame:D5}";
-                    Run.SavePng(dbgName + ".png");
-                    System.IO.File.AppendAllText(dbgName + ".txt", $"t{Time.Elapsed:0.00} " + flaw + "\n" + string.Join("\n", Module<NPCModule>().AllNPCs.Where(n => n.m_data.scene == scene)
-                        .Select(n => $"  {NameOf(n)} {n.npcSM.currentState?.name} {n.FloorPosition} z{n.Node.Position.Z:0.00} spot{n.m_data.QueueSpot} {(n.npcSM.currentState is MoveState m ? (m.IsWalking ? "walk" : "stand") : "")}")) + "\n");
-                }
                 seen[key] = seen.TryGetValue(key, out var known)
                     ? known with { Glances = known.Glances + 1 }
                     : (flaw, frame, SecondsPlayed, 1);

@@ -25,18 +25,9 @@ partial class NPCModule
     /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
     /// legs, each of which takes its time.
     /// </summary>
-    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom, int StandLeg)
+    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
     {
         public double Ends => SetsOff + Seconds.Sum();
-
-        /// <summary>Whether it stands at the time at a stop of its way, through the leg that is that stand.</summary>
-        public bool StandsAtStop(double time)
-        {
-            if (StandLeg < 0 || time < SetsOff)
-                return false;
-            var from = SetsOff + Seconds.Take(StandLeg).Sum();
-            return time >= from && time < from + Seconds[StandLeg];
-        }
 
         public Vector2 At(double time)
         {
@@ -65,9 +56,8 @@ partial class NPCModule
     /// How far apart in height another must pass for neither to hide the other: more for one who steps down in front of
     /// the counter than for those who go along it.
     /// </param>
-    /// <param name="standLeg">The leg, if any, that is a stand at a stop, where it is drawn as those who stay are.</param>
     public float BookWayOut(NPCBase who, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
-        float headRoom = WayOutHeadRoom, int standLeg = -1)
+        float headRoom = WayOutHeadRoom)
     {
         var now = Time.Elapsed;
         var scene = who.m_data.scene;
@@ -76,14 +66,12 @@ partial class NPCModule
         var (bestWait, leastBeside) = (0f, double.MaxValue);
         for (var step = 0; step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom, standLeg);
+            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom, standLeg));
-        if (Environment.GetEnvironmentVariable("CROWD_SHOTS") != null)
-            System.IO.File.AppendAllText(Environment.GetEnvironmentVariable("CROWD_SHOTS") + "/book.txt", $"{who.m_data.cfgId} BOOK t{now:0.00} {scene} from{from} legs[{string.Join(" ", legs.Select(l => l.ToString("0.00", null)))}] s[{string.Join(" ", seconds.Select(x => x.ToString("0.00")))}] hr{headRoom} wait{bestWait:0.0} beside{leastBeside:0.0}\n");
+        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom));
         return bestWait;
     }
 
@@ -96,21 +84,16 @@ partial class NPCModule
 
     // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's
     // face. One who has yet to set off stands where it stood, at a stand or in the row, where those who stay stand too and
-    // where the ways along the counter are laid out to pass: it is not in the way. One who stands at a stop is drawn as those
-    // who stay are, and passed behind as they are: it counts only while the other passes before it.
+    // where the ways along the counter are laid out to pass: it is in nobody's way then, nor anybody in its way.
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
         var (beside, headRoom) = (0.0, Math.Max(a.HeadRoom, b.HeadRoom));
-        for (var time = Math.Max(Math.Max(a.Booked, b.Booked), Math.Max(a.SetsOff, b.SetsOff)); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
+        for (var time = Math.Max(a.SetsOff, b.SetsOff); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
-            if ((at.X >= sight && other.X >= sight) || MathF.Abs(at.X - other.X) >= WayOutSpacing || MathF.Abs(at.Y - other.Y) >= headRoom)
-                continue;
-            var (aStands, bStands) = (a.StandsAtStop(time), b.StandsAtStop(time));
-            if (aStands && bStands || aStands && other.Y > at.Y - CounterLineSlack || bStands && at.Y > other.Y - CounterLineSlack)
-                continue;
-            beside += WayOutStep;
+            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < headRoom)
+                beside += WayOutStep;
         }
         return beside;
     }

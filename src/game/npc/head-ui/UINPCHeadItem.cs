@@ -83,6 +83,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     long Ticket => _onTheWay ? OnTheWayTickets + _openedAt : _openedAt;
 
+
     /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
     Vector2 _offset;
 
@@ -406,18 +407,23 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     float Clash(Rect placed, bool softToo)
     {
         var (owner, crowd) = (_npc!, _crowd!);
-        var (clash, hidden) = (0f, !bg.Node.ActiveSelf);
+        var (clash, passing, hidden) = (0f, 0f, !bg.Node.ActiveSelf);
         var bubbles = crowd.Bubbles;
         for (var i = 0; i < bubbles.Count; i++)
         {
             var other = bubbles[i];
-            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < Ticket || hidden))
+            if (other.IsLine || !other.Shown || other.Owner == owner)
+                continue;
+            if (other.OpenedAt < Ticket || hidden)
                 clash += CrowdRoom.Overlap(other.Area, placed);
+            else if (other.OpenedAt >= OnTheWayTickets)
+                passing += CrowdRoom.Overlap(other.Area, placed);
         }
         clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);
         if (!softToo)
             return clash;
-        clash += CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
+        // The wish of one passing by never keeps it from showing, but where there is room it is not moved onto.
+        clash += passing + CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

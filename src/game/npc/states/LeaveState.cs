@@ -44,9 +44,8 @@ public abstract class LeaveState : MoveState
         if (stop is { } first)
             _route.Enqueue(first);
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
-        // One who stands a while to offer an order is booked standing at its stop too, so that others walking along the
-        // counter meanwhile wait for it rather than pass before its face.
-        _staggerLeft = BookWayOut(speedValue);
+        // One who stands a while at a stop first is booked as it goes on from there.
+        _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
         // Behind the others from the first moment, also for one who stands a while to offer an order. One who only waits
         // for others to go first stands where it stood, as those who stay do, and those going pass behind it.
         m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
@@ -63,19 +62,14 @@ public abstract class LeaveState : MoveState
     /// </summary>
     float BookWayOut(float speedValue)
     {
-        var legs = _route.ToList();
+        var legs = _route.ToArray();
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speedValue;
-        if (legs.Count == 0 || speedValue >= 0 && pace <= 0)
+        if (legs.Length == 0 || speedValue >= 0 && pace <= 0)
             return 0;
         var from = m_npc.FloorPosition;
         var seconds = legs.Select((point, leg) => speedValue < 0 ? -speedValue
-            : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToList();
-        // Still to reach its stop, it is booked standing there for as long as it will.
-        if (_leftStop)
-            return Director.BookWayOut(m_npc, from, [.. legs], [.. seconds]);
-        legs.Insert(1, legs[0]);
-        seconds.Insert(1, StopSeconds);
-        return Director.BookWayOut(m_npc, from, [.. legs], [.. seconds], standLeg: 1);
+            : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
+        return Director.BookWayOut(m_npc, from, legs, seconds);
     }
 
     // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
@@ -101,10 +95,13 @@ public abstract class LeaveState : MoveState
     /// <summary>Whether one who has reached the first stop of the way out stays there for now.</summary>
     protected virtual bool StandsAtStop => false;
 
-    /// <summary>How long one stands at the first stop of the way out, once there.</summary>
-    protected virtual float StopSeconds => 0;
-
     bool _atStop, _leftStop;
+
+    /// <summary>
+    /// Whether it is still on the way to the first stop of the way out, or stands there: one who stands where it was
+    /// served keeps its stand meanwhile.
+    /// </summary>
+    public bool HoldsItsPlace => !_leftStop || _atStop;
 
     /// <summary>Goes on from the first stop, once <see cref="StandsAtStop"/> no longer holds.</summary>
     protected void GoOnFromStop()
@@ -126,10 +123,8 @@ public abstract class LeaveState : MoveState
         if (StandsAtStop && !_atStop && !_leftStop)
         {
             (_atStop, _leftStop) = (true, true);
-            // Standing, it is drawn in front of those who walk out behind it, however low they turn down past it, and
-            // behind the next at the stand.
-            var depth = NPCModule.ParseNPCRealPos(m_npc.FloorPosition).Z;
-            m_npc.Node.LocalPosition = m_npc.FloorPosition.WithZ(Math.Min(depth + NPCModule.LeavingDepth / 10, Director.LeavingDepthLimit - NPCModule.LeavingDepth / 10));
+            // Standing, it is drawn as those who stay are, and those who walk out pass behind it.
+            m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(m_npc.FloorPosition);
             PlayMoveAnim();
             return;
         }

@@ -333,24 +333,28 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // One who brings a wholesale order stands a while before walking out, and the next customer called may take the
-    // stand meanwhile: the one going steps aside along the counter first, so both faces show, and goes on afterwards.
+    // One who brings a wholesale order stands a while at its stand before walking out, and keeps the stand meanwhile: the
+    // next customer called goes to another, so both faces show, and the stand is free again once the one going has gone on.
     [Fact]
-    public void One_who_stands_to_offer_an_order_on_the_way_out_steps_aside_for_the_next_at_the_stand()
+    public void One_who_stands_to_offer_an_order_on_the_way_out_keeps_the_stand_meanwhile()
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
         var going = shop.Admit(9, 1001);
         shop.CallToCounter(going);
+        var (stand, at) = (going.NpcData<PurchaseNPCData>()!.TargetCounterPosIndex, going.FloorPosition);
         var coming = shop.Admit(12, 1001);
         shop.WaitUntil(() => shop.CanTakeOffer(coming));
         going.npcSM.SwitchState(NPCStateName.ParamLeave, going.ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
         shop.CallToCounter(coming);
         shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
         Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
+        Assert.NotEqual(stand, coming.NpcData<PurchaseNPCData>()!.TargetCounterPosIndex);
+        Assert.True(Vector2.Distance(at, going.FloorPosition) < 0.05f, $"{going.FloorPosition} left {at}");
         Assert.True(MathF.Abs(going.FloorPosition.X - coming.FloorPosition.X) > 1.2f, $"{going.FloorPosition} beside {coming.FloorPosition}");
-        Assert.True(going.Node.Position.Z > coming.Node.Position.Z, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
         AssertNone(shop.HiddenFaces());
+        shop.WaitUntil(() => !going.CheckCurrentState(NPCStateName.ParamLeave) || going.FloorPosition != at, seconds: 60);
+        Assert.False(shop.Director.IsStandHeld(stand, going.m_data.scene));
         shop.WaitUntil(() => !shop.Customers.Contains(going), seconds: 60);
     }
 
@@ -481,10 +485,9 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // In a full shop somebody walks in along the counter behind the stands; as it passes behind the middle stand, the one
-    // at the first stand stands aside on the way out to offer an order, and the one at the middle stand sets off. Those
-    // who set off wait, where they stood, until the one walking in has passed, and nobody walks before the face of the
-    // one who stands to offer the order: no face is hidden by anybody on the way, in or out.
+    // In a full shop somebody walks in along the counter behind the stands to the row; as it passes behind the middle
+    // stand, the one at the first stand stays there a while on the way out to offer an order, and the one at the middle
+    // stand sets off. No face is hidden by anybody on the way, in or out, whether it stands or walks.
     [Theory]
     [InlineData(SceneType.MainScene, 18, 1001, 101001)]
     [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
@@ -507,10 +510,46 @@ public class CrowdTests
             shop.Step(3);
             foreach (var flaw in shop.LeaversOverFaces().Concat(shop.LeaversBehindLeavers(behind)).Concat(shop.WalkersOverFaces()))
                 flaws.Add(flaw);
-            if (Environment.GetEnvironmentVariable("CROWD_SHOTS") is { } dbg && scene == SceneType.MainScene && glance % 5 == 0)
-                System.IO.File.AppendAllText(dbg + "/log.txt", $"t{Time.Elapsed:0.00} " + string.Join(" | ", shop.Customers.Select(c => $"{TestShop.NameOf(c)} {c.npcSM.currentState?.name} {c.FloorPosition:0.00}")) + "\n");
         }
         Assert.False(shop.Customers.Contains(at[0]) || shop.Customers.Contains(at[1]));
+        AssertNone([.. flaws]);
+    }
+
+    // A later shop full of customers looking round, more than its row has places for, so that some wait at the stands that
+    // nobody holds; they are called to the counter one by one, and each who waits at the stand one is called to makes way,
+    // walking off as the one called comes to the stand. Two wishes meet there: the one whose owner is only passing gives
+    // way, and lies on no other wish, nor any other on it.
+    [Theory]
+    [InlineData(SceneType.MainScene_2, 46, 2001)]
+    [InlineData(SceneType.MainScene_3, 55, 3001)]
+    public void The_wish_of_one_making_way_gives_way_to_the_wish_of_one_called(SceneType scene, int character, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var flaws = new HashSet<string>();
+        var (madeWay, called) = (0, new HashSet<PurchaseNPC>());
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            var ofShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+            var next = ofShop.Where(customer => !called.Contains(customer) && customer.m_data.QueueSpot is < NPCModule.FirstStandPlace)
+                .First(customer => shop.CanTakeOffer(customer));
+            shop.Director.GetPurchaseNPCPos(out var stand, scene);
+            var waiting = ofShop.Find(customer => customer.m_data.QueueSpot == NPCModule.FirstStandPlace + stand);
+            called.Add(next);
+            // Somebody walks in along the counter meanwhile, and the one making way may have to wait for it to pass.
+            if (round == 0)
+                shop.Admit(character, good, orderId: 100006, scene: scene);
+            shop.Tap(TestShop.BubbleOf(next));
+            for (var glance = 0; glance < 300 && (next.CheckCurrentState(NPCStateName.MoveToCounter)
+                     || waiting?.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+            {
+                shop.Step(2);
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => waiting is not null && flaw.Contains(" overlaps ")
+                    && flaw.Contains($"{TestShop.NameOf(waiting)}'s wish")));
+            }
+            madeWay += waiting is null ? 0 : 1;
+        }
+        Assert.True(madeWay > 0, "nobody waited at a stand that somebody was called to");
         AssertNone([.. flaws]);
     }
 
