@@ -113,7 +113,6 @@ await "the window manager" xdotool get_num_desktops
 
 echo '<fontconfig/>' >"$scratch/no-fonts.conf"
 expect_refusal "no Chinese font" "font" env FONTCONFIG_FILE="$scratch/no-fonts.conf" dotnet "$program" --data "$scratch/data"
-expect_refusal "an unusable data folder" "$log/data" dotnet "$program" --data "$log/data"
 
 SDL_AUDIO_DRIVER=dummy start data
 logged "OpenGL, with the default sound device" || fail "The game did not use OpenGL and the sound device."
@@ -166,6 +165,17 @@ wait "$game" || status=$?
 ((status == 2)) || fail "A quit that left progress unsaved ended with code $status."
 logged "^Quit with progress that was never saved: $scratch/unwritable/preferences.dat" || fail "The quit did not say what was lost."
 echo "ok: a save that fails is told in the window, and a quit without it fails"
+
+# A data folder that cannot even be made (here a file stands where its parent should be) is played in all the same.
+start log/data
+await "the notice of the failing save" logged "The player is told that the save fails"
+xdotool key alt+F4
+await "the game to quit" has_ended
+status=0
+wait "$game" || status=$?
+((status == 2)) || fail "A game closed without its save ended with code $status."
+logged "^Quit with progress that was never saved: $log/data/preferences.dat" || fail "The quit did not say what was lost."
+echo "ok: a data folder that cannot be made is told in the window, and closing the game says what was lost"
 
 SDL_AUDIO_DRIVER=none start software --software
 logged "the processor, without a sound device" || fail "The game did not do without OpenGL and sound."

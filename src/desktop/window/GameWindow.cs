@@ -36,7 +36,7 @@ sealed unsafe class GameWindow : IDisposable
         {
             int width, height;
             SDL_GetWindowSize(_window, &width, &height);
-            return new Letterbox(_screenSize, new Vector2(width, height));
+            return new Letterbox(_screenSize, new Vector2(width, height), Run.CurrentOrNull?.StripAbove ?? 0);
         }
     }
 

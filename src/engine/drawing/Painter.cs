@@ -222,7 +222,8 @@ public sealed class Painter : IDisposable
     {
         var viewport = camera?.PixelRect ?? new Rect(Vector2.Zero, Screen.Size);
         UseScreen(screenToWindow);
-        PushClip(viewport);
+        // A view that reaches the screen's top edge also draws into the strip above it, if there is one.
+        PushClip(viewport.YMax >= Screen.Height ? viewport with { Height = viewport.Height + Screen.StripAbove } : viewport);
         if (camera?.Background is { } background)
             DrawBox(viewport, 0, background);
 

@@ -93,8 +93,17 @@ public sealed class Run : IDisposable
     {
         MakeCurrent();
         Layout.RebuildPending();
-        Painter.Instance.DrawFrame(canvas, new Letterbox(Host.ScreenSize, new Vector2(width, height)));
+        Painter.Instance.DrawFrame(canvas, LetterboxIn(new Vector2(width, height)));
     }
+
+    /// <summary>
+    /// The height of a strip drawn above the virtual screen, in its pixels, such as a notice that must hide nothing: the
+    /// picture shrinks to make room for it, and presses on it reach nothing. 0 while there is none.
+    /// </summary>
+    public float StripAbove { get; set; }
+
+    /// <summary>Where the virtual screen, and the strip above it, lie in a surface or window of this size.</summary>
+    public Letterbox LetterboxIn(Vector2 size) => new(Host.ScreenSize, size, StripAbove);
 
     public SKImage Snapshot(int width, int height)
     {

@@ -9,6 +9,16 @@ public static class Screen
 
     public static int Height => (int)Size.Y;
 
+    /// <summary>The height of the strip drawn above the screen (<see cref="Run.StripAbove"/>).</summary>
+    public static float StripAbove
+    {
+        get => Run.Current.StripAbove;
+        set => Run.Current.StripAbove = MathF.Max(0, value);
+    }
+
+    /// <summary>What is drawn: the screen, and the strip above it.</summary>
+    public static Rect Shown => new(Vector2.Zero, Size + new Vector2(0, StripAbove));
+
     /// <summary>A window has no notch, so all of it is safe.</summary>
     public static Rect SafeArea => new(Vector2.Zero, Size);
 }

@@ -15,11 +15,12 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>How long the writes fail before <see cref="Trouble"/> tells of it: a hitch of a moment is not worth a word.</summary>
     public static readonly TimeSpan TroubleDelay = TimeSpan.FromSeconds(5);
 
+    readonly string _folder;
     readonly string _path;
     readonly string _previousPath;
     readonly TimeProvider _realTime;
     readonly Action<string> _reportError;
-    readonly FileStream _folderLock;
+    FileStream? _folderLock;
     readonly Dictionary<string, string> _entries;
     Task<Exception?>? _backgroundWrite;
     long? _unsavedSince;
@@ -27,21 +28,31 @@ public sealed class PreferenceStore : IDisposable
     bool _replaced;
     bool _disposed;
 
-    /// <exception cref="DataFolderException">Another game holds the folder, or it cannot be read or written.</exception>
+    /// <summary>
+    /// Loads the save of <paramref name="folder"/>. A folder that cannot be made or written is no reason not to play: the
+    /// store then starts failing, says so through <see cref="Trouble"/> at once, and keeps trying to make it and write.
+    /// </summary>
+    /// <exception cref="DataFolderException">Another game holds the folder, it is a file, or it cannot be read.</exception>
     public PreferenceStore(string folder, Action<string> reportError, TimeProvider? realTime = null)
     {
+        _folder = folder;
         _previousPath = Path.Combine(folder, PreviousFileName);
         _reportError = reportError;
         _realTime = realTime ?? TimeProvider.System;
         try
         {
             RefuseLinkOrFile(folder);
-            Directory.CreateDirectory(folder);
-            _folderLock = new FileStream(Path.Combine(folder, LockFileName), FileMode.Create, FileAccess.Write, FileShare.None);
+            var unwritable = TakeFolder();
             // A save that links elsewhere is written where it leads, so that the link and what it names stay one save.
             var named = Path.Combine(folder, FileName);
             _path = new FileInfo(named).LinkTarget is null ? named : File.ResolveLinkTarget(named, returnFinalTarget: true)!.FullName;
             _entries = Load();
+            if (unwritable is not null)
+            {
+                NoteOutcome(unwritable);
+                // Not a hitch of a moment, but a folder that may never take the save: the player hears of it at once.
+                _failingSince -= (long)(TroubleDelay.TotalSeconds * _realTime.TimestampFrequency);
+            }
         }
         catch (Exception e) when (IsDiskFailure(e))
         {
@@ -51,6 +62,24 @@ public sealed class PreferenceStore : IDisposable
                     ? $"The game is already running with the data folder {folder}."
                     : $"The data folder {folder} cannot be used: {e.Message}",
                 e);
+        }
+    }
+
+    /// <summary>
+    /// Makes the folder and locks it against a second game; the failure when the disk refuses, which the first write
+    /// tries again. A folder that another game holds throws.
+    /// </summary>
+    Exception? TakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            _folderLock = new FileStream(Path.Combine(_folder, LockFileName), FileMode.Create, FileAccess.Write, FileShare.None);
+            return null;
+        }
+        catch (Exception e) when (IsDiskFailure(e) && !IsHeldElsewhere(e))
+        {
+            return e;
         }
     }
 
@@ -139,7 +168,7 @@ public sealed class PreferenceStore : IDisposable
     {
         Flush();
         _disposed = true;
-        _folderLock.Dispose();
+        _folderLock?.Dispose();
     }
 
     void MarkUnsaved() => _unsavedSince ??= _realTime.GetTimestamp();
@@ -170,8 +199,15 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
+            // Until the folder could be made and locked, nothing is written into it.
+            if (_folderLock is null && TakeFolder() is { } refused)
+                return refused;
             PreferenceFile.Replace(_path, _previousPath, snapshot);
             return null;
+        }
+        catch (Exception e) when (IsDiskFailure(e) && IsHeldElsewhere(e))
+        {
+            return new IOException($"another game has taken the data folder {_folder}", e);
         }
         catch (Exception e) when (IsDiskFailure(e))
         {

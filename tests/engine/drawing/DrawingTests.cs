@@ -63,6 +63,20 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(new Vector2(0, 1920), new Letterbox(Screen.Size, new Vector2(400, 192)).ToScreen(new Vector2(146, 0)));
     }
 
+    // The strip shrinks the picture to make room, and lies right above it, however tall the window.
+    [Theory]
+    [InlineData(1000, 0)]
+    [InlineData(1200, 100)]
+    public void A_strip_above_the_screen_shrinks_the_picture_and_lies_right_above_it(float height, float bar)
+    {
+        var letterbox = new Letterbox(Screen.Size, new Vector2(540, height), StripAbove: 80);
+        Assert.Equal(0.5f, letterbox.Scale);
+        Assert.Equal(new Vector2(0, 2000), letterbox.ToScreen(new Vector2(0, bar)));
+        Assert.Equal(new Vector2(0, 1920), letterbox.ToScreen(new Vector2(0, bar + 40)));
+        Assert.Equal(new Vector2(1080, 0), letterbox.ToScreen(new Vector2(540, bar + 1000)));
+        Assert.Equal(new Vector2(0, bar + 1000), Vector2.Transform(Vector2.Zero, letterbox.ScreenToWindow));
+    }
+
     [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {

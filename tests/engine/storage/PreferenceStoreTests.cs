@@ -239,6 +239,52 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("cannot be used", underAFile.Message);
     }
 
+    // Neither stops the game: it plays on, told at once that nothing is saved, and takes the folder once it can.
+    [Theory]
+    [InlineData("cannot be made")]
+    [InlineData("takes no lock")]
+    public void A_folder_that_cannot_be_made_or_written_is_played_in_and_taken_once_it_can_be(string how)
+    {
+        var folder = Path.Combine(_folder, "data");
+        var obstacle = how == "cannot be made" ? Path.Combine(_folder, "a-file") : Path.Combine(folder, "preferences.lock");
+        if (how == "cannot be made")
+        {
+            folder = Path.Combine(obstacle, "data");
+            File.WriteAllText(obstacle, "");
+        }
+        else
+        {
+            using (var earlier = new PreferenceStore(folder, _errors.Add, _time))
+                earlier.Set("gold", "100");
+            File.Delete(obstacle);
+            Directory.CreateDirectory(obstacle);
+        }
+
+        var store = new PreferenceStore(folder, _errors.Add, _time);
+        Assert.Equal(how == "cannot be made" ? null : "100", store.Get("gold"));
+        Assert.NotNull(store.Trouble);
+        Assert.True(store.HasUnsavedChanges);
+        store.Set("gold", "200");
+        Assert.False(store.Flush());
+        Assert.Contains($"Could not write {Path.Combine(folder, PreferenceStore.FileName)}", Assert.Single(_errors));
+
+        if (how == "cannot be made")
+            File.Delete(obstacle);
+        else
+            Directory.Delete(obstacle);
+        // A game started there meanwhile has the folder: this one must not write into it as well.
+        using (var rival = new PreferenceStore(folder, _errors.Add, _time))
+        {
+            Assert.False(store.Flush());
+            Assert.Contains("another game has taken the data folder", store.Failure?.Message);
+        }
+        Assert.True(store.Flush());
+        Assert.Equal((null, null, false), (store.Failure, store.Trouble, store.HasUnsavedChanges));
+        Assert.Equal("200", PreferenceFile.Read(Path.Combine(folder, PreferenceStore.FileName))!["gold"]);
+        Assert.Contains("already running", Assert.Throws<DataFolderException>(() => new PreferenceStore(folder, _errors.Add)).Message);
+        store.Dispose();
+    }
+
     [Fact]
     public async Task Killing_the_writer_200_times_never_loses_a_finished_save()
     {

@@ -23,7 +23,7 @@ public sealed partial class TestShop
         return
         [
             .. from label in below?.GetAllInChildren<Label>() ?? Scenes.FindAll<Label>()
-               where label is { IsLive: true, Text.Length: > 0 } && label.Node.ScreenRect().Overlaps(Screen.SafeArea)
+               where label is { IsLive: true, Text.Length: > 0 } && label.Node.ScreenRect().Overlaps(Screen.Shown)
                select label.Text,
         ];
     }

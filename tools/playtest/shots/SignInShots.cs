@@ -19,6 +19,24 @@ static class SignInShots
         shop.View<SignInDailyMoreAward>();
     }
 
+    // The service cannot note the day either, so the tap is refused with a tip, which the save's strip must not hide.
+    [Shot]
+    static void SignInRefusedOnFullDisk(TestShop shop)
+    {
+        shop.UnlockSignIn();
+        shop.FillDisk();
+        shop.OpenSignIn();
+        shop.Tap(shop.TodaysLeaf!);
+        shop.Wait(0.3);
+    }
+
+    [Shot]
+    static void SignInMoreAwardOnFullDisk(TestShop shop)
+    {
+        SignInMoreAward(shop);
+        shop.FillDisk();
+    }
+
     [Shot]
     static void SignInTutorial(TestShop shop) => PlaySignInTutorialUpTo(shop, 2);
 

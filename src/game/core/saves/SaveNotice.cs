@@ -1,8 +1,9 @@
 namespace Qinghe.Core;
 
 /// <summary>
-/// Tells the player, above everything else, while the save cannot be written, and once more when it is written again.
-/// It lets every tap through: the game goes on, and the save is tried again and again underneath.
+/// Tells the player, in a strip above the game's picture, while the save cannot be written, and once more when it is
+/// written again. The picture shrinks to make room for the strip, so it covers nothing; it takes no taps, the game goes
+/// on, and the save is tried again and again underneath.
 /// </summary>
 public sealed class SaveNotice : MonoSingleton<SaveNotice>
 {
@@ -18,6 +19,9 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
 
     /// <summary>True while the banner says that the save fails.</summary>
     public bool IsWarning => _shown is not null;
+
+    /// <summary>Where the strip lies on the screen while it shows; null while it does not.</summary>
+    public static Rect? Strip => InstanceOrNull?._banner is { ActiveInHierarchy: true } banner ? banner.ScreenRect() : null;
 
     protected override void Init()
     {
@@ -47,6 +51,18 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
             _banner.SetActive(false);
             _hideAt = double.MaxValue;
         }
+        MakeRoom();
+    }
+
+    // The strip stands above the screen, whose picture shrinks to make room for it, so that it hides nothing at all: no
+    // window's title or close button, no tip and nothing that a tutorial points at.
+    void MakeRoom()
+    {
+        var height = _banner.ActiveInHierarchy ? MathF.Ceiling(_banner.Size.Y) : 0;
+        if (_banner.AnchoredPosition.Y != height)
+            _banner.AnchoredPosition = new Vector2(0, height);
+        if (Screen.StripAbove != height)
+            Screen.StripAbove = height;
     }
 
     void Warn(SaveTrouble trouble)
@@ -55,12 +71,12 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
         _hideAt = double.MaxValue;
         var (what, remedy) = trouble.Failure switch
         {
-            SaveFailure.NoRoom => ("磁盘已经满了", "腾出一些空间，就会自动存上。"),
-            SaveFailure.Denied => ("没有写入它的权限", "改好权限，就会自动存上。"),
-            SaveFailure.ReadOnly => ("磁盘只能读、不能写", "换成能写的磁盘，就会自动存上。"),
-            _ => ($"写入时出错（{trouble.Message}）", "问题解决后，就会自动存上。"),
+            SaveFailure.NoRoom => ("磁盘已经满了", "腾出一些空间就会自动存上"),
+            SaveFailure.Denied => ("没有写入它的权限", "改好权限就会自动存上"),
+            SaveFailure.ReadOnly => ("磁盘只能读、不能写", "换成能写的磁盘就会自动存上"),
+            _ => ($"写入时出错（{trouble.Message}）", "问题解决后就会自动存上"),
         };
-        Say("存档没能保存", $"{what}，存不进 {trouble.Path}。\n游戏会一直重试：{remedy}\n现在退出，这段时间的进度就会丢失。");
+        Say($"存档没能保存：{what}", $"存不进 {trouble.Path}。\n游戏会一直重试，{remedy}；现在退出会丢掉这段进度。");
         Log.Warning($"The player is told that the save fails: {trouble.Failure}, {trouble.Path}.");
     }
 
@@ -73,15 +89,15 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
     [Asset(Key)]
     static SceneNode Layout()
     {
-        // Above the loading view and the start-up notices, in the look of the game's tips.
+        // Over the loading view and the start-up notices too, its foot on the screen's top edge, in the tips' colours.
         var root = BootCanvas.Create("SaveNotice", order: 2);
-        var banner = root.Column(940, spacing: 14, padding: new Insets(52, 30), name: "Banner")
-            .Backed(Palette.Ink.WithAlpha(0.92f), Palette.Gold, radius: 44)
-            .Pin(Anchor.Top, 0, -330)
+        var banner = root.Column(Screen.Width, spacing: 4, padding: new Insets(44, 14, 44, 18), align: Anchor.Left, name: "Banner")
+            .Backed(Palette.Ink, Palette.Gold, rimWidth: 4, radius: 0)
+            .Pin(Anchor.Top)
             .Hidden();
-        banner.OutlinedText(color: Palette.Gold, name: "Title");
-        var message = banner.Label(size: 32, color: Palette.Paper, align: Anchor.Left, name: "Message");
-        (message.LineSpacing, message.ReadsTags) = (1.15f, false);
+        banner.OutlinedText(size: 34, color: Palette.Gold, name: "Title");
+        var message = banner.Label(size: 30, color: Palette.Paper, align: Anchor.Left, name: "Message");
+        (message.LineSpacing, message.ReadsTags) = (1.1f, false);
         return root;
     }
 }

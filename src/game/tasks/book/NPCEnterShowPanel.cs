@@ -49,6 +49,8 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
         panel.npcName = note.Heading(name: "Name").At(0, 76);
         panel.npcName.FontSize = 60;
         panel.npcDes = note.Label(size: 42, name: "Description").Sized(740, 160).At(0, -44);
-        screen.Button("快请进", panel.CloseParentWindow, width: 420, height: 120, name: "CloseButton").At(0, -600);
+        // Its one button is the card's way out, so the Escape key presses it as it would a close button.
+        screen.Button("快请进", panel.CloseParentWindow, width: 420, height: 120, name: "CloseButton").At(0, -600)
+            .Node.Add<WindowCloser>();
     });
 }

@@ -6,7 +6,8 @@ public sealed partial class UIRoot
     /// <summary>
     /// Presses the close or back button of the topmost window that has one, through the pointer's own path, so that it
     /// is refused wherever a tap there would be. A screen laid over all the windows comes first, and where it has no
-    /// such button the key does nothing. Answers whether a button took it.
+    /// such button the key does nothing. Where no window has one, a screen drawn beneath the windows, such as a toy played
+    /// in the scene, is left by its own. Answers whether a button took it.
     /// </summary>
     public bool PressCloseOfTopWindow()
     {
@@ -17,7 +18,7 @@ public sealed partial class UIRoot
             if (_layers[i].Exists() && TopCloser(_layers[i].GetWindowContainer()) is { } closer)
                 return Pointer.ClickOn(closer.Node);
         }
-        return false;
+        return ScreensUnderWindows.Top?.LeavingButton is { } own && Pointer.ClickOn(own);
     }
 
     // Child windows lie above their parent. Within a view, the button drawn last lies on top.
@@ -40,25 +41,52 @@ public sealed partial class UIRoot
 /// <summary>Marks a window's close or back button, which the Escape key presses.</summary>
 public sealed class WindowCloser : Component;
 
-/// <summary>A screen of its own drawn over every window, such as the services' pages, which the Escape key leaves first.</summary>
+/// <summary>A screen with a way out of its own, such as the services' pages over the windows or a toy played in the scene.</summary>
 public interface IScreenOverWindows
 {
     /// <summary>The back button of the page on top, or else the screen's close button; none where there is neither.</summary>
     SceneNode? LeavingButton { get; }
 }
 
-/// <summary>The screens over the windows that are up, the latest on top.</summary>
-public static class ScreensOverWindows
+/// <summary>The screens of one kind that are up, the latest on top.</summary>
+public sealed class ScreenStack
 {
-    static readonly PerRun<List<IScreenOverWindows>> Shown = new(() => []);
+    readonly PerRun<List<IScreenOverWindows>> _shown = new(() => []);
 
-    public static IScreenOverWindows? Top => Shown.Value.Count > 0 ? Shown.Value[^1] : null;
+    public IScreenOverWindows? Top => _shown.Value.Count > 0 ? _shown.Value[^1] : null;
 
-    public static void Add(IScreenOverWindows screen)
+    public void Add(IScreenOverWindows screen)
     {
-        Shown.Value.Remove(screen);
-        Shown.Value.Add(screen);
+        _shown.Value.Remove(screen);
+        _shown.Value.Add(screen);
     }
 
-    public static void Remove(IScreenOverWindows screen) => Shown.Value.Remove(screen);
+    public void Remove(IScreenOverWindows screen) => _shown.Value.Remove(screen);
+}
+
+/// <summary>The screens drawn over every window, which the Escape key leaves first.</summary>
+public static class ScreensOverWindows
+{
+    static readonly ScreenStack Shown = new();
+
+    public static IScreenOverWindows? Top => Shown.Top;
+
+    public static void Add(IScreenOverWindows screen) => Shown.Add(screen);
+
+    public static void Remove(IScreenOverWindows screen) => Shown.Remove(screen);
+}
+
+/// <summary>
+/// The screens drawn in the scene, beneath every window. Escape turns to them only where no window has a close button,
+/// and a window that covers their button keeps the key from it, as it would keep a tap.
+/// </summary>
+public static class ScreensUnderWindows
+{
+    static readonly ScreenStack Shown = new();
+
+    public static IScreenOverWindows? Top => Shown.Top;
+
+    public static void Add(IScreenOverWindows screen) => Shown.Add(screen);
+
+    public static void Remove(IScreenOverWindows screen) => Shown.Remove(screen);
 }

@@ -32,6 +32,87 @@ public sealed class SaveNoticeTests
         Assert.False(shop.Shows("存档已经保存好了"));
     }
 
+    // The service cannot note the day on a full disk either, and says so in a tip as it rises and fades.
+    [Fact]
+    public void On_a_full_disk_a_refused_sign_in_is_told_in_a_tip_that_the_notice_never_hides()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.UnlockSignIn();
+        using var disk = shop.FillDisk();
+        shop.OpenSignIn();
+        shop.Tap(shop.TodaysLeaf!);
+
+        var frames = 0;
+        for (var step = 0; step < 10 * Run.StepsPerSecond && (frames == 0 || Tip() is not null); step++)
+        {
+            if (Tip() is { } tip)
+            {
+                frames++;
+                var strip = SaveNotice.Strip ?? throw new Xunit.Sdk.XunitException("The notice went while the disk was full.");
+                var area = tip.Node.ScreenRect();
+                Assert.True(Screen.SafeArea.Contains(area.Min) && Screen.SafeArea.Contains(area.Max), $"The tip {area} leaves the screen.");
+                Assert.False(area.Overlaps(strip), $"The notice {strip} lies over the tip {area} after {frames} frames.");
+            }
+            shop.Step();
+        }
+        Assert.True(frames > 30, $"The refusal was shown for {frames} frames.");
+
+        static Label? Tip() => Scenes.FindAll<Label>().FirstOrDefault(label => label is { IsLive: true, Text: "签到没记上，请稍后再试" });
+    }
+
+    // Each window that may open by itself as the shop opens, and the one that follows a signed day.
+    [Fact]
+    public void The_notice_covers_no_title_nor_close_button_of_a_window_that_opens_at_start()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.UnlockSignIn();
+        shop.OpenSignIn();
+        shop.SignToday();
+        using var disk = shop.FillDisk();
+        AssertUncovered(shop, SignInDailyMoreAward.Key);
+        CloseAll(shop);
+        shop.OpenSignIn();
+        AssertUncovered(shop, SignInDailyPanel.Key);
+        CloseAll(shop);
+
+        foreach (var key in (string[])[RealNameRewardPanel.Key, RatePanel.Key, LaborDayPanel.Key, LaborDayFinishPanel.Key])
+        {
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(key);
+            shop.Wait(0.6);
+            AssertUncovered(shop, key);
+            CloseAll(shop);
+        }
+        QuondaCanvasUI.GetOrOpenPanelUIWindow(NPCEnterShowPanel.Key)!.Args.userID = 21;
+        shop.Wait(0.6);
+        AssertUncovered(shop, NPCEnterShowPanel.Key);
+    }
+
+    static void CloseAll(TestShop shop)
+    {
+        foreach (var window in shop.OpenWindows.Where(window => window.assetKey != MainPanel.Key && window.assetKey != BalancePanel.Key))
+            window.CloseMyself();
+        shop.Wait(0.6);
+    }
+
+    static void AssertUncovered(TestShop shop, string key)
+    {
+        var strip = SaveNotice.Strip ?? throw new Xunit.Sdk.XunitException("The notice went while the disk was full.");
+        var view = QuondaCanvasUI.GetPanelUIWindow(key)?.viewObject ?? throw new Xunit.Sdk.XunitException($"{key} is not open.");
+        var parts = view.GetAllInChildren<WindowCloser>().Select(closer => closer.Node)
+            .Concat(view.GetAllInChildren<Label>().Where(label => label.Node.Parent?.Name == "TitlePlate").Select(label => label.Node))
+            .Where(node => node.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+        {
+            var area = part.ScreenRect();
+            Assert.False(area.Overlaps(strip), $"In {key} the notice {strip} lies over {part.Path} {area}.");
+            Assert.True(area.Overlaps(Screen.SafeArea), $"In {key} {part.Path} {area} is off the screen.");
+        }
+    }
+
     /// <summary>The save is written in real time, whatever the game's clock does.</summary>
     static bool WaitUntil(TestShop shop, Func<bool> condition)
     {

@@ -88,4 +88,40 @@ public class KeyClickTests
             shop.Wait(0.1 - 3 * Run.StepSeconds);
         }
     }
+
+    // The toy is drawn in the scene, not in a window: Escape leaves it as its ✕ does. Its result, over it, has no ✕ (the
+    // gold is taken or played for), so there the key does nothing, neither to the result nor to the toy beneath; back in
+    // the shop the toy, gone from sight, takes the key no more.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_leaves_the_toy_as_its_close_button_does(bool byKey)
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        shop.Wait(0.5);
+        if (byKey)
+            Escape();
+        else
+            shop.Tap(shop.ToyKeys.closeButton);
+        shop.Wait(1);
+        var result = shop.View<FallingBlocksFinishPanel>();
+
+        Escape();
+        shop.Wait(1);
+        Assert.Same(result, shop.View<FallingBlocksFinishPanel>());
+        Assert.True(result.Node.ActiveInHierarchy);
+        shop.CollectToyResult();
+        var open = shop.OpenWindows.Count;
+        Escape();
+        shop.Wait(1);
+        Assert.Equal(open, shop.OpenWindows.Count);
+        Assert.False(shop.IsPlayingToy);
+
+        void Escape()
+        {
+            shop.Run.Input.PressKey(Key.Escape);
+            shop.Step();
+        }
+    }
 }

@@ -47,6 +47,21 @@ public class EscapeKeyTests
         shop.Wait(0.4);
         Assert.False(book.IsOpen);
 
+        // A step that waits for a dialogue to close lets every tap through, the window's close button too; the key still
+        // leaves the window alone.
+        book = Open(shop, BookPanel.Key);
+        shop.StartTutorial("""[{ "index": 0, "finish_type": 9, "arrows": [] }]""");
+        shop.WaitUntil(() => shop.Tutorials.View is { EnableClick: true });
+        shop.Wait(0.4);
+        Escape(shop);
+        shop.Wait(0.4);
+        Assert.True(book.IsOpen && shop.Tutorials.Running);
+        shop.Tap(book.viewObject!.GetAllInChildren<WindowCloser>().Single().Node);
+        shop.Wait(0.4);
+        Assert.False(book.IsOpen);
+        Messenger.Broadcast(MessageName.MN_DialogueClose);
+        shop.WaitUntil(() => !shop.Tutorials.Running);
+
         // A cover that has no close button of its own lies over the window's.
         book = Open(shop, BookPanel.Key);
         var cover = QuondaCanvasUI.GetOrOpenPanelUIWindow(FullScreenMask.Key, UILayer.Top)!;
@@ -132,6 +147,23 @@ public class EscapeKeyTests
         Escape(shop);
         shop.Wait(0.6);
         Assert.False(codes.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_lets_a_newcomer_in_as_the_card_s_one_button_does()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        const int newcomer = 21;
+        shop.Book.GetNPCDataById(newcomer)!.showWindow = false;
+        shop.Admit(newcomer, TestShop.FirstGood);
+        shop.WaitUntil(() => shop.ViewOrNull<NPCEnterShowPanel>() != null);
+        shop.Wait(0.6);
+
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Null(shop.ViewOrNull<NPCEnterShowPanel>());
+        Assert.True(DialogQueue.Instance.CheckCanOpen(checkRequestList: true, checkTutorial: true));
     }
 
     static void Close(TestShop shop, SceneNode window, bool byKey)

@@ -1,7 +1,7 @@
 namespace Qinghe.Events.FallingBlocks;
 
 /// <summary>The toy's keys, and the figures beside its grid.</summary>
-public sealed partial class PlayPanel : BasePanel
+public sealed partial class PlayPanel : BasePanel, IScreenOverWindows
 {
     /// <summary>The clock starts to ring with this share of the time left.</summary>
     const float HurryShare = 0.3f;
@@ -42,11 +42,18 @@ public sealed partial class PlayPanel : BasePanel
 
     public void OnCloseBtnClick() => GameManager.Instance.GameTimeout(timeUp: false, returnClick: true);
 
+    /// <summary>Escape leaves the toy as its ✕ does, when no window lies over it.</summary>
+    public SceneNode? LeavingButton => closeButton.Node;
+
     public override BasePanel Show() => this;
 
     public override void Hide() => Node.SetActive(false);
 
     protected override void OnStart() => Init();
+
+    protected override void OnEnabled() => ScreensUnderWindows.Add(this);
+
+    protected override void OnDisabled() => ScreensUnderWindows.Remove(this);
 
     protected override void OnUpdate()
     {
