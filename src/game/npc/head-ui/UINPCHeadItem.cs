@@ -83,7 +83,6 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     long Ticket => _onTheWay ? OnTheWayTickets + _openedAt : _openedAt;
 
-
     /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
     Vector2 _offset;
 

@@ -46,8 +46,8 @@ public abstract class LeaveState : MoveState
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
         // One who stands a while at a stop first is booked as it goes on from there.
         _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
-        // Behind the others from the first moment, also for one who stands a while to offer an order. One who only waits
-        // for others to go first stands where it stood, as those who stay do, and those going pass behind it.
+        // Behind the others from the first moment. One who only waits for others to go first, or stands a while where it
+        // was served, stands as those who stay do, and those going pass behind it.
         m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
         if (_staggerLeft > 0)
             PlayMoveAnim();
