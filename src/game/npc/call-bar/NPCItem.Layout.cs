@@ -121,9 +121,9 @@ partial class NPCItem
         leafletsEffect = invite.Face.Sparkles(120, 120, rate: 1.5f);
 
         var tag = invite.Face.Area(76, 42, "FreeTag").Backed(Palette.DarkGreen, Palette.Ink, radius: 21);
-        tag.Pin(Anchor.TopLeft, -18, -2);
+        tag.Pin(Anchor.TopLeft, -4, -2);
         inviteCustomCDText = tag.Label("", Kit.SmallestText, Color.White, name: "FreeCount");
-        videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -8, 8).Node;
+        videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -2, 8).Node;
         hand1 = invite.Node.TappingHand(-10, 50, angle: 170);
     }
 }

@@ -212,6 +212,9 @@ public sealed class CallBarTests
         Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
             $"{plate}, {meter} over {button}");
         Assert.True(meter.Width > 100 && !plate.Overlaps(meter), $"{plate} beside {meter}");
+        // The tag of the free shouts left sits on its own button, not on the one beside it.
+        var (tag, leftOfShout) = (foot["FreeTag"], beside ? foot["Accelerate"] : button);
+        Assert.True(tag.X >= leftOfShout.XMax, $"the free shouts' tag {tag} over {leftOfShout}");
 
         // The drum may stand out of the bar's end by a little, as it always has; the words keep within the bar, off the drum.
         var words = bar.ForGuestBtn.Require<KitButton>().Label;
