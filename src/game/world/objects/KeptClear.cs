@@ -2,8 +2,9 @@ namespace Qinghe.World;
 
 /// <summary>
 /// Furniture that answers a tap, or a bubble that furniture shows to be tapped: the telephone and its ring, the radio,
-/// the account book and its takings. People's bubbles keep off it, as they keep off the cash, so that what the player
-/// may tap is not hidden behind somebody's wish. Each one that shows is on its run's books.
+/// the account book's takings. People's bubbles keep off it, as they keep off the cash, so that what the player may tap
+/// is not hidden behind somebody's wish. The book itself lies beside the cash, whose area reaches over its frame, and
+/// the wish at the stand before it needs that room. Each one that shows is on its run's books.
 /// </summary>
 public sealed class KeptClear : Component
 {

@@ -8,7 +8,6 @@ partial class LedgerFurniture : IPlaced
     void IPlaced.Author(PlacementRow row)
     {
         Node.Add<BoxCollider>();
-        Node.Add<KeptClear>();
 
         tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(Width, 120, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;
