@@ -347,13 +347,14 @@ public sealed partial class TestShop
     }
 
     /// <summary>
-    /// Those walking in, or from one place to wait at to another, drawn over most of the face of somebody else: a
-    /// walker may pass over the edge of a face, never hide it.
+    /// Those walking in, from one place to wait at to another, or up to a stand, drawn over most of the face of somebody
+    /// else: a walker may pass over the edge of a face, never hide it.
     /// </summary>
     public List<string> WalkersOverFaces(float most = 0.5f)
     {
         var walkers = Module<NPCModule>().AllNPCs
-            .Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive && IsWalking(npc) && npc.CheckCurrentState(NPCStateName.Patrol))
+            .Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive && IsWalking(npc)
+                && (npc.CheckCurrentState(NPCStateName.Patrol) || npc.CheckCurrentState(NPCStateName.MoveToCounter)))
             .ToList();
         var flaws = new List<string>();
         foreach (var (npc, face) in Faces())
@@ -361,7 +362,7 @@ public sealed partial class TestShop
             foreach (var walker in walkers.Where(other => other != npc && other.Node.Position.Z < npc.Node.Position.Z))
             {
                 if (Intersection(face, BodyOf(walker)) > most * face.Width * face.Height)
-                    flaws.Add($"{NameOf(walker)}, walking in, covers most of {NameOf(npc)}'s face {At(face)}");
+                    flaws.Add($"{NameOf(walker)}, walking {(walker.CheckCurrentState(NPCStateName.MoveToCounter) ? "to a stand" : "in")}, covers most of {NameOf(npc)}'s face {At(face)}");
             }
         }
         return flaws;

@@ -4,6 +4,10 @@ namespace Qinghe.Npc;
 public sealed class PurchaseMoveToCounterState : MoveState
 {
     bool _isSpreeOn;
+    float _speed;
+
+    /// <summary>The legs still to walk to the stand or spot, after the one being walked.</summary>
+    readonly Queue<Vector2> _way = new();
 
     PurchaseNPC Customer => (PurchaseNPC)m_npc;
 
@@ -33,13 +37,59 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnEnter(State previous, object?[] args)
     {
         _isSpreeOn = false;
-        WalkTo(TakePlace(m_npc), Param(CustomerParam.ApproachSpeed));
+        _speed = Param(CustomerParam.ApproachSpeed);
+        var left = m_npc.m_data.QueueSpot;
+        var place = TakePlace(m_npc);
+        // One called to a stand goes up through its own gap and along behind those at the stands, as those who walk in do:
+        // straight across, it would pass in front of the faces in the row and at the stands.
+        _way.Clear();
+        if (Customer.Wish.TargetCounterPosIndex is var stand && stand != PurchaseNPCData.NoStand)
+        {
+            // Whoever looks round at the stand makes way first, not to the place this one is only about to leave.
+            (m_npc.m_data.QueueSpot, left) = (left, null);
+            Director.MakeWayAt(stand, m_npc);
+            m_npc.m_data.QueueSpot = left;
+            Director.GetWayIn(m_npc.FloorPosition, place).ForEach(_way.Enqueue);
+        }
+        // Out of sight, one coming in is at the lane's height at once.
+        if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
+            m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
+        _holdOff = _way.Count > 1 ? BookWay() : 0;
+        if (_holdOff <= 0)
+            WalkTo(_way.TryDequeue(out var first) ? first : place, _speed);
+        else
+            m_npc.Stand();
         Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
         Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
     }
 
+    float _holdOff;
+
+    float BookWay()
+    {
+        var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * _speed;
+        if (pace <= 0)
+            return 0;
+        var (from, legs) = (m_npc.FloorPosition, _way.ToArray());
+        var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
+        return Director.BookWayOut(m_npc, from, legs, seconds, NPCModule.LongestWayOutWait, NPCModule.WayInHeadRoom);
+    }
+
+    public override void OnExit(State next)
+    {
+        base.OnExit(next);
+        _holdOff = 0;
+        Director.CancelWayOut(m_npc);
+    }
+
     public override void OnUpdate()
     {
+        if (_holdOff > 0)
+        {
+            if (!IsMovePaused && (_holdOff -= Time.Delta) <= 0 && _way.TryDequeue(out var first))
+                WalkTo(first, _speed);
+            return;
+        }
         if (IsWalking)
             base.OnUpdate();
         else if (!_isSpreeOn)
@@ -48,6 +98,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     protected override void OnReachDest()
     {
+        if (_way.TryDequeue(out var next))
+        {
+            WalkTo(next, _speed);
+            return;
+        }
         if (_isSpreeOn)
             PlayMoveAnim();
         else

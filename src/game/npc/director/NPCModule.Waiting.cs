@@ -46,6 +46,14 @@ partial class NPCModule
         return spot;
     }
 
+    /// <summary>Has whoever looks round at the stand that <paramref name="called"/> was called to make way for it now.</summary>
+    public void MakeWayAt(int stand, NPCBase called)
+    {
+        foreach (var waiting in m_npc.Values.Where(other => other != called && other.m_data.scene == called.m_data.scene
+                     && other.m_data.QueueSpot == FirstStandPlace + stand).ToList())
+            (waiting.npcSM.currentState as EnterAndPatrolState)?.MakeWay();
+    }
+
     /// <summary>The places that the others of the shop hold, and the stands that customers have been called to.</summary>
     internal List<int?> WaitingPlacesOfOthers(NPCBase waiting) =>
     [

@@ -148,6 +148,21 @@ public sealed partial class EnterAndPatrolState : MoveState
     {
         if (!WaitsInFrontRow || Wish.QueueSpot is < NPCModule.FirstStandPlace || (_rowCheck -= Time.Delta) > 0)
             return;
+        LookForAPlace();
+    }
+
+    /// <summary>
+    /// Makes way at once for one just called to the stand this one waits at, so that the one called, setting off after it,
+    /// can be booked around its way rather than meet it along the counter.
+    /// </summary>
+    public void MakeWay()
+    {
+        if (WaitsInFrontRow && Wish.QueueSpot is >= NPCModule.FirstStandPlace && !IsMovePaused)
+            LookForAPlace();
+    }
+
+    void LookForAPlace()
+    {
         _rowCheck = RowCheckSeconds;
         var before = Wish.QueueSpot;
         var place = Director.TakeWaitingSpot(m_npc);

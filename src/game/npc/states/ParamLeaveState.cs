@@ -11,7 +11,8 @@ public class ParamLeaveState : LeaveState
 
     static WareHouseModule Warehouse => Game.Module<WareHouseModule>();
 
-    public override bool CanNPCChatWithOther() => StateTime >= Line.StartTime && !Line.HasStarted;
+    // Only before setting off: stopped for a chat on the way, one would stand where the others walk out.
+    public override bool CanNPCChatWithOther() => StateTime >= Line.StartTime && !Line.HasStarted && !IsWalking;
 
     public override void OnEnter(State previous, object?[] args)
     {

@@ -569,6 +569,44 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // A shop full of customers looking round, nobody called yet: they are called to the counter one by one, each from the
+    // place in the row furthest from its stand, while somebody walks in. Each goes up through its own gap and along behind
+    // the stands, drawn over the face of nobody who stands in the row or at the stands.
+    [Theory]
+    [InlineData(SceneType.MainScene, 18, 1001)]
+    [InlineData(SceneType.MainScene_2, 46, 2001)]
+    [InlineData(SceneType.MainScene_3, 55, 3001)]
+    public void Those_called_from_the_row_walk_to_their_stands_behind_the_others(SceneType scene, int character, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var flaws = new HashSet<string>();
+        var called = new HashSet<PurchaseNPC>();
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            // The one called is the one furthest from the stand it goes to, so that the way crosses the row.
+            shop.Director.GetPurchaseNPCPos(out var stand, scene);
+            var standAt = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand);
+            var next = shop.Customers.Where(customer => customer.m_data.scene == scene && !called.Contains(customer)
+                    && customer.m_data.QueueSpot is < NPCModule.FirstStandPlace && shop.CanTakeOffer(customer))
+                .MaxBy(customer => MathF.Abs(customer.FloorPosition.X - standAt.X))!;
+            called.Add(next);
+            if (round == 1)
+                shop.Admit(character, good, orderId: 100006, scene: scene);
+            shop.Tap(TestShop.BubbleOf(next));
+            for (var glance = 0; glance < 300 && next.CheckCurrentState(NPCStateName.MoveToCounter); glance++)
+            {
+                shop.Step(2);
+                var standing = shop.Customers.Where(customer => customer.npcSM.currentState is not MoveState { IsWalking: true })
+                    .Select(customer => $" covers most of {TestShop.NameOf(customer)}'s face").ToList();
+                flaws.UnionWith(shop.WalkersOverFaces()
+                    .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(next)}, ") && standing.Exists(flaw.Contains)));
+            }
+            Assert.True(next.CheckCurrentState(NPCStateName.CheckOut), $"{TestShop.NameOf(next)} is {next.npcSM.currentState}");
+        }
+        AssertNone([.. flaws]);
+    }
+
     // A later shop full of customers looking round, more than its row has places for, so that some wait at the stands that
     // nobody holds; they are called to the counter one by one, and each who waits at the stand one is called to makes way,
     // walking off as the one called comes to the stand. Two wishes meet there: the one whose owner is only passing gives

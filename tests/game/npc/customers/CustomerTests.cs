@@ -231,7 +231,9 @@ public class CustomerTests
 
         inRow.ForEach(guest => guest.npcSM.SwitchState(NPCStateName.MoveToCounter));
         atStand.npcSM.SwitchState(NPCStateName.MoveToCounter);
-        Assert.Equal((PurchaseNPCData.NoStand, 0), (atStand.Wish.TargetCounterPosIndex, atStand.Wish.QueueSpot));
+        // It has made way to the row already as the last stand was called for, and keeps the spot it went to.
+        Assert.Equal(PurchaseNPCData.NoStand, atStand.Wish.TargetCounterPosIndex);
+        Assert.True(atStand.Wish.QueueSpot is int spot && shop.Director.IsFrontRowSpotInView(spot), $"queues at {atStand.Wish.QueueSpot}");
         shop.Wait(6);
         Assert.InRange(atStand.FloorPosition.X, -shop.Director.NpcMoveArea.XMax, shop.Director.NpcMoveArea.XMax);
     }
