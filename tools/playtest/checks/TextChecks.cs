@@ -31,6 +31,53 @@ public static class TextChecks
         }
     }
 
+    /// <summary>
+    /// The hints that light one thing inside a window, in the bubble that shows them. Like a tutorial's words they are
+    /// short and broken by hand, so a line that wraps by itself there must at least end with a phrase: a break inside
+    /// one may tear a word, such as 劳动奖章, that no rule of breaking knows.
+    /// </summary>
+    [Check]
+    public static IEnumerable<string> EveryHintInAWindowBreaksItsLinesWell(TestShop shop)
+    {
+        var screen = new SceneNode("TextProbe").Sized(Screen.Size.X, Screen.Size.Y);
+        try
+        {
+            var hint = TutorialPanelInline.Build(screen);
+            hint.textDig.SetActive(true);
+            IEnumerable<(string Owner, string Text)> hints =
+            [
+                .. LaborDayPanel.Hints.Select((shown, index) => ($"holiday hint {index + 1}", shown.Text)),
+                ("the grass's hint", LaborDayGrassPanel.PullsHint),
+            ];
+            List<string> flaws = [];
+            foreach (var (owner, text) in hints)
+            {
+                hint.tutorialText.Text = text;
+                Layout.RebuildNow(screen);
+                flaws.AddRange(HandBrokenFlaws(hint.tutorialText, owner));
+            }
+            return flaws;
+        }
+        finally
+        {
+            screen.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Where a text that its writer breaks by hand breaks badly: as any text can, or by wrapping by itself inside a phrase.
+    /// </summary>
+    public static IEnumerable<string> HandBrokenFlaws(Label label, string owner)
+    {
+        var lines = label.Lines;
+        var shown = string.Join('/', lines.Select(line => line.Text));
+        return BreakFlaws(label, owner).Concat(
+            from pair in lines.Zip(lines.Skip(1))
+            where !pair.First.EndsParagraph && pair.First.Text.Length > 0 && pair.Second.Text.Length > 0
+            where !LineBreaks.EndsPhrase(LastOf(pair.First.Text), char.ConvertToUtf32(pair.Second.Text, 0))
+            select $"{owner}: wraps inside a phrase after \"{pair.First.Text}\", where no hand broke it, in \"{shown}\"");
+    }
+
     /// <summary>Each line of every dialogue, in the bubbles and windows of each place that plays it.</summary>
     [Check]
     public static IEnumerable<string> EveryDialogueBreaksItsLinesWell(TestShop shop)
@@ -186,7 +233,7 @@ public static class TextChecks
         box.ShowDialog(dialog, isDialogClick: true);
         Layout.RebuildNow(screen);
         var text = box.m_Forms[(int)dialog.dlgType].Text;
-        return text == null ? [] : BreakFlaws(text, owner).ToList();
+        return text == null ? [] : HandBrokenFlaws(text, owner).ToList();
     }
 
     /// <summary>Opens the window as the game does, for one row, and reads every text in it.</summary>
