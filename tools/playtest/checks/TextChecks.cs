@@ -134,7 +134,8 @@ public static class TextChecks
 
     /// <summary>
     /// Goods, decorations, the three shops on the map and the album's pages, each in the window that shows it, with all
-    /// that window's words; and what other tables give a window, in the label that shows it.
+    /// that window's words; and what other tables give a window (the neighbours' orders among them), in the label that
+    /// shows it.
     /// </summary>
     [Check]
     public static IEnumerable<string> EveryTableTextBreaksItsLinesWell(TestShop shop) =>
@@ -146,6 +147,10 @@ public static class TextChecks
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, BookDetailPanel.Key, id, $"the album's page of {id}")),
         .. WithWindow<CarItemDetailPanel>(shop, CarItemDetailPanel.Key, 0, panel =>
             InLabel(panel.descText, Tables.Car_Map.Select(car => ($"car {car.Key}", car.Value.CarDescribe)))),
+        .. WithWindow<OrderNPCDetailPanel>(shop, OrderNPCDetailPanel.Key, 0, panel =>
+            InLabel(panel.OrderDescText, from row in Tables.State_Map.Values
+                                         where row.Param17 is { Length: > 0 }
+                                         select ($"order {row.Id}", row.Param17))),
         .. WithWindow<RoomLevelUpgradePanel>(shop, RoomLevelModule.kRoomLevelUpgradePanel, 0, panel =>
             InLabel(panel.m_Desc, Tables.RoomLevel_Map.Values.Select(level => ($"level {level.Id}", level.Desc)))),
         .. WithWindow<PaperAirplanePanel>(shop, PaperAirplanePanel.Key, 0, panel =>
