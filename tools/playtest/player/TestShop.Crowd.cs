@@ -26,10 +26,14 @@ public sealed partial class TestShop
     /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants. With
     /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up. With
     /// <paramref name="bare"/>, the shop is as bare as just after the opening, with only the goods the crowd asks for.
+    /// With <paramref name="third"/>, that character comes third in place of the usual one: in the first shop with nobody
+    /// called, the one who waits at the right-hand place of the row.
     /// </summary>
-    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false, bool bare = false)
+    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false, bool bare = false, int? third = null)
     {
         var (characters, goods, visits) = CrowdOf[scene];
+        if (third is { } character)
+            characters = [.. characters[..2], character, .. characters[3..]];
         if (!bare)
             FurnishFully(scene);
         OwnGoodsUpTo(bare ? goods.Max() : scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });

@@ -34,14 +34,21 @@ public sealed partial class TestShop
     /// <summary>
     /// Set-up: every button of the main screen shows that may show in the shop in view, as late in the game, the list
     /// under "更多" open unless <paramref name="listOpen"/> is off: the way to a later shop in the first, the way back in a
-    /// later one, and there none of what the first shop alone has. The guide tasks are done by then, and their button gone.
+    /// later one, and there none of what the first shop alone has. The guide tasks are done by then, and their button gone,
+    /// unless <paramref name="guideTasks"/> keeps the shop's own up.
     /// </summary>
-    public void ShowEveryButtonOfTheShop(bool listOpen = true)
+    public void ShowEveryButtonOfTheShop(bool listOpen = true, bool guideTasks = false)
     {
         ShowEveryMainButton(listOpen);
         var panel = View<MainPanel>();
+        var own = SceneStrip.CurrentSceneType switch
+        {
+            SceneType.MainScene_2 => typeof(PreTaskBtnItem_2),
+            SceneType.MainScene_3 => typeof(PreTaskBtnItem_3),
+            _ => typeof(PreTaskBtnItem),
+        };
         foreach (var tasks in panel.Node.GetAllInChildren<GuideButton>())
-            tasks.Node.SetActive(false);
+            tasks.Node.SetActive(guideTasks && tasks.GetType() == own);
         var away = SceneStrip.CurrentSceneType is SceneType.MainScene_2 or SceneType.MainScene_3;
         panel.BackToMSceneBtn.SetActive(away);
         panel.GoToMSceneBtn_2.SetActive(false);

@@ -12,6 +12,27 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The full first shop, nobody called, the widest of its customers (桂花嫂 with her basket) at the row's right-hand
+    // place beside the tab to the warehouse, its arrow up.
+    [Shot]
+    static void CrowdFirstShopWideAtRowEnd(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true, third: 18);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+    }
+
+    // The foot row at its fullest: the guide tasks still showing, the way to a later shop beside them, the speed-up on
+    // offer and a queue outside, over the full first shop.
+    [Shot]
+    static void CrowdFirstShopFullFootRow(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene);
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.AccelerateNPC);
+        shop.ShowEveryMainButton(listOpen: false);
+        shop.Director.AddNormalNPCQueueCount(8);
+        shop.Wait(1);
+    }
+
     // The first crowd that a new player meets, in the bare shop, the last of them walking in under the buttons.
     [Shot]
     static void CrowdFirstShopEarly(TestShop shop) => shop.FillEarlyShop();

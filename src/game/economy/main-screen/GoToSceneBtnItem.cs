@@ -9,20 +9,35 @@ public sealed class GoToSceneBtnItem : MainBtnItem
     /// <summary>Only the tab that leads to the street has one.</summary>
     public WeedHint? weedHint;
 
+    /// <summary>
+    /// As narrow as a finger's target may be: the tabs stand at the very sides of the screen, beside the widest of the
+    /// customers who wait at the ends of the row in front of the counter.
+    /// </summary>
+    public const float Width = 88;
+
+    const float HintHandScale = 0.75f;
+
+    const float PointInset = 7;
+
     public static SceneNode Build(SceneNode parent, string name, GotoSceneBtnType type)
     {
         var leadsToStreet = type == GotoSceneBtnType.Right;
-        var node = parent.Area(104, 140, name);
+        var node = parent.Area(Width, 140, name);
         var face = node.Tappable().Face = node.AddChild("Face").Stretch();
         var tab = node.Add(new GoToSceneBtnItem { gotoSceneBtnType = type });
-        var arrow = face.Picture("hud_signpost", name: "Arrow").At(0, 16).Node;
+        // The signpost keeps far enough off the screen's edge that the whole of it lies inside a tutorial's frame, whose line
+        // keeps a little clear of that edge.
+        var arrow = face.Picture("hud_signpost", Width, name: "Arrow").At(leadsToStreet ? PointInset : -PointInset, 16).Node;
         arrow.LocalScale = new Vector3(leadsToStreet ? -1 : 1, 1, 1);
         tab.caption = face.OutlinedText(size: 32).Pin(Anchor.Bottom);
         if (leadsToStreet)
         {
             OutSideRed.Build(face, arrow);
-            // From the right: above the tab stands the first shop's floor "+".
-            tab.weedHint = node.Add(new WeedHint { handle = node.TappingHand(50, 16, angle: 45) });
+            // Small, over the tab's own right half, its finger on the signpost from the right: above the tab stands the
+            // first shop's floor "+", below and beside it the buttons of the foot, the way to a later shop among them.
+            var hand = node.TappingHand(-10, -16, angle: 90);
+            hand.LocalScale = new Vector3(HintHandScale, HintHandScale, 1);
+            tab.weedHint = node.Add(new WeedHint { handle = hand });
         }
         return node;
     }

@@ -11,6 +11,9 @@ partial class MainPanel
     const float FootMargin = 22;
     const float SceneTabY = 196;
 
+    /// <summary>The tabs to the street and the warehouse stand closer to the screen's sides than the columns do.</summary>
+    const float SceneTabMargin = 6;
+
     // The tab to the street stands a little lower than the one to the warehouse, leaving room above it for the first
     // shop's floor "+", clear of the customer at the left of the counter.
     const float StreetTabY = 178;
@@ -69,13 +72,13 @@ partial class MainPanel
 
         // The tabs are named for their side and typed for the swipe that they stand for, which is the opposite.
         GoToSceneLeftBtn = GoToSceneBtnItem.Build(edge, "GoToSceneLeftBtn", GotoSceneBtnType.Right);
-        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, 20, StreetTabY);
+        GoToSceneLeftBtn.Pin(Anchor.BottomLeft, SceneTabMargin, StreetTabY);
     }
 
     void FillRight(SceneNode edge)
     {
         GoToSceneRightBtn = GoToSceneBtnItem.Build(edge, "GoToSceneRightBtn", GotoSceneBtnType.Left);
-        GoToSceneRightBtn.Pin(Anchor.BottomRight, -20, SceneTabY);
+        GoToSceneRightBtn.Pin(Anchor.BottomRight, -SceneTabMargin, SceneTabY);
         WarehouseArrowRemind.Build(GoToSceneRightBtn);
 
         var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
@@ -99,8 +102,9 @@ partial class MainPanel
         LingquBtnItem.Build(Slot(more, "LingquSlot"));
     }
 
-    // The foot of the screen holds one row: two buttons on the left, the call bar, then three on the right, the
-    // customers' speed-up beside the bar. Nothing stands above the row on the floor, where the customers wait.
+    // The foot of the screen holds one row: two buttons on the left (three while the first shop's guide tasks show beside
+    // the way to a later shop), the call bar, then three on the right, the customers' speed-up beside the bar. Nothing
+    // stands above the row on the floor, where the customers wait, but the narrow tabs at the screen's very sides.
     const float FootPitch = NPCItem.FootPitch;
     const float FootCorner = NPCItem.FootCorner;
 
@@ -117,10 +121,12 @@ partial class MainPanel
         GoToMSceneBtn_2 = GoToMSceneBtnItem.Build<GoToMScene2BtnItem>(travel, "GoToMSceneBtn_2", "hud_rice", "稻香");
         GoToMSceneBtn_3 = GoToMSceneBtnItem.Build<GoToMScene3BtnItem>(travel, "GoToMSceneBtn_3", "hud_snow", "雪岭");
 
-        DoubleCashBtnItem.Build(Slot(Spot(edge, "DoubleCash", FootPitch - FootCorner), "DoubleCashSlot"));
+        doubleCash = Spot(edge, "DoubleCash", FootPitch - FootCorner);
+        DoubleCashBtnItem.Build(Slot(doubleCash, "DoubleCashSlot"));
 
         var callBar = edge.Area(480, 210, "CallBar").Pin(Anchor.Bottom, 0, FootMargin);
         NPCItem.Build(Slot(callBar, "NPCSlot"));
+        callBarItem = callBar.GetInChildren<NPCItem>()!;
 
         speedSpot = Spot(edge, "Accelerate", HomeSpeedX);
         homeSpeedPlace = edge;
@@ -132,17 +138,40 @@ partial class MainPanel
     const float HomeSpeedX = FootCorner - 2 * FootPitch;
 
     SceneNode speedSpot = null!, homeSpeedPlace = null!, awaySpeedPlace = null!, travel = null!, guideTasks = null!;
+    SceneNode doubleCash = null!;
+    NPCItem callBarItem = null!;
 
     /// <summary>
-    /// The way to a later shop takes the corner at the foot of the screen once the first shop's guide tasks are done;
-    /// while they show it stands above them, beside the tab to the street, the floor there being the least crowded.
+    /// The way to a later shop takes the corner of the foot row once the first shop's guide tasks are done. While they
+    /// show, it stands beside them in the row, and the double cash one place further in: above the row, on the floor,
+    /// it would lie over whoever waits at the left of the row in front of the counter.
     /// </summary>
     void PlaceTravelButton()
     {
         var tasksShow = guideTasks.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
-        var (x, row) = tasksShow ? (FootPitch - FootCorner, 1) : (-FootCorner, 0);
-        if (travel.AnchoredPosition.X != x)
-            travel.Pin(Anchor.Bottom, x, FootMargin + row * (ButtonHeight + 12));
+        var travelShows = travel.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveSelf);
+        PlaceInFootRow(travel, tasksShow ? FootPitch - FootCorner : -FootCorner);
+        PlaceInFootRow(doubleCash, tasksShow && travelShows ? 2 * FootPitch - FootCorner : FootPitch - FootCorner);
+    }
+
+    static void PlaceInFootRow(SceneNode spot, float x)
+    {
+        if (spot.AnchoredPosition.X != x)
+            spot.Pin(Anchor.Bottom, x, FootMargin);
+    }
+
+    /// <summary>
+    /// The call bar takes the room between the double cash and the customers' speed-up where the row has one, and stands
+    /// in the middle between the double cash and the shout elsewhere. The row has the speed-up once it is unlocked, in the
+    /// first shop, whether or not it is on offer at the moment: the bar, tapped over and over, must not move under the
+    /// player's finger whenever the speed-up comes and goes.
+    /// </summary>
+    void PlaceCallBar()
+    {
+        var besideSpeedUp = !IsLaterShop(CurrentScene) && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC);
+        var rightButton = besideSpeedUp ? HomeSpeedX : FootCorner - FootPitch;
+        callBarItem.PlaceBar(doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap,
+            rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
     }
 
     /// <summary>

@@ -71,7 +71,11 @@ public sealed partial class MainPanel : UIPanelViewBase
         CheckAndShowBtn(back: false);
     }
 
-    protected override void OnLateUpdate() => PlaceTravelButton();
+    protected override void OnLateUpdate()
+    {
+        PlaceTravelButton();
+        PlaceCallBar();
+    }
 
     protected override void OnViewClose()
     {

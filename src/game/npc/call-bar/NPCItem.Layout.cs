@@ -8,14 +8,20 @@ partial class NPCItem
     /// <summary>From the middle of the screen to the buttons in the foot row's corners.</summary>
     public const float FootCorner = 466;
 
-    // The bar fills the row between the second button from the left and the third from the right, and the shout stands
-    // next but one to it, the customers' speed-up between them in the first shop.
-    const float Gap = 10;
+    // The bar fills the row between the second button from the left and the third from the right, where the customers'
+    // speed-up stands beside it, between it and the shout. Where the row has no speed-up, the bar keeps its width and
+    // stands in the middle, between the second buttons from either side. Where the row holds one more button on the left
+    // (the way to a later shop beside the guide tasks), the bar takes what room is left between the buttons on either side.
+    public const float Gap = 10;
     const float BarLeft = -FootCorner + FootPitch + ButtonHalf + Gap;
     const float BarRight = FootCorner - 2 * FootPitch - ButtonHalf - Gap;
     const float BarWidth = BarRight - BarLeft;
-    const float BarX = (BarLeft + BarRight) / 2;
-    const float ButtonHalf = 64;
+    public const float ButtonHalf = 64;
+
+    /// <summary>The drum, and its size on a bar narrower than usual, where the words shrink too and the queue shows its count alone.</summary>
+    const float Drum = 136, NarrowDrum = 100;
+
+    float _barX = (BarLeft + BarRight) / 2, _barWidth = BarWidth;
 
     const float MeterY = 158;
 
@@ -27,20 +33,62 @@ partial class NPCItem
     {
         var node = slot.Area(480, 210, nameof(NPCItem));
         var bar = node.Add<NPCItem>();
-        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, BarX, MeterY);
+        bar.meter = CallMeter.Build(node, BarWidth).Pin(Anchor.Bottom, bar._barX, MeterY);
         // The queue sits at the start of the meter's line, below the feet of the customers who stand in the shop.
-        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, BarX + (WaitingQueueBadge.Width - BarWidth) / 2, 132);
+        bar.waitingQueue = WaitingQueueBadge.Build(node).Pin(Anchor.Bottom, bar._barX + (WaitingQueueBadge.Width - BarWidth) / 2, QueueY);
         bar.BuildInviteButton(BtnRootItem.Build(node, "LeafletsSlot").Pin(Anchor.Bottom, FootCorner - FootPitch, 0));
-        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, BarX, 16));
+        bar.BuildCallButton(BtnRootItem.Build(node, "ForGuestSlot").Pin(Anchor.Bottom, bar._barX, CallY));
+    }
+
+    const float QueueY = 132, CallY = 16;
+
+    /// <summary>
+    /// Moves the bar, with its meter and queue, into the room between two x (from the middle of the foot of the screen):
+    /// as wide as usual and in the middle of that room where it is wider, as wide as the room where it is narrower.
+    /// </summary>
+    public void PlaceBar(float left, float right)
+    {
+        var (x, width) = ((left + right) / 2, Math.Min(BarWidth, right - left));
+        if (x == _barX && width == _barWidth)
+            return;
+        (_barX, _barWidth) = (x, width);
+        FitBar();
+    }
+
+    void FitBar()
+    {
+        var narrow = _barWidth < BarWidth;
+        ForGuestBtn.Parent!.Pin(Anchor.Bottom, _barX, CallY);
+        ForGuestBtn.Width = _barWidth;
+        // The drum keeps to the bar's left end, the words fill what it leaves, and the hand points at the words.
+        var drum = uIFrameAnimation.Node;
+        drum.Size = new Vector2(narrow ? NarrowDrum : Drum, narrow ? NarrowDrum : Drum);
+        drum.AnchoredPosition = new Vector2(-_barWidth / 2 + (narrow ? NarrowDrum / 2 - 4 : Drum / 2 - 9), 8);
+        var words = ForGuestBtn.Require<KitButton>().Label;
+        if (narrow)
+        {
+            var room = _barWidth / 2 - (drum.AnchoredPosition.X + NarrowDrum / 2) - 8;
+            (words.MinFontSize, words.Node.Size) = (Kit.SmallestText + 8, new Vector2(room, 128));
+            words.Node.AnchoredPosition = new Vector2(_barWidth / 2 - 8 - room / 2, 4);
+        }
+        else
+        {
+            (words.MinFontSize, words.Node.Size) = (0, new Vector2(_barWidth, 128));
+            words.Node.AnchoredPosition = new Vector2(44, 4);
+        }
+        hand.Overlay(Anchor.Center, _barWidth / 2 - 41, 30);
+        waitingQueue.Compact(narrow);
+        waitingQueue.Node.Pin(Anchor.Bottom, _barX + (waitingQueue.Node.Width - _barWidth) / 2, QueueY);
+        RefreshQueue();
     }
 
     /// <summary>Shows the queue, and shortens the meter to make room for it while it shows.</summary>
     void RefreshQueue()
     {
         waitingQueue.Refresh();
-        var room = waitingQueue.badge.ActiveSelf ? WaitingQueueBadge.Width + QueueGap : 0;
-        meter.Node.Width = meter.bar.Node.Width = BarWidth - room;
-        meter.Node.AnchoredPosition = new Vector2(BarX + room / 2, MeterY);
+        var room = waitingQueue.badge.ActiveSelf ? waitingQueue.Node.Width + QueueGap : 0;
+        meter.Node.Width = meter.bar.Node.Width = _barWidth - room;
+        meter.Node.AnchoredPosition = new Vector2(_barX + room / 2, MeterY);
     }
 
     void BuildCallButton(SceneNode slot)
@@ -52,7 +100,7 @@ partial class NPCItem
         call.Node.Require<ButtonSound>().DestroyNow();
         call.Face.Require<ButtonContent>().DestroyNow();
         call.Label.At(44, 4);
-        uIFrameAnimation = call.Face.Icon("call_drum_0", 136, "Drum").At(-132, 8).Node.Add(new UIFrameAnimation
+        uIFrameAnimation = call.Face.Icon("call_drum_0", Drum, "Drum").At(-132, 8).Node.Add(new UIFrameAnimation
         {
             m_Atlas = "UI/Atlas/Common.spriteatlas",
             m_Prefix = "call_drum_",
@@ -73,9 +121,9 @@ partial class NPCItem
         leafletsEffect = invite.Face.Sparkles(120, 120, rate: 1.5f);
 
         var tag = invite.Face.Area(76, 42, "FreeTag").Backed(Palette.DarkGreen, Palette.Ink, radius: 21);
-        tag.Pin(Anchor.TopLeft, -18, -2);
+        tag.Pin(Anchor.TopLeft, -4, -2);
         inviteCustomCDText = tag.Label("", Kit.SmallestText, Color.White, name: "FreeCount");
-        videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -8, 8).Node;
+        videoMark = invite.Face.Icon("icon_video", 52, "VideoMark").Pin(Anchor.TopLeft, -2, 8).Node;
         hand1 = invite.Node.TappingHand(-10, 50, angle: 170);
     }
 }

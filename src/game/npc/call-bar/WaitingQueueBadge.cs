@@ -6,7 +6,13 @@ public sealed class WaitingQueueBadge : Component
     const float HeadSize = 60;
     public const float Width = 200;
 
+    /// <summary>The count alone, without the heads, where the bar is short of room.</summary>
+    public const float CompactWidth = 108;
+
+    bool _compact;
+
     public SceneNode badge = null!;
+    SceneNode plate = null!;
     public SceneNode lessIcon = null!;
     public SceneNode moreIcon = null!;
     public Label waitingQueueCountText = null!;
@@ -21,7 +27,7 @@ public sealed class WaitingQueueBadge : Component
         var queue = parent.Area(Width, Kit.SmallestTarget, "WaitingQueue").Add<WaitingQueueBadge>();
         var badge = queue.badge = queue.Node.AddChild("Badge").Stretch().Hidden();
         badge.Tappable(queue.OnWaitQueueClick);
-        badge.Area(Width - 12, 52, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 28).Pin(Anchor.Right);
+        queue.plate = badge.Area(Width - 12, 52, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 28).Pin(Anchor.Right);
         queue.waitingQueueCountText = badge.Label("", 34, name: "Count").Sized(84, 52).Pin(Anchor.Right, -10, 0);
         queue.lessIcon = Heads("Few", spacing: 38, "head_zhao_daye", "head_doudou");
         queue.moreIcon = Heads("Many", spacing: 24, "head_daliu", "head_wang_shen", "head_niuniu");
@@ -54,9 +60,17 @@ public sealed class WaitingQueueBadge : Component
         }
 
         var isCrowd = waiting > QConstTable.GetConst("WaitIconNum");
-        lessIcon.SetActive(!isCrowd);
-        moreIcon.SetActive(isCrowd);
+        lessIcon.SetActive(!_compact && !isCrowd);
+        moreIcon.SetActive(!_compact && isCrowd);
         waitingQueueCountText.Text = $"X {waiting}";
+    }
+
+    /// <summary>Shows the count alone, in a narrower badge, or the heads beside it.</summary>
+    public void Compact(bool compact)
+    {
+        _compact = compact;
+        Node.Width = compact ? CompactWidth : Width;
+        plate.Width = Node.Width - 12;
     }
 
     public void OnWaitQueueClick()

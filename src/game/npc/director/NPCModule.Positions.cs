@@ -144,14 +144,29 @@ partial class NPCModule
     /// </summary>
     const float RowFaceHeight = 1.6f;
 
-    /// <summary>Where one stands at a waiting place: higher in the row than the spot itself for a short figure.</summary>
+    /// <summary>
+    /// How far in from the screen's right edge the figures in the first shop's row end, in world units: the tab to the
+    /// warehouse stands in that strip at the foot of the screen, as narrow as a finger's target may be. The later shops
+    /// have no tab there, and their rows stand as they are.
+    /// </summary>
+    const float RowRightClearance = 0.8f;
+
+    /// <summary>
+    /// Where one stands at a waiting place: higher in the row than the spot itself for a short figure, and, in the first
+    /// shop, further left than the spot for one whose arms, fan or basket would reach past the row's right end.
+    /// </summary>
     public Vector2 GetWaitingPoint(NPCBase waiting, int place)
     {
         var point = GetWaitingPlace(place);
         if (place >= FirstStandPlace || !waiting.NPCSpriteRenderer.Exists())
             return point;
-        var faceHeight = waiting.FaceBounds.Y - waiting.Node.Position.Y;
-        return point with { Y = point.Y + Math.Max(0, RowFaceHeight - faceHeight) };
+        var feet = waiting.Node.Position;
+        point.Y += Math.Max(0, RowFaceHeight - (waiting.FaceBounds.Y - feet.Y));
+        if (waiting.m_data.scene != SceneType.MainScene)
+            return point;
+        var body = waiting.NPCSpriteRenderer.Bounds;
+        var halfWidth = Math.Max(body.XMax - feet.X, feet.X - body.X);
+        return point with { X = Math.Min(point.X, NpcMoveArea.XMax - RowRightClearance - halfWidth) };
     }
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;

@@ -89,6 +89,37 @@ public class HolidayTests
         Assert.False(shop.Holiday.ChangeCurrency(-21, Vector3.Zero, showFlyAnimation: false));
     }
 
+    // The hand that points the way to the weeds, in the full first shop with every button up, its guide tasks still showing
+    // (the way to a later shop beside them in the foot row, below the tab) and done: through its tap, it lies over no other
+    // button and nobody's face.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hand_at_the_street_tab_covers_no_other_button_and_no_face(bool guideTasksShow)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true);
+        shop.ShowEveryMainButton(listOpen: false);
+        var panel = shop.MainScreen;
+        if (!guideTasksShow)
+            panel.Node.GetAllInChildren<GuideButton>().ForEach(tasks => tasks.Node.SetActive(false));
+        var tab = panel.GoToSceneLeftBtn;
+        var hand = tab.Require<GoToSceneBtnItem>().weedHint!.handle;
+        hand.SetActive(true);
+        shop.Wait(0.5);
+
+        var flaws = new HashSet<string>();
+        for (var frame = 0; frame < 8; frame++, shop.Wait(0.1))
+        {
+            var drawn = hand.Find("Picture")!.ScreenRect();
+            var buttons = panel.Node.GetAllInChildren<Button>()
+                .Where(button => button.IsLive && button.Node.ActiveInHierarchy && !button.Node.IsWithin(tab));
+            flaws.UnionWith(buttons.Where(button => button.Node.ScreenRect().Overlaps(drawn)).Select(button => $"the button {button.Node.Name}"));
+            flaws.UnionWith(shop.Faces().Where(face => face.Face.Overlaps(drawn)).Select(face => $"{face.Npc.Name}'s face"));
+        }
+        Assert.True(flaws.Count == 0, $"the hand lies over {string.Join(", ", flaws)}");
+    }
+
     [Fact]
     public void The_countdown_on_the_button_hides_neither_its_picture_nor_the_button_above()
     {

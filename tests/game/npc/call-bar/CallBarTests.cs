@@ -168,6 +168,63 @@ public sealed class CallBarTests
         Assert.True(plate.Y > button.YMax && MathF.Abs(plate.Center.Y - meter.Center.Y) < 2);
     }
 
+    // The foot row has the customers' speed-up beside the bar only in the first shop, once it is unlocked, whether or not it
+    // is on offer: elsewhere the bar, its meter and its queue stand in the middle, as far from the button on either side.
+    // In the first shop the way to a later shop stands beside the guide tasks while they show, and the double cash one place
+    // further in: the bar takes the room that is left, narrower beside the speed-up, its drum, words and queue fitted in.
+    [Theory]
+    [InlineData(SceneType.MainScene, false, false)]
+    [InlineData(SceneType.MainScene, true, false)]
+    [InlineData(SceneType.MainScene, false, true)]
+    [InlineData(SceneType.MainScene, true, true)]
+    [InlineData(SceneType.MainScene_2, true, false)]
+    [InlineData(SceneType.MainScene_3, true, false)]
+    public void The_call_bar_stands_in_the_middle_of_the_row_or_beside_the_speed_up(SceneType scene, bool speedUpUnlocked,
+        bool travelBesideTasks)
+    {
+        using var shop = QuietShop(scene);
+        if (speedUpUnlocked)
+            shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.AccelerateNPC);
+        var panel = shop.MainScreen;
+        panel.Node.GetInChildren<PreTaskBtnItem>(includeInactive: true)!.Node.SetActive(travelBesideTasks);
+        panel.GoToMSceneBtn_3.SetActive(travelBesideTasks);
+        shop.Director.AddNormalNPCQueueCount(8);
+        shop.Wait(1);
+        var bar = shop.CallBar!;
+        var foot = panel.Node.Find("Bottom")!.Subtree().GroupBy(node => node.Name).ToDictionary(named => named.Key, named => named.First().ScreenRect());
+        var button = bar.ForGuestBtn.ScreenRect();
+        var beside = scene == SceneType.MainScene && speedUpUnlocked;
+        var right = foot[beside ? "Accelerate" : "LeafletsSlot"];
+        var (leftGap, rightGap) = (button.X - foot["DoubleCash"].XMax, right.X - button.XMax);
+        Assert.True(leftGap > 0 && rightGap > 0, $"{button} against {foot["DoubleCash"]} and {right}");
+        if (travelBesideTasks)
+        {
+            var (tasks, travel, doubleCash) = (foot["GuideTask"], foot["Travel"], foot["DoubleCash"]);
+            Assert.True(tasks.XMax < travel.X && travel.XMax < doubleCash.X && tasks.Y == travel.Y && travel.Y == doubleCash.Y,
+                $"{tasks}, {travel} and {doubleCash} in the foot row");
+        }
+        if (beside && !travelBesideTasks)
+            Assert.True(rightGap < leftGap, $"{button} stands off the speed-up {right}");
+        else
+            Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
+        var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
+        Assert.True(bar.waitingQueue.badge.ActiveSelf);
+        Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
+            $"{plate}, {meter} over {button}");
+        Assert.True(meter.Width > 100 && !plate.Overlaps(meter), $"{plate} beside {meter}");
+        // The tag of the free shouts left sits on its own button, not on the one beside it.
+        var (tag, leftOfShout) = (foot["FreeTag"], beside ? foot["Accelerate"] : button);
+        Assert.True(tag.X >= leftOfShout.XMax, $"the free shouts' tag {tag} over {leftOfShout}");
+
+        // The drum may stand out of the bar's end by a little, as it always has; the words keep within the bar, off the drum.
+        var words = bar.ForGuestBtn.Require<KitButton>().Label;
+        var (outline, drum) = (bar.ForGuestBtn.WorldRect, bar.uIFrameAnimation.Node.WorldRect);
+        var text = words.TextRect.Transformed(words.Node.LocalToWorld);
+        var unit = outline.Width / bar.ForGuestBtn.Width;
+        Assert.True(text.X >= drum.XMax - 10 * unit && text.XMax <= outline.XMax && drum.X >= outline.X - 12 * unit
+            && words.FontSize >= Kit.SmallestText, $"the words {text} beside the drum {drum} in {outline}");
+    }
+
     /// <summary>Nobody enters or joins a queue unless called.</summary>
     static TestShop QuietShop(SceneType scene = SceneType.MainScene)
     {

@@ -30,22 +30,42 @@ public class CrowdTests
 
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
-    // first shop is looked at too with its row full of those looking round, and with visitors waiting beside them.
+    // first shop is looked at too with its row full of those looking round, the widest of its customers (庞师傅, 王婶,
+    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's right-hand
+    // place, beside the tab to the warehouse, and with visitors waiting beside them. The guide tasks may still show, the way
+    // to a later shop beside them.
     [Theory]
     [InlineData(SceneType.MainScene, "called")]
     [InlineData(SceneType.MainScene, "looking round")]
+    [InlineData(SceneType.MainScene, "looking round", 13)]
+    [InlineData(SceneType.MainScene, "looking round", 4)]
+    [InlineData(SceneType.MainScene, "looking round", 18)]
+    [InlineData(SceneType.MainScene, "looking round", 11)]
+    [InlineData(SceneType.MainScene, "looking round", 6)]
+    [InlineData(SceneType.MainScene, "looking round", 17)]
+    [InlineData(SceneType.MainScene, "looking round", 21)]
     [InlineData(SceneType.MainScene, "with visitors")]
+    [InlineData(SceneType.MainScene, "called", 0, true)]
+    [InlineData(SceneType.MainScene, "looking round", 0, true)]
+    [InlineData(SceneType.MainScene, "with visitors", 0, true)]
     [InlineData(SceneType.MainScene_2, "called")]
     [InlineData(SceneType.MainScene_3, "called")]
-    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene, string crowd)
+    [InlineData(SceneType.MainScene_2, "called", 0, true)]
+    public void No_button_lies_over_anybody_in_a_full_shop(SceneType scene, string crowd, int atRowEnd = 0, bool guideTasks = false)
     {
         using var shop = TestShop.AfterOpening();
         if (crowd == "with visitors")
             shop.FillFirstShopWithVisitors(nobodyCalled: true);
         else
-            shop.FillShop(scene, nobodyCalled: crowd == "looking round");
+            shop.FillShop(scene, nobodyCalled: crowd == "looking round", third: atRowEnd == 0 ? null : atRowEnd);
+        if (atRowEnd != 0)
+        {
+            Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd && customer.m_data.QueueSpot == 2);
+            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight.
+            AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+        }
         // Beside the visitors, the list under "更多" stays folded: the falling-blocks boy waits under it at the screen's edge.
-        shop.ShowEveryButtonOfTheShop(listOpen: crowd != "with visitors");
+        shop.ShowEveryButtonOfTheShop(listOpen: crowd != "with visitors", guideTasks);
         AssertNone(shop.ButtonsOverStanding());
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);

@@ -47,9 +47,13 @@ public sealed class TutorialOverlayTests : IDisposable
         static bool Sounding() => SoundPlayer.Current.Playing.Any(sound => sound.Name == "next_line");
     }
 
-    // The fitting button sits in the screen's corner; the call button is clear of the sides.
+    // The fitting button sits in the screen's corner, the shout just above its foot, and the tabs to the street and the
+    // warehouse at its sides; the call button is clear of them all. A tab's signpost lies wholly inside the frame's line.
     [Theory]
     [InlineData(nameof(MenuBtnItem), true)]
+    [InlineData("LeafletsBtn", true)]
+    [InlineData("GoToSceneLeftBtn", true)]
+    [InlineData("GoToSceneRightBtn", true)]
     [InlineData("ForGuestBtn", false)]
     public void A_frame_stays_on_the_screen_and_around_what_of_its_button_is_shown(string button, bool atTheEdge)
     {
@@ -62,7 +66,10 @@ public sealed class TutorialOverlayTests : IDisposable
         var shown = Rect.Between(Vector2.Max(lit.Area.Min, screen.Min), Vector2.Min(lit.Area.Max, screen.Max));
         Assert.True(Contains(screen, frame), $"{frame} leaves the screen");
         Assert.True(Contains(frame, shown), $"{frame} cuts into {shown}");
-        Assert.Equal(atTheEdge, lit.Area.Inflated(30).Max.X > screen.Max.X || lit.Area.Inflated(30).Min.Y < 0);
+        Assert.Equal(atTheEdge, !Contains(screen, lit.Area.Inflated(30)));
+        var inner = box.Node.ScreenRect().Inflated(-box.OutlineWidth / 2);
+        if (lit.Target.Find("Face/Arrow") is { } signpost)
+            Assert.True(Contains(inner, signpost.ScreenRect()), $"the line of {inner} runs over the signpost {signpost.ScreenRect()}");
 
         static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
     }

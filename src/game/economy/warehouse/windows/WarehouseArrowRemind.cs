@@ -19,12 +19,12 @@ public sealed class WarehouseArrowRemind : Component
     {
         var remind = tab.Add<WarehouseArrowRemind>();
         remind.redRemind = tab.RedDot();
-        // On the tab's own signpost, over its arrow and above its name: beside or over the tab it would lie on whoever
-        // waits at the right of the row.
-        remind.strongRemind = tab.Area(1, 1, "StrongRemind").At(-12, 22).Hidden();
-        remind.strongRemind.Picture("warehouse_call", 108, name: "Arrow");
+        // On the tab's own signpost, over its arrow and above its name, no wider than the tab, and nudging only towards
+        // the warehouse: any further left it would lie on whoever waits at the right of the row.
+        remind.strongRemind = tab.Area(1, 1, "StrongRemind").At(0, 22).Hidden();
+        remind.strongRemind.Picture("warehouse_call", GoToSceneBtnItem.Width, name: "Arrow");
         remind.strongRemind.Looping(new AnimationClip("nudge", 0.8f, loops: true)
-            .Animate("Arrow", Channel.OffsetX, (0, -8), (0.4f, 8), (0.8f, -8)));
+            .Animate("Arrow", Channel.OffsetX, (0, 0), (0.4f, 6), (0.8f, 0)));
         remind.newOrderRemind = tab.StarBurst("NewOrderRemind");
     }
 
