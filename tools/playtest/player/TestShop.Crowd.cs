@@ -129,10 +129,10 @@ public sealed partial class TestShop
         foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.UIRoot.Exists()))
         {
             var head = npc.UIRoot;
-            // A wish only just springing up from its tail is too small yet to hide anything, or to point anywhere.
+            // A wish or a line only just springing up from its tail is too small yet to hide anything, or to point anywhere.
             if (head.uiNPCHeadItem is { IsLive: true } wish && wish.bg.Node.ActiveInHierarchy && wish.Node.LocalScale.X >= 0.5f)
                 shown.Add((npc, "wish", wish.bg.Node.ScreenRect()));
-            if (head.uiNPCDialogue is { IsLive: true } speech && speech.body.ActiveInHierarchy)
+            if (head.uiNPCDialogue is { IsLive: true } speech && speech.body.ActiveInHierarchy && speech.Node.LocalScale.X >= 0.5f)
                 shown.Add((npc, $"\"{speech.text.Text}\"", speech.body.ScreenRect()));
             if (head.uINPCCM is { IsLive: true } paying)
                 shown.Add((npc, "paying", paying.Node.ScreenRect()));

@@ -93,16 +93,6 @@ partial class NPCModule
     static float StandsLine(CounterDesk counter) => counter.PurchaseNpcPos.Average(stand => stand.Position.Y);
 
     /// <summary>
-    /// Where one who stands a while on the way out, at a stand, stands instead: half a stand further along the counter,
-    /// between that stand and the next, so that whoever comes to the stand next hides nobody.
-    /// </summary>
-    public Vector2 GetStepAside(Vector2 from) =>
-        Counter is { PurchaseNpcPos.Length: > 1 } counter
-        && counter.PurchaseNpcPos.Any(stand => Vector2.Distance(stand.Position.XY(), from) < PlaceClearance.X)
-            ? from + new Vector2(FrontRowStep.X / 2, 0)
-            : from;
-
-    /// <summary>
     /// The nearest that one walking out is drawn: behind everyone at the stands, in the row and on the way from it to a
     /// stand, and behind whoever waits at the counter's end, however low their way out runs, so that no face there is
     /// covered by somebody going.
@@ -115,7 +105,7 @@ partial class NPCModule
     {
         var stands = Counter!.PurchaseNpcPos;
         var taken = m_npc.Values
-            .Where(npc => npc.m_data.scene == scene && StandHoldingStates.Any(npc.CheckCurrentState))
+            .Where(npc => npc.m_data.scene == scene && HoldsStand(npc))
             .Select(npc => npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex ?? PurchaseNPCData.NoStand);
         index = Enumerable.Range(0, stands.Length).Except(taken).FirstOrDefault(PurchaseNPCData.NoStand);
         return (index == PurchaseNPCData.NoStand ? stands[^1] : stands[index]).Position;
@@ -173,7 +163,11 @@ partial class NPCModule
 
     /// <summary>Whether a customer of the shop is on the way to the stand, or at it.</summary>
     public bool IsStandHeld(int index, SceneType scene) => m_npc.Values.Any(npc => npc.m_data.scene == scene
-        && StandHoldingStates.Any(npc.CheckCurrentState) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);
+        && HoldsStand(npc) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);
+
+    // On the way to a stand or at it, or still standing where it was served on its way out.
+    static bool HoldsStand(NPCBase npc) =>
+        StandHoldingStates.Any(npc.CheckCurrentState) || npc.npcSM.currentState is LeaveState { HoldsItsPlace: true };
 
     /// <summary>A spot of the row in front of the stands, each between two of them, for those who have none.</summary>
     public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY()

@@ -25,7 +25,7 @@ partial class NPCModule
     /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
     /// legs, each of which takes its time.
     /// </summary>
-    sealed record WayOutWalk(double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
+    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
     {
         public double Ends => SetsOff + Seconds.Sum();
 
@@ -49,34 +49,47 @@ partial class NPCModule
     /// shortest wait, up to <see cref="LongestWayOutWait"/>, that keeps it clear of everyone else booked, or else the one
     /// that keeps it beside them least.
     /// </summary>
+    /// <param name="who">
+    /// The one booked: a new booking of theirs, as they go on from a stop, takes the place of the one they had.
+    /// </param>
     /// <param name="headRoom">
     /// How far apart in height another must pass for neither to hide the other: more for one who steps down in front of
     /// the counter than for those who go along it.
     /// </param>
-    public float BookWayOut(SceneType scene, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
+    public float BookWayOut(NPCBase who, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
         float headRoom = WayOutHeadRoom)
     {
         var now = Time.Elapsed;
+        var scene = who.m_data.scene;
         var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
-        booked.RemoveAll(other => other.Ends < now);
+        booked.RemoveAll(other => other.Ends < now || other.Who == who || other.Who.OrNull() is null);
         var (bestWait, leastBeside) = (0f, double.MaxValue);
         for (var step = 0; step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(now, now + step * WayOutStep, from, legs, seconds, headRoom);
+            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(now, now + bestWait, from, legs, seconds, headRoom));
+        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom));
         return bestWait;
     }
 
-    // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's face.
+    /// <summary>Lets go of the way booked for one who no longer walks it, as one called to the counter on the way in.</summary>
+    public void CancelWayOut(NPCBase who)
+    {
+        if (_wayOut.TryGetValue(who.m_data.scene, out var booked))
+            booked.RemoveAll(other => other.Who == who);
+    }
+
+    // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's
+    // face. One who has yet to set off stands where it stood, at a stand or in the row, where those who stay stand too and
+    // where the ways along the counter are laid out to pass: it is in nobody's way then, nor anybody in its way.
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
         var (beside, headRoom) = (0.0, Math.Max(a.HeadRoom, b.HeadRoom));
-        for (var time = Math.Max(a.Booked, b.Booked); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
+        for (var time = Math.Max(a.SetsOff, b.SetsOff); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
             if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < headRoom)

@@ -72,6 +72,17 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>When this bubble came up: of two that meet, the later one climbs over the other. 0 while it is hidden.</summary>
     long _openedAt;
 
+    /// <summary>Whether its owner was still on the way to where it waits, when it last looked for room.</summary>
+    bool _onTheWay;
+
+    /// <summary>
+    /// Of two wishes that meet, the one whose owner is still on the way counts as the later, and gives way: its owner is
+    /// only passing, while the other stands where it will be served. Come to rest, it counts as come up then.
+    /// </summary>
+    const long OnTheWayTickets = long.MaxValue / 2;
+
+    long Ticket => _onTheWay ? OnTheWayTickets + _openedAt : _openedAt;
+
     /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
     Vector2 _offset;
 
@@ -190,7 +201,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     // Shown again, it looks for room afresh from straight above its owner's head.
     protected override void OnDisabled()
     {
-        (_openedAt, _offset, _outOfSight) = (0, Vector2.Zero, 0);
+        (_openedAt, _offset, _outOfSight, _onTheWay) = (0, Vector2.Zero, 0, false);
         StandAside();
     }
 
@@ -213,7 +224,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     bool ICrowdBubble.IsShown => bg.Node.ActiveSelf;
 
-    long ICrowdBubble.OpenedAt => _openedAt;
+    long ICrowdBubble.OpenedAt => Ticket;
 
     void Settle(bool afresh)
     {
@@ -226,6 +237,10 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             _crowd = null;
             return;
         }
+        var onTheWay = IsOwnerOnTheWay();
+        if (_onTheWay && !onTheWay && _openedAt != 0)
+            _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? _openedAt;
+        _onTheWay = onTheWay;
         var room = FindRoom(afresh);
         if (Vector2.DistanceSquared(room.Offset, Standing()) > 0.000001f || room.Size != _size)
             Move(room);
@@ -233,9 +248,10 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // a tutorial is under way, which may be pointing at it, nor from under a finger that is pressing it: two bubbles
         // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
-        // where it clashes least.
+        // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
+        // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
         _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
-        var shows = room.Fits || _outOfSight > MostOutOfSight || IsHeld()
+        var shows = room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
@@ -370,9 +386,16 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
         // it would only touch one, since what touches a face looks as if it lay on it.
         var (far, small) = (best.Item1, best.Item2);
-        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small);
-        return (far, small, Clash(placed.Inflated(OnePixel), softToo: false) <= 0.0001f);
+        var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small).Inflated(OnePixel);
+        var left = Clash(placed, softToo: false) + (IsOwnerOnTheWay() ? _crowd.CashCovered(placed) : 0);
+        return (far, small, left <= 0.0001f);
     }
+
+    /// <summary>
+    /// Whether its owner is walking in, or from one place to wait at to another: the head that it stands over is not yet
+    /// where it will rest, as when one steps down to the row through the gap below the cash on the counter.
+    /// </summary>
+    bool IsOwnerOnTheWay() => _npc.OrNull()?.npcSM?.currentState is EnterAndPatrolState { IsOnTheWay: true };
 
     float ICrowdBubble.Clash(Rect placed, float lift) => Clash(placed, softToo: true);
 
@@ -383,18 +406,23 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     float Clash(Rect placed, bool softToo)
     {
         var (owner, crowd) = (_npc!, _crowd!);
-        var (clash, hidden) = (0f, !bg.Node.ActiveSelf);
+        var (clash, passing, hidden) = (0f, 0f, !bg.Node.ActiveSelf);
         var bubbles = crowd.Bubbles;
         for (var i = 0; i < bubbles.Count; i++)
         {
             var other = bubbles[i];
-            if (!other.IsLine && other.Shown && other.Owner != owner && (other.OpenedAt < _openedAt || hidden))
+            if (other.IsLine || !other.Shown || other.Owner == owner)
+                continue;
+            if (other.OpenedAt < Ticket || hidden)
                 clash += CrowdRoom.Overlap(other.Area, placed);
+            else if (other.OpenedAt >= OnTheWayTickets)
+                passing += CrowdRoom.Overlap(other.Area, placed);
         }
         clash += CrowdRoom.FaceWeight * crowd.FacesCovered(placed, owner);
         if (!softToo)
             return clash;
-        clash += CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
+        // The wish of one passing by never keeps it from showing, but where there is room it is not moved onto.
+        clash += passing + CrowdRoom.CashWeight * crowd.CashCovered(placed) + crowd.SignsCovered(placed);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

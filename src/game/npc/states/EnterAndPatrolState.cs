@@ -58,6 +58,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         base.OnExit(next);
         StopHearingBubble();
         _holdOff = 0;
+        Director.CancelWayOut(m_npc);
         // A customer keeps the place until called to a stand; anyone else leaves it for the counter or the door.
         if (m_npc is not PurchaseNPC)
             Wish.QueueSpot = null;
@@ -167,6 +168,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _wayIn.TryPeek(out var lane) && lane.X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = ParseNPCPos(_wayIn.Dequeue());
+        Director.CancelWayOut(m_npc);
         _holdOff = _wayIn.Count > 1 || Director.IsOutOfSightLeft(m_npc.FloorPosition) ? BookWayIn(speed) : 0;
         if (_holdOff <= 0)
             InitMoveParam(_wayIn.TryDequeue(out var first) ? first : target, speed);
@@ -179,7 +181,7 @@ public sealed partial class EnterAndPatrolState : MoveState
             return 0;
         var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc.m_data.scene, from, legs, seconds, NPCModule.LongestWayInWait, NPCModule.WayInHeadRoom);
+        return Director.BookWayOut(m_npc, from, legs, seconds, NPCModule.LongestWayInWait, NPCModule.WayInHeadRoom);
     }
 
     NPCDataBase Wish => m_npc.m_data;

@@ -44,9 +44,10 @@ public abstract class LeaveState : MoveState
         if (stop is { } first)
             _route.Enqueue(first);
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
+        // One who stands a while at a stop first is booked as it goes on from there.
         _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
-        // Behind the others from the first moment, also for one who stands a while to offer an order. One who only waits
-        // for others to go first stands where it stood, as those who stay do, and those going pass behind it.
+        // Behind the others from the first moment. One who only waits for others to go first, or stands a while where it
+        // was served, stands as those who stay do, and those going pass behind it.
         m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
         if (_staggerLeft > 0)
             PlayMoveAnim();
@@ -63,12 +64,12 @@ public abstract class LeaveState : MoveState
     {
         var legs = _route.ToArray();
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speedValue;
-        if (speedValue >= 0 && pace <= 0)
+        if (legs.Length == 0 || speedValue >= 0 && pace <= 0)
             return 0;
         var from = m_npc.FloorPosition;
         var seconds = legs.Select((point, leg) => speedValue < 0 ? -speedValue
             : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc.m_data.scene, from, legs, seconds);
+        return Director.BookWayOut(m_npc, from, legs, seconds);
     }
 
     // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
@@ -96,6 +97,12 @@ public abstract class LeaveState : MoveState
 
     bool _atStop, _leftStop;
 
+    /// <summary>
+    /// Whether it is still on the way to the first stop of the way out, or stands there: one who stands where it was
+    /// served keeps its stand meanwhile.
+    /// </summary>
+    public bool HoldsItsPlace => !_leftStop || _atStop;
+
     /// <summary>Goes on from the first stop, once <see cref="StandsAtStop"/> no longer holds.</summary>
     protected void GoOnFromStop()
     {
@@ -116,6 +123,8 @@ public abstract class LeaveState : MoveState
         if (StandsAtStop && !_atStop && !_leftStop)
         {
             (_atStop, _leftStop) = (true, true);
+            // Standing, it is drawn as those who stay are, and those who walk out pass behind it.
+            m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(m_npc.FloorPosition);
             PlayMoveAnim();
             return;
         }

@@ -24,9 +24,9 @@ public class ParamLeaveState : LeaveState
         }
         HeadUI.HideProgress();
         var line = new BubbleLine(args.ElementAtOrDefault(2) as int? ?? 0, Convert.ToSingle(args.ElementAtOrDefault(3) ?? Never));
-        // One who stands a while to offer an order steps aside first, so that the next at the stand hides nobody.
-        TurnToGo((Vector2)args[0]!, Convert.ToSingle(args[1]), line,
-            _standingTime > 0 ? Director.GetStepAside(m_npc.FloorPosition) : null);
+        // One who stands a while to offer an order does so where it stands, and keeps its stand meanwhile: anywhere beside
+        // it, somebody in the row or walking down to it would stand before its face, or its face behind their wish.
+        TurnToGo((Vector2)args[0]!, Convert.ToSingle(args[1]), line, _standingTime > 0 ? m_npc.FloorPosition : null);
     }
 
     public override void Release()

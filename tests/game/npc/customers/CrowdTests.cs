@@ -353,24 +353,28 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
-    // One who brings a wholesale order stands a while before walking out, and the next customer called may take the
-    // stand meanwhile: the one going steps aside along the counter first, so both faces show, and goes on afterwards.
+    // One who brings a wholesale order stands a while at its stand before walking out, and keeps the stand meanwhile: the
+    // next customer called goes to another, so both faces show, and the stand is free again once the one going has gone on.
     [Fact]
-    public void One_who_stands_to_offer_an_order_on_the_way_out_steps_aside_for_the_next_at_the_stand()
+    public void One_who_stands_to_offer_an_order_on_the_way_out_keeps_the_stand_meanwhile()
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
         var going = shop.Admit(9, 1001);
         shop.CallToCounter(going);
+        var (stand, at) = (going.NpcData<PurchaseNPCData>()!.TargetCounterPosIndex, going.FloorPosition);
         var coming = shop.Admit(12, 1001);
         shop.WaitUntil(() => shop.CanTakeOffer(coming));
         going.npcSM.SwitchState(NPCStateName.ParamLeave, going.ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
         shop.CallToCounter(coming);
         shop.WaitUntil(() => coming.CheckCurrentState(NPCStateName.CheckOut), seconds: 10);
         Assert.True(going.CheckCurrentState(NPCStateName.ParamLeave));
+        Assert.NotEqual(stand, coming.NpcData<PurchaseNPCData>()!.TargetCounterPosIndex);
+        Assert.True(Vector2.Distance(at, going.FloorPosition) < 0.05f, $"{going.FloorPosition} left {at}");
         Assert.True(MathF.Abs(going.FloorPosition.X - coming.FloorPosition.X) > 1.2f, $"{going.FloorPosition} beside {coming.FloorPosition}");
-        Assert.True(going.Node.Position.Z > coming.Node.Position.Z, $"{going.Node.Position.Z} against {coming.Node.Position.Z}");
         AssertNone(shop.HiddenFaces());
+        shop.WaitUntil(() => !going.CheckCurrentState(NPCStateName.ParamLeave) || going.FloorPosition != at, seconds: 60);
+        Assert.False(shop.Director.IsStandHeld(stand, going.m_data.scene));
         shop.WaitUntil(() => !shop.Customers.Contains(going), seconds: 60);
     }
 
@@ -459,6 +463,113 @@ public class CrowdTests
             flaws.UnionWith(shop.WatchWalkingIn(walking));
             Assert.False(walking.IsLeavingScene());
         }
+        AssertNone([.. flaws]);
+    }
+
+    // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
+    // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
+    // no cash, no face and no other wish, however high the head still is as it steps down through its gap.
+    [Theory]
+    [InlineData(SceneType.MainScene, new[] { 18, 3, 8, 2 }, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, new[] { 46, 47, 41, 42 }, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, new[] { 55, 58, 51, 53 }, 3001, 100006)]
+    public void The_wish_of_one_walking_in_lies_on_no_cash_and_no_face(SceneType scene, int[] characters, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk(scene)!;
+        var area = desk.CashBounds.Bounds;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        // The row's place below the cash is let free first, where somebody waits there.
+        if (shop.Customers.Find(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2) is { } waiting)
+        {
+            waiting.npcSM.SwitchState(NPCStateName.CommonLeave);
+            shop.WaitUntil(() => !shop.Customers.Contains(waiting), seconds: 30);
+        }
+        var (flaws, places) = (new HashSet<string>(), new HashSet<int?>());
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            var served = shop.Customers.First(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut));
+            shop.Serve(served);
+            var character = characters.First(character => !shop.Customers.Exists(customer => customer.m_data.cfgId == character));
+            var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+            for (var glance = 0; glance < 400 && walking.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }; glance++)
+            {
+                shop.Step(3);
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
+            }
+            places.Add(walking.m_data.QueueSpot);
+        }
+        Assert.True(places.Contains(2), $"walked to {string.Join(' ', places)}");
+        AssertNone([.. flaws]);
+    }
+
+    // In a full shop somebody walks in along the counter behind the stands to the row; as it passes behind the middle
+    // stand, the one at the first stand stays there a while on the way out to offer an order, and the one at the middle
+    // stand sets off. No face is hidden by anybody on the way, in or out, whether it stands or walks.
+    [Theory]
+    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    public void Those_who_set_off_or_stand_to_offer_an_order_let_those_on_the_way_pass(SceneType scene, int character, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var at = shop.Customers.Where(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut))
+            .ToDictionary(customer => customer.Wish.TargetCounterPosIndex);
+        var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+        var middle = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + 1);
+        shop.WaitUntil(() => walking.FloorPosition.X > middle.X - 1 && walking.FloorPosition.Y > middle.Y, seconds: 20);
+        at[0].npcSM.SwitchState(NPCStateName.ParamLeave, at[0].ExitPoint, 1f, 0, -1f, NPCBubbleChatType.ADD_ORDER);
+        shop.Step();
+        at[1].npcSM.SwitchState(NPCStateName.CommonLeave);
+        var (flaws, behind) = (new HashSet<string>(), new Dictionary<(NPCBase, NPCBase), double>());
+        for (var glance = 0; glance < 400 && (shop.Customers.Contains(at[0]) || shop.Customers.Contains(at[1])); glance++)
+        {
+            shop.Step(3);
+            foreach (var flaw in shop.LeaversOverFaces().Concat(shop.LeaversBehindLeavers(behind)).Concat(shop.WalkersOverFaces()))
+                flaws.Add(flaw);
+        }
+        Assert.False(shop.Customers.Contains(at[0]) || shop.Customers.Contains(at[1]));
+        AssertNone([.. flaws]);
+    }
+
+    // A later shop full of customers looking round, more than its row has places for, so that some wait at the stands that
+    // nobody holds; they are called to the counter one by one, and each who waits at the stand one is called to makes way,
+    // walking off as the one called comes to the stand. Two wishes meet there: the one whose owner is only passing gives
+    // way, and lies on no other wish, nor any other on it.
+    [Theory]
+    [InlineData(SceneType.MainScene_2, 46, 2001)]
+    [InlineData(SceneType.MainScene_3, 55, 3001)]
+    public void The_wish_of_one_making_way_gives_way_to_the_wish_of_one_called(SceneType scene, int character, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var flaws = new HashSet<string>();
+        var (madeWay, called) = (0, new HashSet<PurchaseNPC>());
+        for (var round = 0; round < shop.Director.StandCount; round++)
+        {
+            var ofShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+            var next = ofShop.Where(customer => !called.Contains(customer) && customer.m_data.QueueSpot is < NPCModule.FirstStandPlace)
+                .First(customer => shop.CanTakeOffer(customer));
+            shop.Director.GetPurchaseNPCPos(out var stand, scene);
+            var waiting = ofShop.Find(customer => customer.m_data.QueueSpot == NPCModule.FirstStandPlace + stand);
+            called.Add(next);
+            // Somebody walks in along the counter meanwhile, and the one making way may have to wait for it to pass.
+            if (round == 0)
+                shop.Admit(character, good, orderId: 100006, scene: scene);
+            shop.Tap(TestShop.BubbleOf(next));
+            for (var glance = 0; glance < 300 && (next.CheckCurrentState(NPCStateName.MoveToCounter)
+                     || waiting?.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+            {
+                shop.Step(2);
+                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => waiting is not null && flaw.Contains(" overlaps ")
+                    && flaw.Contains($"{TestShop.NameOf(waiting)}'s wish")));
+            }
+            madeWay += waiting is null ? 0 : 1;
+        }
+        Assert.True(madeWay > 0, "nobody waited at a stand that somebody was called to");
         AssertNone([.. flaws]);
     }
 

@@ -126,9 +126,9 @@ public class WalkingTests
         var stand = npc.FloorPosition;
         npc.Leave(speed: 1, lineId: 1, lineTime: 600, NPCBubbleChatType.ADD_ORDER);
         shop.Wait(2.9);
-        // Standing aside from the stand meanwhile, so that the next customer there hides nobody.
-        Assert.InRange(Vector2.Distance(shop.Director.GetStepAside(stand), npc.FloorPosition), 0, 0.05f);
-        Assert.NotEqual(stand, shop.Director.GetStepAside(stand));
+        // Standing at the stand meanwhile, which nobody else is called to until it goes.
+        Assert.InRange(Vector2.Distance(stand, npc.FloorPosition), 0, 0.05f);
+        Assert.True(shop.Director.IsStandHeld(npc.NpcData<PurchaseNPCData>()!.TargetCounterPosIndex, npc.m_data.scene));
         Assert.Equal(npc.uid, warehouse.m_waitAcceptNPCUID);
 
         shop.WaitUntil(() => !npc.Exists());
