@@ -31,6 +31,53 @@ public static class TextChecks
         }
     }
 
+    /// <summary>
+    /// The hints that light one thing inside a window, in the bubble that shows them. Like a tutorial's words they are
+    /// short and broken by hand, so a line that wraps by itself there must at least end with a phrase: a break inside
+    /// one may tear a word, such as 劳动奖章, that no rule of breaking knows.
+    /// </summary>
+    [Check]
+    public static IEnumerable<string> EveryHintInAWindowBreaksItsLinesWell(TestShop shop)
+    {
+        var screen = new SceneNode("TextProbe").Sized(Screen.Size.X, Screen.Size.Y);
+        try
+        {
+            var hint = TutorialPanelInline.Build(screen);
+            hint.textDig.SetActive(true);
+            IEnumerable<(string Owner, string Text)> hints =
+            [
+                .. LaborDayPanel.Hints.Select((shown, index) => ($"holiday hint {index + 1}", shown.Text)),
+                ("the grass's hint", LaborDayGrassPanel.PullsHint),
+            ];
+            List<string> flaws = [];
+            foreach (var (owner, text) in hints)
+            {
+                hint.tutorialText.Text = text;
+                Layout.RebuildNow(screen);
+                flaws.AddRange(HandBrokenFlaws(hint.tutorialText, owner));
+            }
+            return flaws;
+        }
+        finally
+        {
+            screen.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Where a text that its writer breaks by hand breaks badly: as any text can, or by wrapping by itself inside a phrase.
+    /// </summary>
+    public static IEnumerable<string> HandBrokenFlaws(Label label, string owner)
+    {
+        var lines = label.Lines;
+        var shown = string.Join('/', lines.Select(line => line.Text));
+        return BreakFlaws(label, owner).Concat(
+            from pair in lines.Zip(lines.Skip(1))
+            where !pair.First.EndsParagraph && pair.First.Text.Length > 0 && pair.Second.Text.Length > 0
+            where !LineBreaks.EndsPhrase(LastOf(pair.First.Text), char.ConvertToUtf32(pair.Second.Text, 0))
+            select $"{owner}: wraps inside a phrase after \"{pair.First.Text}\", where no hand broke it, in \"{shown}\"");
+    }
+
     /// <summary>Each line of every dialogue, in the bubbles and windows of each place that plays it.</summary>
     [Check]
     public static IEnumerable<string> EveryDialogueBreaksItsLinesWell(TestShop shop)
@@ -87,7 +134,8 @@ public static class TextChecks
 
     /// <summary>
     /// Goods, decorations, the three shops on the map and the album's pages, each in the window that shows it, with all
-    /// that window's words; and what other tables give a window, in the label that shows it.
+    /// that window's words; and what other tables give a window (the neighbours' orders among them), in the label that
+    /// shows it.
     /// </summary>
     [Check]
     public static IEnumerable<string> EveryTableTextBreaksItsLinesWell(TestShop shop) =>
@@ -99,6 +147,10 @@ public static class TextChecks
         .. Tables.NPCDetail_Map.Keys.SelectMany(id => InWindow(shop, BookDetailPanel.Key, id, $"the album's page of {id}")),
         .. WithWindow<CarItemDetailPanel>(shop, CarItemDetailPanel.Key, 0, panel =>
             InLabel(panel.descText, Tables.Car_Map.Select(car => ($"car {car.Key}", car.Value.CarDescribe)))),
+        .. WithWindow<OrderNPCDetailPanel>(shop, OrderNPCDetailPanel.Key, 0, panel =>
+            InLabel(panel.OrderDescText, from row in Tables.State_Map.Values
+                                         where row.Param17 is { Length: > 0 }
+                                         select ($"order {row.Id}", row.Param17))),
         .. WithWindow<RoomLevelUpgradePanel>(shop, RoomLevelModule.kRoomLevelUpgradePanel, 0, panel =>
             InLabel(panel.m_Desc, Tables.RoomLevel_Map.Values.Select(level => ($"level {level.Id}", level.Desc)))),
         .. WithWindow<PaperAirplanePanel>(shop, PaperAirplanePanel.Key, 0, panel =>
@@ -186,7 +238,7 @@ public static class TextChecks
         box.ShowDialog(dialog, isDialogClick: true);
         Layout.RebuildNow(screen);
         var text = box.m_Forms[(int)dialog.dlgType].Text;
-        return text == null ? [] : BreakFlaws(text, owner).ToList();
+        return text == null ? [] : HandBrokenFlaws(text, owner).ToList();
     }
 
     /// <summary>Opens the window as the game does, for one row, and reads every text in it.</summary>

@@ -81,26 +81,12 @@ static class CrowdShots
     [Shot]
     static void CrowdSmallestWish(TestShop shop)
     {
-        shop.FillShop(SceneType.MainScene);
-        var inShop = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene).ToList();
-        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
-        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
-            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
-        var desk = shop.Module<DecorationsModule>().GetCounterDesk(SceneType.MainScene)!;
-        var area = desk.CashBounds.Bounds;
-        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
-            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        var (inFront, behind) = shop.WaitBelowTheCash(SceneType.MainScene);
         var wish = inFront.UIRoot.uiNPCHeadItem;
         ((PurchaseNPCData)inFront.m_data).ItemQuantity = 2;
         inFront.UIRoot.ShowItem(inFront.m_data, wish.nPCHeadType, wish.nPCHeadState);
-        var front = shop.Director.GetWaitingPlace(2);
         for (var frame = 0; frame < 40; frame++)
-        {
-            inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
-            behind.Node.LocalPosition = (front + new Vector2(0, 2)).WithZ(behind.Node.LocalPosition.Z);
-            behind.UIRoot.CloseAllUI();
-            shop.Step();
-        }
+            shop.HoldBehind(inFront, behind, new Vector2(0, 2));
     }
 
     // The falling-blocks boy walks into the full first shop and asks for a game over the customers' wishes.

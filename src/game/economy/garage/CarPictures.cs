@@ -14,7 +14,10 @@ public static class CarPictures
             SetItemIcon.SetIconAsync(WareHouseModule.CarSceneAtlasPath, car.CarShow, image, ontLoadTransparent: true);
     }
 
-    /// <summary>A country road for a car to stand on. Its trees are the child "Roadside".</summary>
+    /// <summary>
+    /// A country road for a car to stand on. Its trees are the child "Roadside". Make it as tall as the road's picture
+    /// (460), which stands on its foot: a lower stage cuts its clouds and sun flat.
+    /// </summary>
     public static SceneNode Stage(SceneNode parent, float height, float width = 0)
     {
         var stage = parent.Area(width, height, "Stage");

@@ -8,6 +8,7 @@ public sealed partial class LaborDayGrassPanel : UIPanelViewBase
 
     const string HintShownKey = "laborDayGrass_Tutorial";
     const string AdType = "拔草双倍奖励";
+    internal const string PullsHint = "好像力气有限，只能选三个草包拔吧！";
     const string AdPosition = "五一活动";
 
     public List<LaborDayGrassRewardCell> cells = [];
@@ -189,7 +190,7 @@ public sealed partial class LaborDayGrassPanel : UIPanelViewBase
             return;
         SaveStore.SetBool(HintShownKey, true);
         var target = cells[cells.Count / 2].GrassObject;
-        Scheduler.After(LaborDayPanel.SettleSeconds, () => hint.ShowTutorial(1, "好像力气有限，只能选三个草包拔吧！",
+        Scheduler.After(LaborDayPanel.SettleSeconds, () => hint.ShowTutorial(1, PullsHint,
             target.Node.ToScreen(), target.Node, new Vector2(0, -440), null, target.Sprite)).While(this);
     }
 }

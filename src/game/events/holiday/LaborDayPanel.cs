@@ -10,9 +10,10 @@ public sealed partial class LaborDayPanel : UIPanelViewBase
     /// <summary>Hints wait for the frame to stop popping in, or they would light the wrong place.</summary>
     public const float SettleSeconds = 0.3f;
 
-    static readonly (string Text, float Y)[] Hints =
+    /// <summary>Each hint's words, broken by hand between phrases, and where its bubble stands.</summary>
+    internal static readonly (string Text, float Y)[] Hints =
     [
-        ("打扫垃圾和在室外拔草，可以获得劳动奖章，积累奖章，兑换限定家具", 180),
+        ("打扫垃圾和在室外拔草，可以获得\n劳动奖章，积累奖章，兑换限定家具", 180),
         ("在室外拔草，更有可能获得隐藏家具", -130),
         ("这里可以看自己收集了多少家具，试试全部收集吧！", -400),
         ("先换个墙纸看看效果吧！", -100),

@@ -76,6 +76,22 @@ public class GarageTests
         Assert.Equal(3000, WareHouseModule.GetUnlockCarGridCost());
     }
 
+    // The road's sky is the top of its picture: a stage cut lower than that slices the clouds and the sun flat.
+    [Fact]
+    public void The_road_under_a_car_shows_its_sky_whole_in_the_garage_and_on_a_cars_card()
+    {
+        using var shop = InGarage(1);
+        shop.TapAndSettle(Cells(shop)[1].ItemIcon.Node);
+        var views = new UIViewBase[] { shop.View<WareHouseCarPackagePanel>(), shop.View<CarItemDetailPanel>() };
+
+        foreach (var view in views)
+        {
+            var stage = view.Node.Subtree().First(node => node.Name == "Stage");
+            var (area, sky) = (stage.ScreenRect(), stage.Find("Backdrop")!.ScreenRect());
+            Assert.True(sky.YMax <= area.YMax + 1, $"{view.GetType().Name} cuts the sky {sky.YMax - area.YMax:0} px down");
+        }
+    }
+
     [Fact]
     public void Any_car_but_the_one_in_use_can_be_sold()
     {

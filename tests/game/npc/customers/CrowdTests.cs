@@ -211,25 +211,13 @@ public class CrowdTests
     public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
-        var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
-        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
-        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
-            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
-        var desk = shop.Module<DecorationsModule>().GetCounterDesk(scene)!;
-        var area = desk.CashBounds.Bounds;
-        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
-            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
-        var front = shop.Director.GetWaitingPlace(2);
+        var (inFront, behind) = shop.WaitBelowTheCash(scene);
         var flaws = new HashSet<string>();
         foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
         {
             for (var frame = 0; frame < 40; frame++)
             {
-                inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
-                behind.Node.LocalPosition = (front + new Vector2(dx, dy)).WithZ(behind.Node.LocalPosition.Z);
-                behind.UIRoot.CloseAllUI();
-                shop.Step();
+                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
                 if (frame >= 20)
                     flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront))));
             }

@@ -43,28 +43,16 @@ public class HeadBubbleTests
     public void A_wish_drawn_at_its_smallest_keeps_its_count_readable()
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(SceneType.MainScene);
-        var inShop = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene).ToList();
-        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
-        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
-            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
-        var desk = shop.Module<DecorationsModule>().GetCounterDesk(SceneType.MainScene)!;
-        var area = desk.CashBounds.Bounds;
-        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
-            shop.Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        var (inFront, behind) = shop.WaitBelowTheCash(SceneType.MainScene);
         var wish = inFront.UIRoot.uiNPCHeadItem;
         ((PurchaseNPCData)inFront.m_data).ItemQuantity = 2;
         inFront.UIRoot.ShowItem(inFront.m_data, wish.nPCHeadType, wish.nPCHeadState);
-        var front = shop.Director.GetWaitingPlace(2);
         var (smallest, leastText) = (1f, float.MaxValue);
         foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
         {
             for (var frame = 0; frame < 40; frame++)
             {
-                inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
-                behind.Node.LocalPosition = (front + new Vector2(dx, dy)).WithZ(behind.Node.LocalPosition.Z);
-                behind.UIRoot.CloseAllUI();
-                shop.Step();
+                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
                 var count = wish.itemQuantity.Node;
                 if (frame < 20 || !wish.bg.Node.ActiveInHierarchy || !count.ActiveInHierarchy)
                     continue;

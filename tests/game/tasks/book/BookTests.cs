@@ -74,15 +74,7 @@ public class BookTests
     [Fact]
     public void Taps_that_hurry_the_walk_through_new_faces_open_no_card_until_the_player_has_looked()
     {
-        using var shop = TestShop.AfterOpening();
-        shop.KeepCustomersOut();
-        var newcomers = Enumerable.Range(2, 12).ToList();
-        shop.Meet(newcomers);
-        var cards = SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)!;
-        newcomers.ForEach(id => cards[id].redDot = true);
-        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
-        shop.Restart();
-        shop.KeepCustomersOut();
+        using var shop = WithNewFacesUnseen(12);
 
         shop.TapMainButton(nameof(BookBtnItem));
         var album = shop.View<BookPanel>();
@@ -108,15 +100,7 @@ public class BookTests
     [Fact]
     public void The_tally_counts_each_new_face_as_it_is_uncovered()
     {
-        using var shop = TestShop.AfterOpening();
-        shop.KeepCustomersOut();
-        var newcomers = Enumerable.Range(2, 3).ToList();
-        shop.Meet(newcomers);
-        var cards = SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)!;
-        newcomers.ForEach(id => cards[id].redDot = true);
-        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
-        shop.Restart();
-        shop.KeepCustomersOut();
+        using var shop = WithNewFacesUnseen(3);
         var (met, all) = (shop.Book.Cards.Count(card => !card.isLocked), shop.Book.Cards.Count);
 
         shop.TapMainButton(nameof(BookBtnItem));
@@ -299,6 +283,21 @@ public class BookTests
         Assert.Equal(later.Select(card => card.npcId / 10), later.Select(card => card.npcId / 10).Order());
         Assert.Equal(later.Select(card => card.order), later.Select(card => card.order).Order());
         Assert.True(SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)![41].isLocked);
+    }
+
+    // Met, each with the mark of a face not yet looked at, as after a day of newcomers.
+    static TestShop WithNewFacesUnseen(int count)
+    {
+        var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var newcomers = Enumerable.Range(2, count).ToList();
+        shop.Meet(newcomers);
+        var cards = SaveStore.GetObject<OrderedDictionary<int, NPCDetailData>>(ILLustratedBookModule.SaveKey)!;
+        newcomers.ForEach(id => cards[id].redDot = true);
+        SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
+        shop.Restart();
+        shop.KeepCustomersOut();
+        return shop;
     }
 
     static PurchaseNPC WalkIn(TestShop shop, int id)

@@ -58,4 +58,29 @@ public sealed class TextCheckTests
 
         Assert.Contains(flaws, flaw => flaw.StartsWith("quiz 101: splits the doubled 哈哈"));
     }
+
+    // A hint in a window is broken by hand like a tutorial's words; where it wraps by itself, only after a phrase.
+    [Theory]
+    [InlineData("打扫垃圾和在室外拔草，可以获得劳动奖章，积累奖章，兑换限定家具", "wraps inside a phrase after \"打扫垃圾和在室外拔草，可以获得劳动\"")]
+    [InlineData("打扫垃圾和在室外拔草，可以获得\n劳动奖章，积累奖章，兑换限定家具", "")]
+    [InlineData("这里可以看自己收集了多少家具，试试全部收集吧！", "")]
+    public void A_hint_that_wraps_inside_a_phrase_is_named(string text, string flaw)
+    {
+        using var shop = TestShop.AfterOpening();
+        var screen = new SceneNode("Screen").Sized(Screen.Size.X, Screen.Size.Y);
+        var hint = TutorialPanelInline.Build(screen);
+        hint.textDig.SetActive(true);
+        hint.tutorialText.Text = text;
+        Layout.RebuildNow(screen);
+
+        var found = TextChecks.HandBrokenFlaws(hint.tutorialText, "hint").Select(line => line.Split(": ")[1].Split(", where")[0]);
+        Assert.Equal(flaw.Length == 0 ? [] : [flaw], found);
+    }
+
+    [Fact]
+    public void The_hints_of_the_holiday_break_between_phrases()
+    {
+        using var shop = TestShop.AfterOpening();
+        Assert.Empty(TextChecks.EveryHintInAWindowBreaksItsLinesWell(shop));
+    }
 }

@@ -38,7 +38,7 @@ public sealed class CarItemDetailPanel : UIPanelViewBase
     static SceneNode Layout() => Kit.SmallPopup<CarItemDetailPanel>("车辆", (panel, body) =>
     {
         panel.nameText = body.Title();
-        panel.carIcon = CarPictures.Stage(body, height: 340).Picture(null, 460, 270, "Car").Pin(Anchor.Bottom, 0, 20);
+        panel.carIcon = CarPictures.Stage(body, height: 460).Picture(null, 560, 350, "Car").Pin(Anchor.Bottom, 0, 24);
         panel.descText = body.Paragraph(name: "Description");
         var facts = body.InsetRow(name: "Facts");
         panel.contentText = facts.IconLabel("icon_stock", name: "Capacity");

@@ -1,0 +1,33 @@
+namespace Qinghe.Playtest;
+
+// The tightest room a wish has at the counter: one waiting below the cash, somebody straight behind.
+public sealed partial class TestShop
+{
+    /// <summary>
+    /// Set-up: the shop full, cash at every corner of the counter, and the one who waits in the row's place nearest the
+    /// counter's end with one of those bound for the first stand, to be held straight behind by <see cref="HoldBehind"/>.
+    /// </summary>
+    public (PurchaseNPC InFront, PurchaseNPC Behind) WaitBelowTheCash(SceneType scene)
+    {
+        FillShop(scene);
+        var inShop = Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
+        var inFront = inShop.Find(customer => customer.m_data.QueueSpot == 2)
+            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+        var desk = Module<DecorationsModule>().GetCounterDesk(scene)!;
+        var area = desk.CashBounds.Bounds;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+            Module<BalanceModule>().GenCashObject(ECurrencyType.eCT_Gold, 1, corner.WithZ(desk.CashBounds.Node.Position.Z), 0, 2, true);
+        return (inFront, behind);
+    }
+
+    /// <summary>One step with the one in front at its place and the other this far behind, on the way and wishing nothing.</summary>
+    public void HoldBehind(PurchaseNPC inFront, PurchaseNPC behind, Vector2 offset)
+    {
+        var front = Director.GetWaitingPlace(2);
+        inFront.Node.LocalPosition = front.WithZ(inFront.Node.LocalPosition.Z);
+        behind.Node.LocalPosition = (front + offset).WithZ(behind.Node.LocalPosition.Z);
+        behind.UIRoot.CloseAllUI();
+        Step();
+    }
+}
