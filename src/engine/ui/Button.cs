@@ -11,7 +11,7 @@ namespace Qinghe.Engine;
 /// longer pause, <see cref="CalmSeconds"/>: someone hammering a key who stops for half a second has not looked up yet.
 /// One that was there all along, only covered, is no newcomer, and neither is the button that took the last tap and came
 /// back in its place, as a "next" does for every line. No wait outlasts a hand that keeps tapping on the button for
-/// <see cref="PersistSeconds"/>.
+/// <see cref="PersistSeconds"/>, unless the button <see cref="WaitsForAPause"/>.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
@@ -58,9 +58,15 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     /// <summary>For a button that comes up where the player was already tapping, so that it is seen before it is taken.</summary>
     public float SettleSeconds { get; set; }
 
+    /// <summary>
+    /// For a choice that must be made on purpose, such as a story's option: a hand that goes on tapping where it came up is
+    /// never let through, however long it keeps on, and only a tap after a pause takes it.
+    /// </summary>
+    public bool WaitsForAPause { get; set; }
+
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame
-        && (Outlasted(press) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)));
+        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)));
 
     // Each turned-away tap pushes the waits above back, so a hand that never pauses would never get through; a run of
     // taps that this button has turned away one after another ends once it has gone on for long enough.

@@ -67,5 +67,61 @@ public class OptionTapTests
         }
     }
 
+    // A reader who taps on at one spot, low on the screen, where the lower option then comes up: it goes on refusing that
+    // hand for as long as it keeps tapping, however long, and takes the first tap after a pause.
+    [Theory]
+    [InlineData("story")]
+    [InlineData("replay")]
+    public void A_hand_that_reads_on_where_an_option_comes_up_never_takes_it_without_a_pause(string kind)
+    {
+        var spot = WhereTheLowerOptionShows(kind);
+        using var shop = Open(kind);
+        for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
+            TapAndWait();
+        for (var taps = 0; taps < 20; taps++)
+            TapAndWait();
+        Assert.Equal(2, Shown(shop).Count);
+        Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
+
+        shop.Wait(Button.CalmSeconds);
+        shop.Tap(spot);
+        if (Shown(shop) is [_, { NeedsVideo: true }])
+            shop.WatchVideo();
+        shop.WaitUntil(() => Shown(shop).Count == 0, seconds: 1);
+
+        void TapAndWait()
+        {
+            shop.Tap(spot);
+            shop.Wait(0.3 - 3 * Run.StepSeconds);
+        }
+    }
+
+    static TestShop Open(string kind)
+    {
+        var shop = TestShop.AfterOpening();
+        shop.WaitUntil(() => shop.Module<NPCModule>().ShopKeeper != null);
+        shop.KeepCustomersOut();
+        shop.Dialogues.LoadDialogueAssets(Id, ReadOn);
+        _ = kind == "story"
+            ? shop.Dialogues.OnChatStartShowDialogue([shop.ShopKeeper.uid], Id, isStory: true)
+            : shop.Dialogues.OnBookChatUIShow([Heroine, 2], Id, "BookDetailPanel", "往事");
+        shop.WaitUntil(() => shop.DialogueWindow?.Node.GetInChildren<ContinueHint>() != null);
+        shop.Wait(0.5);
+        return shop;
+    }
+
+    static Vector2 WhereTheLowerOptionShows(string kind)
+    {
+        using var shop = Open(kind);
+        var hint = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect().Center;
+        for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
+        {
+            shop.Tap(hint);
+            shop.Wait(1);
+        }
+        shop.Wait(1);
+        return Shown(shop)[1].Node.ScreenRect().Center;
+    }
+
     static List<ChatItem> Shown(TestShop shop) => shop.DialogueOptions.FindAll(option => option.Node.ActiveInHierarchy);
 }

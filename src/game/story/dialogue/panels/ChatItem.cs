@@ -48,7 +48,8 @@ public sealed class ChatItem : Component
         var node = column.Area(width, Height, name).Backed(Color.White, Palette.Ink, 5, radius: 30);
         var item = node.Add<ChatItem>();
         item.Chosen.Add(onChosen);
-        node.Tappable(item.OnSelect).SettleSeconds = SettleSeconds;
+        var button = node.Tappable(item.OnSelect);
+        (button.SettleSeconds, button.WaitsForAPause) = (SettleSeconds, true);
         item.mark = node.Picture("story_bookmark", name: "Mark").Pin(Anchor.TopLeft, 30, 6);
         item.mark.Color = color;
         item.videoMark = node.Icon("icon_video", 76, "Video").Pin(Anchor.Left, 18).Hidden().Node;
