@@ -110,6 +110,29 @@ public sealed partial class TestShop
         return flaws;
     }
 
+    /// <summary>
+    /// The standing customers whose drawn figure the queue's count lies over, with the share of the count's plate that
+    /// covers them.
+    /// </summary>
+    public List<string> QueueBadgeOverBodies()
+    {
+        if (ViewOrNull<MainPanel>()?.Node.GetInChildren<WaitingQueueBadge>() is not { badge.ActiveInHierarchy: true } queue)
+            return [];
+        Run.MakeCurrent();
+        var parts = queue.badge.Children.Where(part => part.ActiveSelf && part.Name != "Urge").Select(part => part.ScreenRect()).ToList();
+        var flaws = new List<string>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive))
+        {
+            var figure = new Drawn(npc.NPCSpriteRenderer.Node);
+            foreach (var part in parts.Where(part => part.Overlaps(figure.Rect)))
+            {
+                if (figure.Covers(part, []) is > 0.02f and var under)
+                    flaws.Add($"the queue's count {At(part)} lies over {NameOf(npc)} {At(figure.Rect)} ({under:P0} of it)");
+            }
+        }
+        return flaws;
+    }
+
     /// <summary>Those who stand or wait with a button over their figure.</summary>
     public List<string> ButtonsOverStanding() => [.. ButtonsOverBodies().Where(flaw => !flaw.Walking).Select(flaw => flaw.Flaw)];
 
