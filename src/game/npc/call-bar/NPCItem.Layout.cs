@@ -30,6 +30,9 @@ partial class NPCItem
     /// <summary>Half a round button's height above the foot of the row: the middle of its disc.</summary>
     const float QueueInRowY = 72;
 
+    /// <summary>How far the bubble over the queue leans right while the queue stands in the row, clear of the left side.</summary>
+    const float UrgeShiftInRow = 130;
+
     const float MeterY = 158;
 
     /// <summary>Between the queue and the meter, when both show.</summary>
@@ -88,11 +91,13 @@ partial class NPCItem
         {
             waitingQueue.Compact(true);
             waitingQueue.Node.Pin(Anchor.Bottom, x, QueueInRowY);
+            waitingQueue.ShiftUrge(UrgeShiftInRow);
         }
         else
         {
             waitingQueue.Compact(narrow);
             waitingQueue.Node.Pin(Anchor.Bottom, _barX + (waitingQueue.Node.Width - _barWidth) / 2, QueueY);
+            waitingQueue.ShiftUrge(0);
         }
         RefreshQueue();
     }
