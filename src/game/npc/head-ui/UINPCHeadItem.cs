@@ -250,8 +250,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
         // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
         // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
-        _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
-        var shows = room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
+        // One on the way whose face is hidden, as it passes behind those at the stands, waits too: its wish would float
+        // over the counter with nobody under it.
+        var fits = room.Fits && !(IsOwnerOnTheWay() && _crowd?.IsFaceHidden(_npc!) == true);
+        _outOfSight = fits ? 0 : _outOfSight + Time.Delta;
+        var shows = fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);

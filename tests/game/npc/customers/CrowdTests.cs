@@ -123,6 +123,37 @@ public class CrowdTests
         AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
     }
 
+    // A later shop full of customers looking round, some of them at the stands that nobody holds: the one waiting at the
+    // row's right-hand place goes, and one from a stand moves up into the row in its place, along the counter behind
+    // the others at the stands. While it passes behind them, its face hidden, its wish does not show, or it would float
+    // over the counter with nobody under it.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void The_wish_of_one_passing_behind_the_stands_waits_for_its_face(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var atStands = shop.Customers.Where(customer => customer.m_data.scene == scene
+            && customer.m_data.QueueSpot is >= NPCModule.FirstStandPlace and < NPCModule.CounterEndPlace).ToList();
+        Assert.True(atStands.Count >= 2, $"{atStands.Count} wait at the stands");
+        var from = atStands.ToDictionary(customer => customer, customer => customer.FloorPosition.X);
+        var leaving = shop.Customers.First(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2);
+        leaving.npcSM.SwitchState(NPCStateName.CommonLeave);
+        var flaws = new HashSet<string>();
+        PurchaseNPC? moving = null;
+        for (var glance = 0; glance < 600 && (moving == null || moving.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+        {
+            shop.Step(3);
+            moving ??= atStands.Find(customer => customer.m_data.QueueSpot == 2) as PurchaseNPC;
+            flaws.UnionWith(shop.OwnerlessBubbles().Where(flaw => flaw.Contains("'s wish")));
+        }
+        Assert.NotNull(moving);
+        // On its way it passed behind somebody who still waits at a stand.
+        Assert.Contains(atStands, other => other != moving && from[other] > from[moving]);
+        AssertNone([.. flaws]);
+    }
+
     // The full shop played on by a player minding its counter, customers coming and going: at every glance, no bubble on
     // another bubble, a face or the cash, and no tail across a face.
     [Theory]
@@ -490,7 +521,8 @@ public class CrowdTests
 
     // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
     // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
-    // no cash, no face and no other wish, however high the head still is as it steps down through its gap.
+    // no cash, no face and no other wish, however high the head still is as it steps down through its gap, and shows only
+    // while the face under it does, not while its owner passes behind those at the stands.
     [Theory]
     [InlineData(SceneType.MainScene, new[] { 18, 3, 8, 2 }, 1001, 101001)]
     [InlineData(SceneType.MainScene_2, new[] { 46, 47, 41, 42 }, 2001, 100006)]
@@ -519,7 +551,8 @@ public class CrowdTests
             for (var glance = 0; glance < 400 && walking.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }; glance++)
             {
                 shop.Step(3);
-                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
+                flaws.UnionWith(shop.CrowdFlaws().Concat(shop.OwnerlessBubbles())
+                    .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
             }
             places.Add(walking.m_data.QueueSpot);
         }
