@@ -418,9 +418,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         for (var i = 0; i < bubbles.Count; i++)
         {
             var other = bubbles[i];
-            if (other.IsLine || !other.Shown || other.Owner == owner)
+            if (!other.Shown || other.Owner == owner)
                 continue;
-            if (other.OpenedAt < Ticket || hidden)
+            // A line makes way for a wish, but only a frame later: where there is room, the wish keeps off it meanwhile.
+            if (other.IsLine)
+                passing += CrowdRoom.Overlap(other.Area, placed);
+            else if (other.OpenedAt < Ticket || hidden)
                 clash += CrowdRoom.Overlap(other.Area, placed);
             else if (other.OpenedAt >= OnTheWayTickets)
                 passing += CrowdRoom.Overlap(other.Area, placed);

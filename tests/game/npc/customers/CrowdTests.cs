@@ -65,9 +65,8 @@ public class CrowdTests
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
     // first shop is looked at too with its row full of those looking round, the widest of its customers (庞师傅, 王婶,
-    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's right-hand
-    // place, beside the tab to the warehouse, and with visitors waiting beside them. The guide tasks may still show, the way
-    // to a later shop beside them.
+    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's
+    // right-hand place, beside the tab to the warehouse, and with visitors waiting beside them. The guide tasks may still show, the way to a later shop beside them.
     [Theory]
     [InlineData(SceneType.MainScene, "called")]
     [InlineData(SceneType.MainScene, "looking round")]
@@ -94,8 +93,10 @@ public class CrowdTests
             shop.FillShop(scene, nobodyCalled: crowd == "looking round", third: atRowEnd == 0 ? null : atRowEnd);
         if (atRowEnd != 0)
         {
-            Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd && customer.m_data.QueueSpot == 2);
-            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight.
+            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight; one too wide to
+            // stand there without stepping before the first stand waits at a stand that nobody holds.
+            Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd
+                && customer.m_data.QueueSpot is 2 or >= NPCModule.FirstStandPlace);
             AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
         }
         // Beside the visitors, the list under "更多" stays folded: the falling-blocks boy waits under it at the screen's edge.
@@ -103,6 +104,27 @@ public class CrowdTests
         AssertNone(shop.ButtonsOverStanding());
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);
+    }
+
+    // The first shop full of customers looking round, a wide one among them, and one more comes in, short or with her
+    // face to one side: called to the counter she goes to the first stand, up behind the row's right-hand place. Whoever
+    // waits there leaves her face in sight: one too wide to stand there, clear of the tab to the warehouse, without
+    // stepping before the first stand waits elsewhere.
+    [Theory]
+    [InlineData(13, 10)]
+    [InlineData(4, 10)]
+    [InlineData(13, 8)]
+    public void One_called_to_the_first_stand_stands_in_sight_of_the_row(int wide, int called)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true, third: wide);
+        var late = shop.Admit(called, 1001);
+        shop.Wait(15);
+        shop.CallToCounter(late);
+        shop.Wait(3);
+        Assert.Equal(0, late.Wish.TargetCounterPosIndex);
+        Assert.True(late.CheckCurrentState(NPCStateName.CheckOut));
+        AssertNone([.. shop.HiddenFaces(), .. shop.CrowdFlaws()]);
     }
 
     // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
