@@ -110,9 +110,10 @@ public sealed partial class TestShop
     /// Where each "+" of the shop's list would stand, tried one by one in the crowd as it is now: those that would lie on
     /// a customer, a face or a bubble, and what they meet. A "+" that stands on the piece or in the place of the good that
     /// it is for is drawn behind the customers in front of that piece and their bubbles, as the piece is: hidden with it,
-    /// it covers nobody. The floor's is no such: they stand on the floor, not in front of it.
+    /// it covers nobody. The floor's is no such: they stand on the floor, not in front of it. With
+    /// <paramref name="seenWhole"/>, a "+" that somebody stands in front of counts too: it must be seen whole to be tapped.
     /// </summary>
-    public List<string> RemindersInTheCrowd(SceneType scene)
+    public List<string> RemindersInTheCrowd(SceneType scene, bool seenWhole = false)
     {
         Run.MakeCurrent();
         var npcs = Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy).ToList();
@@ -125,7 +126,7 @@ public sealed partial class TestShop
             var withItsPiece = step.Type == 1
                 ? RectOfGood(step.TypeParam) is { } place && place.Contains(rect.Center)
                 : !IsFloor(step) && PiecesOf(step).Exists(piece => piece.Rect.Contains(rect.Center));
-            bool Hides(NPCBase npc) => withItsPiece && npc.Node.Position.Z < depth;
+            bool Hides(NPCBase npc) => !seenWhole && withItsPiece && npc.Node.Position.Z < depth;
             // Arms and bellies reach past the middle of the frame, so the figure counts where it is drawn.
             foreach (var npc in npcs.Where(npc => !Hides(npc) && new Drawn(npc.NPCSpriteRenderer.Node).Covers(rect, []) > 0.02f))
                 flaws.Add($"{step.Mould} {At(rect)} lies on {NameOf(npc)} {At(new Drawn(npc.NPCSpriteRenderer.Node).Rect)}");

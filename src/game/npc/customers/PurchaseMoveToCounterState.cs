@@ -72,7 +72,8 @@ public sealed class PurchaseMoveToCounterState : MoveState
             return 0;
         var (from, legs) = (m_npc.FloorPosition, _way.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc, from, legs, seconds, NPCModule.LongestWayOutWait, NPCModule.WayInHeadRoom);
+        return Director.BookWayOut(m_npc, from, legs, seconds, Director.LongestWaitFrom(from, NPCModule.LongestWayOutWait),
+            NPCModule.WayInHeadRoom);
     }
 
     public override void OnExit(State next)

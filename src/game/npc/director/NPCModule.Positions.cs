@@ -135,15 +135,16 @@ partial class NPCModule
     const float RowFaceHeight = 1.6f;
 
     /// <summary>
-    /// How far in from the screen's right edge the figures in the first shop's row end, in world units: the tab to the
-    /// warehouse stands in that strip at the foot of the screen, as narrow as a finger's target may be. The later shops
-    /// have no tab there, and their rows stand as they are.
+    /// How far in from the screen's right edge the figures in the first and third shops' rows end, in world units. In the
+    /// first the tab to the warehouse stands in that strip at the foot of the screen, as narrow as a finger's target may
+    /// be; in the third the stove stands there with its "+", which a hat or a basket reaching over it would half hide.
+    /// The second shop has neither, and its row stands as it is.
     /// </summary>
     const float RowRightClearance = 0.8f;
 
     /// <summary>
     /// Where one stands at a waiting place: higher in the row than the spot itself for a short figure, and, in the first
-    /// shop, further left than the spot for one whose arms, fan or basket would reach past the row's right end.
+    /// and third shops, further left than the spot for one whose arms, fan or basket would reach past the row's right end.
     /// </summary>
     public Vector2 GetWaitingPoint(NPCBase waiting, int place)
     {
@@ -152,7 +153,7 @@ partial class NPCModule
             return point;
         var feet = waiting.Node.Position;
         point.Y += Math.Max(0, RowFaceHeight - (waiting.FaceBounds.Y - feet.Y));
-        if (waiting.m_data.scene != SceneType.MainScene)
+        if (waiting.m_data.scene == SceneType.MainScene_2)
             return point;
         var body = waiting.NPCSpriteRenderer.Bounds;
         var halfWidth = Math.Max(body.XMax - feet.X, feet.X - body.X);

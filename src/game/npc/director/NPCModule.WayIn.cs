@@ -47,6 +47,18 @@ partial class NPCModule
         return route;
     }
 
+    /// <summary>
+    /// The longest that one setting off from here may stand first to let others along the counter pass. On the lane
+    /// behind the stands, in sight, as one called while still walking in, it would stand where the others walk, and the
+    /// booking counts nobody who has yet to set off as in the way: it goes on at once there, booked as it goes.
+    /// </summary>
+    public float LongestWaitFrom(Vector2 start, float longest) =>
+        Counter is { PurchaseNpcPos.Length: > 0 } counter && !IsOutOfSightLeft(start)
+        && MathF.Abs(start.Y - (StandsLine(counter) + WayInRise)) < OnTheLaneWithin ? 0 : longest;
+
+    /// <summary>Nearer than this in depth to the lane, one stands on it.</summary>
+    const float OnTheLaneWithin = 0.05f;
+
     /// <summary>Whether a floor point lies left of the floor, where those who walk in appear from.</summary>
     public bool IsOutOfSightLeft(Vector2 point) => point.X < NpcMoveArea.X;
 }

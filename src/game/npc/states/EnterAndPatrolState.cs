@@ -206,7 +206,8 @@ public sealed partial class EnterAndPatrolState : MoveState
             return 0;
         var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc, from, legs, seconds, NPCModule.LongestWayInWait, NPCModule.WayInHeadRoom);
+        return Director.BookWayOut(m_npc, from, legs, seconds, Director.LongestWaitFrom(from, NPCModule.LongestWayInWait),
+            NPCModule.WayInHeadRoom);
     }
 
     NPCDataBase Wish => m_npc.m_data;

@@ -105,6 +105,24 @@ public class ReminderTests
         AssertNone(shop.RemindersInTheCrowd(scene));
     }
 
+    // Whoever of the third shop's regulars waits at the right-hand place of its row, the stove's "+" beside it keeps off
+    // them, hats, baskets and all, in front of it as much as behind: half hidden, it would seem to be theirs.
+    [Theory]
+    [InlineData(51)]
+    [InlineData(52)]
+    [InlineData(53)]
+    [InlineData(54)]
+    [InlineData(55)]
+    [InlineData(56)]
+    [InlineData(57)]
+    [InlineData(58)]
+    public void No_plus_lies_on_whoever_waits_at_the_right_of_the_third_shops_row(int character)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3, nobodyCalled: true, third: character);
+        AssertNone(shop.RemindersInTheCrowd(SceneType.MainScene_3, seenWhole: true));
+    }
+
     [Fact]
     public void The_plus_opens_the_window_of_what_it_points_at()
     {

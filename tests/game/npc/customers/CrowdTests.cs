@@ -428,6 +428,41 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // The player taps the wish of one still walking in along the counter while somebody else is on the way along it: the
+    // one called goes on to its stand at once, rather than standing on the lane behind the stands to let the other pass,
+    // where those who walk in or up to a stand would pass through its face.
+    [Fact]
+    public void One_called_while_walking_in_along_the_counter_does_not_stop_on_the_way()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(3002);
+        shop.JumpTo(SceneType.MainScene_3);
+        shop.KeepCustomersOut();
+        var waiting = shop.Admit(53, 3001, orderId: 100006, scene: SceneType.MainScene_3);
+        shop.WaitUntil(() => shop.CanTakeOffer(waiting) && waiting.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: false });
+        var beside = shop.Admit(52, 3001, orderId: 100005, scene: SceneType.MainScene_3);
+        shop.WaitUntil(() => beside.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: false });
+        // The slowest walker, bound for the row's far end, is longest on the way.
+        var walking = shop.Admit(51, 3002, orderId: 100003, scene: SceneType.MainScene_3);
+        var standsTop = Enumerable.Range(0, shop.Director.StandCount).Max(stand => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand).Y);
+        shop.WaitUntil(() => shop.CanTakeOffer(walking) && !shop.Director.IsOutOfSightLeft(walking.FloorPosition)
+            && walking.FloorPosition.Y > standsTop + 0.1f, seconds: 10);
+        var lane = walking.FloorPosition.Y;
+        // Somebody is booked to walk along the lane right through where it is, as one called up from the row would be.
+        var across = walking.FloorPosition.X;
+        shop.Director.BookWayOut(beside, new Vector2(across + 3, lane), [new Vector2(across - 3, lane)], [3f], 0, NPCModule.WayInHeadRoom);
+        shop.Tap(TestShop.BubbleOf(walking));
+        var stood = new List<string>();
+        for (var frame = 0; frame < 120 && walking.CheckCurrentState(NPCStateName.MoveToCounter); frame++)
+        {
+            shop.Step();
+            if (walking.npcSM.currentState is MoveState { IsWalking: false } && MathF.Abs(walking.FloorPosition.Y - lane) < 0.05f)
+                stood.Add($"{walking.FloorPosition} at frame {frame}");
+        }
+        Assert.True(walking.CheckCurrentState(NPCStateName.MoveToCounter) || walking.CheckCurrentState(NPCStateName.CheckOut));
+        Assert.True(stood.Count == 0, $"stood on the lane {string.Join(", ", stood.Take(3))} ({stood.Count} frames)");
+    }
+
     // One who brings a wholesale order stands a while at its stand before walking out, and keeps the stand meanwhile: the
     // next customer called goes to another, so both faces show, and the stand is free again once the one going has gone on.
     [Fact]
