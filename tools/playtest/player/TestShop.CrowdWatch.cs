@@ -455,12 +455,24 @@ public sealed partial class TestShop
                 .Concat(Scenes.FindAll<CounterDesk>().Where(counter => counter.IsLive).Select(counter => new Drawn(counter.Node)));
             var inner = new Rect(face.X + face.Width / 4, face.Y + face.Height / 4, face.Width / 2, face.Height / 2);
             if (drawn.Covers(inner, others) < 1 - mostHidden)
-                flaws.Add($"{NameOf(owner)}'s {what} {At(bubble)} shows with its owner's face {At(face)} out of sight");
+                flaws.Add($"{NameOf(owner)}'s {what} {At(bubble)} shows with its owner's face {At(face)} out of sight{BehindWhom(owner, inner)}, itself {owner.npcSM.currentState?.GetType().Name}");
         }
         return flaws;
     }
 
     static bool IsWalking(NPCBase npc) => npc.npcSM.currentState is MoveState { IsWalking: true };
+
+    /// <summary>Who, drawn in front, hides the most of the face, and whether they walk: the counter where nobody does.</summary>
+    string BehindWhom(NPCBase owner, Rect inner)
+    {
+        var drawn = new Drawn(owner.NPCSpriteRenderer.Node);
+        var front = Module<NPCModule>().AllNPCs
+            .Where(other => other != owner && other.Node.ActiveInHierarchy && other.NPCSpriteRenderer.IsLive)
+            .Select(other => (Name: $"{NameOf(other)}{(IsWalking(other) ? ", walking" : ", standing")}", Left: drawn.Covers(inner, [new Drawn(other.NPCSpriteRenderer.Node)])))
+            .OrderBy(other => other.Left)
+            .FirstOrDefault();
+        return front.Name is { } name && front.Left < 0.9f ? $", behind {name}" : ", behind the counter";
+    }
 
     static readonly Regex Where = new(@" ?\[-?\d+ -?\d+ -?\d+ -?\d+\]");
 }

@@ -42,6 +42,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     float _outOfSight;
 
     /// <summary>
+    /// How long, in seconds, a wish whose owner stands with its face hidden may wait out of sight for the face to show
+    /// again: long enough for somebody to walk by in front of it, short enough that one left hidden can still be served.
+    /// </summary>
+    public const float MostBehind = 2.5f;
+
+    /// <summary>How long its owner's face has been hidden behind somebody in front.</summary>
+    float _behind;
+
+    /// <summary>
     /// Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further; and where
     /// none of them finds room with a little space about it, the smaller ones try again with only <see cref="Snug"/>
     /// about them, as where a customer in front of the counter has nothing but the gap between the cash on the counter and
@@ -201,7 +210,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     // Shown again, it looks for room afresh from straight above its owner's head.
     protected override void OnDisabled()
     {
-        (_openedAt, _offset, _outOfSight, _onTheWay) = (0, Vector2.Zero, 0, false);
+        (_openedAt, _offset, _outOfSight, _behind, _onTheWay) = (0, Vector2.Zero, 0, 0, false);
         StandAside();
     }
 
@@ -250,11 +259,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
         // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
         // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
-        // One on the way whose face is hidden, as it passes behind those at the stands, waits too: its wish would float
-        // over the counter with nobody under it.
-        var fits = room.Fits && !(IsOwnerOnTheWay() && _crowd?.IsFaceHidden(_npc!) == true);
-        _outOfSight = fits ? 0 : _outOfSight + Time.Delta;
-        var shows = fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
+        // One whose owner's face is hidden waits too, its wish would float over the counter with nobody under it, or
+        // over the one in front: on the way, as it passes behind those at the stands, for as long as it is hidden; at a
+        // stand or in the row, while somebody passes in front of it, but no longer than a while, since it must be tapped.
+        var behind = _crowd?.IsFaceHidden(_npc!) == true;
+        _behind = behind ? _behind + Time.Delta : 0;
+        var waitsForFace = behind && (IsOwnerOnTheWay() || _behind <= MostBehind);
+        _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
+        var shows = (!waitsForFace && (room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()))) || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);

@@ -161,18 +161,80 @@ public class HeadBubbleTests
             foreach (var customer in shop.Customers)
             {
                 var wish = customer.UIRoot.uiNPCHeadItem;
-                var passing = customer.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
-                    && behind.Exists(flaw => flaw.StartsWith($"{TestShop.NameOf(customer)}'s face"));
+                var isBehind = behind.Exists(flaw => flaw.StartsWith($"{TestShop.NameOf(customer)}'s face"));
+                var passing = customer.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true } && isBehind;
                 var waited = hidden.GetValueOrDefault(customer);
                 var frames = hidden[customer] = !wish.Node.ActiveSelf || wish.bg.Node.ActiveSelf ? 0 : passing ? waited : waited + 1;
-                if (frames > longest.Frames)
-                    longest = (frames, TestShop.NameOf(customer));
+                // One whose face is hidden where it waits may wait out of sight for longer, but not for ever.
+                var most = isBehind && !passing ? 1 + (int)(UINPCHeadItem.MostBehind * 60) : 61;
+                if (frames - most > longest.Frames - 61)
+                    longest = (frames - most + 61, TestShop.NameOf(customer));
             }
         };
         shop.Wait(60);
         shop.AfterEachStep = null;
         Assert.True(longest.Frames <= 61, $"{longest.Who}'s wish waited out of sight for {longest.Frames} frames");
     }
+
+    // Somebody who stops in front of a customer at a stand hides its face: meanwhile its wish waits out of sight, or it
+    // would seem to be the one in front's, and it shows again with the face. Left hidden for longer it shows all the
+    // same, since it must be tapped to be served.
+    [Fact]
+    public void A_wish_waits_out_of_sight_while_its_owner_s_face_is_hidden_by_one_in_front()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_2);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        var atStands = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_2
+            && customer.CheckCurrentState(NPCStateName.CheckOut)).OrderBy(customer => customer.FloorPosition.X).ToList();
+        var (owner, front) = (atStands[0], atStands[^1]);
+        var (aside, before) = (front.Node.Position, owner.Node.Position + new Vector3(0.05f, -0.3f, -0.1f));
+        var wish = owner.UIRoot.uiNPCHeadItem.bg.Node;
+        Assert.True(wish.ActiveSelf);
+
+        // The one in front shows no bubble of its own, that the wish might have to make way for.
+        front.UIRoot.CloseAllUI();
+        front.Node.Position = before;
+        shop.Wait(0.3);
+        Assert.NotEmpty(shop.HiddenFaces().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(owner)}'s face")));
+        Assert.False(wish.ActiveSelf);
+        AssertNone(shop.OwnerlessBubbles());
+
+        front.Node.Position = aside;
+        shop.Wait(0.2);
+        Assert.True(wish.ActiveSelf);
+
+        front.Node.Position = before;
+        shop.Wait(0.3);
+        Assert.False(wish.ActiveSelf);
+        shop.Wait(UINPCHeadItem.MostBehind);
+        Assert.True(wish.ActiveSelf);
+    }
+
+    // A line goes with its speaker's face: while somebody stands in front of the face, the line does not show, or it
+    // would seem to be said by the one in front.
+    [Fact]
+    public void A_line_waits_out_of_sight_while_its_speaker_s_face_is_hidden()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (speaker, other) = StandTogether(shop, new Vector3(3, 0, 0));
+        speaker.UIRoot.ShowDialogue("正点发车，回见!");
+        shop.Wait(0.5);
+        var line = speaker.UIRoot.uiNPCDialogue.body;
+        Assert.True(line.ActiveSelf);
+
+        var aside = other.Node.Position;
+        other.Node.Position = speaker.Node.Position + new Vector3(0.05f, -0.3f, -0.1f);
+        shop.Wait(0.1);
+        Assert.False(line.ActiveSelf);
+        AssertNone(shop.OwnerlessBubbles());
+
+        other.Node.Position = aside;
+        shop.Wait(0.1);
+        Assert.True(line.ActiveSelf);
+    }
+
+    static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join("\n", flaws));
 
     [Fact]
     public void A_bar_that_fills_itself_ends_exactly_on_its_mark()
