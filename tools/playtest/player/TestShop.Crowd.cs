@@ -337,8 +337,11 @@ public sealed partial class TestShop
         }
     }
 
-    /// <summary>Faces hidden behind somebody drawn in front, by more than a sliver.</summary>
-    public List<string> HiddenFaces(float allowed = 0.15f)
+    /// <summary>
+    /// Faces hidden behind somebody drawn in front, by more than a sliver: behind their body, or where
+    /// <paramref name="wholeFrames"/>, behind the whole frame of their figure.
+    /// </summary>
+    public List<string> HiddenFaces(float allowed = 0.15f, bool wholeFrames = false)
     {
         var faces = Faces();
         var flaws = new List<string>();
@@ -348,7 +351,7 @@ public sealed partial class TestShop
             {
                 if (front.Node.Position.Z >= npc.Node.Position.Z || !front.NPCSpriteRenderer.IsLive)
                     continue;
-                var body = BodyOf(front);
+                var body = wholeFrames ? Project(front.NPCSpriteRenderer.Node, front.NPCSpriteRenderer.Bounds) : BodyOf(front);
                 var covered = Intersection(face, body);
                 if (covered > allowed * face.Width * face.Height)
                     flaws.Add($"{NameOf(npc)}'s face {At(face)} is {covered / (face.Width * face.Height):P0} behind {NameOf(front)}");

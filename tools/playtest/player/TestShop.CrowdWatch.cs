@@ -237,10 +237,13 @@ public sealed partial class TestShop
             }
             if (shop.SceneStrip.CurrentSceneType != scene || shop.OpenWindows.Count > 0)
                 return _unseen;
+            // A line goes with its speaker: one said behind somebody in front, or off the screen, is not owed a showing.
+            var hidden = shop.HiddenFaces(allowed: 0.3f);
             foreach (var npc in shop.Module<NPCModule>().AllNPCs)
             {
                 if (npc.m_data.scene != scene || npc.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true } speech
-                    || !speech.Node.ActiveInHierarchy || speech.button.Interactable || !shop.IsOnScreen(npc))
+                    || !speech.Node.ActiveInHierarchy || speech.button.Interactable || !shop.IsOnScreen(npc)
+                    || (!speech.body.ActiveInHierarchy && hidden.Exists(flaw => flaw.StartsWith($"{NameOf(npc)}'s face"))))
                     continue;
                 var shown = speech.body.ActiveInHierarchy;
                 _open[speech] = _open.TryGetValue(speech, out var known) && known.Line == speech.text.Text
@@ -468,7 +471,7 @@ public sealed partial class TestShop
         var drawn = new Drawn(owner.NPCSpriteRenderer.Node);
         var front = Module<NPCModule>().AllNPCs
             .Where(other => other != owner && other.Node.ActiveInHierarchy && other.NPCSpriteRenderer.IsLive)
-            .Select(other => (Name: $"{NameOf(other)}{(IsWalking(other) ? ", walking" : ", standing")}", Left: drawn.Covers(inner, [new Drawn(other.NPCSpriteRenderer.Node)])))
+            .Select(other => (Name: $"{NameOf(other)}{(IsWalking(other) ? ", walking" : ", standing")} ({Intersection(Project(owner.NPCSpriteRenderer.Node, owner.FaceBounds), BodyOf(other)) / (inner.Width * inner.Height * 4):P0} of the face behind its body, {(other.Node.Position.Z < owner.Node.Position.Z ? "in front" : "behind")})", Left: drawn.Covers(inner, [new Drawn(other.NPCSpriteRenderer.Node)])))
             .OrderBy(other => other.Left)
             .FirstOrDefault();
         return front.Name is { } name && front.Left < 0.9f ? $", behind {name}" : ", behind the counter";

@@ -153,7 +153,7 @@ sealed class Crowd
     static readonly PerRun<Dictionary<SceneType, Crowd>> Shops = new(() => []);
 
     readonly List<(NPCBase Owner, Rect Face)> _faces = [];
-    readonly List<(NPCBase Owner, Rect Body, float Depth)> _bodies = [];
+    readonly List<(NPCBase Owner, Rect Body, Rect Frame, bool Walks, float Depth)> _bodies = [];
     readonly List<Rect> _minders = [];
     readonly List<Entry> _bubbles = [];
     readonly List<Rect> _cash = [];
@@ -325,8 +325,28 @@ sealed class Crowd
     /// </summary>
     const float MostOfAFaceBehind = 0.15f;
 
-    /// <summary>Whether the owner's face is hidden behind somebody of the shop drawn in front of it.</summary>
-    public bool IsFaceHidden(NPCBase owner)
+    /// <summary>
+    /// Whether the owner's face is hidden behind somebody of the shop drawn in front of it: behind the body of one who
+    /// stands, and behind the whole frame of one who walks, who swings arms and what they carry out past the body, or
+    /// of anybody where <paramref name="wholeFrames"/>, for an owner who is only passing by.
+    /// </summary>
+    public bool IsFaceHidden(NPCBase owner, bool wholeFrames = false) =>
+        FaceBehind(owner, wholeFrames, walkersWhole: true) > MostOfAFaceBehind;
+
+    /// <summary>
+    /// Whether much of the owner's face lies behind the body of one drawn in front of it, as when the speaker of a
+    /// line has walked off behind the others: the line would seem to be said by nobody, or by the one in front.
+    /// </summary>
+    public bool IsFaceMostlyHidden(NPCBase owner) => FaceBehind(owner, wholeFrames: false, walkersWhole: false) > MuchOfAFaceBehind;
+
+    /// <summary>
+    /// How much of a face may lie behind the body in front for its line to show: the figure in front is drawn wider than
+    /// its body, so that a third of the face behind the body leaves little of it in sight.
+    /// </summary>
+    const float MuchOfAFaceBehind = 0.3f;
+
+    /// <summary>The largest share of the owner's face that lies behind any one person drawn in front of it.</summary>
+    float FaceBehind(NPCBase owner, bool wholeFrames, bool walkersWhole)
     {
         var (face, depth) = (default(Rect), 0f);
         foreach (var body in _bodies)
@@ -335,13 +355,14 @@ sealed class Crowd
                 (face, depth) = (owner.FaceBounds, body.Depth);
         }
         if (face.Width <= 0 || face.Height <= 0)
-            return false;
-        foreach (var (other, body, nearer) in _bodies)
+            return 0;
+        var most = 0f;
+        foreach (var (other, body, frame, walks, nearer) in _bodies)
         {
-            if (other != owner && nearer < depth && CrowdRoom.Overlap(face, body) > MostOfAFaceBehind * face.Width * face.Height)
-                return true;
+            if (other != owner && nearer < depth)
+                most = Math.Max(most, CrowdRoom.Overlap(face, wholeFrames || (walks && walkersWhole) ? frame : body) / (face.Width * face.Height));
         }
-        return false;
+        return most;
     }
 
     void Gather(SceneType scene, NPCModule director)
@@ -361,7 +382,8 @@ sealed class Crowd
                 _faces.Add((npc, npc.FaceBounds));
                 // The figure's frame is wider than the figure: the middle half of it holds the body.
                 var frame = npc.NPCSpriteRenderer.Bounds;
-                _bodies.Add((npc, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }, npc.Node.Position.Z));
+                var walks = npc.npcSM?.currentState is MoveState { IsWalking: true };
+                _bodies.Add((npc, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }, frame, walks, npc.Node.Position.Z));
             }
             if (npc.UIRoot.OrNull() is not { } head)
                 continue;

@@ -231,11 +231,11 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     }
 
     // A goodbye said on the way out goes with its speaker: once the speaker's face has left the screen, so has the
-    // line, and while the face is hidden behind somebody in front the line waits out of sight, or it would seem to be
-    // said by nobody, or by the one in front. One that waits for a tap shows all the same: it must be answered.
+    // line, and while most of the face lies behind somebody in front the line waits out of sight, or it would seem to
+    // be said by nobody, or by the one in front. One that waits for a tap shows all the same: it must be answered.
     bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
         || Game.Instance?.MainCamera is null
-        || (View.Overlaps(speaker.FaceBounds) && (_staysPut || _crowd?.IsFaceHidden(speaker) != true));
+        || (View.Overlaps(speaker.FaceBounds) && (_staysPut || _crowd?.IsFaceMostlyHidden(speaker) != true));
 
     // A line whose speaker has gone from the screen waits out of sight, its time running on.
     bool ShowWhile(bool shows)

@@ -262,7 +262,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // One whose owner's face is hidden waits too, its wish would float over the counter with nobody under it, or
         // over the one in front: on the way, as it passes behind those at the stands, for as long as it is hidden; at a
         // stand or in the row, while somebody passes in front of it, but no longer than a while, since it must be tapped.
-        var behind = _crowd?.IsFaceHidden(_npc!) == true;
+        var behind = _crowd?.IsFaceHidden(_npc!, wholeFrames: IsOwnerOnTheWay()) == true;
         _behind = behind ? _behind + Time.Delta : 0;
         var waitsForFace = behind && (IsOwnerOnTheWay() || _behind <= MostBehind);
         _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;

@@ -148,6 +148,7 @@ public class HeadBubbleTests
     // A wish that finds no room in a crowd may wait out of sight for a moment, but no longer: the customer looking round
     // behind it must come back into sight to be called to the counter, and one at the counter to show what they want.
     // One on its way behind those at the stands, its own face hidden, is not to be called yet: that wait is not counted.
+    // Whether a face is hidden is judged loosely here, behind the whole frame of the figure in front.
     [Fact]
     public void A_wish_that_finds_no_room_waits_out_of_sight_only_for_a_moment()
     {
@@ -157,7 +158,7 @@ public class HeadBubbleTests
         var (hidden, longest) = (new Dictionary<NPCBase, int>(), (Frames: 0, Who: ""));
         shop.AfterEachStep = () =>
         {
-            var behind = shop.HiddenFaces();
+            var behind = shop.HiddenFaces(wholeFrames: true);
             foreach (var customer in shop.Customers)
             {
                 var wish = customer.UIRoot.uiNPCHeadItem;
