@@ -386,6 +386,19 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             if (clash <= 0)
                 return (offset, size, true);
         }
+        // Still no room, as below the cash with a face straight behind: the smaller ones sink onto their owner's own hair
+        // or hat, down to the top of the face, so that the tail still rests on the head it belongs to.
+        var sink = foot.Y - (owner.FaceBounds.YMax + Snug);
+        if (sink > 0)
+        {
+            foreach (var size in SnugSizes)
+            {
+                var resting = new Rect(foot.X - width * size / 2, foot.Y - sink, width * size, height * size);
+                var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, sink, Snug);
+                if (clash <= 0)
+                    return (offset with { Y = offset.Y - sink }, size, true);
+            }
+        }
         // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
         // it would only touch one, since what touches a face looks as if it lay on it.
         var (far, small) = (best.Item1, best.Item2);
