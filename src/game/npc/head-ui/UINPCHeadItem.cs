@@ -387,9 +387,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
                 return (offset, size, true);
         }
         // Still no room, as below the cash with a face straight behind: the smaller ones sink onto their owner's own hair
-        // or hat, down to the top of the face, so that the tail still rests on the head it belongs to.
+        // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
+        // waits in the row in front of the stands: a head still on its way keeps its wish out of sight until there is
+        // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass.
         var sink = foot.Y - (owner.FaceBounds.YMax + Snug);
-        if (sink > 0)
+        if (sink > 0 && owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay())
         {
             foreach (var size in SnugSizes)
             {
