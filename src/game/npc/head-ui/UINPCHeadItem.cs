@@ -368,7 +368,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var standing = Standing();
         var foot = new Vector2(drawn.Center.X - standing.X, drawn.Y - standing.Y);
         var snugClimb = Math.Max(MostClimb, owner.FaceBounds.YMax + SnugMostAboveTheFace - foot.Y);
-        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, snugClimb));
+        // One who waits in the row in front of the stands may have its wish sink onto its hair, as far as the face.
+        var sink = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay()
+            ? Math.Max(0, foot.Y - (owner.FaceBounds.YMax + Snug))
+            : 0;
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y - sink, width, height), MostSlide, MostSlide, snugClimb + sink));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
@@ -390,8 +394,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
         // waits in the row in front of the stands: a head still on its way keeps its wish out of sight until there is
         // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass.
-        var sink = foot.Y - (owner.FaceBounds.YMax + Snug);
-        if (sink > 0 && owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay())
+        if (sink > 0)
         {
             foreach (var size in SnugSizes)
             {
