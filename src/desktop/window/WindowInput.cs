@@ -62,7 +62,7 @@ sealed class WindowInput(InputQueue input, GameWindow window)
     {
         if (IsPaste(stroke))
             input.Type((SDL_GetClipboardText() ?? "").ReplaceLineEndings(" ").Trim());
-        else if (Translate(stroke.key) is { } key && !(key == Key.F1 && stroke.repeat))
+        else if (Translate(stroke.key) is { } key && !(key is Key.F1 or Key.Escape && stroke.repeat))
             input.PressKey(key);
     }
 

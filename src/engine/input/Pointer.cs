@@ -31,8 +31,13 @@ public static class Pointer
     /// a button. Nothing happens while the pointer is held, or where a press would not reach the control. Answers whether
     /// the control took the press.
     /// </summary>
-    public static bool ClickOn(SceneNode control) =>
-        PointerRouter.Current.ClickOn(control, Keyboard.SeenFrame ?? Time.Frame);
+    public static bool ClickOn(SceneNode control) => ClickOn(control, Keyboard.SeenFrame ?? Time.Frame);
+
+    /// <summary>
+    /// <see cref="ClickOn(SceneNode)"/> for a key pressed earlier and kept waiting: it counts as pressed when the player
+    /// had seen the picture of <paramref name="seenFrame"/>, so what has come up since refuses it.
+    /// </summary>
+    public static bool ClickOn(SceneNode control, long seenFrame) => PointerRouter.Current.ClickOn(control, seenFrame);
 
     /// <summary>
     /// Whether a press made now at this screen position would be turned away by a gate, by a player who has seen the

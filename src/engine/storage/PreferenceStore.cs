@@ -20,6 +20,10 @@ public sealed class PreferenceStore : IDisposable
     readonly string _previousPath;
     readonly TimeProvider _realTime;
     readonly Action<string> _reportError;
+    readonly Action<string, string> _move;
+    // Damaged or outsized files that could not be set aside where they lie. Nothing is written until they are, as a write
+    // would put the new save over them.
+    readonly List<string> _stuck = [];
     FileStream? _folderLock;
     readonly Dictionary<string, string> _entries;
     Task<Exception?>? _backgroundWrite;
@@ -34,7 +38,14 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     /// <exception cref="DataFolderException">Another game holds the folder, it is a file, or it cannot be read.</exception>
     public PreferenceStore(string folder, Action<string> reportError, TimeProvider? realTime = null)
+        : this(folder, reportError, realTime, null)
     {
+    }
+
+    /// <param name="move">Moves a file or folder to a new name; the rename of the disk unless a test stands in for it.</param>
+    internal PreferenceStore(string folder, Action<string> reportError, TimeProvider? realTime, Action<string, string>? move)
+    {
+        _move = move ?? MoveOnDisk;
         _folder = folder;
         _previousPath = Path.Combine(folder, PreviousFileName);
         _reportError = reportError;
@@ -47,9 +58,10 @@ public sealed class PreferenceStore : IDisposable
             var named = Path.Combine(folder, FileName);
             _path = new FileInfo(named).LinkTarget is null ? named : File.ResolveLinkTarget(named, returnFinalTarget: true)!.FullName;
             _entries = Load();
-            if (unwritable is not null)
+            var refused = unwritable ?? (_stuck.Count > 0 ? SetAsideStuck() : null);
+            if (refused is not null)
             {
-                NoteOutcome(unwritable);
+                NoteOutcome(refused);
                 // Not a hitch of a moment, but a folder that may never take the save: the player hears of it at once.
                 _failingSince -= (long)(TroubleDelay.TotalSeconds * _realTime.TimestampFrequency);
             }
@@ -202,6 +214,8 @@ public sealed class PreferenceStore : IDisposable
             // Until the folder could be made and locked, nothing is written into it.
             if (_folderLock is null && TakeFolder() is { } refused)
                 return refused;
+            if (SetAsideStuck() is { } stuck)
+                return stuck;
             PreferenceFile.Replace(_path, _previousPath, snapshot);
             return null;
         }
@@ -266,11 +280,20 @@ public sealed class PreferenceStore : IDisposable
 
         var source = File.Exists(_path) ? _path : _previousPath;
         var aside = FreeDamagedName(source);
-        File.Copy(source, aside);
+        var named = string.Join(", ", runaway.Select(entry => $"{entry.Key} ({entry.Value.Length:N0} characters)"));
+        try
+        {
+            File.Copy(source, aside);
+            _reportError($"Left out of the save, as larger than an entry may be: {named}. The file as it was is kept as {aside}.");
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            _stuck.Add(source);
+            _reportError($"Left out of the save, as larger than an entry may be: {named}. The file cannot be copied aside, " +
+                $"so it is kept as it is and nothing is written over it: {e.Message}");
+        }
         foreach (var (key, _) in runaway)
             entries.Remove(key);
-        var named = string.Join(", ", runaway.Select(entry => $"{entry.Key} ({entry.Value.Length:N0} characters)"));
-        _reportError($"Left out of the save, as larger than an entry may be: {named}. The file as it was is kept as {aside}.");
         Notice ??= "存档里有数据大得不正常，已经把它移开，其余的进度都在。原来的文件已保留在存档文件夹中。";
         MarkUnsaved();
         return entries;
@@ -287,12 +310,46 @@ public sealed class PreferenceStore : IDisposable
 
         damaged = true;
         var aside = FreeDamagedName(path);
-        if (isFolder)
+        try
+        {
+            _move(path, aside);
+            _reportError($"The save {path} is damaged and was set aside as {aside}: {damage}.");
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            // A folder the game may not write: the file stays where it is, untouched, until it can be moved.
+            _stuck.Add(path);
+            _reportError($"The save {path} is damaged ({damage}) and cannot be set aside, so it is kept as it is and " +
+                $"nothing is written over it: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Moves aside what could not be moved at the start; the failure while it still cannot be.</summary>
+    Exception? SetAsideStuck()
+    {
+        try
+        {
+            while (_stuck.Count > 0)
+            {
+                if (Path.Exists(_stuck[0]))
+                    _move(_stuck[0], FreeDamagedName(_stuck[0]));
+                _stuck.RemoveAt(0);
+            }
+            return null;
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            return e;
+        }
+    }
+
+    static void MoveOnDisk(string path, string aside)
+    {
+        if (Directory.Exists(path))
             Directory.Move(path, aside);
         else
             File.Move(path, aside);
-        _reportError($"The save {path} is damaged and was set aside as {aside}: {damage}.");
-        return null;
     }
 
     static string FreeDamagedName(string path)

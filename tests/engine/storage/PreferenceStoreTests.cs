@@ -84,6 +84,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(4, Directory.GetFiles(_folder, "*.damaged-*").Length);
     }
 
+    // A folder on a disk that takes no writes: no lock, no rename. Or one where only the damaged file is held fast.
+    [Theory]
+    [InlineData("read-only folder")]
+    [InlineData("file held fast")]
+    public void A_damaged_file_that_cannot_be_set_aside_is_kept_untouched_and_the_game_plays_on(string how)
+    {
+        SaveGenerations("100", "200");
+        File.WriteAllText(CurrentFile, "junk");
+        var lockFile = Path.Combine(_folder, "preferences.lock");
+        if (how == "read-only folder")
+        {
+            File.Delete(lockFile);
+            Directory.CreateDirectory(lockFile);
+        }
+        var writable = false;
+        void Move(string from, string to)
+        {
+            if (!writable)
+                throw new IOException("Read-only file system", 30);
+            File.Move(from, to);
+        }
+
+        var store = new PreferenceStore(_folder, _errors.Add, _time, Move);
+        Assert.Equal("100", store.Get("gold"));
+        Assert.Contains("损坏的文件已保留", store.Notice);
+        Assert.NotNull(store.Trouble);
+        store.Set("gold", "300");
+        Assert.False(store.Flush());
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal("junk", File.ReadAllText(CurrentFile));
+        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
+        Assert.Contains(_errors, error => error.Contains("cannot be set aside"));
+
+        writable = true;
+        if (how == "read-only folder")
+            Directory.Delete(lockFile);
+        Assert.True(store.Flush());
+        Assert.Null(store.Trouble);
+        Assert.Equal("junk", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "*.damaged-*"))));
+        Assert.Equal("300", PreferenceFile.Read(CurrentFile)!["gold"]);
+        store.Dispose();
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_old_file_is_reported_once_and_is_tried_again()
     {

@@ -179,8 +179,12 @@ public sealed class WidgetTests : IDisposable
     [InlineData(61, "1分钟1秒")]
     [InlineData(3601, "1小时")]
     [InlineData(3660, "1小时1分钟")]
-    [InlineData(24 * 3600, "24小时")]
-    [InlineData(25 * 3600, "25小时")]
+    [InlineData(23 * 3600 + 3599, "23小时59分钟")]
+    [InlineData(24 * 3600, "1天")]
+    [InlineData(25 * 3600 + 61, "1天1小时")]
+    [InlineData(1463 * 3600 + 720, "60天23小时")]
+    [InlineData(100 * 24 * 3600 + 3600, "100天")]
+    [InlineData(long.MaxValue, "99999天")]
     public void Durations_read_in_their_two_largest_units(long seconds, string text) =>
         Assert.Equal(text, TimeUtil.GetMinuteAndSecond(seconds));
 
@@ -190,8 +194,13 @@ public sealed class WidgetTests : IDisposable
     [InlineData(299, "04:59")]
     [InlineData(3600, "60:00")]
     [InlineData(3905, "65:05")]
-    [InlineData(6000, "100:00")]
-    public void Countdowns_read_in_minutes_and_seconds_even_past_an_hour(long seconds, string text) =>
+    [InlineData(5999, "99:59")]
+    [InlineData(6000, "1小时")]
+    [InlineData(100 * 3600 - 1, "99小时")]
+    [InlineData(100 * 3600, "4天")]
+    [InlineData(87718 * 60 + 7, "60天")]
+    [InlineData(long.MaxValue, "99999天")]
+    public void Countdowns_read_in_minutes_and_seconds_up_to_a_hundred_minutes(long seconds, string text) =>
         Assert.Equal(text, TimeUtil.GetMinutesColonSeconds(seconds));
 
     [Theory]

@@ -110,6 +110,29 @@ public sealed partial class TestShop
         return flaws;
     }
 
+    /// <summary>
+    /// The standing customers whose drawn figure the queue's count lies over, with the share of the count's plate that
+    /// covers them.
+    /// </summary>
+    public List<string> QueueBadgeOverBodies()
+    {
+        if (ViewOrNull<MainPanel>()?.Node.GetInChildren<WaitingQueueBadge>() is not { badge.ActiveInHierarchy: true } queue)
+            return [];
+        Run.MakeCurrent();
+        var parts = queue.badge.Children.Where(part => part.ActiveSelf && part.Name != "Urge").Select(part => part.ScreenRect()).ToList();
+        var flaws = new List<string>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive))
+        {
+            var figure = new Drawn(npc.NPCSpriteRenderer.Node);
+            foreach (var part in parts.Where(part => part.Overlaps(figure.Rect)))
+            {
+                if (figure.Covers(part, []) is > 0.02f and var under)
+                    flaws.Add($"the queue's count {At(part)} lies over {NameOf(npc)} {At(figure.Rect)} ({under:P0} of it)");
+            }
+        }
+        return flaws;
+    }
+
     /// <summary>Those who stand or wait with a button over their figure.</summary>
     public List<string> ButtonsOverStanding() => [.. ButtonsOverBodies().Where(flaw => !flaw.Walking).Select(flaw => flaw.Flaw)];
 
@@ -166,7 +189,7 @@ public sealed partial class TestShop
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(walkers ? WalkersOverFaces() : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces().Concat(StandingOverFaces()).Concat(OwnerlessBubbles()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)
@@ -385,6 +408,56 @@ public sealed partial class TestShop
         foreach (var (_, _, standing) in ButtonsOverBodies().Where(flaw => flaw.Npc == walking))
             flaws.RemoveWhere(flaw => flaw.StartsWith(standing[..standing.IndexOf(' ', "the button ".Length)]) && flaw.Contains($" {NameOf(walking)}, walking,"));
         return [.. flaws];
+    }
+
+    /// <summary>
+    /// Faces of those who stand or wait hidden, by more than a sliver, behind somebody else who stands or waits in front
+    /// of them: walkers are told of apart.
+    /// </summary>
+    public List<string> StandingOverFaces(float allowed = 0.15f)
+    {
+        var flaws = new List<string>();
+        foreach (var (npc, face) in Faces().Where(face => !IsWalking(face.Npc) && !face.Npc.IsLeavingScene()))
+        {
+            foreach (var front in Module<NPCModule>().AllNPCs.Where(other => other != npc && other.Node.ActiveInHierarchy
+                         && other.NPCSpriteRenderer.IsLive && !IsWalking(other) && !other.IsLeavingScene()
+                         && other.Node.Position.Z < npc.Node.Position.Z))
+            {
+                var covered = Intersection(face, BodyOf(front));
+                if (covered > allowed * face.Width * face.Height)
+                    flaws.Add($"{NameOf(front)}, standing, covers {NameOf(npc)}'s face {At(face)}");
+            }
+        }
+        return flaws;
+    }
+
+    /// <summary>
+    /// Bubbles on the screen whose owner's face is not: off the screen, or drawn behind the counter or somebody else, so
+    /// that the bubble seems to belong to nobody, or to whoever stands nearest.
+    /// </summary>
+    public List<string> OwnerlessBubbles(float mostHidden = 0.5f)
+    {
+        var faces = Faces();
+        var flaws = new List<string>();
+        foreach (var (owner, what, bubble) in Bubbles().Where(bubble => bubble.What != "paying"))
+        {
+            var index = faces.FindIndex(face => face.Npc == owner);
+            if (index < 0)
+            {
+                flaws.Add($"{NameOf(owner)}'s {what} {At(bubble)} shows with its owner's face off the screen");
+                continue;
+            }
+            var face = faces[index].Face;
+            var drawn = new Drawn(owner.NPCSpriteRenderer.Node);
+            var others = Module<NPCModule>().AllNPCs
+                .Where(other => other != owner && other.Node.ActiveInHierarchy && other.NPCSpriteRenderer.IsLive)
+                .Select(other => new Drawn(other.NPCSpriteRenderer.Node))
+                .Concat(Scenes.FindAll<CounterDesk>().Where(counter => counter.IsLive).Select(counter => new Drawn(counter.Node)));
+            var inner = new Rect(face.X + face.Width / 4, face.Y + face.Height / 4, face.Width / 2, face.Height / 2);
+            if (drawn.Covers(inner, others) < 1 - mostHidden)
+                flaws.Add($"{NameOf(owner)}'s {what} {At(bubble)} shows with its owner's face {At(face)} out of sight");
+        }
+        return flaws;
     }
 
     static bool IsWalking(NPCBase npc) => npc.npcSM.currentState is MoveState { IsWalking: true };

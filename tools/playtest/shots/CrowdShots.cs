@@ -12,6 +12,17 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The queue's count in the row of a later shop, with what the waiting say over it.
+    [Shot]
+    static void CrowdThirdShopQueueSpeaks(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene_3);
+        shop.Director.AddNormalNPCQueueCount(10);
+        shop.Wait(1);
+        shop.Tap(shop.CallBar!.waitingQueue.badge);
+        shop.Wait(0.5);
+    }
+
     // The full shops with their telephones ringing: every wish stands off the telephone, its ring and the radio.
     [Shot]
     static void CrowdFirstShopRinging(TestShop shop) => Ringing(shop, SceneType.MainScene);

@@ -21,6 +21,21 @@ static class MainScreenShots
         shop.OpenMore();
     }
 
+    // A clock set two months back leaves the boosts and the order that long to run.
+    [Shot]
+    static void MainScreenClockBack(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1009);
+        shop.KeepCustomersOut();
+        shop.FurnishFully();
+        shop.TapAndSettle(shop.HearOrder(shop.AdmitOrder(109005)).AcceptBtn.Node);
+        shop.Module<BalanceModule>().AutoSetDoubleCashFinishTime();
+        shop.Restart(away: TimeSpan.FromDays(-61));
+        shop.Wait(1);
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+    }
+
     [Shot]
     static void MainScreenWarehouse(TestShop shop)
     {

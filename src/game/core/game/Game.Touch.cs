@@ -32,10 +32,31 @@ public sealed partial class Game
 
     void OnTap(Gesture tap) => OnSimpleTouch(tap.Picked, tap.Position, forceToTouch: false);
 
+    // The Escapes pressed while a window was still closing, by the step the player had seen: each is one window more.
+    readonly Queue<long> _waitingEscapes = new();
+
     // Escape leaves the topmost window as its close button would; a tutorial step is left only as the step asks.
     void OnKey(Key key)
     {
-        if (key == Key.Escape && inited && GetModule<TutorialModle>() is not { Running: true })
-            UIRoot.Instance?.PressCloseOfTopWindow();
+        if (key != Key.Escape || !inited || UIRoot.Instance is not { } root)
+            return;
+        var seen = Keyboard.SeenFrame ?? Time.Frame;
+        if (_waitingEscapes.Count > 0 || root.IsClosingAnyWindow)
+            _waitingEscapes.Enqueue(seen);
+        else if (MayEscape)
+            root.PressCloseOfTopWindow(seen);
+    }
+
+    bool MayEscape => GetModule<TutorialModle>() is not { Running: true };
+
+    // One waiting Escape a step, once nothing is closing any more; a tutorial begun meanwhile takes them all.
+    void PressWaitingEscape()
+    {
+        if (_waitingEscapes.Count == 0 || UIRoot.Instance is not { IsClosingAnyWindow: false } root)
+            return;
+        if (!MayEscape)
+            _waitingEscapes.Clear();
+        else
+            root.PressCloseOfTopWindow(_waitingEscapes.Dequeue());
     }
 }

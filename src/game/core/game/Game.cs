@@ -109,6 +109,7 @@ public sealed partial class Game : Component
         _gameTime += delta;
         foreach (var module in _modules)
             module.OnUpdate(delta);
+        PressWaitingEscape();
 
         if ((_untilFlush -= delta) <= 0)
         {

@@ -172,6 +172,9 @@ partial class MainPanel
         var rightButton = besideSpeedUp ? HomeSpeedX : FootCorner - FootPitch;
         callBarItem.PlaceBar(doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap,
             rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
+        // A later shop shows no double cash: its place in the row is free for the queue's count.
+        var placeFree = IsLaterShop(CurrentScene) && !doubleCash.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveInHierarchy);
+        callBarItem.PlaceQueue(placeFree ? doubleCash.AnchoredPosition.X : null);
     }
 
     /// <summary>

@@ -23,6 +23,16 @@ partial class NPCItem
 
     float _barX = (BarLeft + BarRight) / 2, _barWidth = BarWidth;
 
+    // Where the queue stands in the foot row itself, in a place that no button takes; null while it stands on the meter's
+    // line above the bar.
+    float? _queueInRow;
+
+    /// <summary>Half a round button's height above the foot of the row: the middle of its disc.</summary>
+    const float QueueInRowY = 72;
+
+    /// <summary>How far the bubble over the queue leans right while the queue stands in the row, clear of the left side.</summary>
+    const float UrgeShiftInRow = 130;
+
     const float MeterY = 158;
 
     /// <summary>Between the queue and the meter, when both show.</summary>
@@ -77,16 +87,39 @@ partial class NPCItem
             words.Node.AnchoredPosition = new Vector2(44, 4);
         }
         hand.Overlay(Anchor.Center, _barWidth / 2 - 41, 30);
-        waitingQueue.Compact(narrow);
-        waitingQueue.Node.Pin(Anchor.Bottom, _barX + (waitingQueue.Node.Width - _barWidth) / 2, QueueY);
+        if (_queueInRow is { } x)
+        {
+            waitingQueue.Compact(true);
+            waitingQueue.Node.Pin(Anchor.Bottom, x, QueueInRowY);
+            waitingQueue.ShiftUrge(UrgeShiftInRow);
+        }
+        else
+        {
+            waitingQueue.Compact(narrow);
+            waitingQueue.Node.Pin(Anchor.Bottom, _barX + (waitingQueue.Node.Width - _barWidth) / 2, QueueY);
+            waitingQueue.ShiftUrge(0);
+        }
         RefreshQueue();
     }
 
-    /// <summary>Shows the queue, and shortens the meter to make room for it while it shows.</summary>
+    /// <summary>
+    /// Stands the queue's count in the foot row at x (from the middle of the foot of the screen), in the room of a button
+    /// that the shop in view does not show; with null, on the meter's line above the bar. On that line it would stand on
+    /// the feet of whoever waits at the middle of the row in the later shops, whose rows reach further down.
+    /// </summary>
+    public void PlaceQueue(float? inRow)
+    {
+        if (inRow == _queueInRow)
+            return;
+        _queueInRow = inRow;
+        FitBar();
+    }
+
+    /// <summary>Shows the queue, and shortens the meter to make room for it while it shows on the meter's line.</summary>
     void RefreshQueue()
     {
         waitingQueue.Refresh();
-        var room = waitingQueue.badge.ActiveSelf ? waitingQueue.Node.Width + QueueGap : 0;
+        var room = waitingQueue.badge.ActiveSelf && _queueInRow is null ? waitingQueue.Node.Width + QueueGap : 0;
         meter.Node.Width = meter.bar.Node.Width = _barWidth - room;
         meter.Node.AnchoredPosition = new Vector2(_barX + room / 2, MeterY);
     }

@@ -13,17 +13,22 @@ partial class NPCModule
     /// all are taken. A visitor
     /// who brings a companion only takes a place whose companion's place, a few steps to the left, is free too.
     /// </summary>
-    public Vector2? TakeWaitingSpot(NPCBase waiting)
+    /// <param name="firstStandComing">Somebody has just been called to the first stand, and is not yet counted as holding it.</param>
+    public Vector2? TakeWaitingSpot(NPCBase waiting, bool firstStandComing = false)
     {
         var data = waiting.m_data;
         var taken = WaitingPlacesOfOthers(waiting);
         var blocked = BlockedPoints(waiting, taken);
-        bool IsFree(int place) => !taken.Contains(place) && !blocked.Exists(point => IsTooNear(point, GetWaitingPlace(place)))
+        var firstStandHeld = firstStandComing || IsStandHeld(0, data.scene);
+        bool IsOpen(int place) => !taken.Contains(place) && !blocked.Exists(point => IsTooNear(point, GetWaitingPlace(place)))
             && FitsWithCompanion(waiting, GetWaitingPlace(place), blocked);
+        bool IsFree(int place) => IsOpen(place) && (!firstStandHeld || FitsBesideTheFirstStand(waiting, place));
 
         int? place = data.QueueSpot is { } held && held < FirstStandPlace && IsFree(held) ? held : null;
         place ??= RowSpotsInView().Cast<int?>().FirstOrDefault(spot => IsFree(spot!.Value))
-            ?? FreeStands(data.scene).Append(CounterEndPlace).Cast<int?>().FirstOrDefault(stand => IsFree(stand!.Value));
+            ?? FreeStands(data.scene).Append(CounterEndPlace).Cast<int?>().FirstOrDefault(stand => IsFree(stand!.Value))
+            // Where nothing else is free, a spot of the row that it does not quite fit still beats the stops before the stands.
+            ?? RowSpotsInView().Cast<int?>().FirstOrDefault(spot => IsOpen(spot!.Value));
         data.QueueSpot = place;
         return place is { } found ? GetWaitingPoint(waiting, found) : null;
     }
@@ -52,6 +57,12 @@ partial class NPCModule
         foreach (var waiting in m_npc.Values.Where(other => other != called && other.m_data.scene == called.m_data.scene
                      && other.m_data.QueueSpot == FirstStandPlace + stand).ToList())
             (waiting.npcSM.currentState as EnterAndPatrolState)?.MakeWay();
+        // One who waits in the row up in front of the first stand, too wide to keep clear of it, moves on where it can.
+        if (stand != 0)
+            return;
+        foreach (var waiting in m_npc.Values.Where(other => other != called && other.m_data.scene == called.m_data.scene
+                     && other.m_data.QueueSpot is { } place && !FitsBesideTheFirstStand(other, place)).ToList())
+            (waiting.npcSM.currentState as EnterAndPatrolState)?.MakeRoomAtTheFirstStand();
     }
 
     /// <summary>The places that the others of the shop hold, and the stands that customers have been called to.</summary>
@@ -91,6 +102,20 @@ partial class NPCModule
             .Select(index => Counter!.PurchaseNpcPos[index].Position.XY()));
         return points;
     }
+
+    /// <summary>
+    /// How much further left than its spot of the row a figure may stand to keep clear of the first shop's tab to the
+    /// warehouse while somebody is at the first stand: any more, and it stands before that face, up behind it.
+    /// </summary>
+    const float MostRowShift = 0.1f;
+
+    /// <summary>
+    /// Whether the figure at a place leaves the face at the first stand in sight: at a spot of the row, it stands no
+    /// further from the spot than a step aside. One too wide for the first shop's right-hand spot, shifted off the tab,
+    /// waits elsewhere while that stand is held, where there is room.
+    /// </summary>
+    bool FitsBesideTheFirstStand(NPCBase waiting, int place) =>
+        place >= FirstStandPlace || GetWaitingPlace(place).X - GetWaitingPoint(waiting, place).X <= MostRowShift;
 
     bool FitsWithCompanion(NPCBase waiting, Vector2 place, List<Vector2> blocked)
     {

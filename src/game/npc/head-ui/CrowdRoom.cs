@@ -153,6 +153,7 @@ sealed class Crowd
     static readonly PerRun<Dictionary<SceneType, Crowd>> Shops = new(() => []);
 
     readonly List<(NPCBase Owner, Rect Face)> _faces = [];
+    readonly List<(NPCBase Owner, Rect Body, float Depth)> _bodies = [];
     readonly List<Rect> _minders = [];
     readonly List<Entry> _bubbles = [];
     readonly List<Rect> _cash = [];
@@ -318,9 +319,35 @@ sealed class Crowd
         return covered;
     }
 
+    /// <summary>
+    /// How much of a face may lie behind somebody drawn in front of it for it still to be seen: past that, a bubble above
+    /// it would seem to belong to nobody, or to the one in front.
+    /// </summary>
+    const float MostOfAFaceBehind = 0.15f;
+
+    /// <summary>Whether the owner's face is hidden behind somebody of the shop drawn in front of it.</summary>
+    public bool IsFaceHidden(NPCBase owner)
+    {
+        var (face, depth) = (default(Rect), 0f);
+        foreach (var body in _bodies)
+        {
+            if (body.Owner == owner)
+                (face, depth) = (owner.FaceBounds, body.Depth);
+        }
+        if (face.Width <= 0 || face.Height <= 0)
+            return false;
+        foreach (var (other, body, nearer) in _bodies)
+        {
+            if (other != owner && nearer < depth && CrowdRoom.Overlap(face, body) > MostOfAFaceBehind * face.Width * face.Height)
+                return true;
+        }
+        return false;
+    }
+
     void Gather(SceneType scene, NPCModule director)
     {
         _faces.Clear();
+        _bodies.Clear();
         _minders.Clear();
         _bubbles.Clear();
         _cash.Clear();
@@ -330,7 +357,12 @@ sealed class Crowd
             if (npc.m_data.scene != scene)
                 continue;
             if (npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive)
+            {
                 _faces.Add((npc, npc.FaceBounds));
+                // The figure's frame is wider than the figure: the middle half of it holds the body.
+                var frame = npc.NPCSpriteRenderer.Bounds;
+                _bodies.Add((npc, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }, npc.Node.Position.Z));
+            }
             if (npc.UIRoot.OrNull() is not { } head)
                 continue;
             if (head.uiNPCDialogue is { IsLive: true } speech)

@@ -250,8 +250,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
         // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
         // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
-        _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
-        var shows = room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
+        // One on the way whose face is hidden, as it passes behind those at the stands, waits too: its wish would float
+        // over the counter with nobody under it.
+        var fits = room.Fits && !(IsOwnerOnTheWay() && _crowd?.IsFaceHidden(_npc!) == true);
+        _outOfSight = fits ? 0 : _outOfSight + Time.Delta;
+        var shows = fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()) || IsHeld()
             || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
@@ -433,9 +436,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         for (var i = 0; i < bubbles.Count; i++)
         {
             var other = bubbles[i];
-            if (other.IsLine || !other.Shown || other.Owner == owner)
+            if (!other.Shown || other.Owner == owner)
                 continue;
-            if (other.OpenedAt < Ticket || hidden)
+            // A line makes way for a wish, but only a frame later: where there is room, the wish keeps off it meanwhile.
+            if (other.IsLine)
+                passing += CrowdRoom.Overlap(other.Area, placed);
+            else if (other.OpenedAt < Ticket || hidden)
                 clash += CrowdRoom.Overlap(other.Area, placed);
             else if (other.OpenedAt >= OnTheWayTickets)
                 passing += CrowdRoom.Overlap(other.Area, placed);

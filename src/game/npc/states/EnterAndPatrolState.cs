@@ -161,11 +161,21 @@ public sealed partial class EnterAndPatrolState : MoveState
             LookForAPlace();
     }
 
-    void LookForAPlace()
+    /// <summary>
+    /// Moves on from a spot of the row where it would stand before the face of one just called to the first stand, if
+    /// there is a place that leaves that face in sight.
+    /// </summary>
+    public void MakeRoomAtTheFirstStand()
+    {
+        if (WaitsInFrontRow && Wish.QueueSpot is < NPCModule.FirstStandPlace && !IsMovePaused)
+            LookForAPlace(firstStandComing: true);
+    }
+
+    void LookForAPlace(bool firstStandComing = false)
     {
         _rowCheck = RowCheckSeconds;
         var before = Wish.QueueSpot;
-        var place = Director.TakeWaitingSpot(m_npc);
+        var place = Director.TakeWaitingSpot(m_npc, firstStandComing);
         if (Wish.QueueSpot == before && (before != null || place == null))
             return;
         WalkIn(place ?? _lastStop, _lastSpeed);

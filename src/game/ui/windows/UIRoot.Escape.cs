@@ -9,25 +9,36 @@ public sealed partial class UIRoot
     /// such button the key does nothing. Where no window has one, a screen drawn beneath the windows, such as a toy played
     /// in the scene, is left by its own. Answers whether a button took it.
     /// </summary>
-    public bool PressCloseOfTopWindow()
+    public bool PressCloseOfTopWindow() => PressCloseOfTopWindow(Keyboard.SeenFrame ?? Time.Frame);
+
+    /// <summary>The same for a key pressed when the player had seen the picture of <paramref name="seenFrame"/>.</summary>
+    public bool PressCloseOfTopWindow(long seenFrame)
     {
         if (ScreensOverWindows.Top is { } screen)
-            return screen.LeavingButton is { } leave && Pointer.ClickOn(leave);
+            return screen.LeavingButton is { } leave && Pointer.ClickOn(leave, seenFrame);
         for (var i = _layers.Count - 1; i >= 0; i--)
         {
             if (_layers[i].Exists() && TopCloser(_layers[i].GetWindowContainer()) is { } closer)
-                return Pointer.ClickOn(closer.Node);
+                return Pointer.ClickOn(closer.Node, seenFrame);
         }
-        return ScreensUnderWindows.Top?.LeavingButton is { } own && Pointer.ClickOn(own);
+        return ScreensUnderWindows.Top?.LeavingButton is { } own && Pointer.ClickOn(own, seenFrame);
     }
 
-    // Child windows lie above their parent. Within a view, the button drawn last lies on top.
-    static WindowCloser? TopCloser(UIWindowContainer container)
+    /// <summary>
+    /// Some window is playing its way out. It still lies over what is beneath and takes no press, so a key meant for the
+    /// window beneath waits until it has gone.
+    /// </summary>
+    public bool IsClosingAnyWindow => _pendingCloses.Count > 0;
+
+    // Child windows lie above their parent. Within a view, the button drawn last lies on top. A window that is already
+    // closing, with its children, is on its way out: a second quick press is meant for the window beneath.
+    WindowCloser? TopCloser(UIWindowContainer container)
     {
         for (var i = container.childWindows.Count - 1; i >= 0; i--)
         {
             var window = container.childWindows[i];
-            if (!window.Exists() || !window.IsOpen || !window.isVisible || window.viewObject is not { ActiveInHierarchy: true } view)
+            if (!window.Exists() || !window.IsOpen || !window.isVisible || IsClosing(window)
+                || window.viewObject is not { ActiveInHierarchy: true } view)
                 continue;
             if (TopCloser(window.GetWindowContainer()) is { } above)
                 return above;

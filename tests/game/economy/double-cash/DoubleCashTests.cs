@@ -67,8 +67,9 @@ public class DoubleCashTests
     // After the clock has gone back, a boost can have hours or weeks to run.
     [Theory]
     [InlineData(1, "64:5")]
-    [InlineData(30 * 24, "43204:5")]
-    public void A_boost_of_an_hour_or_more_counts_on_in_minutes_within_its_button(int hoursBack, string start)
+    [InlineData(30 * 24, "30天")]
+    [InlineData(61 * 24, "61天")]
+    public void A_boost_of_an_hour_or_more_counts_on_within_its_button(int hoursBack, string start)
     {
         using var shop = TestShop.AfterOpening();
         shop.OwnGoodsUpTo(OpeningGood);

@@ -148,6 +148,22 @@ public sealed class CallBarTests
         Assert.Contains(QConstTable.GetStrList("UrgeChat")!, id => shop.Shows(QStringTable.GetString(id)!));
     }
 
+    // The count of those waiting outside stands clear of everyone in the shop at its fullest, in each shop.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void The_queue_covers_nobody_in_the_fullest_shop(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.Director.AddNormalNPCQueueCount(10);
+        shop.Wait(1);
+        Assert.True(shop.CallBar!.waitingQueue.badge.ActiveInHierarchy);
+        var flaws = shop.QueueBadgeOverBodies();
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     [Fact]
     public void The_queue_shares_the_meters_line_above_the_button_and_the_meter_takes_it_back_when_it_goes()
     {
@@ -209,8 +225,17 @@ public sealed class CallBarTests
             Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
         var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
         Assert.True(bar.waitingQueue.badge.ActiveSelf);
-        Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
-            $"{plate}, {meter} over {button}");
+        if (scene == SceneType.MainScene)
+            Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
+                $"{plate}, {meter} over {button}");
+        else
+        {
+            // A later shop's row has no double cash: the queue stands in its place, between the guide tasks and the bar,
+            // and the meter has the whole bar.
+            Assert.True(plate.X > foot["GuideTask"].XMax && plate.XMax < button.X && plate.Y > button.Y && plate.YMax < button.YMax,
+                $"{plate} between {foot["GuideTask"]} and {button}");
+            Assert.True(MathF.Abs(meter.X - button.X) < 2 && MathF.Abs(meter.XMax - button.XMax) < 2, $"{meter} over {button}");
+        }
         Assert.True(meter.Width > 100 && !plate.Overlaps(meter), $"{plate} beside {meter}");
         // The tag of the free shouts left sits on its own button, not on the one beside it.
         var (tag, leftOfShout) = (foot["FreeTag"], beside ? foot["Accelerate"] : button);

@@ -65,9 +65,8 @@ public class CrowdTests
     // Each shop at its fullest with every button of the main screen up, as late in the game: no button lies over anybody
     // who stands at a stand or waits, and, as the shop is played on, nobody walks under one for longer than a moment. The
     // first shop is looked at too with its row full of those looking round, the widest of its customers (庞师傅, 王婶,
-    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's right-hand
-    // place, beside the tab to the warehouse, and with visitors waiting beside them. The guide tasks may still show, the way
-    // to a later shop beside them.
+    // 桂花嫂, 阿飞, 白大夫, 老马 and 林小燕, their arms, fans, baskets and film reel out) each in turn at the row's
+    // right-hand place, beside the tab to the warehouse, and with visitors waiting beside them. The guide tasks may still show, the way to a later shop beside them.
     [Theory]
     [InlineData(SceneType.MainScene, "called")]
     [InlineData(SceneType.MainScene, "looking round")]
@@ -94,8 +93,10 @@ public class CrowdTests
             shop.FillShop(scene, nobodyCalled: crowd == "looking round", third: atRowEnd == 0 ? null : atRowEnd);
         if (atRowEnd != 0)
         {
-            Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd && customer.m_data.QueueSpot == 2);
-            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight.
+            // Kept clear of the tab, the wide one still leaves the face and the wish beside it in sight; one too wide to
+            // stand there without stepping before the first stand waits at a stand that nobody holds.
+            Assert.Contains(shop.Customers, customer => customer.m_data.cfgId == atRowEnd
+                && customer.m_data.QueueSpot is 2 or >= NPCModule.FirstStandPlace);
             AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
         }
         // Beside the visitors, the list under "更多" stays folded: the falling-blocks boy waits under it at the screen's edge.
@@ -103,6 +104,27 @@ public class CrowdTests
         AssertNone(shop.ButtonsOverStanding());
         Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
         AssertNone([.. shop.WatchCrowd(scene, seconds: 30).Where(flaw => flaw.Contains("the button"))]);
+    }
+
+    // The first shop full of customers looking round, a wide one among them, and one more comes in, short or with her
+    // face to one side: called to the counter she goes to the first stand, up behind the row's right-hand place. Whoever
+    // waits there leaves her face in sight: one too wide to stand there, clear of the tab to the warehouse, without
+    // stepping before the first stand waits elsewhere.
+    [Theory]
+    [InlineData(13, 10)]
+    [InlineData(4, 10)]
+    [InlineData(13, 8)]
+    public void One_called_to_the_first_stand_stands_in_sight_of_the_row(int wide, int called)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled: true, third: wide);
+        var late = shop.Admit(called, 1001);
+        shop.Wait(15);
+        shop.CallToCounter(late);
+        shop.Wait(3);
+        Assert.Equal(0, late.Wish.TargetCounterPosIndex);
+        Assert.True(late.CheckCurrentState(NPCStateName.CheckOut));
+        AssertNone([.. shop.HiddenFaces(), .. shop.CrowdFlaws()]);
     }
 
     // Nobody tends the shop, and it fills up with customers who look round: each waits where the others leave room.
@@ -121,6 +143,37 @@ public class CrowdTests
         shop.CallToCounter(first);
         shop.Wait(3);
         AssertNone([.. shop.CrowdFlaws(), .. shop.HiddenFaces()]);
+    }
+
+    // A later shop full of customers looking round, some of them at the stands that nobody holds: the one waiting at the
+    // row's right-hand place goes, and one from a stand moves up into the row in its place, along the counter behind
+    // the others at the stands. While it passes behind them, its face hidden, its wish does not show, or it would float
+    // over the counter with nobody under it.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void The_wish_of_one_passing_behind_the_stands_waits_for_its_face(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var atStands = shop.Customers.Where(customer => customer.m_data.scene == scene
+            && customer.m_data.QueueSpot is >= NPCModule.FirstStandPlace and < NPCModule.CounterEndPlace).ToList();
+        Assert.True(atStands.Count >= 2, $"{atStands.Count} wait at the stands");
+        var from = atStands.ToDictionary(customer => customer, customer => customer.FloorPosition.X);
+        var leaving = shop.Customers.First(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2);
+        leaving.npcSM.SwitchState(NPCStateName.CommonLeave);
+        var flaws = new HashSet<string>();
+        PurchaseNPC? moving = null;
+        for (var glance = 0; glance < 600 && (moving == null || moving.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+        {
+            shop.Step(3);
+            moving ??= atStands.Find(customer => customer.m_data.QueueSpot == 2) as PurchaseNPC;
+            flaws.UnionWith(shop.OwnerlessBubbles().Where(flaw => flaw.Contains("'s wish")));
+        }
+        Assert.NotNull(moving);
+        // On its way it passed behind somebody who still waits at a stand.
+        Assert.Contains(atStands, other => other != moving && from[other] > from[moving]);
+        AssertNone([.. flaws]);
     }
 
     // The full shop played on by a player minding its counter, customers coming and going: at every glance, no bubble on
@@ -535,7 +588,8 @@ public class CrowdTests
 
     // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
     // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
-    // no cash, no face and no other wish, however high the head still is as it steps down through its gap.
+    // no cash, no face and no other wish, however high the head still is as it steps down through its gap, and shows only
+    // while the face under it does, not while its owner passes behind those at the stands.
     [Theory]
     [InlineData(SceneType.MainScene, new[] { 18, 3, 8, 2 }, 1001, 101001)]
     [InlineData(SceneType.MainScene_2, new[] { 46, 47, 41, 42 }, 2001, 100006)]
@@ -564,7 +618,8 @@ public class CrowdTests
             for (var glance = 0; glance < 400 && walking.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }; glance++)
             {
                 shop.Step(3);
-                flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
+                flaws.UnionWith(shop.CrowdFlaws().Concat(shop.OwnerlessBubbles())
+                    .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)}'s wish")));
             }
             places.Add(walking.m_data.QueueSpot);
         }

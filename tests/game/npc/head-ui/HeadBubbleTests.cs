@@ -147,6 +147,7 @@ public class HeadBubbleTests
 
     // A wish that finds no room in a crowd may wait out of sight for a moment, but no longer: the customer looking round
     // behind it must come back into sight to be called to the counter, and one at the counter to show what they want.
+    // One on its way behind those at the stands, its own face hidden, is not to be called yet: that wait is not counted.
     [Fact]
     public void A_wish_that_finds_no_room_waits_out_of_sight_only_for_a_moment()
     {
@@ -156,10 +157,14 @@ public class HeadBubbleTests
         var (hidden, longest) = (new Dictionary<NPCBase, int>(), (Frames: 0, Who: ""));
         shop.AfterEachStep = () =>
         {
+            var behind = shop.HiddenFaces();
             foreach (var customer in shop.Customers)
             {
                 var wish = customer.UIRoot.uiNPCHeadItem;
-                var frames = hidden[customer] = wish.Node.ActiveSelf && !wish.bg.Node.ActiveSelf ? hidden.GetValueOrDefault(customer) + 1 : 0;
+                var passing = customer.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
+                    && behind.Exists(flaw => flaw.StartsWith($"{TestShop.NameOf(customer)}'s face"));
+                var waited = hidden.GetValueOrDefault(customer);
+                var frames = hidden[customer] = !wish.Node.ActiveSelf || wish.bg.Node.ActiveSelf ? 0 : passing ? waited : waited + 1;
                 if (frames > longest.Frames)
                     longest = (frames, TestShop.NameOf(customer));
             }

@@ -28,6 +28,29 @@ public class EscapeKeyTests
         Assert.Equal(before, shop.OpenWindows.Count);
     }
 
+    // A player who wants out of two windows presses twice, as fast as keys repeat; each press is one window.
+    [Theory]
+    [InlineData(0.04)]
+    [InlineData(0.1)]
+    public void Quick_escapes_close_one_stacked_window_each_and_nothing_more(double gap)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var daily = Open(shop, DailyTaskPanel.Key);
+        var book = Open(shop, BookPanel.Key);
+        var settings = Open(shop, UISetting.Key);
+
+        Escape(shop);
+        shop.Wait(gap);
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Equal((false, false, true), (settings.IsOpen, book.IsOpen, daily.IsOpen));
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.False(daily.IsOpen);
+        Assert.True(shop.MainScreen.IsLive);
+    }
+
     [Fact]
     public void Escape_does_nothing_where_a_tap_could_not_close_the_window_nor_during_a_tutorial_step()
     {

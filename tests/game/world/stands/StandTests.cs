@@ -41,7 +41,7 @@ public class StandTests
         Assert.Equal((Statue.ToBeStarted, before + 260), (Stand(shop, Yams).currentStatue, shop.Gold));
     }
 
-    // The main screen's left column is at its longest during the holiday; set back a month, the times run to 720 hours.
+    // The main screen's left column is at its longest during the holiday; set back a month, the times run to 30 days.
     [Fact]
     public void The_stands_signs_keep_apart_and_clear_of_the_left_column_even_when_times_are_long()
     {
@@ -57,7 +57,7 @@ public class StandTests
         shop.Step(2);
 
         var pills = stands.Select(id => Stand(shop, id).TimeObj.ScreenRect()).ToList();
-        Assert.All(stands, id => Assert.StartsWith("720小时", Stand(shop, id).TimeText.Text));
+        Assert.All(stands, id => Assert.StartsWith("30天", Stand(shop, id).TimeText.Text));
         foreach (var signs in new[] { offers, pills })
         {
             Assert.True(signs[0].X > column.XMax, $"{signs[0]} reaches under the column {column}");
