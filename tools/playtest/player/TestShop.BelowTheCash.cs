@@ -15,6 +15,16 @@ public sealed partial class TestShop
         var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
         var front = inShop.Find(customer => customer.m_data.QueueSpot == 2)
             ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+        // The regular asked for changes places with whoever waits there, if somebody else does.
+        if (inFront is { } regular && front.m_data.cfgId != regular
+            && inShop.Find(customer => customer.m_data.cfgId == regular
+                && customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 }) is { } asked)
+        {
+            (asked.m_data.QueueSpot, front.m_data.QueueSpot) = (front.m_data.QueueSpot, asked.m_data.QueueSpot);
+            front.Node.LocalPosition = (front.m_data.QueueSpot is { } place ? Director.GetWaitingPoint(front, place) : asked.Node.Position.XY())
+                .WithZ(front.Node.LocalPosition.Z);
+            front = asked;
+        }
         var desk = Module<DecorationsModule>().GetCounterDesk(scene)!;
         var area = desk.CashBounds.Bounds;
         foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
