@@ -197,7 +197,7 @@ public class HeadBubbleTests
         front.UIRoot.CloseAllUI();
         front.Node.Position = before;
         shop.Wait(0.3);
-        Assert.NotEmpty(shop.HiddenFaces().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(owner)}'s face")));
+        Assert.Contains(shop.HiddenFaces(), flaw => flaw.StartsWith($"{TestShop.NameOf(owner)}'s face"));
         Assert.False(wish.ActiveSelf);
         AssertNone(shop.OwnerlessBubbles());
 
