@@ -205,6 +205,58 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 60, buttons: false));
     }
 
+    // One at the first stand stops for a word with somebody in the row: still at the stand, it holds it, and the next one
+    // called goes to another rather than stepping up in front of its face.
+    [Fact]
+    public void One_chatting_at_a_stand_keeps_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.WriteDialogue(ChatScript, "来啦？", "吃了吗？", "刚吃过。", "那就好。");
+        var atStand = shop.Admit(2, 1001);
+        shop.CallToCounter(atStand);
+        var inRow = shop.Admit(3, 1001);
+        shop.Wait(6);
+        Assert.True(atStand.CheckCurrentState(NPCStateName.CheckOut));
+        Assert.Equal(0, atStand.Wish.TargetCounterPosIndex);
+        shop.Director.BeginEEChat(atStand, inRow, ChatScript);
+        Assert.True(atStand.CheckCurrentState(NPCStateName.EEChat));
+        var called = shop.Admit(4, 1001);
+        shop.Wait(4);
+        shop.CallToCounter(called);
+        shop.Wait(5);
+        Assert.NotEqual(0, called.Wish.TargetCounterPosIndex);
+        AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
+    }
+
+    const int ChatScript = 9;
+
+    // Two served one after the other at the first two stands: the later one stands where it was served, to let the other
+    // go out first. Meanwhile it keeps its stand, and the next one called goes to another rather than up in front of it.
+    [Fact]
+    public void One_who_waits_at_its_stand_to_go_out_keeps_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
+        var (first, second) = (shop.Admit(2, 1001), shop.Admit(3, 1002));
+        shop.CallToCounter(first);
+        shop.CallToCounter(second);
+        var next = shop.Admit(4, 1001);
+        shop.Wait(8);
+        Assert.Equal((0, 1), (first.Wish.TargetCounterPosIndex, second.Wish.TargetCounterPosIndex));
+        shop.Serve(second);
+        shop.Serve(first);
+        shop.Wait(0.2);
+        var standing = new[] { first, second }.Where(leaver => leaver.IsLeavingScene()
+            && leaver.npcSM.currentState is MoveState { IsWalking: false }).ToList();
+        Assert.NotEmpty(standing);
+        shop.CallToCounter(next);
+        Assert.DoesNotContain(standing, leaver => leaver.Wish.TargetCounterPosIndex == next.Wish.TargetCounterPosIndex);
+        shop.Wait(5);
+        AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
+    }
+
     // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
     [Theory]
     [InlineData(NPCOrderType.MiniGame)]
