@@ -257,6 +257,31 @@ public class CrowdTests
         AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
     }
 
+    // A later shop full of customers looking round, three of them at the stands, and the helper calls them all to the
+    // counter at once: those in the row go up to the stands, and those at the stands come down to the row. Whoever comes
+    // to a place that another still stands on, waiting for the others to pass before it sets off, waits until it has gone,
+    // rather than standing before or behind its face.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void Nobody_steps_onto_a_place_that_another_has_yet_to_leave(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        Assert.Equal(3, shop.Customers.Count(customer => customer.m_data.scene == scene
+            && customer.m_data.QueueSpot is >= NPCModule.FirstStandPlace and < NPCModule.CounterEndPlace));
+        shop.Director.BeginAutoSell();
+        var flaws = new HashSet<string>();
+        for (var glance = 0; glance < 100; glance++)
+        {
+            shop.Step(6);
+            flaws.UnionWith(shop.StandingOverFaces());
+        }
+        Assert.All(shop.Customers.Where(customer => customer.m_data.scene == scene),
+            customer => Assert.False(customer.CheckCurrentState(NPCStateName.Patrol)));
+        AssertNone([.. flaws]);
+    }
+
     // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
     [Theory]
     [InlineData(NPCOrderType.MiniGame)]
