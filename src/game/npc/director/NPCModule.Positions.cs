@@ -167,9 +167,10 @@ partial class NPCModule
         && HoldsStand(npc) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);
 
     // On the way to a stand or at it, a chat with somebody over it included, or still standing where it was served on its
-    // way out.
+    // way out, or stopped there for a word before it sets off.
     static bool HoldsStand(NPCBase npc) => npc.npcSM.StackedStates.Any(state =>
-        StandHoldingStates.Contains(state.name) || state is LeaveState { HoldsItsPlace: true });
+        StandHoldingStates.Contains(state.name) || state is LeaveState { HoldsItsPlace: true }
+        || state is LeaveState && npc.npcSM.currentState != state);
 
     /// <summary>A spot of the row in front of the stands, each between two of them, for those who have none.</summary>
     public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY()

@@ -14,10 +14,7 @@ public abstract class LeaveState : MoveState
         if (_staggerLeft <= 0)
             Walk();
         else if (CountDown(ref _staggerLeft))
-        {
-            _standsWhereItWas = false;
             WalkTo(_route.Dequeue(), _speedValue);
-        }
         StateTime += Time.Delta;
         if (Line.IsDue(StateTime))
             SayLine();
@@ -49,7 +46,6 @@ public abstract class LeaveState : MoveState
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
         // One who stands a while at a stop first is booked as it goes on from there.
         _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
-        _standsWhereItWas = _staggerLeft > 0;
         // Behind the others from the first moment. One who only waits for others to go first, or stands a while where it
         // was served, stands as those who stay do, and those going pass behind it.
         m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
@@ -101,14 +97,11 @@ public abstract class LeaveState : MoveState
 
     bool _atStop, _leftStop;
 
-    /// <summary>Whether it still stands where it was, waiting for others to go out first: it may stop for a word meanwhile.</summary>
-    bool _standsWhereItWas;
-
     /// <summary>
-    /// Whether it is still on the way to the first stop of the way out, or stands there, or has yet to set off from where
-    /// it was served: one who stands at its stand keeps it meanwhile, or the next one called would step up in front of it.
+    /// Whether it is still on the way to the first stop of the way out, or stands there: one who stands where it was
+    /// served keeps its stand meanwhile.
     /// </summary>
-    public bool HoldsItsPlace => !_leftStop || _atStop || _standsWhereItWas;
+    public bool HoldsItsPlace => !_leftStop || _atStop;
 
     /// <summary>Goes on from the first stop, once <see cref="StandsAtStop"/> no longer holds.</summary>
     protected void GoOnFromStop()
@@ -119,7 +112,6 @@ public abstract class LeaveState : MoveState
         // The way on along the counter is booked as it is taken, so that those walking along it meanwhile pass first.
         if (_route.Count > 0 && (_staggerLeft = BookWayOut(_speedValue)) > 0)
         {
-            _standsWhereItWas = true;
             PlayMoveAnim();
             return;
         }

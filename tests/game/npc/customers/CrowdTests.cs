@@ -232,28 +232,30 @@ public class CrowdTests
     const int ChatScript = 9;
 
     // Two served one after the other at the first two stands: the later one stands where it was served, to let the other
-    // go out first. Meanwhile it keeps its stand, and the next one called goes to another rather than up in front of it.
+    // go out first, and stops there for a word with somebody in the row. Meanwhile it keeps its stand, and the next one
+    // called goes to another rather than up in front of it.
     [Fact]
-    public void One_who_waits_at_its_stand_to_go_out_keeps_it()
+    public void One_who_stops_for_a_word_before_going_out_keeps_its_stand()
     {
         using var shop = TestShop.AfterOpening();
         shop.OwnGoodsUpTo(1003);
         shop.KeepCustomersOut();
+        shop.WriteDialogue(ChatScript, "来啦？", "吃了吗？", "刚吃过。", "那就好。");
         var (first, second) = (shop.Admit(2, 1001), shop.Admit(3, 1002));
         shop.CallToCounter(first);
         shop.CallToCounter(second);
-        var next = shop.Admit(4, 1001);
+        var (next, partner) = (shop.Admit(4, 1001), shop.Admit(14, 1003));
         shop.Wait(8);
         Assert.Equal((0, 1), (first.Wish.TargetCounterPosIndex, second.Wish.TargetCounterPosIndex));
         shop.Serve(second);
         shop.Serve(first);
         shop.Wait(0.2);
-        var standing = new[] { first, second }.Where(leaver => leaver.IsLeavingScene()
-            && leaver.npcSM.currentState is MoveState { IsWalking: false }).ToList();
-        Assert.NotEmpty(standing);
+        var standing = new[] { first, second }.First(leaver => leaver.IsLeavingScene()
+            && leaver.npcSM.currentState is MoveState { IsWalking: false });
+        shop.Director.BeginEEChat(standing, partner, ChatScript);
         shop.CallToCounter(next);
-        Assert.DoesNotContain(standing, leaver => leaver.Wish.TargetCounterPosIndex == next.Wish.TargetCounterPosIndex);
-        shop.Wait(5);
+        Assert.NotEqual(standing.Wish.TargetCounterPosIndex, next.Wish.TargetCounterPosIndex);
+        shop.Wait(3);
         AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
     }
 
