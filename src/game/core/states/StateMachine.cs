@@ -70,6 +70,9 @@ public class StateMachine
 
     public bool IsStateOnStack(State state) => _stack.Contains(state);
 
+    /// <summary>The states on the stack, from the top down: the current one and those it was pushed over.</summary>
+    public IEnumerable<State> StackedStates => _stack;
+
     /// <summary>"(none)->Top->Bottom". Kept until the stack changes, since controllers ask every frame.</summary>
     public string StateStackToString() => _stackText ??= string.Join("->", _stack.Select(state => state.name).Prepend(NoState));
 

@@ -54,7 +54,17 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
-        _holdOff = _way.Count > 1 ? BookWay() : 0;
+        _holdOff = _way.Count > 1 ? BookWay(place) : 0;
+        // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
+        // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
+        // one on the spot goes at once instead.
+        if (_way.Count == 0 && Director.StandsWhereAnotherComes(m_npc))
+            Director.HurryFrom(m_npc, place);
+        else if (_way.Count == 0 && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
+        {
+            _way.Enqueue(place);
+            _holdOff = wait;
+        }
         if (_holdOff <= 0)
             WalkTo(_way.TryDequeue(out var first) ? first : place, _speed);
         else
@@ -65,15 +75,30 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     float _holdOff;
 
-    float BookWay()
+    public override float HoldingOff => _holdOff;
+
+    public override void SetOffNow()
+    {
+        if (_holdOff <= 0 || _way.Count == 0)
+            return;
+        // Booked anew as it goes, so that those who set off after it are booked around it.
+        BookWay(_way.Last(), longest: 0);
+        _holdOff = 0;
+        WalkTo(_way.Dequeue(), _speed);
+    }
+
+    float Pace => Math.Max(0.01f, m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * _speed);
+
+    // Not onto the stand while somebody else still stands there, waiting to go on elsewhere.
+    float BookWay(Vector2 place, float? longest = null)
     {
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * _speed;
         if (pace <= 0)
             return 0;
         var (from, legs) = (m_npc.FloorPosition, _way.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc, from, legs, seconds, Director.LongestWaitFrom(from, NPCModule.LongestWayOutWait),
-            NPCModule.WayInHeadRoom);
+        return Director.BookWayOut(m_npc, from, legs, seconds, longest ?? Director.LongestWaitFrom(from, NPCModule.LongestWayOutWait),
+            NPCModule.WayInHeadRoom, longest == 0 ? 0 : Director.UntilVacated(m_npc, place, seconds.Sum()));
     }
 
     public override void OnExit(State next)

@@ -166,9 +166,11 @@ partial class NPCModule
     public bool IsStandHeld(int index, SceneType scene) => m_npc.Values.Any(npc => npc.m_data.scene == scene
         && HoldsStand(npc) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);
 
-    // On the way to a stand or at it, or still standing where it was served on its way out.
-    static bool HoldsStand(NPCBase npc) =>
-        StandHoldingStates.Any(npc.CheckCurrentState) || npc.npcSM.currentState is LeaveState { HoldsItsPlace: true };
+    // On the way to a stand or at it, a chat with somebody over it included, or still standing where it was served on its
+    // way out, or stopped there for a word before it sets off.
+    static bool HoldsStand(NPCBase npc) => npc.npcSM.StackedStates.Any(state =>
+        StandHoldingStates.Contains(state.name) || state is LeaveState { HoldsItsPlace: true }
+        || state is LeaveState && npc.npcSM.currentState != state);
 
     /// <summary>A spot of the row in front of the stands, each between two of them, for those who have none.</summary>
     public Vector2 GetFrontRowSpot(int spot) => Counter!.PurchaseNpcPos[^1].Position.XY()

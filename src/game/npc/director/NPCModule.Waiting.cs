@@ -125,6 +125,41 @@ partial class NPCModule
         return beside.X - HalfFigureWidth >= NpcMoveArea.X && !blocked.Exists(point => IsTooNear(point, beside));
     }
 
+    /// <summary>
+    /// How long one who sets off now for a place, and takes <paramref name="walk"/> seconds to come to it, should wait
+    /// first: while somebody else still stands there waiting for others to pass before it goes on elsewhere, one who
+    /// stepped onto the place would stand before or behind its face. Nought when nobody stands there.
+    /// </summary>
+    public float UntilVacated(NPCBase coming, Vector2 place, float walk)
+    {
+        var holding = m_npc.Values
+            .Where(other => other != coming && other.m_data.scene == coming.m_data.scene && !other.IsLeavingScene()
+                && IsTooNear(other.FloorPosition, place))
+            .Select(other => (other.npcSM.currentState as MoveState)?.HoldingOff ?? 0)
+            .DefaultIfEmpty(0).Max();
+        return holding <= 0 ? 0 : Math.Max(0, holding + StepAsideSeconds - walk);
+    }
+
+    /// <summary>
+    /// Has whoever still stands at a place, waiting for others to pass before it goes on elsewhere, go at once: one who
+    /// comes there cannot wait for it where it stands, as somebody else is on the way there.
+    /// </summary>
+    public void HurryFrom(NPCBase coming, Vector2 place)
+    {
+        foreach (var other in m_npc.Values.Where(other => other != coming && other.m_data.scene == coming.m_data.scene
+                     && !other.IsLeavingScene() && other.npcSM.currentState is MoveState { HoldingOff: > 0 }
+                     && IsTooNear(other.FloorPosition, place)).ToList())
+            ((MoveState)other.npcSM.currentState).SetOffNow();
+    }
+
+    /// <summary>Whether somebody of the shop other than <paramref name="npc"/> is on the way to the stand it stands at, or at it.</summary>
+    public bool StandsWhereAnotherComes(NPCBase npc) => Counter is { } counter && Enumerable.Range(0, StandCount).Any(index =>
+        IsTooNear(npc.FloorPosition, counter.PurchaseNpcPos[index].Position.XY()) && m_npc.Values.Any(other => other != npc
+            && other.m_data.scene == npc.m_data.scene && HoldsStand(other) && other.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index));
+
+    /// <summary>How long one who sets off takes to step clear of the place it stood at.</summary>
+    const float StepAsideSeconds = 1;
+
     static bool IsTooNear(Vector2 a, Vector2 b) =>
         MathF.Abs(a.X - b.X) < PlaceClearance.X && MathF.Abs(a.Y - b.Y) < PlaceClearance.Y;
 

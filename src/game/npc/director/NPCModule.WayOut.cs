@@ -56,15 +56,17 @@ partial class NPCModule
     /// How far apart in height another must pass for neither to hide the other: more for one who steps down in front of
     /// the counter than for those who go along it.
     /// </param>
+    /// <param name="earliest">The least it waits before it sets off, as for somebody to leave the place it goes to.</param>
     public float BookWayOut(NPCBase who, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
-        float headRoom = WayOutHeadRoom)
+        float headRoom = WayOutHeadRoom, float earliest = 0)
     {
         var now = Time.Elapsed;
         var scene = who.m_data.scene;
         var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
         booked.RemoveAll(other => other.Ends < now || other.Who == who || other.Who.OrNull() is null);
-        var (bestWait, leastBeside) = (0f, double.MaxValue);
-        for (var step = 0; step * WayOutStep <= longest && leastBeside > 0; step++)
+        var first = (int)MathF.Ceiling(earliest / WayOutStep);
+        var (bestWait, leastBeside) = (first * WayOutStep, double.MaxValue);
+        for (var step = first; step == first || step * WayOutStep <= longest && leastBeside > 0; step++)
         {
             var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom);
             var beside = booked.Sum(other => TimeBeside(other, walk));

@@ -32,6 +32,8 @@ public sealed partial class EnterAndPatrolState : MoveState
     /// <summary>How long one about to walk along the counter still waits for others to pass, its time in the shop stopped.</summary>
     float _holdOff;
 
+    public override float HoldingOff => _holdOff;
+
     /// <summary>Whether the NPC is walking, or waiting for others to pass before it walks.</summary>
     public bool IsOnTheWay => IsWalking || _holdOff > 0;
 
@@ -194,20 +196,32 @@ public sealed partial class EnterAndPatrolState : MoveState
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _wayIn.TryPeek(out var lane) && lane.X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = ParseNPCPos(_wayIn.Dequeue());
         Director.CancelWayOut(m_npc);
-        _holdOff = _wayIn.Count > 1 || Director.IsOutOfSightLeft(m_npc.FloorPosition) ? BookWayIn(speed) : 0;
+        var booked = _wayIn.Count > 1 || Director.IsOutOfSightLeft(m_npc.FloorPosition);
+        _holdOff = booked ? BookWayIn(speed, target) : 0;
+        // Walking straight to a place, it waits where it is while somebody else still stands there, about to go elsewhere.
+        var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speed;
+        if (!booked && WaitsInFrontRow && Wish.QueueSpot != null && pace > 0
+            && Director.UntilVacated(m_npc, target, Vector2.Distance(m_npc.FloorPosition, target) / pace) is > 0 and var wait)
+        {
+            if (_wayIn.Count == 0)
+                _wayIn.Enqueue(target);
+            _holdOff = wait;
+        }
         if (_holdOff <= 0)
             InitMoveParam(_wayIn.TryDequeue(out var first) ? first : target, speed);
     }
 
-    float BookWayIn(float speed)
+    // Not onto the place while somebody else still stands there, waiting to go on elsewhere.
+    float BookWayIn(float speed, Vector2 target)
     {
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speed;
         if (pace <= 0 || _wayIn.Count == 0)
             return 0;
         var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
+        var vacated = WaitsInFrontRow && Wish.QueueSpot != null ? Director.UntilVacated(m_npc, target, seconds.Sum()) : 0;
         return Director.BookWayOut(m_npc, from, legs, seconds, Director.LongestWaitFrom(from, NPCModule.LongestWayInWait),
-            NPCModule.WayInHeadRoom);
+            NPCModule.WayInHeadRoom, vacated);
     }
 
     NPCDataBase Wish => m_npc.m_data;

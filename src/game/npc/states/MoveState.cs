@@ -14,6 +14,14 @@ public class MoveState : NPCState
 
     protected bool IsMovePaused { get; private set; }
 
+    /// <summary>How long it still stands where it is, waiting for others to pass, before it sets off.</summary>
+    public virtual float HoldingOff => 0;
+
+    /// <summary>Sets off at once, if it stands waiting for others to pass.</summary>
+    public virtual void SetOffNow()
+    {
+    }
+
     protected Vector2 Velocity { get; private set; }
 
     protected Vector2 Destination { get; private set; }

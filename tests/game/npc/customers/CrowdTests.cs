@@ -205,6 +205,85 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(SceneType.MainScene, seconds: 60, buttons: false));
     }
 
+    // One at the first stand stops for a word with somebody in the row: still at the stand, it holds it, and the next one
+    // called goes to another rather than stepping up in front of its face.
+    [Fact]
+    public void One_chatting_at_a_stand_keeps_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        shop.WriteDialogue(ChatScript, "来啦？", "吃了吗？", "刚吃过。", "那就好。");
+        var atStand = shop.Admit(2, 1001);
+        shop.CallToCounter(atStand);
+        var inRow = shop.Admit(3, 1001);
+        shop.Wait(6);
+        Assert.True(atStand.CheckCurrentState(NPCStateName.CheckOut));
+        Assert.Equal(0, atStand.Wish.TargetCounterPosIndex);
+        shop.Director.BeginEEChat(atStand, inRow, ChatScript);
+        Assert.True(atStand.CheckCurrentState(NPCStateName.EEChat));
+        var called = shop.Admit(4, 1001);
+        shop.Wait(4);
+        shop.CallToCounter(called);
+        shop.Wait(5);
+        Assert.NotEqual(0, called.Wish.TargetCounterPosIndex);
+        AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
+    }
+
+    const int ChatScript = 9;
+
+    // Two served one after the other at the first two stands: the later one stands where it was served, to let the other
+    // go out first, and stops there for a word with somebody in the row. Meanwhile it keeps its stand, and the next one
+    // called goes to another rather than up in front of it.
+    [Fact]
+    public void One_who_stops_for_a_word_before_going_out_keeps_its_stand()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
+        shop.WriteDialogue(ChatScript, "来啦？", "吃了吗？", "刚吃过。", "那就好。");
+        var (first, second) = (shop.Admit(2, 1001), shop.Admit(3, 1002));
+        shop.CallToCounter(first);
+        shop.CallToCounter(second);
+        var (next, partner) = (shop.Admit(4, 1001), shop.Admit(14, 1003));
+        shop.Wait(8);
+        Assert.Equal((0, 1), (first.Wish.TargetCounterPosIndex, second.Wish.TargetCounterPosIndex));
+        shop.Serve(second);
+        shop.Serve(first);
+        shop.Wait(0.2);
+        var standing = new[] { first, second }.First(leaver => leaver.IsLeavingScene()
+            && leaver.npcSM.currentState is MoveState { IsWalking: false });
+        shop.Director.BeginEEChat(standing, partner, ChatScript);
+        shop.CallToCounter(next);
+        Assert.NotEqual(standing.Wish.TargetCounterPosIndex, next.Wish.TargetCounterPosIndex);
+        shop.Wait(3);
+        AssertNone([.. shop.StandingOverFaces(), .. shop.HiddenFaces()]);
+    }
+
+    // A later shop full of customers looking round, three of them at the stands, and the helper calls them all to the
+    // counter at once: those in the row go up to the stands, and those at the stands come down to the row. Whoever comes
+    // to a place that another still stands on, waiting for the others to pass before it sets off, waits until it has gone,
+    // rather than standing before or behind its face.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void Nobody_steps_onto_a_place_that_another_has_yet_to_leave(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        Assert.Equal(3, shop.Customers.Count(customer => customer.m_data.scene == scene
+            && customer.m_data.QueueSpot is >= NPCModule.FirstStandPlace and < NPCModule.CounterEndPlace));
+        shop.Director.BeginAutoSell();
+        var flaws = new HashSet<string>();
+        for (var glance = 0; glance < 100; glance++)
+        {
+            shop.Step(6);
+            flaws.UnionWith(shop.StandingOverFaces());
+        }
+        Assert.All(shop.Customers.Where(customer => customer.m_data.scene == scene),
+            customer => Assert.False(customer.CheckCurrentState(NPCStateName.Patrol)));
+        AssertNone([.. flaws]);
+    }
+
     // Each kind of visitor walks into the full first shop and asks what it asks, over the customers' wishes.
     [Theory]
     [InlineData(NPCOrderType.MiniGame)]
