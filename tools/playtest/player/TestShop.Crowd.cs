@@ -27,13 +27,23 @@ public sealed partial class TestShop
     /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up. With
     /// <paramref name="bare"/>, the shop is as bare as just after the opening, with only the goods the crowd asks for.
     /// With <paramref name="third"/>, that character comes third in place of the usual one: in the first shop with nobody
-    /// called, the one who waits at the right-hand place of the row.
+    /// called, the one who waits at the right-hand place of the row. With <paramref name="last"/>, that regular of the
+    /// shop comes last of the crowd, changing places with whoever came last: in the later shops, the one who waits at
+    /// the row's place nearest the counter's end.
     /// </summary>
-    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false, bool bare = false, int? third = null)
+    public PurchaseNPC FillShop(SceneType scene, bool nobodyCalled = false, bool bare = false, int? third = null, int? last = null)
     {
         var (characters, goods, visits) = CrowdOf[scene];
         if (third is { } character)
             characters = [.. characters[..2], character, .. characters[3..]];
+        if (last is { } regular)
+        {
+            characters = [.. characters];
+            var (at, was) = (MostCustomers[scene] - 1, Array.IndexOf(characters, regular));
+            if (was >= 0)
+                characters[was] = characters[at];
+            characters[at] = regular;
+        }
         if (!bare)
             FurnishFully(scene);
         OwnGoodsUpTo(bare ? goods.Max() : scene switch { SceneType.MainScene_2 => 2026, SceneType.MainScene_3 => 3028, _ => 1048 });

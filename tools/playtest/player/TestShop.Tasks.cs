@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Qinghe.Playtest;
 
 // Guide tasks, daily tasks and the character book.
@@ -86,5 +88,42 @@ public sealed partial class TestShop
         for (var id = 1; id <= LastCharacter; id++)
             cards[id] = new NPCDetailData { npcId = id, showWindow = true };
         SaveStore.SetObject(ILLustratedBookModule.SaveKey, cards);
+    }
+}
+
+public sealed partial class TestShop
+{
+    static readonly Dictionary<Sprite, SKBitmap> PicturePixels = [];
+
+    /// <summary>
+    /// The share of a screen rectangle on which a picture of the interface shows its ink, turned and scaled as it is
+    /// drawn, sampled on a grid: a pointing hand's fingertip counts, the clear corners of its picture do not.
+    /// </summary>
+    public static float InkOver(SceneNode picture, Rect area)
+    {
+        if (picture.Get<Image>() is not { Sprite: { } sprite } || !picture.ActiveInHierarchy)
+            return 0;
+        if (!PicturePixels.TryGetValue(sprite, out var pixels))
+        {
+            using var image = sprite.Rasterize(0.5f);
+            PicturePixels[sprite] = pixels = SKBitmap.FromImage(image);
+        }
+        const int Grid = 24;
+        var (rect, hits) = (picture.Rect, 0);
+        for (var i = 0; i < Grid; i++)
+        {
+            for (var j = 0; j < Grid; j++)
+            {
+                var local = picture.ScreenToLocal(new Vector2(area.X + (i + 0.5f) * area.Width / Grid,
+                    area.Y + (j + 0.5f) * area.Height / Grid));
+                if (!rect.Contains(local))
+                    continue;
+                var x = (int)((local.X - rect.X) / rect.Width * pixels.Width);
+                var y = (int)((rect.YMax - local.Y) / rect.Height * pixels.Height);
+                if (pixels.GetPixel(Math.Clamp(x, 0, pixels.Width - 1), Math.Clamp(y, 0, pixels.Height - 1)).Alpha > 64)
+                    hits++;
+            }
+        }
+        return hits / (float)(Grid * Grid);
     }
 }

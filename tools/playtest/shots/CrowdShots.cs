@@ -100,6 +100,16 @@ static class CrowdShots
             shop.HoldBehind(inFront, behind, new Vector2(0, 2));
     }
 
+    // 小桦 waits below the third shop's cash, somebody straight behind on the way along the counter: her wish sinks onto
+    // her hair rather than lie on the face behind or on the cash.
+    [Shot]
+    static void CrowdThirdShopBelowTheCash(TestShop shop)
+    {
+        var (inFront, behind) = shop.WaitBelowTheCash(SceneType.MainScene_3, inFront: 58);
+        for (var frame = 0; frame < 40; frame++)
+            shop.HoldBehind(inFront, behind, new Vector2(0, 2));
+    }
+
     // The falling-blocks boy walks into the full first shop and asks for a game over the customers' wishes.
     [Shot]
     static void CrowdFirstShopVisitor(TestShop shop)

@@ -32,6 +32,16 @@ static class TaskShots
         shop.WaitUntil(() => shop.GuideButton!.handle.ActiveSelf, seconds: 30);
     }
 
+    /// <summary>A later shop's row, where the queue's count stands beside the button the hand points at.</summary>
+    [Shot]
+    static void GuideTaskHintBesideTheQueue(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene_2);
+        shop.Director.AddNormalNPCQueueCount(10);
+        shop.WaitUntil(() => shop.View<MainPanel>().Node.GetAllInChildren<GuideButton>()
+            .Any(button => button.handle.ActiveInHierarchy), seconds: 120);
+    }
+
     [Shot]
     static void DailyTasks(TestShop shop)
     {

@@ -12,9 +12,6 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     /// <summary>The most that the "+" swells as it breathes.</summary>
     public const float FullestBreath = 1.06f;
 
-    /// <summary>Windows that show the shop behind a story, where a "+" would seem to be part of the tale.</summary>
-    static readonly string[] StoryFrames = [ChatPanel.Key, DialoguePanel.Key];
-
     bool _hiddenByStory;
 
     public void SetItem(int itemId) => (m_itemId, m_decorationId) = (itemId, 0);
@@ -50,9 +47,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
             Node.SetActive(false);
             return;
         }
-        var framed = false;
-        foreach (var frame in StoryFrames)
-            framed |= QuondaCanvasUI.GetPanelUIWindow(frame) is { isVisible: true };
+        var framed = StoryFrames.Showing;
         if (framed == _hiddenByStory)
             return;
         _hiddenByStory = framed;

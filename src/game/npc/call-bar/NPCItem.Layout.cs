@@ -30,6 +30,12 @@ partial class NPCItem
     /// <summary>Half a round button's height above the foot of the row: the middle of its disc.</summary>
     const float QueueInRowY = 72;
 
+    /// <summary>
+    /// How far right of the free place's middle the queue stands, near the bar whose customers it counts: the hand that
+    /// points at the guide tasks on its left reaches into that place as it taps.
+    /// </summary>
+    const float QueueInRowRight = 60;
+
     /// <summary>How far the bubble over the queue leans right while the queue stands in the row, clear of the left side.</summary>
     const float UrgeShiftInRow = 130;
 
@@ -90,8 +96,8 @@ partial class NPCItem
         if (_queueInRow is { } x)
         {
             waitingQueue.Compact(true);
-            waitingQueue.Node.Pin(Anchor.Bottom, x, QueueInRowY);
-            waitingQueue.ShiftUrge(UrgeShiftInRow);
+            waitingQueue.Node.Pin(Anchor.Bottom, x + QueueInRowRight, QueueInRowY);
+            waitingQueue.ShiftUrge(UrgeShiftInRow - QueueInRowRight);
         }
         else
         {
@@ -103,7 +109,7 @@ partial class NPCItem
     }
 
     /// <summary>
-    /// Stands the queue's count in the foot row at x (from the middle of the foot of the screen), in the room of a button
+    /// Stands the queue's count in the foot row by x (from the middle of the foot of the screen), in the room of a button
     /// that the shop in view does not show; with null, on the meter's line above the bar. On that line it would stand on
     /// the feet of whoever waits at the middle of the row in the later shops, whose rows reach further down.
     /// </summary>

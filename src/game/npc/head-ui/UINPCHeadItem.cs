@@ -371,7 +371,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var standing = Standing();
         var foot = new Vector2(drawn.Center.X - standing.X, drawn.Y - standing.Y);
         var snugClimb = Math.Max(MostClimb, owner.FaceBounds.YMax + SnugMostAboveTheFace - foot.Y);
-        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y, width, height), MostSlide, MostSlide, snugClimb));
+        // One who waits in the row in front of the stands may have its wish sink onto its hair, as far as the face.
+        var sink = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay()
+            ? Math.Max(0, foot.Y - (owner.FaceBounds.YMax + Snug))
+            : 0;
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y - sink, width, height), MostSlide, MostSlide, snugClimb + sink));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
@@ -388,6 +392,20 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, snugClimb, Snug);
             if (clash <= 0)
                 return (offset, size, true);
+        }
+        // Still no room, as below the cash with a face straight behind: the smaller ones sink onto their owner's own hair
+        // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
+        // waits in the row in front of the stands: a head still on its way keeps its wish out of sight until there is
+        // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass.
+        if (sink > 0)
+        {
+            foreach (var size in SnugSizes)
+            {
+                var resting = new Rect(foot.X - width * size / 2, foot.Y - sink, width * size, height * size);
+                var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, sink, Snug);
+                if (clash <= 0)
+                    return (offset with { Y = offset.Y - sink }, size, true);
+            }
         }
         // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
         // it would only touch one, since what touches a face looks as if it lay on it.

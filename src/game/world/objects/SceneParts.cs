@@ -22,12 +22,16 @@ public static class SceneParts
         return zone;
     }
 
-    /// <summary>A canvas in the world, on which the kit's pieces have their usual size.</summary>
+    /// <summary>
+    /// A canvas in the world, on which the kit's pieces have their usual size. What furniture shows on it is there to be
+    /// tapped, so it is put away while a story is told over the shop.
+    /// </summary>
     public static SceneNode Sign(this SceneNode parent, string name, Vector2 position, float depth = -1)
     {
         var sign = new SceneNode(name, parent) { Position = position.WithZ(parent.Position.Z + depth) };
         sign.LocalScale = Vector3.One / (Sprite.PixelsPerUnit * parent.WorldScale.X);
         sign.Add(new Canvas { Mode = CanvasMode.World });
+        sign.Add<HiddenInStories>();
         return sign;
     }
 

@@ -256,15 +256,25 @@ public class CrowdTests
 
     // Cash at every corner of the counter, one in the row's place nearest the counter's end, and somebody on the stands'
     // line straight behind them, on the way to a stand or out and so wishing nothing: the wish in front has only the gap between the cash and
-    // that face to stand in, and finds a place of its own there, off the cash and off the face.
+    // that face to stand in, and finds a place of its own there, off the cash and off the face. In the third shop each of
+    // its regulars is tried there, the tall and the hatted among them.
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene)
+    [InlineData(SceneType.MainScene_3, 51)]
+    [InlineData(SceneType.MainScene_3, 52)]
+    [InlineData(SceneType.MainScene_3, 53)]
+    [InlineData(SceneType.MainScene_3, 54)]
+    [InlineData(SceneType.MainScene_3, 55)]
+    [InlineData(SceneType.MainScene_3, 56)]
+    [InlineData(SceneType.MainScene_3, 57)]
+    [InlineData(SceneType.MainScene_3, 58)]
+    public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene, int? inFrontOf = null)
     {
         using var shop = TestShop.AfterOpening();
-        var (inFront, behind) = shop.WaitBelowTheCash(scene);
+        var (inFront, behind) = shop.WaitBelowTheCash(scene, inFrontOf);
+        if (inFrontOf is { } regular)
+            Assert.Equal(regular, inFront.m_data.cfgId);
         var flaws = new HashSet<string>();
         foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
         {

@@ -163,6 +163,30 @@ public class GuideTaskTests
         Assert.True(hand.ActiveSelf);
     }
 
+    // In a later shop the queue's count stands in the row beside the button, where the hand reaches as it taps.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void The_hand_keeps_clear_of_the_queue_beside_the_button(SceneType scene)
+    {
+        const float Margin = 8;
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        shop.Director.AddNormalNPCQueueCount(10);
+        var button = shop.View<MainPanel>().Node.GetAllInChildren<GuideButton>().Single(button => button.Node.ActiveInHierarchy);
+        shop.WaitUntil(() => button.handle.ActiveInHierarchy, seconds: 120);
+        var plate = shop.CallBar!.waitingQueue.badge.Find("Plate")!;
+        Assert.True(plate.ActiveInHierarchy);
+        var finger = button.handle.Find("Picture")!;
+        var around = plate.ScreenRect() is var rect ? new Rect(rect.X - Margin, rect.Y - Margin, rect.Width + 2 * Margin,
+            rect.Height + 2 * Margin) : default;
+        for (var time = 0; time < 20; time++)
+        {
+            shop.Wait(0.05);
+            Assert.True(TestShop.InkOver(finger, around) == 0, $"the hand {finger.ScreenRect()} touches the queue {plate.ScreenRect()}");
+        }
+    }
+
     [Fact]
     public void The_hand_waits_until_the_task_can_be_afforded_and_all_buttons_share_its_count()
     {
