@@ -11,19 +11,25 @@ public static class TimeUtil
     public const long MostDays = 99_999;
 
     /// <summary>
-    /// A number of seconds in its two largest units, and never less than one second. From a hundred days on the days
-    /// stand alone, so that the widest figure, "99天23小时", is no wider than an hour's "59分钟59秒".
+    /// A number of seconds in its two largest units, and never less than one second. A day or more still reads in hours,
+    /// "24小时" or "25小时1分钟", up to "99小时59分钟"; only from a hundred hours, which a clock set far back leaves, does
+    /// it read in days, the days standing alone from a hundred days on, so that no figure grows wider than the hours' widest.
     /// </summary>
-    public static string GetMinuteAndSecond(long time) => (Math.Min(time / Day, MostDays), time / Hour % 24, time / Minute % 60, time % 60) switch
+    public static string GetMinuteAndSecond(long time) => (time / Hour, time / Minute % 60, time % 60) switch
     {
-        ( >= 100 and var days, _, _, _) => $"{days}天",
-        ( > 0 and var days, > 0 and var hours, _, _) => $"{days}天{hours}小时",
-        ( > 0 and var days, _, _, _) => $"{days}天",
-        (_, > 0 and var hours, > 0 and var minutes, _) => $"{hours}小时{minutes}分钟",
-        (_, > 0 and var hours, _, _) => $"{hours}小时",
-        (_, _, > 0 and var minutes, > 0 and var seconds) => $"{minutes}分钟{seconds}秒",
-        (_, _, > 0 and var minutes, _) => $"{minutes}分钟",
-        (_, _, _, var seconds) => $"{Math.Max(1, seconds)}秒",
+        ( >= 100, _, _) => InDays(time),
+        ( > 0 and var hours, > 0 and var minutes, _) => $"{hours}小时{minutes}分钟",
+        ( > 0 and var hours, _, _) => $"{hours}小时",
+        (_, > 0 and var minutes, > 0 and var seconds) => $"{minutes}分钟{seconds}秒",
+        (_, > 0 and var minutes, _) => $"{minutes}分钟",
+        (_, _, var seconds) => $"{Math.Max(1, seconds)}秒",
+    };
+
+    static string InDays(long time) => (Math.Min(time / Day, MostDays), time / Hour % 24) switch
+    {
+        ( >= 100 and var days, _) => $"{days}天",
+        (var days, > 0 and var hours) => $"{days}天{hours}小时",
+        (var days, _) => $"{days}天",
     };
 
     /// <summary>
