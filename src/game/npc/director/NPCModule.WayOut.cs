@@ -21,11 +21,16 @@ partial class NPCModule
     // Those booked onto the ways out of each shop, until they are out of sight.
     readonly Dictionary<SceneType, List<WayOutWalk>> _wayOut = [];
 
+    /// <summary>How little of a face behind may lie behind the figure in front for it still to count as clear.</summary>
+    const float FaceSliver = 0.15f;
+
     /// <summary>
     /// One who leaves: booked at <see cref="Booked"/>, standing where it is until <see cref="SetsOff"/>, then walking its
-    /// legs, each of which takes its time.
+    /// legs, each of which takes its time. <see cref="Reach"/> is how high its figure stands above its feet, and
+    /// <see cref="FaceClear"/> how low above its feet a figure in front must end for its face to show.
     /// </summary>
-    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom)
+    sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom,
+        float Reach, float FaceClear)
     {
         public double Ends => SetsOff + Seconds.Sum();
 
@@ -64,17 +69,30 @@ partial class NPCModule
         var scene = who.m_data.scene;
         var booked = _wayOut.TryGetValue(scene, out var list) ? list : _wayOut[scene] = [];
         booked.RemoveAll(other => other.Ends < now || other.Who == who || other.Who.OrNull() is null);
+        var (reach, faceClear) = Heights(who);
         var first = (int)MathF.Ceiling(earliest / WayOutStep);
         var (bestWait, leastBeside) = (first * WayOutStep, double.MaxValue);
         for (var step = first; step == first || step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom);
+            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom, reach, faceClear);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom));
+        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom, reach, faceClear));
         return bestWait;
+    }
+
+    // How high the figure stands above its feet, and how low above them one in front must end to leave its face in
+    // sight; one not drawn hides nothing and shows no face.
+    static (float Reach, float FaceClear) Heights(NPCBase who)
+    {
+        if (!who.NPCSpriteRenderer.Exists())
+            return (0, float.MaxValue);
+        var feet = who.Node.Position.Y;
+        var face = who.FaceBounds;
+        return (who.NPCSpriteRenderer.Bounds.YMax - feet,
+            face.Height > 0 ? face.Y + face.Height * FaceSliver - feet : float.MaxValue);
     }
 
     /// <summary>Lets go of the way booked for one who no longer walks it, as one called to the counter on the way in.</summary>
@@ -85,8 +103,10 @@ partial class NPCModule
     }
 
     // How long two who leave are near enough side by side, while both are in sight, that one's figure may hide the other's
-    // face. One who has yet to set off stands where it stood, at a stand or in the row, where those who stay stand too and
-    // where the ways along the counter are laid out to pass: it is in nobody's way then, nor anybody in its way.
+    // face: within a head of each other in height, or with the one in front tall enough to reach up over the face of the
+    // one behind, as a grown-up in front of a child. One who has yet to set off stands where it stood, at a stand or in the
+    // row, where those who stay stand too and where the ways along the counter are laid out to pass: it is in nobody's way
+    // then, nor anybody in its way.
     double TimeBeside(WayOutWalk a, WayOutWalk b)
     {
         var sight = NpcMoveArea.XMax + HalfFigureWidth;
@@ -94,7 +114,10 @@ partial class NPCModule
         for (var time = Math.Max(a.SetsOff, b.SetsOff); time <= Math.Min(a.Ends, b.Ends); time += WayOutStep)
         {
             var (at, other) = (a.At(time), b.At(time));
-            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing && MathF.Abs(at.Y - other.Y) < headRoom)
+            var (front, back) = at.Y <= other.Y ? (a, b) : (b, a);
+            var rise = MathF.Abs(at.Y - other.Y);
+            if ((at.X < sight || other.X < sight) && MathF.Abs(at.X - other.X) < WayOutSpacing
+                && (rise < headRoom || rise < front.Reach - back.FaceClear))
                 beside += WayOutStep;
         }
         return beside;

@@ -812,5 +812,30 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // A tall figure and a child walk out along parallel lines a little more than a head apart in height, setting off
+    // at once: in front, the tall one's body reaches up over the child's face behind, so the one booked second stands a
+    // moment first; the child in front reaches no face of the tall one behind, and neither waits. Both orders of booking.
+    [Theory]
+    [InlineData(3, 8, true, true)]
+    [InlineData(8, 3, true, true)]
+    [InlineData(3, 8, false, false)]
+    [InlineData(8, 3, false, false)]
+    public void Two_who_walk_out_wait_for_each_other_where_the_one_in_front_would_cover_the_face_behind(
+        int firstBooked, int secondBooked, bool tallInFront, bool waits)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var (tall, child) = (shop.Admit(3, 1001), shop.Admit(8, 1001));
+        var byId = new Dictionary<int, PurchaseNPC> { [3] = tall, [8] = child };
+        var floor = shop.Director.NpcMoveArea;
+        var (front, back) = (floor.Y + 0.5f, floor.Y + 0.5f + 1.5f);
+        float Line(NPCBase who) => (who == tall) == tallInFront ? front : back;
+        float Book(NPCBase who) => shop.Director.BookWayOut(who, new Vector2(floor.X + 2, Line(who)),
+            [new Vector2(floor.XMax - 2, Line(who))], [4f]);
+        Book(byId[firstBooked]);
+        var wait = Book(byId[secondBooked]);
+        Assert.True(waits ? wait > 0 : wait == 0, $"the second waits {wait} s");
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
