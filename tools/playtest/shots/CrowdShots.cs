@@ -12,12 +12,14 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
-    // The queue's count in the row of a later shop, with what the waiting say over it.
+    // The queue, heads and count, in the row of a later shop as late in the game, the double cash beside it, with what the
+    // waiting say over it.
     [Shot]
     static void CrowdThirdShopQueueSpeaks(TestShop shop)
     {
+        shop.OwnGoodsUpTo(1048);
         shop.FillShop(SceneType.MainScene_3);
-        shop.Director.AddNormalNPCQueueCount(10);
+        shop.Director.AddNormalNPCQueueCount(10, SceneType.MainScene_3);
         shop.Wait(1);
         shop.Tap(shop.CallBar!.waitingQueue.badge);
         shop.Wait(0.5);

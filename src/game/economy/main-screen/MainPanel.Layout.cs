@@ -170,11 +170,12 @@ partial class MainPanel
     {
         var besideSpeedUp = !IsLaterShop(CurrentScene) && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC);
         var rightButton = besideSpeedUp ? HomeSpeedX : FootCorner - FootPitch;
-        callBarItem.PlaceBar(doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap,
-            rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
-        // A later shop shows no double cash: its place in the row is free for the queue's count.
-        var placeFree = IsLaterShop(CurrentScene) && !doubleCash.GetAllInChildren<MainBtnItem>().Any(button => button.Node.ActiveInHierarchy);
-        callBarItem.PlaceQueue(placeFree ? doubleCash.AnchoredPosition.X : null);
+        var (left, right) = (doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap, rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
+        // In a later shop the queue stands in the row at the left of the bar, whether the double cash and the guide tasks
+        // show or not, and whether anybody waits or not: on the meter's line it would stand on the feet of those in front.
+        var queueInRow = IsLaterShop(CurrentScene);
+        callBarItem.PlaceQueue(queueInRow ? left : null);
+        callBarItem.PlaceBar(queueInRow ? left + NPCItem.QueueInRowRoom : left, right);
     }
 
     /// <summary>

@@ -23,21 +23,15 @@ partial class NPCItem
 
     float _barX = (BarLeft + BarRight) / 2, _barWidth = BarWidth;
 
-    // Where the queue stands in the foot row itself, in a place that no button takes; null while it stands on the meter's
-    // line above the bar.
+    // Where the queue's left end stands in the foot row itself, at the start of the room that the bar shares with it; null
+    // while it stands on the meter's line above the bar.
     float? _queueInRow;
 
     /// <summary>Half a round button's height above the foot of the row: the middle of its disc.</summary>
     const float QueueInRowY = 72;
 
-    /// <summary>
-    /// How far right of the free place's middle the queue stands, near the bar whose customers it counts: the hand that
-    /// points at the guide tasks on its left reaches into that place as it taps.
-    /// </summary>
-    const float QueueInRowRight = 60;
-
-    /// <summary>How far the bubble over the queue leans right while the queue stands in the row, clear of the left side.</summary>
-    const float UrgeShiftInRow = 130;
+    /// <summary>What the queue takes of the row's room beside the bar, its heads and count with a gap before the bar.</summary>
+    public const float QueueInRowRoom = WaitingQueueBadge.Width + Gap;
 
     const float MeterY = 158;
 
@@ -95,23 +89,21 @@ partial class NPCItem
         hand.Overlay(Anchor.Center, _barWidth / 2 - 41, 30);
         if (_queueInRow is { } x)
         {
-            waitingQueue.Compact(true);
-            waitingQueue.Node.Pin(Anchor.Bottom, x + QueueInRowRight, QueueInRowY);
-            waitingQueue.ShiftUrge(UrgeShiftInRow - QueueInRowRight);
+            waitingQueue.Compact(false);
+            waitingQueue.Node.Pin(Anchor.Bottom, x + WaitingQueueBadge.Width / 2, QueueInRowY);
         }
         else
         {
             waitingQueue.Compact(narrow);
             waitingQueue.Node.Pin(Anchor.Bottom, _barX + (waitingQueue.Node.Width - _barWidth) / 2, QueueY);
-            waitingQueue.ShiftUrge(0);
         }
         RefreshQueue();
     }
 
     /// <summary>
-    /// Stands the queue's count in the foot row by x (from the middle of the foot of the screen), in the room of a button
-    /// that the shop in view does not show; with null, on the meter's line above the bar. On that line it would stand on
-    /// the feet of whoever waits at the middle of the row in the later shops, whose rows reach further down.
+    /// Stands the queue, heads and count, in the foot row from x (from the middle of the foot of the screen) rightwards, in
+    /// room that the bar leaves it; with null, on the meter's line above the bar. On that line it would stand on the feet of
+    /// whoever waits at the middle of the row in the later shops, whose rows reach further down.
     /// </summary>
     public void PlaceQueue(float? inRow)
     {

@@ -32,8 +32,8 @@ public sealed class WaitingQueueBadge : Component
         queue.lessIcon = Heads("Few", spacing: 38, "head_zhao_daye", "head_doudou");
         queue.moreIcon = Heads("Many", spacing: 24, "head_daliu", "head_wang_shen", "head_niuniu");
 
-        queue.waitMsg = badge.Bubble(400, name: "Urge").Hidden();
-        queue.ShiftUrge(0);
+        queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 40, 16).Hidden();
+        queue.waitMsg.Pivot = Anchor.Bottom;
         queue.waitMsgText = queue.waitMsg.Label("", 32);
         return queue;
 
@@ -72,20 +72,6 @@ public sealed class WaitingQueueBadge : Component
         Node.Width = compact ? CompactWidth : Width;
         plate.Width = Node.Width - 12;
     }
-
-    /// <summary>
-    /// Moves the bubble of what the waiting say this far to the right of where it stands over the count, its tail still
-    /// pointing down at the count: at the screen's left, it would reach over the buttons of the left-hand side.
-    /// </summary>
-    public void ShiftUrge(float right)
-    {
-        waitMsg.Pin(Anchor.Top, UrgeX + right, 16);
-        waitMsg.Pivot = Anchor.Bottom;
-        var tail = waitMsg.Find("Tail")!;
-        tail.AnchoredPosition = tail.AnchoredPosition with { X = -right };
-    }
-
-    const float UrgeX = 40;
 
     public void OnWaitQueueClick()
     {

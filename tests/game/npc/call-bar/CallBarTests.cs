@@ -148,20 +148,49 @@ public sealed class CallBarTests
         Assert.Contains(QConstTable.GetStrList("UrgeChat")!, id => shop.Shows(QStringTable.GetString(id)!));
     }
 
-    // The count of those waiting outside stands clear of everyone in the shop at its fullest, in each shop.
+    // The count of those waiting outside, with the heads beside it, stands clear of everyone in the shop at its fullest, in
+    // each shop, as late in the game: the double cash shows, and in a later shop with or without its guide tasks. Nor does
+    // it, or the bubble of what the waiting say, lie over any of the screen's buttons.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void The_queue_covers_nobody_in_the_fullest_shop(SceneType scene)
+    [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene_2, false)]
+    [InlineData(SceneType.MainScene_2, true)]
+    [InlineData(SceneType.MainScene_3, false)]
+    [InlineData(SceneType.MainScene_3, true)]
+    public void The_queue_covers_nobody_in_the_fullest_shop(SceneType scene, bool guideTasksShow)
     {
         using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1048);
         shop.FillShop(scene);
-        shop.Director.AddNormalNPCQueueCount(10);
+        var panel = shop.MainScreen;
+        var tasks = panel.Node.GetAllInChildren<GuideButton>(includeInactive: true).ToList();
+        if (scene != SceneType.MainScene)
+            tasks.ForEach(task => task.Node.SetActive(false));
+        if (guideTasksShow)
+            tasks.Single(task => task.Node.Parent!.Name == (scene == SceneType.MainScene_2 ? "PreTaskSlot_2" : "PreTaskSlot_3")).Node.SetActive(true);
+        shop.Director.AddNormalNPCQueueCount(10, scene);
         shop.Wait(1);
-        Assert.True(shop.CallBar!.waitingQueue.badge.ActiveInHierarchy);
+        var queue = shop.CallBar!.waitingQueue;
+        Assert.True(panel.Node.GetInChildren<DoubleCashBtnItem>()!.Node.ActiveInHierarchy);
+        Assert.True(queue.badge.ActiveInHierarchy && queue.waitingQueueCountText.Text == $"X {shop.Director.GetWaitingNPCCount(scene)}"
+            && shop.Director.GetWaitingNPCCount(scene) >= 10, queue.waitingQueueCountText.Text);
+        if (scene != SceneType.MainScene)
+            Assert.True(queue.moreIcon.ActiveInHierarchy, "the heads beside the count");
         var flaws = shop.QueueBadgeOverBodies();
-        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+        Assert.True(flaws.Count == 0, queue.waitingQueueCountText.Text + "\n" + string.Join("\n", flaws));
+
+        shop.Tap(queue.badge);
+        Assert.True(queue.waitMsg.ActiveInHierarchy);
+        var badges = panel.Node.GetAllInChildren<WaitingQueueBadge>().Select(each => each.badge).ToHashSet();
+        var buttons = panel.Node.GetAllInChildren<Button>()
+            .Where(button => button.IsLive && button.Node.ActiveInHierarchy && !badges.Contains(button.Node))
+            .Select(button => (button.Node.Name, Rect: button.Node.ScreenRect())).ToList();
+        var parts = queue.badge.Children.Where(part => part.ActiveSelf).Select(part => (part.Name, Rect: part.ScreenRect()));
+        var over = parts.SelectMany(part => buttons.Where(button => button.Rect.Overlaps(part.Rect)).Select(button => $"{part.Name} {part.Rect} over {button.Name} {button.Rect}"));
+        Assert.Empty(over);
+        // The bubble's tail still points down at the count, wherever the bubble leans.
+        var (tail, plate) = (queue.waitMsg.Find("Tail")!.ScreenRect(), queue.badge.Find("Plate")!.ScreenRect());
+        Assert.True(tail.Center.X > plate.X && tail.Center.X < plate.XMax, $"the tail {tail} over {plate}");
     }
 
     [Fact]
@@ -204,7 +233,7 @@ public sealed class CallBarTests
         var panel = shop.MainScreen;
         panel.Node.GetInChildren<PreTaskBtnItem>(includeInactive: true)!.Node.SetActive(travelBesideTasks);
         panel.GoToMSceneBtn_3.SetActive(travelBesideTasks);
-        shop.Director.AddNormalNPCQueueCount(8);
+        shop.Director.AddNormalNPCQueueCount(8, scene);
         shop.Wait(1);
         var bar = shop.CallBar!;
         var foot = panel.Node.Find("Bottom")!.Subtree().GroupBy(node => node.Name).ToDictionary(named => named.Key, named => named.First().ScreenRect());
@@ -221,6 +250,12 @@ public sealed class CallBarTests
         }
         if (beside && !travelBesideTasks)
             Assert.True(rightGap < leftGap, $"{button} stands off the speed-up {right}");
+        else if (scene != SceneType.MainScene)
+        {
+            // A later shop's bar leaves the queue its room beside the double cash, and takes the rest up to the shout.
+            var queueEnd = bar.waitingQueue.Node.ScreenRect().XMax;
+            Assert.True(button.X > queueEnd && MathF.Abs(button.X - queueEnd - rightGap) < 2, $"{button} between the queue's end {queueEnd} and {right}");
+        }
         else
             Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
         var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
@@ -230,10 +265,9 @@ public sealed class CallBarTests
                 $"{plate}, {meter} over {button}");
         else
         {
-            // A later shop's row has no double cash: the queue stands in its place, between the guide tasks and the bar,
-            // and the meter has the whole bar.
-            Assert.True(plate.X > foot["GuideTask"].XMax && plate.XMax < button.X && plate.Y > button.Y && plate.YMax < button.YMax,
-                $"{plate} between {foot["GuideTask"]} and {button}");
+            // In a later shop the queue stands in the row between the double cash and the bar, and the meter has the whole bar.
+            Assert.True(plate.X > foot["DoubleCash"].XMax && plate.XMax < button.X && plate.Y > button.Y && plate.YMax < button.YMax,
+                $"{plate} between {foot["DoubleCash"]} and {button}");
             Assert.True(MathF.Abs(meter.X - button.X) < 2 && MathF.Abs(meter.XMax - button.XMax) < 2, $"{meter} over {button}");
         }
         Assert.True(meter.Width > 100 && !plate.Overlaps(meter), $"{plate} beside {meter}");

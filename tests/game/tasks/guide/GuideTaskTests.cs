@@ -172,7 +172,7 @@ public class GuideTaskTests
         const float Margin = 8;
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene);
-        shop.Director.AddNormalNPCQueueCount(10);
+        shop.Director.AddNormalNPCQueueCount(10, scene);
         var button = shop.View<MainPanel>().Node.GetAllInChildren<GuideButton>().Single(button => button.Node.ActiveInHierarchy);
         shop.WaitUntil(() => button.handle.ActiveInHierarchy, seconds: 120);
         var plate = shop.CallBar!.waitingQueue.badge.Find("Plate")!;
