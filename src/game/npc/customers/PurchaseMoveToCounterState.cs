@@ -55,8 +55,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
-        // One who steps up out of its place keeps it until it has come to its stand: sent into it before, another would
-        // come down the same gap towards it, or along the lane against it, to a place behind it.
+        // One who steps up out of its place keeps it until it is up on the lane, so that nobody is sent down the same gap.
         PlaceLeft = leaving is not null && _way.Count > 1 && MathF.Abs(_way.Peek().X - m_npc.FloorPosition.X) < 0.01f
             ? leaving : null;
         _holdOff = _way.Count > 1 ? BookWay(place) : 0;
@@ -81,8 +80,8 @@ public sealed class PurchaseMoveToCounterState : MoveState
     float _holdOff;
 
     /// <summary>
-    /// The waiting place that one called to a stand has stepped up out of, through its gap, on the way along the lane
-    /// behind the stands; null once it has come to its stand, or where it did not wait in one.
+    /// The waiting place that one called to a stand is still stepping up out of, through its gap, on the way to the lane
+    /// behind the stands; null once it is up there, or where it did not wait in one.
     /// </summary>
     public int? PlaceLeft { get; private set; }
 
@@ -135,15 +134,15 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     protected override void OnReachDest()
     {
-        if (_way.TryDequeue(out var next))
-        {
-            WalkTo(next, _speed);
-            return;
-        }
         if (PlaceLeft is not null)
         {
             PlaceLeft = null;
             Director.OfferPlaceLeft(m_npc.m_data.scene);
+        }
+        if (_way.TryDequeue(out var next))
+        {
+            WalkTo(next, _speed);
+            return;
         }
         if (_isSpreeOn)
             PlayMoveAnim();

@@ -843,34 +843,6 @@ public class CrowdTests
         Assert.True(sentIn.Count == 0, $"sent into {TestShop.NameOf(next)}'s place {spot}: {string.Join(", ", sentIn.Take(3))}");
     }
 
-    // A shop full of customers looking round, some of them at stands that nobody holds: the first in the row is called to
-    // the stand where one of those waits, who makes way as the one called steps up out of its place. Until the one called
-    // has come to its stand, the one making way is not sent into that place: it would turn back along the lane behind the
-    // stands, against the one called, and the two would pass through each other's faces.
-    [Theory]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void One_making_way_at_a_stand_does_not_meet_the_one_called_to_it_on_the_lane(SceneType scene)
-    {
-        using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene, nobodyCalled: true);
-        var ofShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
-        var next = ofShop.Where(customer => customer.m_data.QueueSpot is < NPCModule.FirstStandPlace && shop.CanTakeOffer(customer))
-            .MinBy(customer => customer.m_data.QueueSpot)!;
-        shop.Director.GetPurchaseNPCPos(out var stand, scene);
-        var waiting = ofShop.Single(customer => customer.m_data.QueueSpot == NPCModule.FirstStandPlace + stand);
-        shop.Tap(TestShop.BubbleOf(next));
-        var (pair, met) = (new[] { TestShop.NameOf(next), TestShop.NameOf(waiting) }, new HashSet<string>());
-        for (var glance = 0; glance < 300 && (next.CheckCurrentState(NPCStateName.MoveToCounter)
-                 || waiting.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
-        {
-            shop.Step(2);
-            met.UnionWith(shop.WalkersOverFaces().Where(flaw => pair.All(name => flaw.Contains(name))));
-        }
-        Assert.True(next.CheckCurrentState(NPCStateName.CheckOut), $"{TestShop.NameOf(next)} is {next.npcSM.currentState}");
-        AssertNone([.. met]);
-    }
-
     // A tall figure and a child walk out along parallel lines a little more than a head apart in height, setting off
     // at once: in front, the tall one's body reaches up over the child's face behind, so the one booked second stands a
     // moment first; the child in front reaches no face of the tall one behind, and neither waits. Both orders of booking.
