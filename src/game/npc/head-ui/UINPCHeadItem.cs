@@ -89,12 +89,6 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     long Ticket => _onTheWay ? OnTheWayTickets + _openedAt : _openedAt;
 
-    /// <summary>Where it stood when a finger came down on it, for as long as the finger stays.</summary>
-    Vector3? _pressedAt;
-
-    /// <summary>Where it was last put, with the room it found: its owner may have walked on since.</summary>
-    Vector3? _settledAt;
-
     /// <summary>How far it stands from its usual place, in world units, to clear the faces and older bubbles around.</summary>
     Vector2 _offset;
 
@@ -214,8 +208,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     // Shown again, it looks for room afresh from straight above its owner's head.
     protected override void OnDisabled()
     {
-        (_openedAt, _offset, _outOfSight, _behind, _onTheWay, _pressedAt) = (0, Vector2.Zero, 0, 0, false, null);
-        _settledAt = null;
+        (_openedAt, _offset, _outOfSight, _behind, _onTheWay) = (0, Vector2.Zero, 0, 0, false);
         StandAside();
     }
 
@@ -251,20 +244,6 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             _crowd = null;
             return;
         }
-        // Under a finger the bubble stays where it was pressed, even as its owner walks on: moved, it could slide off the
-        // finger and lose the tap, or onto a face that it was kept clear of.
-        if (IsHeld())
-        {
-            _pressedAt ??= _settledAt ?? Node.Position;
-            Node.Position = _pressedAt.Value;
-            _crowd = _npc.OrNull() is { m_data: { } pressedOwner } && Game.Instance?.GetModule<NPCModule>() is { } pressedDirector
-                ? Crowd.Of(pressedOwner.scene, pressedDirector, afresh)
-                : null;
-            _crowd?.Moved(this, _npc!, isLine: false);
-            _crowd = null;
-            return;
-        }
-        _pressedAt = null;
         var onTheWay = IsOwnerOnTheWay();
         if (_onTheWay && !onTheWay && _openedAt != 0)
             _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? _openedAt;
@@ -290,7 +269,6 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
         KeepTheOvershootClear();
-        _settledAt = Node.Position;
         _crowd?.Moved(this, _npc!, isLine: false);
         _crowd = null;
     }

@@ -539,33 +539,6 @@ public class CrowdTests
         AssertNone(flaws);
     }
 
-    // A finger comes down on the wish of one still walking: under it the wish stays where it was pressed, rather than
-    // sliding on with its owner off the finger or onto a face, and the tap, once the finger lifts, is taken.
-    [Fact]
-    public void A_pressed_wish_stays_under_the_finger_as_its_owner_walks_on()
-    {
-        using var shop = TestShop.AfterOpening();
-        shop.FillShop(SceneType.MainScene);
-        var owner = shop.Customers.First(customer => customer.m_data.scene == SceneType.MainScene
-            && customer.UIRoot.uiNPCHeadItem.bg.Node.ActiveInHierarchy);
-        var wish = owner.UIRoot.uiNPCHeadItem;
-        var tapped = false;
-        wish.onItemClick += () => tapped = true;
-        var pressed = wish.bg.Node.ScreenRect();
-        shop.Run.Input.Press(pressed.Center);
-        var moved = 0f;
-        for (var frame = 0; frame < 8; frame++)
-        {
-            owner.Node.Position += new Vector3(0.04f, 0, 0);
-            shop.Step();
-            moved = MathF.Max(moved, Vector2.Distance(wish.bg.Node.ScreenRect().Center, pressed.Center));
-        }
-        shop.Run.Input.Release(pressed.Center);
-        shop.Step(2);
-        Assert.True(moved < 1, $"the pressed wish moved {moved:0.#} px");
-        Assert.True(tapped);
-    }
-
     // Two customers close together, their wishes springing up one after the other: however they stand, neither wish as
     // it overshoots reaches over the other wish or the other's face, at any frame.
     [Theory]
