@@ -54,13 +54,19 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
-        _holdOff = _way.Count > 1 ? BookWay(place) : 0;
+        // One called while still walking in sight would stand wherever its walk had brought it, halfway down a gap between
+        // the stands, say, up in front of a face there: it goes on at once, booked as it goes, and so does whoever still
+        // stands at the place it goes to.
+        var cutOff = previous is MoveState { LeftWhileWalking: true } && !Director.IsOutOfSightLeft(m_npc.FloorPosition);
+        if (cutOff)
+            Director.HurryFrom(m_npc, place);
+        _holdOff = _way.Count > 1 ? BookWay(place, cutOff ? 0 : null) : 0;
         // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
         // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
         // one on the spot goes at once instead.
         if (_way.Count == 0 && Director.StandsWhereAnotherComes(m_npc))
             Director.HurryFrom(m_npc, place);
-        else if (_way.Count == 0 && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
+        else if (_way.Count == 0 && !cutOff && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
         {
             _way.Enqueue(place);
             _holdOff = wait;
