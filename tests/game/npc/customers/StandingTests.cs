@@ -16,6 +16,53 @@ public class StandingTests
         return regulars;
     }
 
+    // The shop at its fullest, every stand taken: the regular waits in turn at each place of the row in view and at the
+    // counter's end, changing places with whoever waits there, with the lowest face of those at the stands, a child's,
+    // at each stand in turn beside it, and hides no face there.
+    [Theory]
+    [MemberData(nameof(Regulars))]
+    public void A_regular_waiting_at_any_place_hides_no_face(SceneType scene, int regular)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, last: regular);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var waiting = inShop.Single(customer => customer.m_data.cfgId == regular);
+        Assert.True(waiting.Wish.TargetCounterPosIndex < 0, "the regular should wait without a stand");
+        var atStands = inShop.Where(customer => customer.Wish.TargetCounterPosIndex >= 0).ToList();
+        Assert.Equal(shop.Director.StandCount, atStands.Count);
+        Vector2 StandAt(int stand) => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand);
+        // One shifted off the row's right end by more than a step waits elsewhere while the first stand is held.
+        var places = Enumerable.Range(0, 8).Where(shop.Director.IsFrontRowSpotInView)
+            .Where(spot => shop.Director.GetWaitingPlace(spot).X - shop.Director.GetWaitingPoint(waiting, spot).X <= 0.1f)
+            .Append(NPCModule.CounterEndPlace).ToList();
+        var flaws = new HashSet<string>();
+        foreach (var place in places)
+        {
+            if (inShop.Find(other => other != waiting && other.m_data.QueueSpot == place) is { } there)
+            {
+                there.m_data.QueueSpot = waiting.m_data.QueueSpot;
+                there.Node.LocalPosition = NPCModule.ParseNPCRealPos(waiting.FloorPosition);
+            }
+            waiting.m_data.QueueSpot = place;
+            waiting.Node.LocalPosition = NPCModule.ParseNPCRealPos(shop.Director.GetWaitingPoint(waiting, place));
+            // The face that lies lowest, a child's, at each stand in turn.
+            foreach (var stand in Enumerable.Range(0, shop.Director.StandCount))
+            {
+                var lowest = atStands.MinBy(customer => customer.FaceBounds.Y - customer.Node.Position.Y)!;
+                var holder = atStands.Single(customer => Vector2.Distance(customer.FloorPosition, StandAt(stand)) < 0.3f);
+                (lowest.Node.LocalPosition, holder.Node.LocalPosition) = (holder.Node.LocalPosition, lowest.Node.LocalPosition);
+                for (var frame = 0; frame < 4; frame++)
+                {
+                    shop.Step();
+                    flaws.UnionWith(shop.StandingOverFaces()
+                        .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(waiting)},"))
+                        .Select(flaw => $"at place {place}: {flaw}"));
+                }
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
     // The player taps the wish of one still stepping down between two stands to its place in the row, while somebody
     // else is booked along the counter through its way: it goes on to its stand at once, rather than standing halfway
     // down the gap to let the other pass, up in front of the face at the stand beside it.
