@@ -54,10 +54,12 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
-        // One called while still walking in sight would stand wherever its walk had brought it, halfway down a gap between
-        // the stands, say, up in front of a face there: it goes on at once, booked as it goes, and so does whoever still
-        // stands at the place it goes to.
-        var cutOff = previous is MoveState { LeftWhileWalking: true } && !Director.IsOutOfSightLeft(m_npc.FloorPosition);
+        // One called while still stepping down a gap between the stands to the row would stand there, up in front of a
+        // face at the stand beside it: it goes on at once, booked as it goes, and so does whoever still stands at the
+        // place it goes to. Anywhere else it may wait where its walk had brought it, to let the others pass, but not at a
+        // stand that somebody else comes to: there it would stand before or behind that one's face.
+        var cutOff = previous is MoveState { LeftWhileWalking: true } && Director.IsInAGapBetweenTheStands(m_npc.FloorPosition)
+            || _way.Count > 1 && Director.StandsWhereAnotherComes(m_npc);
         if (cutOff)
             Director.HurryFrom(m_npc, place);
         _holdOff = _way.Count > 1 ? BookWay(place, cutOff ? 0 : null) : 0;
