@@ -39,6 +39,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
         _isSpreeOn = false;
         _speed = Param(CustomerParam.ApproachSpeed);
         var left = m_npc.m_data.QueueSpot;
+        var cameFrom = left;
         var place = TakePlace(m_npc);
         // One called to a stand goes up through its own gap and along behind those at the stands, as those who walk in do:
         // straight across, it would pass in front of the faces in the row and at the stands.
@@ -54,21 +55,27 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
-        // One called while still stepping down a gap between the stands to the row would stand there, up in front of a
-        // face at the stand beside it: it goes on at once, booked as it goes, and so does whoever still stands at the
-        // place it goes to. Anywhere else it may wait where its walk had brought it, to let the others pass, but not at a
-        // stand that somebody else comes to: there it would stand before or behind that one's face.
-        var cutOff = previous is MoveState { LeftWhileWalking: true } && Director.IsInAGapBetweenTheStands(m_npc.FloorPosition)
-            || _way.Count > 1 && Director.StandsWhereAnotherComes(m_npc);
-        if (cutOff)
-            Director.HurryFrom(m_npc, place);
-        _holdOff = _way.Count > 1 ? BookWay(place, cutOff ? 0 : null) : 0;
+        // One called while still stepping down a gap between the stands to the row would wait there for the others to
+        // pass, up in front of the faces at the stands beside it: it steps on down to its place first, and waits there.
+        if (_way.Count > 1 && cameFrom is < NPCModule.FirstStandPlace and var spot && previous is MoveState { LeftWhileWalking: true }
+            && Director.IsInAGapBetweenTheStands(m_npc.FloorPosition))
+        {
+            var row = Director.GetWaitingPoint(m_npc, spot);
+            _way.Clear();
+            Director.GetWayIn(row, place).ForEach(_way.Enqueue);
+            _waitsOnArrival = true;
+            WalkTo(row, _speed);
+            Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
+            Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
+            return;
+        }
+        _holdOff = _way.Count > 1 ? BookWay(place) : 0;
         // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
         // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
         // one on the spot goes at once instead.
         if (_way.Count == 0 && Director.StandsWhereAnotherComes(m_npc))
             Director.HurryFrom(m_npc, place);
-        else if (_way.Count == 0 && !cutOff && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
+        else if (_way.Count == 0 && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
         {
             _way.Enqueue(place);
             _holdOff = wait;
@@ -82,6 +89,9 @@ public sealed class PurchaseMoveToCounterState : MoveState
     }
 
     float _holdOff;
+
+    /// <summary>Set while it steps down to its place in the row before it books its way up to the stand.</summary>
+    bool _waitsOnArrival;
 
     public override float HoldingOff => _holdOff;
 
@@ -112,7 +122,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnExit(State next)
     {
         base.OnExit(next);
-        _holdOff = 0;
+        (_holdOff, _waitsOnArrival) = (0, false);
         Director.CancelWayOut(m_npc);
     }
 
@@ -132,6 +142,15 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     protected override void OnReachDest()
     {
+        if (_waitsOnArrival && _way.Count > 0)
+        {
+            _waitsOnArrival = false;
+            if ((_holdOff = BookWay(_way.Last())) > 0)
+            {
+                m_npc.Stand();
+                return;
+            }
+        }
         if (_way.TryDequeue(out var next))
         {
             WalkTo(next, _speed);
