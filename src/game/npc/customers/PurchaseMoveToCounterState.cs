@@ -39,11 +39,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
         _isSpreeOn = false;
         _speed = Param(CustomerParam.ApproachSpeed);
         var left = m_npc.m_data.QueueSpot;
-        var cameFrom = left;
         var place = TakePlace(m_npc);
         // One called to a stand goes up through its own gap and along behind those at the stands, as those who walk in do:
         // straight across, it would pass in front of the faces in the row and at the stands.
         _way.Clear();
+        var leaving = left;
         if (Customer.Wish.TargetCounterPosIndex is var stand && stand != PurchaseNPCData.NoStand)
         {
             // Whoever looks round at the stand makes way first, not to the place this one is only about to leave.
@@ -55,15 +55,19 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
+        // One who steps up out of its place keeps it until it is up on the lane, so that nobody is sent down the same gap.
+        PlaceLeft = leaving is not null && _way.Count > 1 && MathF.Abs(_way.Peek().X - m_npc.FloorPosition.X) < 0.01f
+            ? leaving : null;
         // One called while still stepping down a gap between the stands to the row would wait there for the others to
-        // pass, up in front of the faces at the stands beside it: it steps on down to its place first, and waits there.
-        if (_way.Count > 1 && cameFrom is < NPCModule.FirstStandPlace and var spot && previous is MoveState { LeftWhileWalking: true }
+        // pass, up in front of the faces at the stands beside it: it steps on down to its place first, and waits there,
+        // keeping the place until it is up on the lane again.
+        if (_way.Count > 1 && leaving is < NPCModule.FirstStandPlace and var spot && previous is MoveState { LeftWhileWalking: true }
             && Director.IsInAGapBetweenTheStands(m_npc.FloorPosition))
         {
             var row = Director.GetWaitingPoint(m_npc, spot);
             _way.Clear();
             Director.GetWayIn(row, place).ForEach(_way.Enqueue);
-            _waitsOnArrival = true;
+            (_waitsOnArrival, PlaceLeft) = (true, spot);
             WalkTo(row, _speed);
             Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
             Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
@@ -92,6 +96,12 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     /// <summary>Set while it steps down to its place in the row before it books its way up to the stand.</summary>
     bool _waitsOnArrival;
+
+    /// <summary>
+    /// The waiting place that one called to a stand is still stepping up out of, through its gap, on the way to the lane
+    /// behind the stands; null once it is up there, or where it did not wait in one.
+    /// </summary>
+    public int? PlaceLeft { get; private set; }
 
     public override float HoldingOff => _holdOff;
 
@@ -122,7 +132,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnExit(State next)
     {
         base.OnExit(next);
-        (_holdOff, _waitsOnArrival) = (0, false);
+        (_holdOff, _waitsOnArrival, PlaceLeft) = (0, false, null);
         Director.CancelWayOut(m_npc);
     }
 
@@ -150,6 +160,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
                 m_npc.Stand();
                 return;
             }
+        }
+        else if (PlaceLeft is not null)
+        {
+            PlaceLeft = null;
+            Director.OfferPlaceLeft(m_npc.m_data.scene);
         }
         if (_way.TryDequeue(out var next))
         {
