@@ -32,6 +32,9 @@ partial class NPCModule
     sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom,
         float Reach, float FaceClear)
     {
+        /// <summary>Moved on by however long the walker is held still, waiting or walking, so as to stay where it is.</summary>
+        public double SetsOff { get; set; } = SetsOff;
+
         public double Ends => SetsOff + Seconds.Sum();
 
         public Vector2 At(double time)
@@ -94,6 +97,27 @@ partial class NPCModule
         return (who.NPCSpriteRenderer.Bounds.YMax - feet,
             face.Height > 0 ? face.Y + face.Height * FaceSliver - feet : float.MaxValue);
     }
+
+    /// <summary>
+    /// Keeps every booking in step with its walker: one held still for a while, paused under a story, a show or a window,
+    /// or stopped for a tutorial, neither counts down its wait nor walks, so that its booking runs that much later.
+    /// </summary>
+    void KeepWayOutInStep()
+    {
+        foreach (var walk in _wayOut.Values.SelectMany(booked => booked))
+        {
+            if (walk.Who.OrNull() is not { } who)
+                continue;
+            // Only the walk itself is held: one who has gone on to something else keeps its booking as it was, to run out.
+            var doing = who.npcSM.StackedStates.SkipWhile(state => state is NPCPauseState).FirstOrDefault();
+            if (doing is MoveState walking && (walking.IsMovePaused || walking != who.npcSM.currentState))
+                walk.SetsOff += Time.Delta;
+        }
+    }
+
+    /// <summary>Where the way booked for <paramref name="who"/> has it now; null while nothing is booked for it.</summary>
+    internal Vector2? BookedPlace(NPCBase who) =>
+        _wayOut.GetValueOrDefault(who.m_data.scene)?.LastOrDefault(walk => walk.Who == who)?.At(Time.Elapsed);
 
     /// <summary>Lets go of the way booked for one who no longer walks it, as one called to the counter on the way in.</summary>
     public void CancelWayOut(NPCBase who)

@@ -53,6 +53,7 @@ public sealed partial class NPCModule : GameModuleBase
             return;
         }
 
+        KeepWayOutInStep();
         UpdateShopNPC(deltaTime);
         UpdateOutsideShopNPC(deltaTime);
         UpdateNPCOrder();

@@ -13,7 +13,7 @@ public abstract class LeaveState : MoveState
     {
         if (_staggerLeft <= 0)
             Walk();
-        else if (CountDown(ref _staggerLeft))
+        else if (!IsMovePaused && CountDown(ref _staggerLeft))
             WalkTo(_route.Dequeue(), _speedValue);
         StateTime += Time.Delta;
         if (Line.IsDue(StateTime))

@@ -12,7 +12,8 @@ public class MoveState : NPCState
     /// <summary>Whether a leg is under way.</summary>
     public bool IsWalking { get; private set; }
 
-    protected bool IsMovePaused { get; private set; }
+    /// <summary>Whether it is held where it is for now, neither walking nor counting down a wait.</summary>
+    public bool IsMovePaused { get; private set; }
 
     /// <summary>Whether a leg was still under way when the state was left: the walk was cut off wherever it had come to.</summary>
     public bool LeftWhileWalking { get; private set; }
