@@ -88,6 +88,7 @@ public sealed class PurchaseNPC : NPCBase
 
     void OnAccelerateStateChange(bool started)
     {
+        Director.ChangeWayOutPace(this, started ? normalSpeedFactor / accelerateSpeedFactor : accelerateSpeedFactor / normalSpeedFactor);
         if (started)
             onSpeedFactorChanged?.Invoke(normalSpeedFactor, accelerateSpeedFactor);
         else

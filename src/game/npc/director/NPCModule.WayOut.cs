@@ -30,7 +30,7 @@ partial class NPCModule
     /// <see cref="FaceClear"/> how low above its feet a figure in front must end for its face to show.
     /// </summary>
     sealed record WayOutWalk(NPCBase Who, double Booked, double SetsOff, Vector2 From, Vector2[] Legs, float[] Seconds, float HeadRoom,
-        float Reach, float FaceClear)
+        float Reach, float FaceClear, bool Paced)
     {
         /// <summary>Moved on by however long the walker is held still, waiting or walking, so as to stay where it is.</summary>
         public double SetsOff { get; set; } = SetsOff;
@@ -65,8 +65,9 @@ partial class NPCModule
     /// the counter than for those who go along it.
     /// </param>
     /// <param name="earliest">The least it waits before it sets off, as for somebody to leave the place it goes to.</param>
+    /// <param name="paced">Its legs are walked at its pace, which a boost can change, rather than each in a set time.</param>
     public float BookWayOut(NPCBase who, Vector2 from, Vector2[] legs, float[] seconds, float longest = LongestWayOutWait,
-        float headRoom = WayOutHeadRoom, float earliest = 0)
+        float headRoom = WayOutHeadRoom, float earliest = 0, bool paced = true)
     {
         var now = Time.Elapsed;
         var scene = who.m_data.scene;
@@ -77,12 +78,12 @@ partial class NPCModule
         var (bestWait, leastBeside) = (first * WayOutStep, double.MaxValue);
         for (var step = first; step == first || step * WayOutStep <= longest && leastBeside > 0; step++)
         {
-            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom, reach, faceClear);
+            var walk = new WayOutWalk(who, now, now + step * WayOutStep, from, legs, seconds, headRoom, reach, faceClear, paced);
             var beside = booked.Sum(other => TimeBeside(other, walk));
             if (beside < leastBeside)
                 (bestWait, leastBeside) = (step * WayOutStep, beside);
         }
-        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom, reach, faceClear));
+        booked.Add(new WayOutWalk(who, now, now + bestWait, from, legs, seconds, headRoom, reach, faceClear, paced));
         return bestWait;
     }
 
@@ -113,6 +114,29 @@ partial class NPCModule
             if (doing is MoveState walking && (walking.IsMovePaused || walking != who.npcSM.currentState))
                 walk.SetsOff += Time.Delta;
         }
+    }
+
+    /// <summary>
+    /// Keeps the booking of one who walks at the customers' pace in step with it as that pace changes, by
+    /// <paramref name="ratio"/>, the old pace over the new: the rest of its way, from where it is booked to be now, takes
+    /// that much longer or shorter. A wait it still stands out runs on as it was.
+    /// </summary>
+    public void ChangeWayOutPace(NPCBase who, float ratio)
+    {
+        var booked = _wayOut.GetValueOrDefault(who.m_data.scene);
+        var index = booked?.FindIndex(walk => walk.Who == who) ?? -1;
+        if (index < 0 || booked![index] is not { Paced: true } walk || ratio <= 0)
+            return;
+        var now = Time.Elapsed;
+        var (left, leg) = (now - walk.SetsOff, 0);
+        while (leg < walk.Legs.Length && left >= walk.Seconds[leg])
+            (left, leg) = (left - walk.Seconds[leg], leg + 1);
+        if (leg == walk.Legs.Length)
+            return;
+        var from = now <= walk.SetsOff ? walk.From : walk.At(now);
+        var seconds = walk.Seconds[leg..].Select(length => length * ratio).ToArray();
+        seconds[0] = (float)((walk.Seconds[leg] - Math.Max(0, left)) * ratio);
+        booked[index] = walk with { From = from, Legs = walk.Legs[leg..], Seconds = seconds, SetsOff = Math.Max(now, walk.SetsOff) };
     }
 
     /// <summary>Where the way booked for <paramref name="who"/> has it now; null while nothing is booked for it.</summary>

@@ -69,7 +69,7 @@ public abstract class LeaveState : MoveState
         var from = m_npc.FloorPosition;
         var seconds = legs.Select((point, leg) => speedValue < 0 ? -speedValue
             : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc, from, legs, seconds);
+        return Director.BookWayOut(m_npc, from, legs, seconds, paced: speedValue >= 0);
     }
 
     // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never

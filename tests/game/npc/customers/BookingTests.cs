@@ -5,7 +5,7 @@ namespace Qinghe.Tests;
 // is booked to be and where it is must not part.
 public class BookingTests
 {
-    public enum Hold { PausedWithTheShop, PausedForAStory, HeldForATutorial }
+    public enum Hold { PausedWithTheShop, PausedForAStory, HeldForATutorial, SpedUp }
 
     static void HoldStill(TestShop shop, PurchaseNPC walker, Hold hold, bool on)
     {
@@ -27,45 +27,72 @@ public class BookingTests
             case (Hold.HeldForATutorial, false):
                 walker.OnFinishNPCTutorial();
                 break;
+            // Not held, but hurried on: the customers' boost, bought with a video, runs for minutes.
+            case (Hold.SpedUp, true):
+                director.BeginPurchaseNPCAccelerating();
+                Assert.True(director.IsPurchaseNPCAccelerating(), "the boost should run");
+                break;
         }
     }
 
-    // One served at a stand walks out; while it still waits its turn (another is booked just ahead of it) or once it is
-    // on its way, it is held still for a second and a half and let go: from then on it is where its booking says.
+    public enum Walk { OutWaitingItsTurn, OutOnItsWay, UpToAStand }
+
+    // One walks out from its stand or up to one from the row, booked behind another who goes just before it: while it
+    // still waits its turn or once it is on its way, it is held still for a second and a half and let go, or its pace
+    // changes; from then on it is where its booking says.
+    public static TheoryData<Hold, Walk> Holds()
+    {
+        var holds = new TheoryData<Hold, Walk>();
+        foreach (var hold in Enum.GetValues<Hold>())
+        {
+            foreach (var walk in Enum.GetValues<Walk>())
+                holds.Add(hold, walk);
+        }
+        return holds;
+    }
+
     [Theory]
-    [InlineData(Hold.PausedWithTheShop, false)]
-    [InlineData(Hold.PausedWithTheShop, true)]
-    [InlineData(Hold.PausedForAStory, false)]
-    [InlineData(Hold.PausedForAStory, true)]
-    [InlineData(Hold.HeldForATutorial, false)]
-    [InlineData(Hold.HeldForATutorial, true)]
-    public void One_held_still_on_the_way_out_keeps_to_its_booking(Hold hold, bool waitsItsTurn)
+    [MemberData(nameof(Holds))]
+    public void One_held_still_on_its_way_keeps_to_its_booking(Hold hold, Walk walk)
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
         var first = shop.Admit(9, 1001);
-        shop.CallToCounter(first);
         var walker = shop.Admit(12, 1001);
-        shop.CallToCounter(walker);
-        shop.WaitUntil(() => first.CheckCurrentState(NPCStateName.CheckOut) && walker.CheckCurrentState(NPCStateName.CheckOut), seconds: 20);
-        if (waitsItsTurn)
-            first.npcSM.SwitchState(NPCStateName.CommonLeave);
-        walker.npcSM.SwitchState(NPCStateName.CommonLeave);
-        Assert.NotNull(shop.Director.BookedPlace(walker));
-        var setOff = walker.FloorPosition;
-        if (!waitsItsTurn)
-            shop.WaitUntil(() => Vector2.Distance(walker.FloorPosition, setOff) > 0.3f, seconds: 5);
+        if (walk == Walk.UpToAStand)
+        {
+            shop.WaitUntil(() => shop.CanTakeOffer(first) && shop.CanTakeOffer(walker), seconds: 20);
+            shop.Tap(TestShop.BubbleOf(first));
+            shop.Tap(TestShop.BubbleOf(walker));
+            shop.WaitUntil(() => walker.CheckCurrentState(NPCStateName.MoveToCounter));
+            // Of the two, the one whose stand lies along the counter from its spot, rather than straight up, is booked.
+            if (shop.Director.BookedPlace(walker) is null)
+                walker = first;
+        }
+        else
+        {
+            shop.CallToCounter(first);
+            shop.CallToCounter(walker);
+            shop.WaitUntil(() => first.CheckCurrentState(NPCStateName.CheckOut) && walker.CheckCurrentState(NPCStateName.CheckOut), seconds: 20);
+            if (walk == Walk.OutWaitingItsTurn)
+                first.npcSM.SwitchState(NPCStateName.CommonLeave);
+            walker.npcSM.SwitchState(NPCStateName.CommonLeave);
+        }
+        var state = walker.npcSM.currentState;
+        Assert.True(shop.Director.BookedPlace(walker) is not null, $"{walker.npcSM.StateStackToString()} should be booked");
+        if (walk != Walk.OutWaitingItsTurn)
+            shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true }, seconds: 5);
         HoldStill(shop, walker, hold, on: true);
         shop.Wait(1.5);
         HoldStill(shop, walker, hold, on: false);
-        var apart = 0f;
-        var where = "";
-        for (var frame = 0; frame < 600 && shop.Customers.Contains(walker); frame++)
+        var (apart, where, frames) = (0f, "", 0);
+        for (; frames < 1800 && shop.Customers.Contains(walker) && walker.npcSM.currentState == state; frames++)
         {
             if (shop.Director.BookedPlace(walker) is { } booked && Vector2.Distance(booked, walker.FloorPosition) is var gap && gap > apart)
-                (apart, where) = (gap, $"booked {booked}, at {walker.FloorPosition}, frame {frame}");
+                (apart, where) = (gap, $"booked {booked}, at {walker.FloorPosition}, frame {frames}");
             shop.Step();
         }
+        Assert.True(frames < 1800, "the walk should end");
         Assert.True(apart < 0.1f, $"{apart:0.00} apart: {where}");
     }
 }
