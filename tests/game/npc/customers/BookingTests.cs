@@ -83,7 +83,8 @@ public class BookingTests
         if (walk != Walk.OutWaitingItsTurn)
             shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true }, seconds: 5);
         HoldStill(shop, walker, hold, on: true);
-        shop.Wait(1.5);
+        if (hold != Hold.SpedUp)
+            shop.Wait(1.5);
         HoldStill(shop, walker, hold, on: false);
         var (apart, where, frames) = (0f, "", 0);
         for (; frames < 1800 && shop.Customers.Contains(walker) && walker.npcSM.currentState == state; frames++)
