@@ -53,23 +53,16 @@ public class MoveState : NPCState
         PlayMoveAnim();
     }
 
-    const int LegsAFrame = 4;
-
     public override void OnUpdate()
     {
-        // A leg that follows at once takes up what is left of the frame, so that a walk of many legs keeps to its time; a
-        // few legs a frame at most, as legs of no length take none of it.
-        var time = Time.Delta;
-        for (var leg = 0; leg < LegsAFrame && IsWalking && !IsMovePaused && time > 0 && isCurrentState; leg++)
-        {
-            var step = Math.Min(time, _secondsLeft);
-            m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition + Velocity * Math.Max(0, step));
-            (_secondsLeft, time) = (_secondsLeft - time, time - Math.Max(0, step));
-            if (_secondsLeft > 0)
-                return;
-            IsWalking = false;
-            OnReachDest();
-        }
+        if (!IsWalking || IsMovePaused)
+            return;
+        m_npc.Node.LocalPosition = ParseNPCPos(m_npc.FloorPosition + Velocity * Math.Min(Time.Delta, _secondsLeft));
+        _secondsLeft -= Time.Delta;
+        if (_secondsLeft > 0)
+            return;
+        IsWalking = false;
+        OnReachDest();
     }
 
     /// <summary>Starts a leg from where the NPC stands, and turns it that way.</summary>

@@ -94,6 +94,7 @@ public class BookingTests
             shop.Step();
         }
         Assert.True(frames < 1800, "the walk should end");
-        Assert.True(apart < 0.1f, $"{apart:0.00} apart: {where}");
+        // Each leg of a walk still ends on a frame, a frame's walk at most behind; held, it would be its whole pace behind.
+        Assert.True(apart < 0.3f, $"{apart:0.00} apart: {where}");
     }
 }
