@@ -235,6 +235,32 @@ public class HeadBubbleTests
         Assert.True(line.ActiveSelf);
     }
 
+    // A line that waits out of sight behind somebody in front keeps its time for when it shows: said while hidden, it is
+    // still read whole once the face is clear; and a line can not keep a chat waiting for ever.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(DialogueModuleData.MostHeldBack + 3, false)]
+    public void A_line_said_out_of_sight_keeps_its_time_until_its_speaker_is_seen(float hidden, bool readAfter)
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (speaker, other) = StandTogether(shop, new Vector3(3, 0, 0));
+        var (aside, line) = (other.Node.Position, speaker.UIRoot.uiNPCDialogue);
+        other.Node.Position = speaker.Node.Position + new Vector3(0.05f, -0.3f, -0.1f);
+        // An order's line, up for 2.8 seconds.
+        shop.Module<NPCModule>().ShowNPCBubbleDialog(speaker, 5000003, UINPCHeadItem.NPCHeadType.Order);
+        shop.Wait(hidden);
+        Assert.True(line.Node.ActiveSelf == readAfter && !line.body.ActiveSelf);
+
+        other.Node.Position = aside;
+        shop.Wait(0.3);
+        Assert.Equal(readAfter, line.Node.ActiveSelf && line.body.ActiveSelf);
+        Assert.Equal(readAfter, shop.Texts(speaker.UIRoot.Node).Contains("东头供销点断货了，托我捎个单子。"));
+        shop.Wait(2.2);
+        Assert.Equal(readAfter, line.Node.ActiveSelf && line.body.ActiveSelf);
+        shop.Wait(0.6);
+        Assert.False(line.Node.ActiveSelf && line.body.ActiveSelf);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join("\n", flaws));
 
     [Fact]
