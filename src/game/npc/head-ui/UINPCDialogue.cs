@@ -237,11 +237,14 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         || Game.Instance?.MainCamera is null
         || (View.Overlaps(speaker.FaceBounds) && (_staysPut || _crowd?.IsFaceMostlyHidden(speaker) != true));
 
+    /// <summary>Whether the line is up, shown or waiting out of sight, and not on its way down.</summary>
+    public bool IsUp => Node.ActiveInHierarchy && !IsClosing;
+
     /// <summary>
     /// Whether the line is up but waits out of sight while its speaker's face is on the screen, behind somebody in front
     /// or with no room near it yet: the chat holds the line's time meanwhile, so that it is read once it shows.
     /// </summary>
-    public bool IsHeldBack => Node.ActiveInHierarchy && !IsClosing && !body.ActiveSelf
+    public bool IsHeldBack => IsUp && !body.ActiveSelf
         && _npc.OrNull() is { m_data: not null } speaker && speaker.NPCSpriteRenderer.IsLive
         && Game.Instance?.MainCamera is not null && View.Overlaps(speaker.FaceBounds);
 

@@ -261,6 +261,39 @@ public class HeadBubbleTests
         Assert.False(line.Node.ActiveSelf && line.body.ActiveSelf);
     }
 
+    // One who brings an order stands where it was served to say so; while somebody stands before its face, its line waits
+    // out of sight and it stands on, so that the line shows over it once the face is clear, not as it walks off behind
+    // the others.
+    [Fact]
+    public void One_who_brings_an_order_stands_on_until_its_line_has_shown()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_2);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        var atStands = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_2
+            && customer.CheckCurrentState(NPCStateName.CheckOut)).OrderBy(customer => customer.FloorPosition.X).ToList();
+        var (owner, front) = (atStands[^1], atStands[0]);
+        var (aside, before, stand) = (front.Node.Position, owner.Node.Position + new Vector3(0.05f, -0.3f, -0.1f), owner.FloorPosition);
+        front.UIRoot.CloseAllUI();
+        front.Node.Position = before;
+        owner.Leave(1, 5000003, 0.5f, NPCBubbleChatType.ADD_ORDER);
+        var line = owner.UIRoot.uiNPCDialogue;
+        shop.Wait(5);
+        Assert.True(line.Node.ActiveSelf && !line.body.ActiveSelf);
+        Assert.Equal(stand, owner.FloorPosition);
+
+        front.Node.Position = aside;
+        shop.Wait(0.3);
+        Assert.True(line.body.ActiveSelf);
+        AssertNone([.. shop.CrowdFlaws().Concat(shop.FurnitureFlaws()).Concat(shop.TailFlaws())]);
+        Assert.Contains("东头供销点断货了，托我捎个单子。", shop.Texts(owner.UIRoot.Node));
+        // It stands on under its line as long as it is up.
+        shop.Wait(2.3);
+        Assert.True(line.body.ActiveSelf);
+        Assert.Equal(stand, owner.FloorPosition);
+        shop.WaitUntil(() => !shop.Customers.Contains(owner), seconds: 30);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join("\n", flaws));
 
     [Fact]
