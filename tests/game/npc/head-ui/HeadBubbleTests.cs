@@ -261,6 +261,36 @@ public class HeadBubbleTests
         Assert.False(line.Node.ActiveSelf && line.body.ActiveSelf);
     }
 
+    // One walking by in front swings arms and what it carries out past its body: a line whose speaker's face lies behind
+    // the walker's figure, if not behind its body, waits out of sight until the walker has passed.
+    [Fact]
+    public void A_line_waits_out_of_sight_while_one_walks_by_in_front_of_its_speaker()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var speaker = shop.Admit(character: 3, itemId: 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(speaker));
+        var walker = shop.Admit(character: 7, itemId: 1002, orderId: 101002);
+        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true } && shop.IsOnScreen(walker));
+        speaker.UIRoot.CloseAllUI();
+        speaker.UIRoot.ShowDialogue("正点发车，回见!");
+        var line = speaker.UIRoot.uiNPCDialogue.body;
+        var (glances, shown) = (0, 0);
+        shop.AfterEachStep = () =>
+        {
+            if (walker.npcSM.currentState is not MoveState { IsWalking: true })
+                return;
+            // The speaker's face in the outer quarter of the walker's frame, behind it.
+            var frame = walker.NPCSpriteRenderer.Bounds;
+            var face = speaker.FaceBounds;
+            var to = new Vector2(frame.X + frame.Width * 0.14f, frame.YMax - face.Height * 0.8f) - face.Center;
+            speaker.Node.Position += new Vector3(to.X, to.Y, walker.Node.Position.Z + 0.5f - speaker.Node.Position.Z);
+            (glances, shown) = (glances + 1, shown + (line.ActiveSelf ? 1 : 0));
+        };
+        shop.Wait(1.5);
+        shop.AfterEachStep = null;
+        Assert.True(glances > 30 && shown <= 2, $"shown at {shown} of {glances} glances");
+    }
+
     // One who brings an order stands where it was served to say so; while somebody stands before its face, its line waits
     // out of sight and it stands on, so that the line shows over it once the face is clear, not as it walks off behind
     // the others.
