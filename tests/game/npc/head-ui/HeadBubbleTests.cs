@@ -318,7 +318,7 @@ public class HeadBubbleTests
         AssertNone([.. shop.CrowdFlaws().Concat(shop.FurnitureFlaws()).Concat(shop.TailFlaws())]);
         Assert.Contains("东头供销点断货了，托我捎个单子。", shop.Texts(owner.UIRoot.Node));
         // It stands on under its line as long as it is up.
-        shop.Wait(2.3);
+        shop.Wait(2.1);
         Assert.True(line.body.ActiveSelf);
         Assert.Equal(stand, owner.FloorPosition);
         shop.WaitUntil(() => !shop.Customers.Contains(owner), seconds: 30);

@@ -38,12 +38,13 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
     protected override bool HasLineSound => IsStory;
 
     /// <summary>
-    /// How long, in seconds, a line's time may be held while it waits out of sight with its speaker on the screen: long
-    /// enough for somebody passing in front to go by, or a neighbour's bubble to go, not so long that a chat stalls.
+    /// How long, in seconds, the lines of a chat may have their time held, all told, while they wait out of sight with
+    /// their speaker on the screen: long enough for somebody passing in front to go by, or a neighbour's bubble to go,
+    /// not so long that a chat stalls.
     /// </summary>
     public const float MostHeldBack = 8;
 
-    /// <summary>Who says the line now up, and for how long its time has been held.</summary>
+    /// <summary>Who says the line now up, and for how long the chat's time has been held.</summary>
     NPCBase? _speaking;
 
     float _heldBack;
@@ -122,7 +123,7 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
     {
         try
         {
-            (_speaking, _heldBack) = (speaker, 0);
+            _speaking = speaker;
             currentNpc?.Invoke(speaker.uid, guid);
             speaker.UIRoot.ShowDialogue(text, false, IsStory, OnChatButtonClick, nPCHeadType, showExclamationMark);
         }
