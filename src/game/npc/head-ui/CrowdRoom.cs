@@ -400,7 +400,7 @@ sealed class Crowd
             for (var i = 0; i < piles.Count; i++)
             {
                 if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy)
-                    _cash.Add(piles[i].sr.Bounds);
+                    _cash.Add(piles[i].DrawnBounds);
             }
         }
         // The shops lie side by side, far apart: what another shop holds lies nowhere near a bubble of this one.

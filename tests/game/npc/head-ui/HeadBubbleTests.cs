@@ -324,6 +324,41 @@ public class HeadBubbleTests
         shop.WaitUntil(() => !shop.Customers.Contains(owner), seconds: 30);
     }
 
+    // What bubbles keep clear of is each pile as drawn: the coin over a pile, and another currency's look over the double
+    // one, which peeps out from under it, as well as the plain pile.
+    [Theory]
+    [InlineData(ECurrencyType.eCT_Gold, false, CashData.CommemorativeCoin)]
+    [InlineData(ECurrencyType.ecT_SecondCurrency, true, 0)]
+    [InlineData(ECurrencyType.ecT_ThirdCurrency, true, 0)]
+    [InlineData(ECurrencyType.eCT_Gold, true, 0)]
+    public void Bubbles_keep_clear_of_every_look_of_a_pile_that_shows(ECurrencyType type, bool isDouble, int cashType)
+    {
+        using var shop = TestShop.AfterOpening();
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk()!;
+        SaveStore.SetObject("cashData", new HashSet<CashData> { Pile() });
+        shop.Restart();
+        var piles = shop.Module<BalanceModule>().CashPiles;
+        Assert.Single(piles);
+        var crowd = Crowd.Of(SceneType.MainScene, shop.Module<NPCModule>(), afresh: true);
+        foreach (var look in piles.SelectMany(pile => pile.Node.Children).Where(look => look.ActiveSelf && look.Get<SpriteRenderer>() is not null))
+        {
+            var drawn = look.Require<SpriteRenderer>().Bounds;
+            crowd.Focus(drawn);
+            Assert.True(crowd.CashCovered(drawn) >= 0.99f * drawn.Width * drawn.Height, $"{look.Name} of a pile is not kept clear");
+        }
+
+        CashData Pile() => new()
+        {
+            type = type,
+            amount = 10,
+            pos = desk.GetRandomCashPos(),
+            isDouble = isDouble,
+            npcId = 2,
+            isFromMainNPC = true,
+            cashType = cashType,
+        };
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join("\n", flaws));
 
     [Fact]
