@@ -59,9 +59,11 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
 
     // A line that waits out of sight while its speaker is in view keeps its time for when it shows: else an order's
     // line, or a visitor's greeting, said while the speaker stood behind somebody would be gone before it was read.
+    // Not while a tutorial is under way: its steps are timed to the lines, and wait for what comes after them.
     bool IsHeldBack(float deltaTime)
     {
-        if (_heldBack >= MostHeldBack || _speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true })
+        if (_heldBack >= MostHeldBack || _speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true }
+            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" })
             return false;
         _heldBack += deltaTime;
         return true;
