@@ -174,7 +174,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     bool ICrowdBubble.IsShown => body.ActiveSelf;
 
-    long ICrowdBubble.OpenedAt => _openedAt;
+    // A line on its way down keeps the place it had, and can give way to nobody: the others, older lines too, keep off it
+    // as if it were the oldest.
+    long ICrowdBubble.OpenedAt => IsClosing ? long.MinValue : _openedAt;
 
     void Settle(bool afresh)
     {

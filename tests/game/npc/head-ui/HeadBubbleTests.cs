@@ -104,6 +104,34 @@ public class HeadBubbleTests
         Assert.True(second.UIRoot.uiNPCDialogue.body.WorldRect.Overlaps(earlier));
     }
 
+    // A line on its way down keeps the place it had as it shrinks away: an older line that has to move, its speaker
+    // stepping along, keeps off it meanwhile rather than run onto it.
+    [Fact]
+    public void An_earlier_line_that_moves_keeps_off_a_later_one_on_its_way_down()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (first, second) = StandTogether(shop, new Vector3(0.6f, -0.2f, 0));
+        first.UIRoot.ShowDialogue("今儿的汽水凉不凉？");
+        second.UIRoot.ShowDialogue("给我来两块水果糖！");
+        shop.Wait(0.5);
+        var (earlier, later) = (first.UIRoot.uiNPCDialogue.body, second.UIRoot.uiNPCDialogue.body);
+        Assert.True(earlier.ActiveSelf && later.ActiveSelf && later.WorldRect.Y > earlier.WorldRect.Y);
+
+        // The later one shrinks away where it stood, while the earlier one's speaker steps up under it.
+        second.UIRoot.CloseAllFinish();
+        var (glances, over) = (0, 0);
+        shop.AfterEachStep = () =>
+        {
+            first.Node.Position += new Vector3(0, 0.15f, 0);
+            glances++;
+            if (earlier.ActiveInHierarchy && later.ActiveInHierarchy && earlier.WorldRect.Overlaps(later.WorldRect))
+                over++;
+        };
+        shop.Wait(0.1);
+        shop.AfterEachStep = null;
+        Assert.True(glances >= 5 && over == 0, $"over the later line at {over} of {glances} glances");
+    }
+
     [Fact]
     public void A_line_stands_clear_of_a_neighbours_wish()
     {
