@@ -812,6 +812,37 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // A shop full of customers looking round, nobody called yet: one in the row is called to the counter, and somebody
+    // walks in at once. Until the one called is up on the lane behind the stands, its place in the row goes to nobody
+    // else, newcomer or one who waited at a stand: sent down the gap that it steps up through, they would meet face to face.
+    [Theory]
+    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    public void Nobody_is_sent_into_a_place_of_the_row_before_the_one_called_from_it_has_stepped_out(SceneType scene, int character, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var next = shop.Customers.Where(customer => customer.m_data.scene == scene
+                && customer.m_data.QueueSpot is < NPCModule.FirstStandPlace && shop.CanTakeOffer(customer))
+            .MinBy(customer => customer.m_data.QueueSpot)!;
+        var spot = next.m_data.QueueSpot!.Value;
+        // Up on the lane, a little above the stands' line.
+        var lane = Enumerable.Range(0, shop.Director.StandCount).Average(stand => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand).Y) + 0.15f;
+        shop.Tap(TestShop.BubbleOf(next));
+        var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+        var (sentIn, frames) = (new HashSet<string>(), 0);
+        for (; frames < 600 && next.CheckCurrentState(NPCStateName.MoveToCounter) && next.FloorPosition.Y < lane; frames++)
+        {
+            shop.Step();
+            sentIn.UnionWith(shop.Customers.Where(customer => customer != next && customer.m_data.QueueSpot == spot)
+                .Select(customer => $"{TestShop.NameOf(customer)} at frame {frames}"));
+        }
+        Assert.True(next.FloorPosition.Y >= lane, $"{TestShop.NameOf(next)} is {next.npcSM.currentState} at {next.FloorPosition} after {frames} frames");
+        Assert.False(walking.IsLeavingScene());
+        Assert.True(sentIn.Count == 0, $"sent into {TestShop.NameOf(next)}'s place {spot}: {string.Join(", ", sentIn.Take(3))}");
+    }
+
     // A tall figure and a child walk out along parallel lines a little more than a head apart in height, setting off
     // at once: in front, the tall one's body reaches up over the child's face behind, so the one booked second stands a
     // moment first; the child in front reaches no face of the tall one behind, and neither waits. Both orders of booking.
