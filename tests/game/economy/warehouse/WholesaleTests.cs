@@ -31,6 +31,27 @@ public class WholesaleTests
         shop.Wait(1.1);
     }
 
+    // Staged: each of his lines in turn, with the mark that a new order brings.
+    [Fact]
+    public void The_keepers_bubble_leaves_the_wall_notice_readable()
+    {
+        using var shop = WithWarehouse();
+        var keeper = Game.Instance!.SceneRefObj.WareHouseKeeperRef;
+        var notice = Scenes.Find("warehouse_notice")!.ScreenRect();
+        var flaws = new List<string>();
+        foreach (var line in (int[])[60020170, 60020171, 60020172, 60020173, 60020174])
+        {
+            shop.Module<DialogueModule>().OnChatStartShowDialogue([shop.Director.ShopKeeper!.uid, keeper.uid], line, onChatButtonClick: () => { }, showExclamationMark: true);
+            shop.Wait(0.5);
+            var speech = keeper.UIRoot.uiNPCDialogue;
+            var bubble = speech.body.ScreenRect().Union(speech.ganTan.ScreenRect());
+            Assert.True(speech.ganTan.ActiveInHierarchy);
+            if (bubble.Overlaps(notice))
+                flaws.Add($"line {line}: the bubble at {bubble} covers the notice at {notice}");
+        }
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     [Fact]
     public void A_trip_runs_on_across_restarts_and_pays_each_order_once()
     {
