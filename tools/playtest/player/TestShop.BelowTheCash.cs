@@ -13,8 +13,12 @@ public sealed partial class TestShop
         FillShop(scene, last: inFront);
         var inShop = Customers.Where(customer => customer.m_data.scene == scene).ToList();
         var behind = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: 0 });
-        var front = inShop.Find(customer => customer.m_data.QueueSpot == 2)
-            ?? inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+        // Where nobody fits that place beside the first stand and it stands empty, one who looks round is put there.
+        if (inShop.Find(customer => customer.m_data.QueueSpot == 2) is not { } front)
+        {
+            front = inShop.First(customer => customer.m_data is PurchaseNPCData { TargetCounterPosIndex: < 0 });
+            front.m_data.QueueSpot = 2;
+        }
         // The regular asked for changes places with whoever waits there, if somebody else does.
         if (inFront is { } regular && front.m_data.cfgId != regular
             && inShop.Find(customer => customer.m_data.cfgId == regular

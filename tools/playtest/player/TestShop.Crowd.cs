@@ -26,7 +26,8 @@ public sealed partial class TestShop
     /// cash of two sales on the counter. Answers the one at the first stand, whose good nobody else wants. With
     /// <paramref name="nobodyCalled"/>, all of them are still looking round, as a shop that nobody tends fills up. With
     /// <paramref name="bare"/>, the shop is as bare as just after the opening, with only the goods the crowd asks for.
-    /// With <paramref name="third"/>, that character comes third in place of the usual one: in the first shop with nobody
+    /// With <paramref name="third"/>, that character comes third in place of the usual one, changing places with it where it
+    /// is one of the crowd: in the later shops, the one called to the left-hand stand; in the first shop with nobody
     /// called, the one who waits at the right-hand place of the row. With <paramref name="last"/>, that regular of the
     /// shop comes last of the crowd, changing places with whoever came last: in the later shops, the one who waits at
     /// the row's place nearest the counter's end.
@@ -35,7 +36,13 @@ public sealed partial class TestShop
     {
         var (characters, goods, visits) = CrowdOf[scene];
         if (third is { } character)
-            characters = [.. characters[..2], character, .. characters[3..]];
+        {
+            // One of the crowd already changes places with whoever would come third.
+            characters = [.. characters];
+            if (Array.IndexOf(characters, character) is var was and >= 0)
+                characters[was] = characters[2];
+            characters[2] = character;
+        }
         if (last is { } regular)
         {
             characters = [.. characters];

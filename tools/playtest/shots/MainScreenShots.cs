@@ -21,6 +21,19 @@ static class MainScreenShots
         shop.OpenMore();
     }
 
+    // The list under "更多" with all six of its buttons up, over the first shop with its visitors in.
+    [Shot]
+    static void MainScreenUnfoldedFullOverVisitors(TestShop shop)
+    {
+        shop.FillFirstShopWithVisitors(nobodyCalled: true);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        foreach (var button in more.verticalLayoutGroup.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
+            button.Node.SetActive(true);
+        more.OpenList();
+        shop.Wait(1);
+    }
+
     // A clock set two months back leaves the boosts and the order that long to run.
     [Shot]
     static void MainScreenClockBack(TestShop shop)

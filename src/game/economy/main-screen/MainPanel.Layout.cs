@@ -10,6 +10,7 @@ partial class MainPanel
     const float SideMargin = 8;
     const float FootMargin = 22;
     const float SceneTabY = 196;
+    const float CaptionGap = 6;
 
     /// <summary>The tabs to the street and the warehouse stand closer to the screen's sides than the columns do.</summary>
     const float SceneTabMargin = 6;
@@ -81,15 +82,20 @@ partial class MainPanel
         GoToSceneRightBtn.Pin(Anchor.BottomRight, -SceneTabMargin, SceneTabY);
         WarehouseArrowRemind.Build(GoToSceneRightBtn);
 
-        var column = edge.Column(ButtonWidth, spacing: 2, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
-        var pastimes = column.Column(ButtonWidth, spacing: 2, name: "Pastimes");
+        // "更多" heads the column, so that its list, which drops down over the buttons below it while open, has the
+        // length of the column to itself and ends above the faces of those who wait at the counter. The handheld game
+        // comes next, where its hand reaches clear of the side shelf's "+". Below a caption the buttons stand a little
+        // apart, so that a tutorial's frame round one of them keeps off the name of the one above.
+        var column = edge.Column(ButtonWidth, spacing: CaptionGap, name: "RightColumn").Pin(Anchor.TopRight, -SideMargin, -BarHeight);
+        var morePlace = column.Area(ButtonWidth, ButtonHeight, "MorePlace");
+        var pastimes = column.Column(ButtonWidth, spacing: CaptionGap, name: "Pastimes");
         column.Add(new UpTopBtn { topUp = pastimes.Add<TopUp>() });
-        DailyTaskBtnItem.Build(Slot(pastimes, "DailyTaskSlot"));
-
         main2BtnItems_hide.Add(pastimes.Column(ButtonWidth, name: "FirstShopOnly"));
         LittleGameBtnItem.Build(Slot(main2BtnItems_hide[^1], "LittleGameSlot"));
 
-        var more = TopDownBtn.Build(column);
+        DailyTaskBtnItem.Build(Slot(pastimes, "DailyTaskSlot"));
+
+        var more = TopDownBtn.Build(column, morePlace);
         SignInDailyBtnItem.Build(Slot(more, "SignInSlot"));
 
         BookBtnItem.Build(Slot(more, "BookSlot"));

@@ -23,6 +23,7 @@ public sealed class TopDownBtn : MainBtnItem
     public KitButton moreButton = null!;
     public SceneNode showRedDotObj = null!;
 
+    public SceneNode place = null!;
     List<MainBtnItem> _mainBtnItems = [];
     Tween? _motion;
     ScheduledCall? _delayedClose;
@@ -30,11 +31,16 @@ public sealed class TopDownBtn : MainBtnItem
 
     public bool openState { get; private set; }
 
-    /// <summary>Adds the more-button to a column, and gives the list, to put slots in.</summary>
-    public static SceneNode Build(SceneNode parent)
+    /// <summary>
+    /// Adds the more-button to a column, over <paramref name="place"/>, which keeps its room there while the button
+    /// shows, and gives the list, to put slots in. The two are drawn over the column's other buttons, and the list
+    /// drops down over them.
+    /// </summary>
+    public static SceneNode Build(SceneNode parent, SceneNode place)
     {
-        var node = parent.Column(128, spacing: 0, name: "More");
+        var node = parent.Column(128, spacing: 0, name: "More").Overlay(Anchor.Top);
         var fold = node.Add<TopDownBtn>();
+        fold.place = place;
         fold.moreButton = node.HudButton("hud_more", "更多", fold.ClickState, "MoreButton");
         fold.showRedDotObj = fold.moreButton.Face.RedDot();
 
@@ -112,7 +118,9 @@ public sealed class TopDownBtn : MainBtnItem
 
     protected override void OnUpdate()
     {
-        moreButton.Node.SetActive(_mainBtnItems.Exists(static item => item.Node.ActiveSelf));
+        var any = _mainBtnItems.Exists(static item => item.Node.ActiveSelf);
+        moreButton.Node.SetActive(any);
+        place.SetActive(any);
         if (Pointer.WentDown && (Pointer.Selected == null || !Node.ScreenRect().Contains(Pointer.Position)))
         {
             if (Game.Module<TutorialModle>().WaitToOpenTutorial)

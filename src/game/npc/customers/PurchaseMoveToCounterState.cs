@@ -43,6 +43,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // One called to a stand goes up through its own gap and along behind those at the stands, as those who walk in do:
         // straight across, it would pass in front of the faces in the row and at the stands.
         _way.Clear();
+        var leaving = left;
         if (Customer.Wish.TargetCounterPosIndex is var stand && stand != PurchaseNPCData.NoStand)
         {
             // Whoever looks round at the stand makes way first, not to the place this one is only about to leave.
@@ -54,6 +55,9 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // Out of sight, one coming in is at the lane's height at once.
         if (Director.IsOutOfSightLeft(m_npc.FloorPosition) && _way.Count > 1 && _way.Peek().X == m_npc.FloorPosition.X)
             m_npc.Node.LocalPosition = NPCModule.ParseNPCRealPos(_way.Dequeue());
+        // One who steps up out of its place keeps it until it is up on the lane, so that nobody is sent down the same gap.
+        PlaceLeft = leaving is not null && _way.Count > 1 && MathF.Abs(_way.Peek().X - m_npc.FloorPosition.X) < 0.01f
+            ? leaving : null;
         _holdOff = _way.Count > 1 ? BookWay(place) : 0;
         // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
         // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
@@ -74,6 +78,12 @@ public sealed class PurchaseMoveToCounterState : MoveState
     }
 
     float _holdOff;
+
+    /// <summary>
+    /// The waiting place that one called to a stand is still stepping up out of, through its gap, on the way to the lane
+    /// behind the stands; null once it is up there, or where it did not wait in one.
+    /// </summary>
+    public int? PlaceLeft { get; private set; }
 
     public override float HoldingOff => _holdOff;
 
@@ -104,7 +114,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnExit(State next)
     {
         base.OnExit(next);
-        _holdOff = 0;
+        (_holdOff, PlaceLeft) = (0, null);
         Director.CancelWayOut(m_npc);
     }
 
@@ -124,6 +134,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     protected override void OnReachDest()
     {
+        if (PlaceLeft is not null)
+        {
+            PlaceLeft = null;
+            Director.OfferPlaceLeft(m_npc.m_data.scene);
+        }
         if (_way.TryDequeue(out var next))
         {
             WalkTo(next, _speed);

@@ -20,8 +20,9 @@ partial class NPCModule
         var taken = WaitingPlacesOfOthers(waiting);
         var blocked = BlockedPoints(waiting, taken);
         var firstStandHeld = firstStandComing || IsStandHeld(0, data.scene);
-        bool IsOpen(int place) => !taken.Contains(place) && !blocked.Exists(point => IsTooNear(point, GetWaitingPlace(place)))
-            && FitsWithCompanion(waiting, GetWaitingPlace(place), blocked);
+        var beingLeft = PlacesBeingLeft(waiting);
+        bool IsOpen(int place) => !taken.Contains(place) && !beingLeft.Contains(place)
+            && !blocked.Exists(point => IsTooNear(point, GetWaitingPlace(place))) && FitsWithCompanion(waiting, GetWaitingPlace(place), blocked);
         bool IsFree(int place) => IsOpen(place) && (!firstStandHeld || FitsBesideTheFirstStand(waiting, place));
 
         int? place = data.QueueSpot is { } held && held < FirstStandPlace && IsFree(held) ? held : null;
@@ -44,9 +45,11 @@ partial class NPCModule
         bool IsFree(int spot) => !taken.Contains(spot) && !blocked.Exists(point => IsTooNear(point, GetFrontRowSpot(spot)));
 
         // A stand one waited at is no spot of the row: whoever finds the stands taken leaves it for the row.
+        var beingLeft = PlacesBeingLeft(queueing);
         var spot = queueing.m_data.QueueSpot is { } held && held < FirstStandPlace && IsFree(held)
             ? held
-            : Enumerable.Range(0, taken.Count + blocked.Count + 1).First(IsFree);
+            : RowSpotsInView().Cast<int?>().FirstOrDefault(row => IsFree(row!.Value) && !beingLeft.Contains(row.Value))
+                ?? Enumerable.Range(0, taken.Count + blocked.Count + 1).First(IsFree);
         queueing.m_data.QueueSpot = spot;
         return spot;
     }
@@ -65,12 +68,38 @@ partial class NPCModule
             (waiting.npcSM.currentState as EnterAndPatrolState)?.MakeRoomAtTheFirstStand();
     }
 
+    /// <summary>
+    /// Lets those who wait off the row look at once for the place that one called to a stand has just stepped up out of:
+    /// those who fit the fewest places of the row first, as a wide figure does, which would else be left out of it; and of
+    /// the others those on a stop first, then the one at the counter's end, then those at the stands.
+    /// </summary>
+    public void OfferPlaceLeft(SceneType scene)
+    {
+        int PlacesItFits(NPCBase waiting) => RowSpotsInView().Count(spot => FitsBesideTheFirstStand(waiting, spot));
+        foreach (var waiting in m_npc.Values.Where(other => other.m_data.scene == scene && other.m_data.QueueSpot is null or >= FirstStandPlace)
+                     .OrderBy(PlacesItFits).ThenByDescending(other => other.m_data.QueueSpot ?? int.MaxValue).ToList())
+            (waiting.npcSM.currentState as EnterAndPatrolState)?.MoveIntoTheRow();
+    }
+
     /// <summary>The places that the others of the shop hold, and the stands that customers have been called to.</summary>
     internal List<int?> WaitingPlacesOfOthers(NPCBase waiting) =>
     [
         .. m_npc.Values
             .Where(other => other != waiting && other.m_data.scene == waiting.m_data.scene && !other.IsLeavingScene())
             .Select(other => other.m_data.QueueSpot),
+    ];
+
+    /// <summary>
+    /// The places that those called to a stand are still stepping up out of, through their gaps: whoever was sent down
+    /// into one of them now would meet its holder head-on there. One who looks round waits elsewhere meanwhile; one who
+    /// queues for a stand takes one only when no other place of the row in view is free.
+    /// </summary>
+    HashSet<int> PlacesBeingLeft(NPCBase waiting) =>
+    [
+        .. m_npc.Values
+            .Where(other => other != waiting && other.m_data.scene == waiting.m_data.scene)
+            .Select(other => (other.npcSM.currentState as PurchaseMoveToCounterState)?.PlaceLeft)
+            .OfType<int>(),
     ];
 
     IEnumerable<int> RowSpotsInView()

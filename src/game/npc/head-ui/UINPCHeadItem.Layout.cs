@@ -7,7 +7,7 @@ partial class UINPCHeadItem
 
     public static UINPCHeadItem Build(SceneNode head, float headHeight)
     {
-        var item = head.AddChild("HeadItem").At(-WaitingX, 0).Hidden().Add(new UINPCHeadItem
+        var item = head.AddChild("HeadItem").At(0, 0).Hidden().Add(new UINPCHeadItem
         {
             bg_List = [Pictures.Get("bubble_offer"), Pictures.Get("bubble_offer_rich")],
             bg_waiting_List = [Pictures.Get("bubble_wish"), Pictures.Get("bubble_wish_rich"), Pictures.Get("bubble_wish_angry")],

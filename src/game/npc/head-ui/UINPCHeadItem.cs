@@ -3,9 +3,6 @@ namespace Qinghe.Npc;
 /// <summary>The small bubble that is there to be tapped: an offer's icon, the wanted good, or "...".</summary>
 public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 {
-    const float OfferX = -74.5f;
-    const float WaitingX = -26.5f;
-
     public Image bg = null!;
     public Image itemIcon = null!;
     public Label itemQuantity = null!;
@@ -197,10 +194,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             return;
         bg.Sprite = bubble;
         bg.SetNativeSize();
-        bg.Node.AnchoredPosition = isSmall ? new Vector2(OfferX, 0) : new Vector2(WaitingX, -waitingDrop);
-        // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs. The
-        // place it had found aside is kept, but measured from the new home, or it would look for room from where the
-        // other style stood.
+        // Either way the bubble stands straight above its owner's head, so that in a crowd it is plainly theirs, and it
+        // springs up from the foot of its tail: grown from a point beside it, it would sweep over whatever stands there
+        // as it pops up, where its place was found for its usual size alone. The place it had found aside is kept, but
+        // measured from the new home, or it would look for room from where the other style stood.
+        bg.Node.AnchoredPosition = isSmall ? Vector2.Zero : new Vector2(0, -waitingDrop);
         _homeX = -bg.Node.AnchoredPosition.X;
         StandAside();
         Settle(afresh: true);
@@ -258,7 +256,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // that pop up side by side clash for a few frames as they grow, and one that blinked out then would lose the tap.
         // Nor for longer than a moment: a wish is there to be seen and tapped, so one that still finds no room then shows
         // where it clashes least. One whose owner is still walking to where it waits keeps out of sight for as long as it
-        // finds no room, the cash too counting then: its owner comes to rest in a moment, under it, where it finds room.
+        // finds no room: its owner comes to rest in a moment, under it, where it finds room.
         // One whose owner's face is hidden waits too, its wish would float over the counter with nobody under it, or
         // over the one in front: on the way, as it passes behind those at the stands, for as long as it is hidden; at a
         // stand or in the row, while somebody passes in front of it, but no longer than a while, since it must be tapped.
@@ -419,11 +417,13 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
                     return (offset with { Y = offset.Y - sink }, size, true);
             }
         }
-        // It must be there to be tapped: only over somebody's face or an older wish does it wait, and it waits too where
-        // it would only touch one, since what touches a face looks as if it lay on it.
+        // It must be there to be tapped: only over somebody's face, an older wish or the cash does it wait, and it waits
+        // too where it would only touch one, since what touches a face looks as if it lay on it. The cash counts as
+        // somebody walks out past the counter below it, through the gap where the wish of one waiting there had sunk:
+        // for that moment there is room nowhere near, and a wish moved onto the cash would hide what is to be collected.
         var (far, small) = (best.Item1, best.Item2);
         var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small).Inflated(OnePixel);
-        var left = Clash(placed, softToo: false) + (IsOwnerOnTheWay() ? _crowd.CashCovered(placed) : 0);
+        var left = Clash(placed, softToo: false) + _crowd.CashCovered(placed);
         return (far, small, left <= 0.0001f);
     }
 

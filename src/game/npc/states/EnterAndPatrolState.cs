@@ -163,6 +163,13 @@ public sealed partial class EnterAndPatrolState : MoveState
             LookForAPlace();
     }
 
+    /// <summary>Moves into a place of the row, or another better than where it waits, if one has come free.</summary>
+    public void MoveIntoTheRow()
+    {
+        if (WaitsInFrontRow && Wish.QueueSpot is null or >= NPCModule.FirstStandPlace && !IsMovePaused && !_isSpreeOn)
+            LookForAPlace();
+    }
+
     /// <summary>
     /// Moves on from a spot of the row where it would stand before the face of one just called to the first stand, if
     /// there is a place that leaves that face in sight.

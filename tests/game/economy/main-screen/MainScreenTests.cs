@@ -77,12 +77,14 @@ public class MainScreenTests
         Assert.False(map.Node.ActiveInHierarchy);
     }
 
-    // The list reaches down the right-hand column towards the floor, where customers and visitors wait: with the buttons it
-    // holds late in the game (the sign-in, the book, the map and the notice) it stays off every face below it, in each shop
-    // at its fullest, as they come and go, and each of its buttons stays wider than a finger. The later shops, whose list
-    // starts higher, have room for every button it may hold, the claim and the questionnaire too.
+    // The list drops down the right-hand column towards the floor, where customers and visitors wait: with the buttons it
+    // holds late in the game (the sign-in, the book, the map and the notice), and with every button it may hold, the
+    // claim and the questionnaire too, it stays off every face below it, in each shop at its fullest, as they come and go,
+    // and each of its buttons stays wider than a finger. The first shop with its visitors in is the tightest: 小军 waits
+    // at the far right of the counter, under the column.
     [Theory]
     [InlineData(SceneType.MainScene, true, false)]
+    [InlineData(SceneType.MainScene, true, true)]
     [InlineData(SceneType.MainScene, false, false)]
     [InlineData(SceneType.MainScene_3, false, true)]
     public void The_unfolded_list_keeps_off_the_faces_below_it(SceneType scene, bool visitors, bool everyButton)

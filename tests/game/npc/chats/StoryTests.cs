@@ -51,7 +51,9 @@ public class StoryTests
     [Fact]
     public void A_customer_tells_a_story_after_paying_and_a_video_doubles_the_reward()
     {
-        using var shop = Shop(Story(Teller, companion: 0, """ "Param5":[1] """));
+        // No beggar in this shop: coming by while the teller lingers, he may drive it out, and its story waits for its
+        // next visit.
+        using var shop = Shop(withBeggar: false, Story(Teller, companion: 0, """ "Param5":[1] """));
         var hidden = InterfaceChanges();
         var bot = new Bot(shop);
         bot.PlayUntil("a customer with a story", () => shop.Storyteller != null);
@@ -131,11 +133,15 @@ public class StoryTests
     static (int Teller, int Companion, string Conditions, int Dialogue) Story(
         int teller, int companion, string conditions, int dialogue = Script) => (teller, companion, conditions, dialogue);
 
-    static TestShop Shop(params (int Teller, int Companion, string Conditions, int Dialogue)[] stories)
+    static TestShop Shop(params (int Teller, int Companion, string Conditions, int Dialogue)[] stories) =>
+        Shop(withBeggar: true, stories);
+
+    static TestShop Shop(bool withBeggar, params (int Teller, int Companion, string Conditions, int Dialogue)[] stories)
     {
         var shop = TestShop.AfterOpening(prepare: () =>
         {
-            Amend("NPCOrder", row => (int)row["Type"]! == NPCOrderType.ChatGroup, [.. stories.Select((story, index) => $$"""
+            Amend("NPCOrder", row => (int)row["Type"]! is var type
+                && (type == NPCOrderType.ChatGroup || !withBeggar && type == NPCOrderType.Beggar), [.. stories.Select((story, index) => $$"""
                 {"Id":{{FirstStory + index}},"Type":4,"NPC":{{story.Teller}},"NPCChat":{{story.Companion}},"AIModel":121,
                  "NPCTrigger":{{FirstStory + index}},"MainChat":{{story.Dialogue}},"MainChatTitle":"往事"}
                 """)]);

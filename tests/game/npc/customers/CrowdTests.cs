@@ -40,10 +40,18 @@ public class CrowdTests
     [InlineData(SceneType.MainScene, 101603)]
     [InlineData(SceneType.MainScene_2, 0)]
     [InlineData(SceneType.MainScene_3, 0)]
-    public void No_bubble_lies_over_the_furniture_a_player_taps(SceneType scene, int radio)
+    [InlineData(SceneType.MainScene_3, 0, 51)]
+    [InlineData(SceneType.MainScene_3, 0, 52)]
+    [InlineData(SceneType.MainScene_3, 0, 53)]
+    [InlineData(SceneType.MainScene_3, 0, 54)]
+    [InlineData(SceneType.MainScene_3, 0, 55)]
+    [InlineData(SceneType.MainScene_3, 0, 56)]
+    [InlineData(SceneType.MainScene_3, 0, 57)]
+    [InlineData(SceneType.MainScene_3, 0, 58)]
+    public void No_bubble_lies_over_the_furniture_a_player_taps(SceneType scene, int radio, int? atTheLeftStand = null)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
+        shop.FillShop(scene, third: atTheLeftStand);
         if (radio != 0)
             shop.Furnish(radio);
         shop.RingPhones();
@@ -340,6 +348,34 @@ public class CrowdTests
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_2, 41)]
+    [InlineData(SceneType.MainScene_2, 42)]
+    [InlineData(SceneType.MainScene_2, 43)]
+    [InlineData(SceneType.MainScene_2, 44)]
+    [InlineData(SceneType.MainScene_2, 45)]
+    [InlineData(SceneType.MainScene_2, 46)]
+    [InlineData(SceneType.MainScene_2, 47)]
+    [InlineData(SceneType.MainScene_2, 48)]
+    [InlineData(SceneType.MainScene, 2)]
+    [InlineData(SceneType.MainScene, 3)]
+    [InlineData(SceneType.MainScene, 4)]
+    [InlineData(SceneType.MainScene, 5)]
+    [InlineData(SceneType.MainScene, 6)]
+    [InlineData(SceneType.MainScene, 7)]
+    [InlineData(SceneType.MainScene, 8)]
+    [InlineData(SceneType.MainScene, 9)]
+    [InlineData(SceneType.MainScene, 10)]
+    [InlineData(SceneType.MainScene, 11)]
+    [InlineData(SceneType.MainScene, 12)]
+    [InlineData(SceneType.MainScene, 13)]
+    [InlineData(SceneType.MainScene, 14)]
+    [InlineData(SceneType.MainScene, 15)]
+    [InlineData(SceneType.MainScene, 16)]
+    [InlineData(SceneType.MainScene, 17)]
+    [InlineData(SceneType.MainScene, 18)]
+    [InlineData(SceneType.MainScene, 19)]
+    [InlineData(SceneType.MainScene, 20)]
+    [InlineData(SceneType.MainScene, 21)]
     [InlineData(SceneType.MainScene_3, 51)]
     [InlineData(SceneType.MainScene_3, 52)]
     [InlineData(SceneType.MainScene_3, 53)]
@@ -362,6 +398,44 @@ public class CrowdTests
                 shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
                 if (frame >= 20)
                     flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront))));
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // The same one below the cash, with somebody walking out past the counter through the gap between the cash and its
+    // face, where its wish had sunk: with no room left anywhere near, the wish waits out of sight for the moment rather
+    // than stand on the cash. Each regular of the later shops is tried there.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2, 41)]
+    [InlineData(SceneType.MainScene_2, 42)]
+    [InlineData(SceneType.MainScene_2, 43)]
+    [InlineData(SceneType.MainScene_2, 44)]
+    [InlineData(SceneType.MainScene_2, 45)]
+    [InlineData(SceneType.MainScene_2, 46)]
+    [InlineData(SceneType.MainScene_2, 47)]
+    [InlineData(SceneType.MainScene_2, 48)]
+    [InlineData(SceneType.MainScene_3, 51)]
+    [InlineData(SceneType.MainScene_3, 52)]
+    [InlineData(SceneType.MainScene_3, 53)]
+    [InlineData(SceneType.MainScene_3, 54)]
+    [InlineData(SceneType.MainScene_3, 55)]
+    [InlineData(SceneType.MainScene_3, 56)]
+    [InlineData(SceneType.MainScene_3, 57)]
+    [InlineData(SceneType.MainScene_3, 58)]
+    public void A_wish_below_the_cash_keeps_off_it_while_somebody_passes_in_front(SceneType scene, int? inFrontOf = null)
+    {
+        using var shop = TestShop.AfterOpening();
+        var (inFront, behind) = shop.WaitBelowTheCash(scene, inFrontOf);
+        var flaws = new HashSet<string>();
+        foreach (var (dx, dy) in new[] { (0f, 0.9f), (0.3f, 1.1f), (-0.3f, 1.3f), (0f, 1.3f), (0f, 1.4f), (0.3f, 1.7f) })
+        {
+            for (var frame = 0; frame < 20; frame++)
+            {
+                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
+                if (frame >= 6)
+                    flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront)) && flaw.Contains("the cash")));
             }
         }
         AssertNone([.. flaws]);
@@ -423,6 +497,43 @@ public class CrowdTests
             var back = Aside();
             if (Math.Abs(back - waiting) > 3)
                 flaws.Add($"{TestShop.NameOf(owner)}'s wish stands {waiting:0} px aside, as an offer {offering:0} px, and back {back:0} px");
+            owner.Node.SetActive(false);
+        }
+        AssertNone(flaws);
+    }
+
+    // Each customer of a full shop in turn, alone there, their wish coming up as an offer and as a wait: as it springs up
+    // it is drawn only inside the place where it comes to rest, the place that was found clear for it, and never sweeps
+    // out beside it over a face or the cash that stands there.
+    [Theory]
+    [InlineData(SceneType.MainScene, UINPCHeadItem.NPCHeadState.Normal)]
+    [InlineData(SceneType.MainScene, UINPCHeadItem.NPCHeadState.Wait)]
+    [InlineData(SceneType.MainScene_3, UINPCHeadItem.NPCHeadState.Normal)]
+    public void A_wish_springing_up_is_drawn_only_where_it_comes_to_rest(SceneType scene, UINPCHeadItem.NPCHeadState state)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var customers = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        customers.ForEach(customer => customer.Node.SetActive(false));
+        var flaws = new List<string>();
+        foreach (var owner in customers)
+        {
+            owner.Node.SetActive(true);
+            var wish = owner.UIRoot.uiNPCHeadItem;
+            owner.UIRoot.CloseAllUI();
+            shop.Step(5);
+            owner.UIRoot.ShowItem(owner.m_data, UINPCHeadItem.NPCHeadType.Normal, state);
+            var growing = new List<Rect>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                shop.Step();
+                if (wish.bg.Node.ActiveInHierarchy && wish.Node.LocalScale.X < 1)
+                    growing.Add(wish.bg.Node.ScreenRect());
+            }
+            var rest = wish.bg.Node.ScreenRect().Inflated(1);
+            Assert.NotEmpty(growing);
+            if (growing.Find(drawn => drawn.X < rest.X || drawn.XMax > rest.XMax || drawn.Y < rest.Y || drawn.YMax > rest.YMax) is { Width: > 0 } outside)
+                flaws.Add($"{TestShop.NameOf(owner)}'s wish is drawn at {outside} as it springs up, outside {rest}");
             owner.Node.SetActive(false);
         }
         AssertNone(flaws);
@@ -810,6 +921,37 @@ public class CrowdTests
         }
         Assert.True(madeWay > 0, "nobody waited at a stand that somebody was called to");
         AssertNone([.. flaws]);
+    }
+
+    // A shop full of customers looking round, nobody called yet: one in the row is called to the counter, and somebody
+    // walks in at once. Until the one called is up on the lane behind the stands, its place in the row goes to nobody
+    // else, newcomer or one who waited at a stand: sent down the gap that it steps up through, they would meet face to face.
+    [Theory]
+    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
+    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
+    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    public void Nobody_is_sent_into_a_place_of_the_row_before_the_one_called_from_it_has_stepped_out(SceneType scene, int character, int good, int visit)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var next = shop.Customers.Where(customer => customer.m_data.scene == scene
+                && customer.m_data.QueueSpot is < NPCModule.FirstStandPlace && shop.CanTakeOffer(customer))
+            .MinBy(customer => customer.m_data.QueueSpot)!;
+        var spot = next.m_data.QueueSpot!.Value;
+        // Up on the lane, a little above the stands' line.
+        var lane = Enumerable.Range(0, shop.Director.StandCount).Average(stand => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand).Y) + 0.15f;
+        shop.Tap(TestShop.BubbleOf(next));
+        var walking = shop.Admit(character, good, orderId: visit, scene: scene);
+        var (sentIn, frames) = (new HashSet<string>(), 0);
+        for (; frames < 600 && next.CheckCurrentState(NPCStateName.MoveToCounter) && next.FloorPosition.Y < lane; frames++)
+        {
+            shop.Step();
+            sentIn.UnionWith(shop.Customers.Where(customer => customer != next && customer.m_data.QueueSpot == spot)
+                .Select(customer => $"{TestShop.NameOf(customer)} at frame {frames}"));
+        }
+        Assert.True(next.FloorPosition.Y >= lane, $"{TestShop.NameOf(next)} is {next.npcSM.currentState} at {next.FloorPosition} after {frames} frames");
+        Assert.False(walking.IsLeavingScene());
+        Assert.True(sentIn.Count == 0, $"sent into {TestShop.NameOf(next)}'s place {spot}: {string.Join(", ", sentIn.Take(3))}");
     }
 
     // A tall figure and a child walk out along parallel lines a little more than a head apart in height, setting off

@@ -129,7 +129,8 @@ public sealed class TutorialHighlight : Component
     // further, so that it still holds the whole button.
     Rect KeepOffNeighbours(Rect hole, Rect framed)
     {
-        var line = _frame!.OutlineWidth;
+        // The frame's line reaches a line's width beyond the hole; a pixel more keeps it off the letters.
+        var line = _frame!.OutlineWidth + 1;
         _neighbours ??= Target.GetInParents<UIViewBase>()?.Node.GetAllInChildren<Label>()
             .FindAll(label => !label.Node.IsWithin(Target)) ?? [];
         var (min, max) = (hole.Min, hole.Max);
