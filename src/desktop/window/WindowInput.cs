@@ -20,7 +20,6 @@ sealed class WindowInput(InputQueue input, GameWindow window)
         switch (received.Type)
         {
             case SDL_EVENT_MOUSE_BUTTON_DOWN when received.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                _typedEarly.Clear();
                 Press(window.ToScreen(received.button.x, received.button.y));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when received.button.Button == SDLButton.SDL_BUTTON_LEFT && _pressed:
@@ -49,6 +48,8 @@ sealed class WindowInput(InputQueue input, GameWindow window)
     /// After each frame. The window types only once a field has the keyboard, and the click that gives a field the
     /// keyboard is seen only in the next step: keys struck after the click and before then would type nothing. They are
     /// kept, and typed into the field once typing has begun; if no field took the keyboard, they were meant for none.
+    /// The system may hand over a key struck just after a click before the click itself, so all the keys of the frame
+    /// are kept, not only those that came after the click.
     /// </summary>
     public void TypingOffered(bool begun)
     {
