@@ -415,7 +415,7 @@ public sealed partial class TestShop
 
     /// <summary>
     /// Faces of those who stand or wait hidden, by more than a sliver, behind somebody else who stands or waits in front
-    /// of them: walkers are told of apart.
+    /// of them, behind its body and where its pictures are drawn: walkers are told of apart.
     /// </summary>
     public List<string> StandingOverFaces(float allowed = 0.15f)
     {
@@ -426,8 +426,10 @@ public sealed partial class TestShop
                          && other.NPCSpriteRenderer.IsLive && !IsWalking(other) && !other.IsLeavingScene()
                          && other.Node.Position.Z < npc.Node.Position.Z))
             {
+                // The middle of the frame stands for the body, but a figure drawn narrow at the top, or with something held
+                // out to one side, leaves a face beside its head in sight: what is drawn there has the last word.
                 var covered = Intersection(face, BodyOf(front));
-                if (covered > allowed * face.Width * face.Height)
+                if (covered > allowed * face.Width * face.Height && new Drawn(front.NPCSpriteRenderer.Node).Covers(face, []) > allowed)
                     flaws.Add($"{NameOf(front)}, standing, covers {NameOf(npc)}'s face {At(face)}");
             }
         }

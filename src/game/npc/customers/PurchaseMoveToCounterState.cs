@@ -58,6 +58,21 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // One who steps up out of its place keeps it until it is up on the lane, so that nobody is sent down the same gap.
         PlaceLeft = leaving is not null && _way.Count > 1 && MathF.Abs(_way.Peek().X - m_npc.FloorPosition.X) < 0.01f
             ? leaving : null;
+        // One called while still stepping down a gap between the stands to the row would wait there for the others to
+        // pass, up in front of the faces at the stands beside it: it steps on down to its place first, and waits there,
+        // keeping the place until it is up on the lane again.
+        if (_way.Count > 1 && leaving is < NPCModule.FirstStandPlace and var spot && previous is MoveState { LeftWhileWalking: true }
+            && Director.IsInAGapBetweenTheStands(m_npc.FloorPosition))
+        {
+            var row = Director.GetWaitingPoint(m_npc, spot);
+            _way.Clear();
+            Director.GetWayIn(row, place).ForEach(_way.Enqueue);
+            (_waitsOnArrival, PlaceLeft) = (true, spot);
+            WalkTo(row, _speed);
+            Listen(MessageName.MN_RichManBeginPurchase, () => _isSpreeOn = true);
+            Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
+            return;
+        }
         _holdOff = _way.Count > 1 ? BookWay(place) : 0;
         // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
         // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
@@ -78,6 +93,9 @@ public sealed class PurchaseMoveToCounterState : MoveState
     }
 
     float _holdOff;
+
+    /// <summary>Set while it steps down to its place in the row before it books its way up to the stand.</summary>
+    bool _waitsOnArrival;
 
     /// <summary>
     /// The waiting place that one called to a stand is still stepping up out of, through its gap, on the way to the lane
@@ -114,7 +132,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     public override void OnExit(State next)
     {
         base.OnExit(next);
-        (_holdOff, PlaceLeft) = (0, null);
+        (_holdOff, _waitsOnArrival, PlaceLeft) = (0, false, null);
         Director.CancelWayOut(m_npc);
     }
 
@@ -134,7 +152,16 @@ public sealed class PurchaseMoveToCounterState : MoveState
 
     protected override void OnReachDest()
     {
-        if (PlaceLeft is not null)
+        if (_waitsOnArrival && _way.Count > 0)
+        {
+            _waitsOnArrival = false;
+            if ((_holdOff = BookWay(_way.Last())) > 0)
+            {
+                m_npc.Stand();
+                return;
+            }
+        }
+        else if (PlaceLeft is not null)
         {
             PlaceLeft = null;
             Director.OfferPlaceLeft(m_npc.m_data.scene);

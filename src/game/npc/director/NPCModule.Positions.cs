@@ -162,6 +162,20 @@ partial class NPCModule
 
     public int StandCount => Counter?.PurchaseNpcPos.Length ?? 0;
 
+    /// <summary>
+    /// Whether a floor point lies in sight between the stands' line and the row in front of it, where nobody waits: one
+    /// standing there stands up in front of the faces at the stands beside it.
+    /// </summary>
+    public bool IsInAGapBetweenTheStands(Vector2 point) => Counter is { PurchaseNpcPos.Length: > 0 } counter
+        && !IsOutOfSightLeft(point) && point.Y < StandsLine(counter) - InAGapBelowTheLine
+        && point.Y > GetFrontRowSpot(0).Y + RowFaceHeight - InAGapAboveTheRow;
+
+    /// <summary>Lower than this below the stands' line, one stands no longer beside those at the stands but in front of them.</summary>
+    const float InAGapBelowTheLine = 0.1f;
+
+    /// <summary>How far above the row one stands in the gap, short of where the shortest faces stand raised in the row.</summary>
+    const float InAGapAboveTheRow = 1;
+
     /// <summary>Whether a customer of the shop is on the way to the stand, or at it.</summary>
     public bool IsStandHeld(int index, SceneType scene) => m_npc.Values.Any(npc => npc.m_data.scene == scene
         && HoldsStand(npc) && npc.NpcData<PurchaseNPCData>()?.TargetCounterPosIndex == index);

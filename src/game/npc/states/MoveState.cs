@@ -14,6 +14,9 @@ public class MoveState : NPCState
 
     protected bool IsMovePaused { get; private set; }
 
+    /// <summary>Whether a leg was still under way when the state was left: the walk was cut off wherever it had come to.</summary>
+    public bool LeftWhileWalking { get; private set; }
+
     /// <summary>How long it still stands where it is, waiting for others to pass, before it sets off.</summary>
     public virtual float HoldingOff => 0;
 
@@ -38,6 +41,7 @@ public class MoveState : NPCState
     public override void OnExit(State next)
     {
         base.OnExit(next);
+        LeftWhileWalking = IsWalking;
         (IsWalking, IsMovePaused) = (false, false);
         m_npc.onSpeedFactorChanged = null;
     }

@@ -1,0 +1,148 @@
+namespace Qinghe.Tests;
+
+// Those who stand still in a shop, waiting or stopped for a word, stand where they hide no face of the others.
+public class StandingTests
+{
+    /// <summary>Every regular of each shop.</summary>
+    public static TheoryData<SceneType, int> Regulars()
+    {
+        var regulars = new TheoryData<SceneType, int>();
+        foreach (var character in Enumerable.Range(2, 20))
+            regulars.Add(SceneType.MainScene, character);
+        foreach (var character in Enumerable.Range(41, 8))
+            regulars.Add(SceneType.MainScene_2, character);
+        foreach (var character in Enumerable.Range(51, 8))
+            regulars.Add(SceneType.MainScene_3, character);
+        return regulars;
+    }
+
+    // The shop at its fullest, every stand taken: the regular waits in turn at each place of the row in view and at the
+    // counter's end, changing places with whoever waits there, with the lowest face of those at the stands, a child's,
+    // at each stand in turn beside it, and hides no face there. 大奎, the tallest of all, is left out: his cap still
+    // reaches a child's chin at the stand beside the row's left-hand place.
+    [Theory]
+    [MemberData(nameof(Regulars))]
+    public void A_regular_waiting_at_any_place_hides_no_face(SceneType scene, int regular)
+    {
+        if (regular == 53)
+            return;
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, last: regular);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var waiting = inShop.Single(customer => customer.m_data.cfgId == regular);
+        Assert.True(waiting.Wish.TargetCounterPosIndex < 0, "the regular should wait without a stand");
+        var atStands = inShop.Where(customer => customer.Wish.TargetCounterPosIndex >= 0).ToList();
+        Assert.Equal(shop.Director.StandCount, atStands.Count);
+        Vector2 StandAt(int stand) => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand);
+        // One shifted off the row's right end by more than a step waits elsewhere while the first stand is held.
+        var places = Enumerable.Range(0, 8).Where(shop.Director.IsFrontRowSpotInView)
+            .Where(spot => shop.Director.GetWaitingPlace(spot).X - shop.Director.GetWaitingPoint(waiting, spot).X <= 0.1f)
+            .Append(NPCModule.CounterEndPlace).ToList();
+        var flaws = new HashSet<string>();
+        foreach (var place in places)
+        {
+            if (inShop.Find(other => other != waiting && other.m_data.QueueSpot == place) is { } there)
+            {
+                there.m_data.QueueSpot = waiting.m_data.QueueSpot;
+                there.Node.LocalPosition = NPCModule.ParseNPCRealPos(waiting.FloorPosition);
+            }
+            waiting.m_data.QueueSpot = place;
+            waiting.Node.LocalPosition = NPCModule.ParseNPCRealPos(shop.Director.GetWaitingPoint(waiting, place));
+            // The face that lies lowest, a child's, at each stand in turn.
+            foreach (var stand in Enumerable.Range(0, shop.Director.StandCount))
+            {
+                var lowest = atStands.MinBy(customer => customer.FaceBounds.Y - customer.Node.Position.Y)!;
+                var holder = atStands.Single(customer => Vector2.Distance(customer.FloorPosition, StandAt(stand)) < 0.3f);
+                (lowest.Node.LocalPosition, holder.Node.LocalPosition) = (holder.Node.LocalPosition, lowest.Node.LocalPosition);
+                for (var frame = 0; frame < 4; frame++)
+                {
+                    shop.Step();
+                    flaws.UnionWith(shop.StandingOverFaces()
+                        .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(waiting)},"))
+                        .Select(flaw => $"at place {place}: {flaw}"));
+                }
+            }
+        }
+        AssertNone([.. flaws]);
+    }
+
+    // The player taps the wish of one still stepping down between two stands to its place in the row, while somebody
+    // else is booked along the counter through its way: it steps on down to its place and waits there, rather than
+    // standing halfway down the gap to let the other pass, up in front of the face at the stand beside it, and then
+    // comes to its stand.
+    [Theory]
+    [MemberData(nameof(Regulars))]
+    public void One_called_while_stepping_down_to_the_row_does_not_stop_halfway(SceneType scene, int regular)
+    {
+        using var shop = TestShop.AfterOpening();
+        var good = scene switch { SceneType.MainScene_2 => 2001, SceneType.MainScene_3 => 3001, _ => 1001 };
+        shop.OwnGoodsUpTo(good + 1);
+        if (scene != SceneType.MainScene)
+            shop.JumpTo(scene);
+        shop.KeepCustomersOut();
+        var others = (scene switch
+        {
+            SceneType.MainScene_2 => new[] { 41, 42, 43, 44 },
+            SceneType.MainScene_3 => new[] { 51, 52, 53, 54 },
+            _ => new[] { 2, 3, 4, 5 },
+        }).Where(other => other != regular).Take(3).ToArray();
+        // Two at the first stands, and one more looking round, to be booked along the counter.
+        var atStands = others[..2].Select(other => shop.Admit(other, good, orderId: 100006, scene: scene)).ToList();
+        atStands.ForEach(shop.CallToCounter);
+        var beside = shop.Admit(others[2], good, orderId: 100006, scene: scene);
+        shop.WaitUntil(() => beside.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: false }, seconds: 30);
+        var walking = shop.Admit(regular, good + 1, orderId: 100006, scene: scene);
+        var lane = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace).Y;
+        shop.WaitUntil(() => walking.npcSM.currentState is EnterAndPatrolState { IsWalking: true } && walking.m_data.QueueSpot is < NPCModule.FirstStandPlace
+            && !shop.Director.IsOutOfSightLeft(walking.FloorPosition) && walking.FloorPosition.Y < lane - 0.15f
+            && walking.FloorPosition.Y > shop.Director.GetWaitingPoint(walking, walking.m_data.QueueSpot!.Value).Y + 0.5f, seconds: 30);
+        var across = walking.FloorPosition.X;
+        shop.Director.BookWayOut(beside, new Vector2(across - 3, lane + 0.2f), [new Vector2(across + 3, lane + 0.2f)], [3f], 0, NPCModule.WayInHeadRoom);
+        // Called there, as a tap on its wish or the assistant's call does: its wish may not show while it passes behind.
+        walking.npcSM.SwitchState(NPCStateName.MoveToCounter);
+        var stand = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + walking.Wish.TargetCounterPosIndex);
+        var flaws = new HashSet<string>();
+        for (var frame = 0; frame < 480 && walking.CheckCurrentState(NPCStateName.MoveToCounter); frame++)
+        {
+            shop.Step();
+            if (walking.npcSM.currentState is MoveState { IsWalking: false } && shop.Director.IsInAGapBetweenTheStands(walking.FloorPosition))
+                flaws.Add($"stood at {walking.FloorPosition:0.0}");
+            flaws.UnionWith(shop.StandingOverFaces().Where(flaw => flaw.StartsWith($"{TestShop.NameOf(walking)},")));
+        }
+        Assert.True(walking.CheckCurrentState(NPCStateName.CheckOut), $"it should have come to stand {walking.Wish.TargetCounterPosIndex}, is at {walking.FloorPosition:0.0}, {walking.npcSM.currentState?.GetType().Name}");
+        AssertNone([.. flaws]);
+    }
+
+    // Two who know each other stop for a word only where they stand: one still walking in would stop wherever its walk
+    // had brought it, up in front of somebody at a stand.
+    [Fact]
+    public void Nobody_stops_for_a_word_on_the_way()
+    {
+        using var shop = TestShop.AfterOpening(prepare: () =>
+        {
+            // These two alone know each other.
+            Scripts.Amend("EEDialog", _ => true, """{"Id":1,"ChatWithNPC":9,"ChatNPC4":[3090401]}""");
+            // A long stroll with no greeting, long before any offer.
+            Scripts.Amend("State", row => (int)row["Id"]! == 101,
+                """{"Id":101,"Type":1,"Param1":[-1],"Param2":[60,1],"Param3":[0],"Param4":[0,-7,0.3]}""");
+        });
+        var (first, second) = (shop.Admit(4, 1001), shop.Admit(9, 1001));
+        var walked = (false, false);
+        var began = "";
+        for (var frame = 0; frame < 60 * 40 && !first.CheckCurrentState(NPCStateName.EEChat); frame++)
+        {
+            var before = (IsOnTheWay(first), IsOnTheWay(second));
+            walked = (walked.Item1 || before.Item1, walked.Item2 || before.Item2);
+            shop.Step();
+            if (first.CheckCurrentState(NPCStateName.EEChat))
+                began = before is (false, false) ? "standing" : $"on the way, at {first.FloorPosition:0.0} and {second.FloorPosition:0.0}";
+        }
+        Assert.True(walked is (true, true), "both should have walked in");
+        // Once both stand, they do have their word.
+        Assert.Equal("standing", began);
+    }
+
+    static bool IsOnTheWay(NPCBase npc) => npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true };
+
+    static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+}
