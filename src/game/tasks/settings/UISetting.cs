@@ -41,15 +41,7 @@ public sealed partial class UISetting : UIPanelViewBase
     static void OnAgreementClick() => ExternalLink.Open(ServiceSettings.Current.UserAgreement);
 
     // Both answers of the feedback book, opened and closed, go to the error log.
-    // The page's answers are kept in the log word for word; only a page that would not open is an error.
-    static void OnFeedbackClick() => QuondaSdkUtils.OpenUserFeedback((code, state) =>
-    {
-        var line = $"error{code}statue{state}";
-        if (code == 0 && !state)
-            Log.Error(line);
-        else
-            Log.Info(line);
-    });
+    static void OnFeedbackClick() => QuondaSdkUtils.OpenUserFeedback((code, state) => Log.Error($"error{code}statue{state}"));
 
     static void OnRewardCodeClick() => QuondaCanvasUI.GetOrOpenPanelUIWindow(RewardCodePanel.Key, UILayer.Normal);
 
