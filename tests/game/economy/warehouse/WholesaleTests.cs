@@ -92,8 +92,12 @@ public class WholesaleTests
         Assert.Equal(WHKST_NEW_ORDER, shop.Warehouse.GetCurWarehouseKeeperState());
     }
 
-    [Fact]
-    public void Quick_taps_on_a_paid_order_leave_alone_the_one_that_slides_up()
+    // Paying is the same act for every order, and the next one moves up under the player's hand: each new tap pays one.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.05)]
+    [InlineData(0.0)]
+    public void Quick_taps_on_the_top_order_pay_one_order_each(double interval)
     {
         using var shop = WithWarehouse();
         shop.TapKeeper();
@@ -106,20 +110,24 @@ public class WholesaleTests
         var gold = shop.Gold;
         shop.StepTowards(SceneType.WareHouse);
         var list = shop.View<WareHouseRewardPanel>().OrderList;
+        Assert.Equal(2, list.Count);
         shop.WaitUntil(() => !Pointer.WouldRefuse(list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center), seconds: 1);
         var pay = list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center;
 
-        for (var tap = 0; tap < 3; tap++)
-        {
-            shop.Tap(pay);
-            shop.Wait(0.1);
-        }
+        // 0: the press and its release reach the game within one step.
+        shop.Run.Input.Press(pay);
+        if (interval > 0)
+            shop.Step();
+        shop.Run.Input.Release(pay);
+        shop.Wait(Math.Max(interval - Run.StepSeconds, Run.StepSeconds));
         Assert.Equal(gold + 176, shop.Gold);
-        Assert.Single(list.ShownItems);
-
-        shop.Wait(0.5);
-        shop.Tap(pay);
+        shop.Run.Input.Press(pay);
+        if (interval > 0)
+            shop.Step();
+        shop.Run.Input.Release(pay);
+        shop.Wait(1);
         Assert.Equal(gold + 176 + 90, shop.Gold);
+        Assert.Empty(shop.OpenWindows);
     }
 
     [Fact]
