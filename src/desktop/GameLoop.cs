@@ -43,7 +43,7 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
         _stats?.Starting();
         for (; steps > 0 && !ShouldQuit; steps--)
             run.Step();
-        window.OfferTyping(Keyboard.Focus?.ScreenRect);
+        _input.TypingOffered(window.OfferTyping(Keyboard.Focus?.ScreenRect));
         _stats?.Ended(FrameStats.Part.Stepping);
         window.Draw(run, _stats);
         run.Input.FrameShown();

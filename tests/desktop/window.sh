@@ -190,3 +190,19 @@ expect_clean_quit "SIGTERM while minimised"
 
 probe OpenGL
 probe "the processor" --software
+
+# The gift-code field, clicked and at once typed into, with no pause: the keys struck before the field has taken the
+# keyboard, in the step after the click, still type. (A press and release with no time between them leave the least.)
+: >"$log"
+dotnet "$probe" --typing >>"$log" 2>&1 &
+game=$!
+await "the field" logged "^The field is at"
+await "the window" find_window
+xdotool windowsize --sync "$window" 540 960 windowmove --sync "$window" 0 0
+await "a picture in the window" shows_a_picture
+read -r field_x field_y < <(sed -nE 's/^The field is at ([0-9.]+) ([0-9.]+)\./\1 \2/p' "$log")
+xdotool mousemove --window "$window" "$(awk "BEGIN { print int($field_x * 540) }")" \
+  "$(awk "BEGIN { print int($field_y * 960) }")" mousedown 1 mouseup 1 key --delay 40 a b c 1 2 3
+await "six characters in the field" logged '^The field reads "[^"]{6}"'
+logged '^The field reads "abc123"' || fail "Typing at once after the click: $(grep 'The field reads' "$log" | tail -n 1)"
+expect_clean_quit "typing into a field at once after clicking it"

@@ -15,9 +15,11 @@ static class WindowProbe
     const float ScrolledFarEnough = 100;
     const int QuietFrames = 120;
 
-    /// <param name="args">Where to save the render, and optionally "--software".</param>
+    /// <param name="args">Where to save the render, and optionally "--software"; or "--typing" alone.</param>
     static int Main(string[] args)
     {
+        if (args.Contains("--typing"))
+            return TypeACode();
         using var shop = TestShop.AfterOpening();
         shop.OwnGoodsUpTo(1005);
         var panel = shop.OpenFitting();
@@ -59,6 +61,33 @@ static class WindowProbe
             allocating += GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0;
         }
         return allocating;
+    }
+
+    /// <summary>
+    /// The gift-code window in the game's own window. It tells where its field is, as a share of the picture from the top
+    /// left, and logs the field's text at every change; it ends when six characters have been typed.
+    /// </summary>
+    static int TypeACode()
+    {
+        const int CodeLength = 6;
+        using var shop = TestShop.AfterOpening();
+        shop.OpenSettings();
+        shop.TapAndSettle(shop.Find("RewardCodeButton"));
+        var field = shop.View<Qinghe.Tasks.RewardCodePanel>().input;
+        field.Changed.Add(text =>
+        {
+            Console.WriteLine($"The field reads \"{text}\".");
+            if (text.Length >= CodeLength)
+                App.Quit();
+        });
+        var at = field.Node.ScreenRect().Center;
+        var size = shop.Host.ScreenSize;
+
+        using var signals = new QuitSignals();
+        using var window = GameWindow.Open(size, software: false);
+        window.Show(icon: null);
+        Console.WriteLine($"The field is at {at.X / size.X:F3} {1 - at.Y / size.Y:F3}.");
+        return new GameLoop(shop.Run, window, sound: null, signals).RunUntilQuit();
     }
 
     static IEnumerator QuitOnceScrolled(ScrollView list, float from)

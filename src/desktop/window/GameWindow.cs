@@ -80,8 +80,14 @@ sealed unsafe class GameWindow : IDisposable
 
     public Vector2 ToScreen(float x, float y) => InPoints.ToScreen(new Vector2(x, y));
 
-    /// <summary>Opens the input method beside an area of the screen, or closes it when there is none.</summary>
-    public void OfferTyping(Rect? area)
+    /// <summary>Whether the keys are typing text now, rather than only being pressed.</summary>
+    public bool IsTyping => SDL_TextInputActive(_window);
+
+    /// <summary>
+    /// Opens the input method beside an area of the screen, or closes it when there is none. Tells whether typing has
+    /// only now begun.
+    /// </summary>
+    public bool OfferTyping(Rect? area)
     {
         if (area is { } field)
         {
@@ -91,8 +97,10 @@ sealed unsafe class GameWindow : IDisposable
             var inWindow = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
             SDL_SetTextInputArea(_window, &inWindow, 0);
         }
-        if (area.HasValue != SDL_TextInputActive(_window))
-            _ = area.HasValue ? SDL_StartTextInput(_window) : SDL_StopTextInput(_window);
+        if (area.HasValue == SDL_TextInputActive(_window))
+            return false;
+        _ = area.HasValue ? SDL_StartTextInput(_window) : SDL_StopTextInput(_window);
+        return area.HasValue;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -9,6 +10,9 @@ sealed class WindowInput(InputQueue input, GameWindow window)
 {
     const SDL_Keymod CommandKeys = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI;
 
+    const SDL_Keymod NotTypingKeys = CommandKeys | SDL_Keymod.SDL_KMOD_ALT;
+
+    readonly StringBuilder _typedEarly = new();
     bool _pressed;
 
     public void Handle(in SDL_Event received)
@@ -40,6 +44,20 @@ sealed class WindowInput(InputQueue input, GameWindow window)
         }
     }
 
+    /// <summary>
+    /// After each frame. The window types only once a field has the keyboard, and the click that gives a field the
+    /// keyboard is seen only in the next step: keys struck after the click and before then would type nothing. They are
+    /// kept, and typed into the field once typing has begun; if no field took the keyboard, they were meant for none.
+    /// The system may hand over a key struck just after a click before the click itself, so all the keys of the frame
+    /// are kept, not only those that came after the click.
+    /// </summary>
+    public void TypingOffered(bool begun)
+    {
+        if (begun && _typedEarly.Length > 0)
+            input.Type(_typedEarly.ToString());
+        _typedEarly.Clear();
+    }
+
     public void CancelPress()
     {
         if (_pressed)
@@ -60,10 +78,23 @@ sealed class WindowInput(InputQueue input, GameWindow window)
 
     void PressKey(in SDL_KeyboardEvent stroke)
     {
+        if (!window.IsTyping && TextOf(stroke) is { } text)
+            _typedEarly.Append(text);
         if (IsPaste(stroke))
             input.Type((SDL_GetClipboardText() ?? "").ReplaceLineEndings(" ").Trim());
         else if (Translate(stroke.key) is { } key && !(key is Key.F1 or Key.Escape && stroke.repeat))
             input.PressKey(key);
+    }
+
+    // What a key would have typed, had typing been on: a character, not a command.
+    static string? TextOf(in SDL_KeyboardEvent stroke)
+    {
+        if ((stroke.mod & NotTypingKeys) != 0)
+            return null;
+        var typed = (uint)SDL_GetKeyFromScancode(stroke.scancode, stroke.mod, false);
+        return typed is >= 0x20 and < 0x7f or (>= 0xa0 and < (uint)SDL_Keycode.SDLK_SCANCODE_MASK and not (>= 0xd800 and < 0xe000))
+            ? char.ConvertFromUtf32((int)typed)
+            : null;
     }
 
     static bool IsPaste(in SDL_KeyboardEvent stroke) =>

@@ -5,6 +5,8 @@ public sealed class FeedbackScreen : SdkScreen
 {
     const int LongestNote = 120;
 
+    internal const string Thanks = "谢谢您，都记在本子上了！";
+
     static readonly string[] Topics = ["提建议", "报毛病", "夸两句"];
 
     Func<string, string, bool> _save = null!;
@@ -57,7 +59,10 @@ public sealed class FeedbackScreen : SdkScreen
     void OnSendClick()
     {
         if (_save(Topics[_topic.Current], _text.Text.Trim()))
+        {
             Close(sent: true);
+            TopTip.ShowSysTip(Thanks);
+        }
         else
             (_note.Text, _note.Color) = ("没存上，看看磁盘是不是满了。", Palette.Red);
     }

@@ -100,6 +100,7 @@ public class AccountTests
         shop.Tap("FeedbackScreen/Frame/SendButton");
         shop.Tap("FeedbackScreen/Frame/CloseButton");
         Assert.False(File.Exists(file));
+        Assert.DoesNotContain(FeedbackScreen.Thanks, shop.Texts());
 
         QuondaSdkUtils.OpenUserFeedback((phase, flag) => heard.Add((phase, flag)));
         shop.Step(3);
@@ -109,5 +110,7 @@ public class AccountTests
         Assert.Equal([(0, true), (1, false), (0, true), (1, true)], heard);
         Assert.EndsWith("[提建议] 多进汽水\n", File.ReadAllText(file));
         Assert.Null(Keyboard.Focus);
+        shop.Step(3);
+        Assert.Contains(FeedbackScreen.Thanks, shop.Texts());
     }
 }

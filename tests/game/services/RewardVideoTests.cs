@@ -51,6 +51,52 @@ public class RewardVideoTests
         Assert.Equal(("second", 2), (paid, BIHelper.instance.watchVideoCount));
     }
 
+    // The tip floats up over the window that offered the video; none of that window's words may be hidden on its way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tip_of_a_video_closed_early_leaves_the_window_readable(bool afterAStory)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        SceneNode window;
+        if (afterAStory)
+        {
+            var thanks = QuondaCanvasUI.GetOrOpenPanelUIWindow(DialogueAwardsPanel.Key, UILayer.Normal)!;
+            (thanks.Args.userNumber, thanks.Args.userID) = (66, 0);
+            shop.Wait(0.6);
+            window = shop.StoryReward!.Node;
+            shop.Tap(window.Subtree().First(node => node.Name == "ReceiveDouble"));
+        }
+        else
+        {
+            shop.UnlockSignIn();
+            shop.KeepCustomersOut();
+            shop.OpenSignIn();
+            shop.SignToday();
+            window = shop.View<SignInDailyMoreAward>().Node;
+            shop.Tap("SignInDailyMoreAward(Clone)/Frame/Body/VideoButton");
+        }
+        shop.SkipVideo();
+        var flaws = new SortedSet<string>();
+        var seen = 0;
+        for (var waited = 0.0; waited < 1.2; waited += 0.05)
+        {
+            var tip = Scenes.FindAll<Label>().FirstOrDefault(label => label.Text == "获取奖励失败，请稍后再试" && label.Node.ActiveInHierarchy);
+            if (tip != null && tip.Node.Parent!.ScreenRect() is var at)
+            {
+                seen++;
+                foreach (var text in window.GetAllInChildren<Label>().Where(text => text.Node.ActiveInHierarchy && text.Text.Length > 0))
+                    if (text.Node.ScreenRect().Overlaps(at))
+                        flaws.Add($"the tip covers \"{text.Text}\"");
+            }
+            shop.Wait(0.05);
+        }
+        Assert.True(window.ActiveInHierarchy);
+        Assert.InRange(seen, 5, 30);
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     [Fact]
     public void With_nothing_loaded_the_player_is_told_and_the_game_goes_on()
     {

@@ -38,6 +38,16 @@ static class DialogueShots
         shop.Wait(0.6);
     }
 
+    // The video for the double reward is closed before its end: the tip says so without hiding the window's words.
+    [Shot]
+    static void StoryRewardVideoClosedEarly(TestShop shop)
+    {
+        StoryReward(shop);
+        shop.Tap(shop.StoryReward!.Node.Subtree().First(node => node.Name == "ReceiveDouble"));
+        shop.SkipVideo();
+        shop.Wait(0.3);
+    }
+
     [Shot]
     static void StoryReplay(TestShop shop)
     {

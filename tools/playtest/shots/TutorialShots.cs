@@ -30,7 +30,8 @@ static class TutorialShots
         shop.Wait(4);
     }
 
-    // The call button's step, with a customer walking in under the box: it keeps clear of him and of 青禾's face.
+    // The call button's step, with a customer walking in under the box: it keeps clear of him, of the good he came for and
+    // of 青禾's face.
     [Shot(ShotStart.FreshShop)]
     static void TutorialCallWhileSomeoneWalksIn(TestShop shop)
     {

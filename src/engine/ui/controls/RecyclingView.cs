@@ -51,14 +51,18 @@ public abstract class RecyclingView : Component
     /// Starts from the top with a provider, which takes an item from <see cref="NewItem(string)"/> and fills it in for an
     /// index, or answers null. It may be called again at any time.
     /// </summary>
-    public void Init(int count, Func<int, SceneNode?> provide)
+    /// <param name="sameButtons">
+    /// The items keep their order and their buttons still do the same thing for whatever now stands in their place, as
+    /// when a paid bill leaves a list of bills: the buttons are not new to a tap that follows.
+    /// </param>
+    public void Init(int count, Func<int, SceneNode?> provide, bool sameButtons = false)
     {
         _provide = provide;
-        SetCount(count);
+        SetCount(count, sameButtons: sameButtons);
     }
 
     /// <summary>Changes the number of items and asks again for those in view.</summary>
-    public void SetCount(int count, bool resetPosition = true)
+    public void SetCount(int count, bool resetPosition = true, bool sameButtons = false)
     {
         Layout.RebuildPending();
         Count = Math.Max(0, count);
@@ -69,6 +73,11 @@ public abstract class RecyclingView : Component
         SizeContent();
         Scroll.JumpTo(resetPosition ? 0 : Scroll.Offset);
         Refresh();
+        if (sameButtons)
+        {
+            _announceLoad = true;
+            return;
+        }
         // Counted again, the list may have sorted itself anew: an item in view can now stand for something that another
         // stood for a moment ago, so its buttons count as just shown.
         foreach (var item in _shown.Values)

@@ -19,6 +19,24 @@ public sealed class Cash : SceneObject
     /// <summary>The picture that flies to the counter in the pile's stead.</summary>
     public SpriteRenderer sr => (data.isDouble ? doubleCash : CurrencyLook).Require<SpriteRenderer>();
 
+    /// <summary>
+    /// The pile as drawn, for what must keep clear of it: every look that shows, the double one peeping out from under
+    /// another currency's and the coin standing above the pile included.
+    /// </summary>
+    public Rect DrawnBounds
+    {
+        get
+        {
+            Rect? drawn = null;
+            foreach (var look in (ReadOnlySpan<SceneNode>)[normalCash, doubleCash, sliver, commemorative, third, fourth])
+            {
+                if (look.ActiveSelf && look.Get<SpriteRenderer>() is { } picture)
+                    drawn = drawn?.Union(picture.Bounds) ?? picture.Bounds;
+            }
+            return drawn ?? sr.Bounds;
+        }
+    }
+
     SceneNode CurrencyLook => data.type switch
     {
         ECurrencyType.ecT_SecondCurrency => sliver,

@@ -136,6 +136,9 @@ public sealed partial class NPCItem : MainBtnItem
 
     void OnSceneChanged(SceneType previous, SceneType current)
     {
+        // Each scene has its own queue outside: what the last one was saying is not heard at this one.
+        if (previous != current)
+            waitingQueue.Hush();
         meter.Snap(_progress.GetValueOrDefault(ShopInView) / (float)Full);
         RefreshInviteButton();
         RefreshQueue();

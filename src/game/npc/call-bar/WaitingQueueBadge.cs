@@ -54,8 +54,7 @@ public sealed class WaitingQueueBadge : Component
             && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.NORMAL_NPC));
         if (!badge.ActiveSelf)
         {
-            waitMsg.SetActive(false);
-            DrawNextUrge();
+            Hush();
             return;
         }
 
@@ -71,6 +70,13 @@ public sealed class WaitingQueueBadge : Component
         _compact = compact;
         Node.Width = compact ? CompactWidth : Width;
         plate.Width = Node.Width - 12;
+    }
+
+    /// <summary>Takes the bubble down, and waits anew before the next one speaks up.</summary>
+    public void Hush()
+    {
+        waitMsg.SetActive(false);
+        DrawNextUrge();
     }
 
     public void OnWaitQueueClick()

@@ -334,10 +334,11 @@ sealed class Crowd
         FaceBehind(owner, wholeFrames, walkersWhole: true) > MostOfAFaceBehind;
 
     /// <summary>
-    /// Whether much of the owner's face lies behind the body of one drawn in front of it, as when the speaker of a
-    /// line has walked off behind the others: the line would seem to be said by nobody, or by the one in front.
+    /// Whether much of the owner's face lies behind one drawn in front of it, as when the speaker of a line has walked
+    /// off behind the others: the line would seem to be said by nobody, or by the one in front. Behind the body of one
+    /// who stands, and the whole frame of one who walks by, whose arms and basket swing out past the body.
     /// </summary>
-    public bool IsFaceMostlyHidden(NPCBase owner) => FaceBehind(owner, wholeFrames: false, walkersWhole: false) > MuchOfAFaceBehind;
+    public bool IsFaceMostlyHidden(NPCBase owner) => FaceBehind(owner, wholeFrames: false, walkersWhole: true) > MuchOfAFaceBehind;
 
     /// <summary>
     /// How much of a face may lie behind the body in front for its line to show: the figure in front is drawn wider than
@@ -399,7 +400,7 @@ sealed class Crowd
             for (var i = 0; i < piles.Count; i++)
             {
                 if (piles[i].Exists() && piles[i].Node.ActiveInHierarchy)
-                    _cash.Add(piles[i].sr.Bounds);
+                    _cash.Add(piles[i].DrawnBounds);
             }
         }
         // The shops lie side by side, far apart: what another shop holds lies nowhere near a bubble of this one.

@@ -174,7 +174,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     bool ICrowdBubble.IsShown => body.ActiveSelf;
 
-    long ICrowdBubble.OpenedAt => _openedAt;
+    // A line on its way down keeps the place it had, and can give way to nobody: the others, older lines too, keep off it
+    // as if it were the oldest.
+    long ICrowdBubble.OpenedAt => IsClosing ? long.MinValue : _openedAt;
 
     void Settle(bool afresh)
     {
@@ -236,6 +238,17 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
         || Game.Instance?.MainCamera is null
         || (View.Overlaps(speaker.FaceBounds) && (_staysPut || _crowd?.IsFaceMostlyHidden(speaker) != true));
+
+    /// <summary>Whether the line is up, shown or waiting out of sight, and not on its way down.</summary>
+    public bool IsUp => Node.ActiveInHierarchy && !IsClosing;
+
+    /// <summary>
+    /// Whether the line is up but waits out of sight while its speaker's face is on the screen, behind somebody in front
+    /// or with no room near it yet: the chat holds the line's time meanwhile, so that it is read once it shows.
+    /// </summary>
+    public bool IsHeldBack => IsUp && !body.ActiveSelf
+        && _npc.OrNull() is { m_data: not null } speaker && speaker.NPCSpriteRenderer.IsLive
+        && Game.Instance?.MainCamera is not null && View.Overlaps(speaker.FaceBounds);
 
     // A line whose speaker has gone from the screen waits out of sight, its time running on.
     bool ShowWhile(bool shows)

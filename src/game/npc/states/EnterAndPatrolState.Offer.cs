@@ -5,7 +5,8 @@ public sealed partial class EnterAndPatrolState
 {
     const string ChatAtlas = "ABAsset/UI/Atlas/ChatPanel.spriteatlas";
     const string OrderAtlas = "ABAsset/UI/Atlas/NPCOrder.spriteatlas";
-    const float LongestGreeting = 10;
+    /// <summary>How long a greeting may take, its lines held out of sight for want of room or a clear face included.</summary>
+    const float LongestGreeting = 10 + DialogueModuleData.MostHeldBack;
 
     long _greetingRunningId;
     float _waitedForGreeting;

@@ -42,9 +42,12 @@ public class ParamLeaveState : LeaveState
     {
         if (_standingTime <= 0 || IsWalking)
             base.Walk();
-        else if (CountDown(ref _standingTime))
+        // One who brings an order stands on for as long as its line is up, so as to be in view when it shows.
+        else if (!IsLineUp && CountDown(ref _standingTime))
             GoOnFromStop();
     }
+
+    bool IsLineUp => Line.HasStarted && HeadUI.uiNPCDialogue is { IsLive: true, IsUp: true };
 
     protected override void PlayMoveAnim()
     {

@@ -12,8 +12,9 @@ partial class RewardCodePanel
         var asking = panel.codePanel = body.Column(spacing: 28, name: "CodePage");
         asking.Greeting("portrait_xiaozhou", "有、有您的包裹！\n对上暗号就能取。").Icon("icon_gift", 130).Pin(Anchor.BottomRight, -190, 28);
         panel.input = asking.TextField("点这里输入兑换码", LongestCode, name: "CodeField");
+        panel.input.Changed.Add(_ => panel.ShowConfirmLook());
         asking.Note("每个兑换码只能用一回。");
-        asking.Button("兑换", panel.OnConfirmBtnClick, width: 420, name: "ConfirmButton");
+        panel.confirmButton = asking.Button("兑换", panel.OnConfirmBtnClick, width: 420, name: "ConfirmButton");
 
         var giving = panel.rewardPanel = body.Column(spacing: 20, name: "RewardPage").Hidden();
         panel.rewardIcon = giving.Showcase();

@@ -16,6 +16,7 @@ public sealed partial class RewardCodePanel : UIPanelViewBase
     public Label rewardNameText = null!;
     public SceneNode confirmBtnTransform = null!;
     public TextField input = null!;
+    public KitButton confirmButton = null!;
 
     RewardCodeBIData _biData = new();
     CodeReward? _shown;
@@ -60,6 +61,7 @@ public sealed partial class RewardCodePanel : UIPanelViewBase
     protected override void OnViewOpen()
     {
         (_isOpen, _isAsking, _shown, input.Text) = (true, false, null, "");
+        ShowConfirmLook();
         ShowPage(reward: false);
         _biData = SaveStore.GetObject<RewardCodeBIData>(RewardCodeBIData.SaveKey) ?? new();
         _biData.openTimes++;
@@ -116,6 +118,9 @@ public sealed partial class RewardCodePanel : UIPanelViewBase
         rewardNameText.Text = reward.Decoration?.Name ?? reward.Row.Desc;
         Game.Module<GlobalIDModule>().ShowIcon(reward.Row.Id, rewardIcon, small: false);
     }
+
+    // With nothing typed the button looks switched off. It still takes the tap, which is counted as an empty try.
+    void ShowConfirmLook() => confirmButton.Tone = input.Text.Length == 0 ? Tone.Grey : Tone.Green;
 
     void ShowPage(bool reward)
     {

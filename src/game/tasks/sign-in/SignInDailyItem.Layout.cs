@@ -34,6 +34,6 @@ partial class SignInDailyItem
 
         item.m_CanSignIn = leaf.Area(width, height, "CanSignIn");
         item.m_CanSignIn.Sparkles(width - 40, height - 80);
-        item.m_CanSignIn.TappingHand(iconX + 40, iconY + 36, angle: 20).SetActive(true);
+        item.m_CanSignIn.TappingHand(iconX + 40, iconY + 56, angle: 20).SetActive(true);
     }
 }

@@ -26,10 +26,19 @@ public sealed class TopTip : Component
 
     SceneNode LeftTemplate => Node.Find("flashTipContainerLeft/flashTip")!;
 
+    /// <summary>
+    /// In the middle of the screen, or, where its way up would cross a window's title or close button, the nearest place
+    /// up or down where it crosses the fewest words and buttons, the title and the close button counting most.
+    /// </summary>
     public static void ShowSysTip(string? msg)
     {
-        if (Instance is { } tips)
-            tips.ShowCentre(msg, Anchor.Center, new Vector2(0, SystemTipY), ReadingSeconds(msg));
+        if (Instance is not { } tips)
+            return;
+        var tip = Take(tips._idleCentre, tips.CentreTemplate);
+        tip.AnchorMin = tip.AnchorMax = Anchor.Center;
+        TextOf(tip).Text = msg ?? "";
+        var start = new Vector2(0, tips.ClearOfText(tip, SystemTipY));
+        Float(tip, msg, start, Rise, ReadingSeconds(msg)).Then(() => tips._idleCentre.Push(tip.Hidden()));
     }
 
     /// <summary>A second for a short tip; a longer one, such as a page's path, stays until it can be read.</summary>
@@ -84,6 +93,61 @@ public sealed class TopTip : Component
         var tip = Take(_idleCentre, CentreTemplate);
         tip.AnchorMin = tip.AnchorMax = measuredFrom;
         Float(tip, msg, start, Rise, seconds).Then(() => _idleCentre.Push(tip.Hidden()));
+    }
+
+    /// <summary>The height to start from, as near to <paramref name="preferred"/> as leaves the most in sight.</summary>
+    float ClearOfText(SceneNode tip, float preferred)
+    {
+        const float RowStep = 40;
+        // A window's title and its close button are what a player looks for first.
+        const float TitleWeight = 50;
+        tip.At(0, preferred).SetActive(true);
+        Engine.Layout.RebuildNow(tip);
+        var at = tip.ScreenRect();
+        if (at.Height <= 0 || tip.Size.Y <= 0 || UIRoot.Instance is not { } root)
+            return preferred;
+        var perUnit = at.Height / tip.Size.Y;
+        var shown = root.Node.Subtree().Where(node => node.ActiveInHierarchy && !node.IsWithin(Node)).ToList();
+        var texts = shown
+            .Select(node => node.Get<Label>() is { Text.Length: > 0 } || node.Get<Button>() is { IsLive: true } ? (node, Weight: 1f)
+                : node.Name == "TitlePlate" || node.Get<WindowCloser>() != null ? (node, Weight: TitleWeight) : (node, Weight: 0f))
+            .Where(seen => seen.Weight > 0)
+            .Select(seen => (Area: seen.node.ScreenRect(), seen.Weight))
+            .Where(seen => seen.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+
+        // Elsewhere it stays in the middle: in a window full of words any place hides some, and it is gone in a moment.
+        if (!texts.Any(seen => seen.Weight == TitleWeight && seen.Area.Overlaps(Path(0)!.Value)))
+            return preferred;
+        var (best, bestCovered) = (0f, Covered(0));
+        for (var shift = RowStep; shift <= Screen.Size.Y / perUnit && bestCovered > 0; shift += RowStep)
+        {
+            foreach (var tried in (ReadOnlySpan<float>)[shift, -shift])
+            {
+                if (Path(tried) is not { } path || path.Y < screen.Y || path.YMax > screen.YMax)
+                    continue;
+                if (Covered(tried) is var covered && covered < bestCovered)
+                    (best, bestCovered) = (tried, covered);
+            }
+        }
+        return preferred + best;
+
+        // Where the tip passes on its way up, when started this far above the preferred place.
+        Rect? Path(float shift) => at with { Y = at.Y + shift * perUnit, Height = at.Height + Rise * perUnit };
+
+        float Covered(float shift)
+        {
+            var path = Path(shift)!.Value;
+            var covered = 0f;
+            foreach (var (area, weight) in texts)
+            {
+                var (min, max) = (Vector2.Max(path.Min, area.Min), Vector2.Min(path.Max, area.Max));
+                if (min.X < max.X && min.Y < max.Y)
+                    covered += (max.X - min.X) * (max.Y - min.Y) * weight;
+            }
+            return covered;
+        }
     }
 
     Vector2 CalTipPos(Vector3 worldPos) => (Camera.Main?.WorldToViewport(worldPos) ?? Anchor.Center) * Node.Parent!.Size;

@@ -31,6 +31,27 @@ public class WholesaleTests
         shop.Wait(1.1);
     }
 
+    // Staged: each of his lines in turn, with the mark that a new order brings.
+    [Fact]
+    public void The_keepers_bubble_leaves_the_wall_notice_readable()
+    {
+        using var shop = WithWarehouse();
+        var keeper = Game.Instance!.SceneRefObj.WareHouseKeeperRef;
+        var notice = Scenes.Find("warehouse_notice")!.ScreenRect();
+        var flaws = new List<string>();
+        foreach (var line in (int[])[60020170, 60020171, 60020172, 60020173, 60020174])
+        {
+            shop.Module<DialogueModule>().OnChatStartShowDialogue([shop.Director.ShopKeeper!.uid, keeper.uid], line, onChatButtonClick: () => { }, showExclamationMark: true);
+            shop.Wait(0.5);
+            var speech = keeper.UIRoot.uiNPCDialogue;
+            var bubble = speech.body.ScreenRect().Union(speech.ganTan.ScreenRect());
+            Assert.True(speech.ganTan.ActiveInHierarchy);
+            if (bubble.Overlaps(notice))
+                flaws.Add($"line {line}: the bubble at {bubble} covers the notice at {notice}");
+        }
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     [Fact]
     public void A_trip_runs_on_across_restarts_and_pays_each_order_once()
     {
@@ -71,8 +92,12 @@ public class WholesaleTests
         Assert.Equal(WHKST_NEW_ORDER, shop.Warehouse.GetCurWarehouseKeeperState());
     }
 
-    [Fact]
-    public void Quick_taps_on_a_paid_order_leave_alone_the_one_that_slides_up()
+    // Paying is the same act for every order, and the next one moves up under the player's hand: each new tap pays one.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.05)]
+    [InlineData(0.0)]
+    public void Quick_taps_on_the_top_order_pay_one_order_each(double interval)
     {
         using var shop = WithWarehouse();
         shop.TapKeeper();
@@ -85,20 +110,24 @@ public class WholesaleTests
         var gold = shop.Gold;
         shop.StepTowards(SceneType.WareHouse);
         var list = shop.View<WareHouseRewardPanel>().OrderList;
+        Assert.Equal(2, list.Count);
         shop.WaitUntil(() => !Pointer.WouldRefuse(list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center), seconds: 1);
         var pay = list.ShownItem(0)!.Require<WareHouseRewardCell>().GetRewardBtn.ScreenRect().Center;
 
-        for (var tap = 0; tap < 3; tap++)
-        {
-            shop.Tap(pay);
-            shop.Wait(0.1);
-        }
+        // 0: the press and its release reach the game within one step.
+        shop.Run.Input.Press(pay);
+        if (interval > 0)
+            shop.Step();
+        shop.Run.Input.Release(pay);
+        shop.Wait(Math.Max(interval - Run.StepSeconds, Run.StepSeconds));
         Assert.Equal(gold + 176, shop.Gold);
-        Assert.Single(list.ShownItems);
-
-        shop.Wait(0.5);
-        shop.Tap(pay);
+        shop.Run.Input.Press(pay);
+        if (interval > 0)
+            shop.Step();
+        shop.Run.Input.Release(pay);
+        shop.Wait(1);
         Assert.Equal(gold + 176 + 90, shop.Gold);
+        Assert.Empty(shop.OpenWindows);
     }
 
     [Fact]

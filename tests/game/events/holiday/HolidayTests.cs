@@ -202,6 +202,27 @@ public class HolidayTests
         Assert.Equal(0, shop.Holiday.hiddenUnlockCount);
     }
 
+    // A bag is pulled for as long as its animation plays, and a tap on another bag meanwhile is left alone; once it has
+    // played, every tap pulls a bag.
+    [Theory]
+    [InlineData(0.05, 1)]
+    [InlineData(0.1, 1)]
+    [InlineData(0.5, 2)]
+    [InlineData(0.7, 3)]
+    public void Taps_on_bags_pull_one_each_once_the_pull_before_has_played(double interval, int pulled)
+    {
+        using var shop = Joined();
+        var draw = StartDraw(shop, new(GrassPrize.ScaledGold, 3, 0));
+        shop.Wait(1);
+        for (var bag = 0; bag < 3; bag++)
+        {
+            shop.Tap(draw.cells[bag]);
+            shop.Wait(interval);
+        }
+        shop.Wait(1);
+        Assert.Equal(pulled, shop.Holiday.PullingWeedsCount);
+    }
+
     [Fact]
     public void A_big_prize_is_paid_once_whether_doubled_or_taken_or_cut_off_by_a_restart()
     {

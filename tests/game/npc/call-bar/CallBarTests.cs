@@ -148,6 +148,28 @@ public sealed class CallBarTests
         Assert.Contains(QConstTable.GetStrList("UrgeChat")!, id => shop.Shows(QStringTable.GetString(id)!));
     }
 
+    // What those outside one shop were saying is not heard at the next: the bubble over the count goes with the shop.
+    [Fact]
+    public void Switching_shops_takes_down_what_the_last_shops_queue_said()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1048);
+        shop.KeepCustomersOut();
+        shop.Director.AddNormalNPCQueueCount(10, SceneType.MainScene);
+        shop.Director.AddNormalNPCQueueCount(10, SceneType.MainScene_2);
+        shop.Wait(1.1);
+        var queue = shop.CallBar!.waitingQueue;
+        shop.Tap(queue.badge);
+        Assert.True(queue.waitMsg.ActiveInHierarchy);
+
+        Assert.True(shop.TravelTowards(SceneType.MainScene_2));
+        Assert.Equal(SceneType.MainScene_2, shop.SceneStrip.CurrentSceneType);
+        Assert.True(queue.badge.ActiveInHierarchy);
+        Assert.False(queue.waitMsg.ActiveInHierarchy);
+        shop.Tap(queue.badge);
+        Assert.True(queue.waitMsg.ActiveInHierarchy);
+    }
+
     // The count of those waiting outside, with the heads beside it, stands clear of everyone in the shop at its fullest, in
     // each shop, as late in the game: the double cash shows, and in a later shop with or without its guide tasks. Nor does
     // it, or the bubble of what the waiting say, lie over any of the screen's buttons.

@@ -104,6 +104,34 @@ public class HeadBubbleTests
         Assert.True(second.UIRoot.uiNPCDialogue.body.WorldRect.Overlaps(earlier));
     }
 
+    // A line on its way down keeps the place it had as it shrinks away: an older line that has to move, its speaker
+    // stepping along, keeps off it meanwhile rather than run onto it.
+    [Fact]
+    public void An_earlier_line_that_moves_keeps_off_a_later_one_on_its_way_down()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (first, second) = StandTogether(shop, new Vector3(0.6f, -0.2f, 0));
+        first.UIRoot.ShowDialogue("今儿的汽水凉不凉？");
+        second.UIRoot.ShowDialogue("给我来两块水果糖！");
+        shop.Wait(0.5);
+        var (earlier, later) = (first.UIRoot.uiNPCDialogue.body, second.UIRoot.uiNPCDialogue.body);
+        Assert.True(earlier.ActiveSelf && later.ActiveSelf && later.WorldRect.Y > earlier.WorldRect.Y);
+
+        // The later one shrinks away where it stood, while the earlier one's speaker steps up under it.
+        second.UIRoot.CloseAllFinish();
+        var (glances, over) = (0, 0);
+        shop.AfterEachStep = () =>
+        {
+            first.Node.Position += new Vector3(0, 0.15f, 0);
+            glances++;
+            if (earlier.ActiveInHierarchy && later.ActiveInHierarchy && earlier.WorldRect.Overlaps(later.WorldRect))
+                over++;
+        };
+        shop.Wait(0.1);
+        shop.AfterEachStep = null;
+        Assert.True(glances >= 5 && over == 0, $"over the later line at {over} of {glances} glances");
+    }
+
     [Fact]
     public void A_line_stands_clear_of_a_neighbours_wish()
     {
@@ -233,6 +261,130 @@ public class HeadBubbleTests
         other.Node.Position = aside;
         shop.Wait(0.1);
         Assert.True(line.ActiveSelf);
+    }
+
+    // A line that waits out of sight behind somebody in front keeps its time for when it shows: said while hidden, it is
+    // still read whole once the face is clear; and a line can not keep a chat waiting for ever.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(DialogueModuleData.MostHeldBack + 3, false)]
+    public void A_line_said_out_of_sight_keeps_its_time_until_its_speaker_is_seen(float hidden, bool readAfter)
+    {
+        using var shop = CustomerTests.QuietShop();
+        var (speaker, other) = StandTogether(shop, new Vector3(3, 0, 0));
+        var (aside, line) = (other.Node.Position, speaker.UIRoot.uiNPCDialogue);
+        other.Node.Position = speaker.Node.Position + new Vector3(0.05f, -0.3f, -0.1f);
+        // An order's line, up for 2.8 seconds.
+        shop.Module<NPCModule>().ShowNPCBubbleDialog(speaker, 5000003, UINPCHeadItem.NPCHeadType.Order);
+        shop.Wait(hidden);
+        Assert.True(line.Node.ActiveSelf == readAfter && !line.body.ActiveSelf);
+
+        other.Node.Position = aside;
+        shop.Wait(0.3);
+        Assert.Equal(readAfter, line.Node.ActiveSelf && line.body.ActiveSelf);
+        Assert.Equal(readAfter, shop.Texts(speaker.UIRoot.Node).Contains("东头供销点断货了，托我捎个单子。"));
+        shop.Wait(2.2);
+        Assert.Equal(readAfter, line.Node.ActiveSelf && line.body.ActiveSelf);
+        shop.Wait(0.6);
+        Assert.False(line.Node.ActiveSelf && line.body.ActiveSelf);
+    }
+
+    // One walking by in front swings arms and what it carries out past its body: a line whose speaker's face lies behind
+    // the walker's figure, if not behind its body, waits out of sight until the walker has passed.
+    [Fact]
+    public void A_line_waits_out_of_sight_while_one_walks_by_in_front_of_its_speaker()
+    {
+        using var shop = CustomerTests.QuietShop();
+        var speaker = shop.Admit(character: 3, itemId: 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(speaker));
+        var walker = shop.Admit(character: 7, itemId: 1002, orderId: 101002);
+        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true } && shop.IsOnScreen(walker));
+        speaker.UIRoot.CloseAllUI();
+        speaker.UIRoot.ShowDialogue("正点发车，回见!");
+        var line = speaker.UIRoot.uiNPCDialogue.body;
+        var (glances, shown) = (0, 0);
+        shop.AfterEachStep = () =>
+        {
+            if (walker.npcSM.currentState is not MoveState { IsWalking: true })
+                return;
+            // The speaker's face in the outer quarter of the walker's frame, behind it.
+            var frame = walker.NPCSpriteRenderer.Bounds;
+            var face = speaker.FaceBounds;
+            var to = new Vector2(frame.X + frame.Width * 0.14f, frame.YMax - face.Height * 0.8f) - face.Center;
+            speaker.Node.Position += new Vector3(to.X, to.Y, walker.Node.Position.Z + 0.5f - speaker.Node.Position.Z);
+            (glances, shown) = (glances + 1, shown + (line.ActiveSelf ? 1 : 0));
+        };
+        shop.Wait(1.5);
+        shop.AfterEachStep = null;
+        Assert.True(glances > 30 && shown <= 2, $"shown at {shown} of {glances} glances");
+    }
+
+    // One who brings an order stands where it was served to say so; while somebody stands before its face, its line waits
+    // out of sight and it stands on, so that the line shows over it once the face is clear, not as it walks off behind
+    // the others.
+    [Fact]
+    public void One_who_brings_an_order_stands_on_until_its_line_has_shown()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_2);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        var atStands = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_2
+            && customer.CheckCurrentState(NPCStateName.CheckOut)).OrderBy(customer => customer.FloorPosition.X).ToList();
+        var (owner, front) = (atStands[^1], atStands[0]);
+        var (aside, before, stand) = (front.Node.Position, owner.Node.Position + new Vector3(0.05f, -0.3f, -0.1f), owner.FloorPosition);
+        front.UIRoot.CloseAllUI();
+        front.Node.Position = before;
+        owner.Leave(1, 5000003, 0.5f, NPCBubbleChatType.ADD_ORDER);
+        var line = owner.UIRoot.uiNPCDialogue;
+        shop.Wait(5);
+        Assert.True(line.Node.ActiveSelf && !line.body.ActiveSelf);
+        Assert.Equal(stand, owner.FloorPosition);
+
+        front.Node.Position = aside;
+        shop.Wait(0.3);
+        Assert.True(line.body.ActiveSelf);
+        AssertNone([.. shop.CrowdFlaws().Concat(shop.FurnitureFlaws()).Concat(shop.TailFlaws())]);
+        Assert.Contains("东头供销点断货了，托我捎个单子。", shop.Texts(owner.UIRoot.Node));
+        // It stands on under its line as long as it is up.
+        shop.Wait(2.1);
+        Assert.True(line.body.ActiveSelf);
+        Assert.Equal(stand, owner.FloorPosition);
+        shop.WaitUntil(() => !shop.Customers.Contains(owner), seconds: 30);
+    }
+
+    // What bubbles keep clear of is each pile as drawn: the coin over a pile, and another currency's look over the double
+    // one, which peeps out from under it, as well as the plain pile.
+    [Theory]
+    [InlineData(ECurrencyType.eCT_Gold, false, CashData.CommemorativeCoin)]
+    [InlineData(ECurrencyType.ecT_SecondCurrency, true, 0)]
+    [InlineData(ECurrencyType.ecT_ThirdCurrency, true, 0)]
+    [InlineData(ECurrencyType.eCT_Gold, true, 0)]
+    public void Bubbles_keep_clear_of_every_look_of_a_pile_that_shows(ECurrencyType type, bool isDouble, int cashType)
+    {
+        using var shop = TestShop.AfterOpening();
+        var desk = shop.Module<DecorationsModule>().GetCounterDesk()!;
+        SaveStore.SetObject("cashData", new HashSet<CashData> { Pile() });
+        shop.Restart();
+        var piles = shop.Module<BalanceModule>().CashPiles;
+        Assert.Single(piles);
+        var crowd = Crowd.Of(SceneType.MainScene, shop.Module<NPCModule>(), afresh: true);
+        foreach (var look in piles.SelectMany(pile => pile.Node.Children).Where(look => look.ActiveSelf && look.Get<SpriteRenderer>() is not null))
+        {
+            var drawn = look.Require<SpriteRenderer>().Bounds;
+            crowd.Focus(drawn);
+            Assert.True(crowd.CashCovered(drawn) >= 0.99f * drawn.Width * drawn.Height, $"{look.Name} of a pile is not kept clear");
+        }
+
+        CashData Pile() => new()
+        {
+            type = type,
+            amount = 10,
+            pos = desk.GetRandomCashPos(),
+            isDouble = isDouble,
+            npcId = 2,
+            isFromMainNPC = true,
+            cashType = cashType,
+        };
     }
 
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join("\n", flaws));

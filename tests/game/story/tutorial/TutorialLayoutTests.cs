@@ -44,9 +44,10 @@ public sealed class TutorialLayoutTests
         Assert.True(!Flaws(shop).Any(), string.Join("\n", Flaws(shop)));
     }
 
-    // The 吆喝 step talks about 青禾 herself: a customer walking in under the box must not push it onto her face.
+    // The 吆喝 step talks about 青禾 herself: a customer walking in under the box must not push it onto her face, nor onto
+    // the good the customer came for, which the player taps next.
     [Fact]
-    public void A_customer_walking_in_under_the_call_step_does_not_push_the_box_onto_the_shopkeepers_face()
+    public void A_customer_walking_in_under_the_call_step_does_not_push_the_box_onto_the_shopkeepers_face_or_the_wanted_good()
     {
         using var shop = new TestShop();
         shop.PlayTutorialUpTo(TutorialName.Drainage2, 0);
@@ -77,6 +78,10 @@ public sealed class TutorialLayoutTests
                 if (part.ScreenRect().Overlaps(box))
                     yield return $"{shop.TutorialStep}: the box {box} covers {customer.Node.Name}'s {part.Name} at {part.ScreenRect()}";
         }
+        foreach (var customer in shop.Customers)
+            if (shop.Module<MerchandiseModule>().GetMerchandiseInst(customer.Wish.ItemId) is { } good
+                && TestShop.Project(good.Node, good.MerchandiseSR.Bounds) is var rack && rack.Overlaps(box))
+                yield return $"{shop.TutorialStep}: the box {box} covers good {good.ItemID}, wanted by {customer.Node.Name}, at {rack}";
         var keeperFaces = shop.Faces().Where(seen => seen.Npc is ShopKeeperNPC).Select(seen => seen.Face).Concat(shop.KeeperFaces());
         foreach (var face in keeperFaces.Where(face => face.Overlaps(box)))
             yield return $"{shop.TutorialStep}: the box {box} covers 青禾's face at {face}";

@@ -14,8 +14,11 @@ public class RewardCodeTests
         var before = shop.Gold;
         var panel = shop.RedeemCode("");
         Assert.Equal("-7", LastResult(shop));
+        // Empty, the button looks switched off; it takes the tap all the same, and counts it as an empty try.
+        Assert.Equal(Tone.Grey, panel.confirmButton.Tone);
         shop.Tap(panel.input);
         shop.Type(Code);
+        Assert.Equal(Tone.Green, panel.confirmButton.Tone);
         shop.Publisher.Outages = Outage.GiftCodes;
         shop.TapAndSettle(shop.Find("ConfirmButton"));
         Assert.Equal((before, Code), (shop.Gold, panel.input.Text));

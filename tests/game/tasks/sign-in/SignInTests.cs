@@ -70,6 +70,30 @@ public class SignInTests
         Assert.InRange(taken.GetInt("StateParam"), 5, 120);
     }
 
+    // Staged: every leaf shows the hand that today's leaf has, and it taps on through one loop and a bit.
+    [Fact]
+    public void The_hand_on_a_leaf_leaves_its_caption_readable()
+    {
+        using var shop = Unlocked();
+        var leaves = shop.OpenSignIn().SignInItems;
+        foreach (var leaf in leaves)
+            leaf.m_CanSignIn.SetActive(true);
+        var flaws = new SortedSet<string>();
+        for (var waited = 0.0; waited < 1; waited += 0.05)
+        {
+            shop.Wait(0.05);
+            foreach (var leaf in leaves)
+            {
+                var hand = leaf.m_CanSignIn.Find("Hand/Picture")!.ScreenRect();
+                foreach (var text in (Label[])[leaf.m_TextName, leaf.m_TextQuantity])
+                    if (text.Node.ScreenRect().Overlaps(hand))
+                        flaws.Add($"{leaf.Node.Name}: the hand at {hand} covers \"{text.Text}\" at {text.Node.ScreenRect()}");
+            }
+        }
+        Assert.Equal(7, leaves.Count);
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     [Fact]
     public void A_refused_or_unanswered_sign_in_pays_nothing_and_can_be_tried_again()
     {

@@ -14,7 +14,9 @@ public sealed class WareHouseRewardPanel : UIPanelViewBase
         if (Game.Module<WareHouseModule>().GetCurCarInfo() is not { bHasRewardToGet: true } car)
             return;
         _orderUIDs = [.. car.acceptedOrders.Keys];
-        OrderList.Init(_orderUIDs.Count, MakeRow);
+        // A paid order leaves, and those below it move up in their order: the 结账 under the player's hand is still 结账,
+        // now for the next order, so quick taps there pay one order each.
+        OrderList.Init(_orderUIDs.Count, MakeRow, sameButtons: true);
     }
 
     protected override void OnViewOpen() => UpdateOrderList();

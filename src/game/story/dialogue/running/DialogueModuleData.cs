@@ -37,12 +37,36 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
 
     protected override bool HasLineSound => IsStory;
 
+    /// <summary>
+    /// How long, in seconds, the lines of a chat may have their time held, all told, while they wait out of sight with
+    /// their speaker on the screen: long enough for somebody passing in front to go by, or a neighbour's bubble to go,
+    /// not so long that a chat stalls.
+    /// </summary>
+    public const float MostHeldBack = 8;
+
+    /// <summary>Who says the line now up, and for how long the chat's time has been held.</summary>
+    NPCBase? _speaking;
+
+    float _heldBack;
+
     public override void OnUpdate(float deltaTime)
     {
-        if (dialogueTree.showTime <= 0 || (_lineSeconds += deltaTime) <= dialogueTree.showTime)
+        if (dialogueTree.showTime <= 0 || IsHeldBack(deltaTime) || (_lineSeconds += deltaTime) <= dialogueTree.showTime)
             return;
         _lineSeconds = 0;
         MoveNext(skipTime: false);
+    }
+
+    // A line that waits out of sight while its speaker is in view keeps its time for when it shows: else an order's
+    // line, or a visitor's greeting, said while the speaker stood behind somebody would be gone before it was read.
+    // Not while a tutorial is under way: its steps are timed to the lines, and wait for what comes after them.
+    bool IsHeldBack(float deltaTime)
+    {
+        if (_heldBack >= MostHeldBack || _speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true }
+            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" })
+            return false;
+        _heldBack += deltaTime;
+        return true;
     }
 
     protected override void Begin()
@@ -101,6 +125,7 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
     {
         try
         {
+            _speaking = speaker;
             currentNpc?.Invoke(speaker.uid, guid);
             speaker.UIRoot.ShowDialogue(text, false, IsStory, OnChatButtonClick, nPCHeadType, showExclamationMark);
         }

@@ -1,8 +1,8 @@
 namespace Qinghe.Story;
 
-// The box stands where the step puts it, unless it would hide what the step points at, the people in the shop, or 青禾's
-// face behind the counter, whom the steps talk about. Then it slides up or down to the nearest place that hides none of
-// them, and where there is none, to the one that hides the least, always whole on the screen.
+// The box stands where the step puts it, unless it would hide what the step points at, the people in the shop, the goods
+// they came for, or 青禾's face behind the counter, whom the steps talk about. Then it slides up or down to the nearest
+// place that hides none of them, and where there is none, to the one that hides the least, always whole on the screen.
 partial class TutorialDialog
 {
     const float Clearance = 20;
@@ -77,28 +77,32 @@ partial class TutorialDialog
         foreach (var npc in Game.Module<NPCModule>().AllNPCs)
         {
             if (npc is ShopKeeperNPC keeper && keeper.IsLive && keeper.Node.ActiveInHierarchy)
-                AddFace(keeper.NPCSpriteRenderer.Node, keeper.FaceBounds);
+                AddInWorld(keeper.NPCSpriteRenderer.Node, keeper.FaceBounds);
             if (npc is ShopKeeperNPC or WareHouseKeeperNPC || !npc.IsLive)
                 continue;
             var figure = npc.Node.ScreenRect();
             if (!figure.Overlaps(screen))
                 continue;
             _obstacles.Add((figure, 1));
+            // The next step has the player tap the good on its rack.
+            if (npc is PurchaseNPC { Wish.ItemId: > 0 and var wanted }
+                && Game.Module<MerchandiseModule>().GetMerchandiseInst(wanted) is { } good && good.Node.ActiveInHierarchy)
+                AddInWorld(good.MerchandiseSR.Node, good.MerchandiseSR.Bounds);
             AddBubble(npc.UIRoot.OrNull()?.uiNPCHeadItem.OrNull()?.bg.Node);
             AddBubble(npc.UIRoot.OrNull()?.uiNPCDialogue.OrNull()?.body);
         }
 
         // In the later shops she is part of the scenery behind the counter.
         foreach (var minder in ShopMinder.Faces)
-            AddFace(Game.Module<NPCModule>().ShopKeeper?.NPCSpriteRenderer.Node, minder);
+            AddInWorld(Game.Module<NPCModule>().ShopKeeper?.NPCSpriteRenderer.Node, minder);
 
-        void AddFace(SceneNode? seenBy, Rect world)
+        void AddInWorld(SceneNode? seenBy, Rect world)
         {
             if (seenBy?.ViewCamera() is not { } camera)
                 return;
-            var face = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
-            if (face.Overlaps(screen))
-                _obstacles.Add((face.Inflated(Clearance), 1));
+            var seen = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
+            if (seen.Overlaps(screen))
+                _obstacles.Add((seen.Inflated(Clearance), 1));
         }
 
         void AddBubble(SceneNode? bubble)
