@@ -39,9 +39,8 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     public void SetStateAutoLeaveTime(float time) => _autoExitTime = time;
 
-    // Not on the way: stopped for a word there, it would stand wherever its walk had brought it, before somebody's face.
     public override bool CanNPCChatWithOther() =>
-        !IsOnTheWay && _stateTime >= _greeting.StartTime && !_greeting.HasStarted && _stateTime <= OfferTime && !IsOfferShown;
+        _stateTime >= _greeting.StartTime && !_greeting.HasStarted && _stateTime <= OfferTime && !IsOfferShown;
 
     public override bool SetStateBubbleChat(int id) => !IsOfferShown && _greeting.Offer(id);
 

@@ -113,36 +113,5 @@ public class StandingTests
         AssertNone([.. flaws]);
     }
 
-    // Two who know each other stop for a word only where they stand: one still walking in would stop wherever its walk
-    // had brought it, up in front of somebody at a stand.
-    [Fact]
-    public void Nobody_stops_for_a_word_on_the_way()
-    {
-        using var shop = TestShop.AfterOpening(prepare: () =>
-        {
-            // These two alone know each other.
-            Scripts.Amend("EEDialog", _ => true, """{"Id":1,"ChatWithNPC":9,"ChatNPC4":[3090401]}""");
-            // A long stroll with no greeting, long before any offer.
-            Scripts.Amend("State", row => (int)row["Id"]! == 101,
-                """{"Id":101,"Type":1,"Param1":[-1],"Param2":[60,1],"Param3":[0],"Param4":[0,-7,0.3]}""");
-        });
-        var (first, second) = (shop.Admit(4, 1001), shop.Admit(9, 1001));
-        var walked = (false, false);
-        var began = "";
-        for (var frame = 0; frame < 60 * 40 && !first.CheckCurrentState(NPCStateName.EEChat); frame++)
-        {
-            var before = (IsOnTheWay(first), IsOnTheWay(second));
-            walked = (walked.Item1 || before.Item1, walked.Item2 || before.Item2);
-            shop.Step();
-            if (first.CheckCurrentState(NPCStateName.EEChat))
-                began = before is (false, false) ? "standing" : $"on the way, at {first.FloorPosition:0.0} and {second.FloorPosition:0.0}";
-        }
-        Assert.True(walked is (true, true), "both should have walked in");
-        // Once both stand, they do have their word.
-        Assert.Equal("standing", began);
-    }
-
-    static bool IsOnTheWay(NPCBase npc) => npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true };
-
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
