@@ -45,4 +45,24 @@ public sealed partial class TestShop
         behind.UIRoot.CloseAllUI();
         Step();
     }
+
+    /// <summary>Where the one behind stands straight behind the one below the cash, as close as the stands' line lets it.</summary>
+    public static readonly (float X, float Y)[] StraightBehind = [(0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f)];
+
+    /// <summary>
+    /// Holds the one behind at each offset in turn for so many steps, and looks once a step from the settling-th step of
+    /// each offset on, when the wish has had time to find its place.
+    /// </summary>
+    public void HoldBehindAt(PurchaseNPC inFront, PurchaseNPC behind, IEnumerable<(float X, float Y)> offsets, int steps, int settling, Action look)
+    {
+        foreach (var (dx, dy) in offsets)
+        {
+            for (var step = 0; step < steps; step++)
+            {
+                HoldBehind(inFront, behind, new Vector2(dx, dy));
+                if (step >= settling)
+                    look();
+            }
+        }
+    }
 }

@@ -341,65 +341,44 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // The regulars of each shop by their ids, each tried in the row's place below the cash.
+    static readonly (SceneType Scene, int First, int Last)[] Regulars =
+        [(SceneType.MainScene, 2, 21), (SceneType.MainScene_2, 41, 48), (SceneType.MainScene_3, 51, 58)];
+
+    static TheoryData<SceneType, int?> BelowTheCash(SceneType[] asTheyCome, Func<SceneType, bool> regularsOf)
+    {
+        var cases = new TheoryData<SceneType, int?>();
+        foreach (var scene in asTheyCome)
+            cases.Add(scene, null);
+        foreach (var (scene, first, last) in Regulars.Where(shop => regularsOf(shop.Scene)))
+        {
+            for (var id = first; id <= last; id++)
+                cases.Add(scene, id);
+        }
+        return cases;
+    }
+
+    public static TheoryData<SceneType, int?> EveryoneBelowTheCash =>
+        BelowTheCash([SceneType.MainScene, SceneType.MainScene_2], _ => true);
+
+    public static TheoryData<SceneType, int?> LaterRegularsBelowTheCash =>
+        BelowTheCash([SceneType.MainScene], scene => scene != SceneType.MainScene);
+
     // Cash at every corner of the counter, one in the row's place nearest the counter's end, and somebody on the stands'
     // line straight behind them, on the way to a stand or out and so wishing nothing: the wish in front has only the gap between the cash and
     // that face to stand in, and finds a place of its own there, off the cash and off the face. In the third shop each of
     // its regulars is tried there, the tall and the hatted among them.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_2, 41)]
-    [InlineData(SceneType.MainScene_2, 42)]
-    [InlineData(SceneType.MainScene_2, 43)]
-    [InlineData(SceneType.MainScene_2, 44)]
-    [InlineData(SceneType.MainScene_2, 45)]
-    [InlineData(SceneType.MainScene_2, 46)]
-    [InlineData(SceneType.MainScene_2, 47)]
-    [InlineData(SceneType.MainScene_2, 48)]
-    [InlineData(SceneType.MainScene, 2)]
-    [InlineData(SceneType.MainScene, 3)]
-    [InlineData(SceneType.MainScene, 4)]
-    [InlineData(SceneType.MainScene, 5)]
-    [InlineData(SceneType.MainScene, 6)]
-    [InlineData(SceneType.MainScene, 7)]
-    [InlineData(SceneType.MainScene, 8)]
-    [InlineData(SceneType.MainScene, 9)]
-    [InlineData(SceneType.MainScene, 10)]
-    [InlineData(SceneType.MainScene, 11)]
-    [InlineData(SceneType.MainScene, 12)]
-    [InlineData(SceneType.MainScene, 13)]
-    [InlineData(SceneType.MainScene, 14)]
-    [InlineData(SceneType.MainScene, 15)]
-    [InlineData(SceneType.MainScene, 16)]
-    [InlineData(SceneType.MainScene, 17)]
-    [InlineData(SceneType.MainScene, 18)]
-    [InlineData(SceneType.MainScene, 19)]
-    [InlineData(SceneType.MainScene, 20)]
-    [InlineData(SceneType.MainScene, 21)]
-    [InlineData(SceneType.MainScene_3, 51)]
-    [InlineData(SceneType.MainScene_3, 52)]
-    [InlineData(SceneType.MainScene_3, 53)]
-    [InlineData(SceneType.MainScene_3, 54)]
-    [InlineData(SceneType.MainScene_3, 55)]
-    [InlineData(SceneType.MainScene_3, 56)]
-    [InlineData(SceneType.MainScene_3, 57)]
-    [InlineData(SceneType.MainScene_3, 58)]
-    public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene, int? inFrontOf = null)
+    [MemberData(nameof(EveryoneBelowTheCash))]
+    public void A_wish_below_the_cash_on_the_counter_keeps_off_it(SceneType scene, int? inFrontOf)
     {
         using var shop = TestShop.AfterOpening();
         var (inFront, behind) = shop.WaitBelowTheCash(scene, inFrontOf);
         if (inFrontOf is { } regular)
             Assert.Equal(regular, inFront.m_data.cfgId);
         var flaws = new HashSet<string>();
-        foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
-        {
-            for (var frame = 0; frame < 40; frame++)
-            {
-                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
-                if (frame >= 20)
-                    flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront))));
-            }
-        }
+        shop.HoldBehindAt(inFront, behind, TestShop.StraightBehind, steps: 40, settling: 20,
+            () => flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront)))));
         AssertNone([.. flaws]);
     }
 
@@ -407,37 +386,15 @@ public class CrowdTests
     // face, where its wish had sunk: with no room left anywhere near, the wish waits out of sight for the moment rather
     // than stand on the cash. Each regular of the later shops is tried there.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2, 41)]
-    [InlineData(SceneType.MainScene_2, 42)]
-    [InlineData(SceneType.MainScene_2, 43)]
-    [InlineData(SceneType.MainScene_2, 44)]
-    [InlineData(SceneType.MainScene_2, 45)]
-    [InlineData(SceneType.MainScene_2, 46)]
-    [InlineData(SceneType.MainScene_2, 47)]
-    [InlineData(SceneType.MainScene_2, 48)]
-    [InlineData(SceneType.MainScene_3, 51)]
-    [InlineData(SceneType.MainScene_3, 52)]
-    [InlineData(SceneType.MainScene_3, 53)]
-    [InlineData(SceneType.MainScene_3, 54)]
-    [InlineData(SceneType.MainScene_3, 55)]
-    [InlineData(SceneType.MainScene_3, 56)]
-    [InlineData(SceneType.MainScene_3, 57)]
-    [InlineData(SceneType.MainScene_3, 58)]
-    public void A_wish_below_the_cash_keeps_off_it_while_somebody_passes_in_front(SceneType scene, int? inFrontOf = null)
+    [MemberData(nameof(LaterRegularsBelowTheCash))]
+    public void A_wish_below_the_cash_keeps_off_it_while_somebody_passes_in_front(SceneType scene, int? inFrontOf)
     {
         using var shop = TestShop.AfterOpening();
         var (inFront, behind) = shop.WaitBelowTheCash(scene, inFrontOf);
         var flaws = new HashSet<string>();
-        foreach (var (dx, dy) in new[] { (0f, 0.9f), (0.3f, 1.1f), (-0.3f, 1.3f), (0f, 1.3f), (0f, 1.4f), (0.3f, 1.7f) })
-        {
-            for (var frame = 0; frame < 20; frame++)
-            {
-                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
-                if (frame >= 6)
-                    flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront)) && flaw.Contains("the cash")));
-            }
-        }
+        (float, float)[] passing = [(0f, 0.9f), (0.3f, 1.1f), (-0.3f, 1.3f), (0f, 1.3f), (0f, 1.4f), (0.3f, 1.7f)];
+        shop.HoldBehindAt(inFront, behind, passing, steps: 20, settling: 6,
+            () => flaws.UnionWith(shop.CrowdFlaws().Where(flaw => flaw.StartsWith(TestShop.NameOf(inFront)) && flaw.Contains("the cash"))));
         AssertNone([.. flaws]);
     }
 

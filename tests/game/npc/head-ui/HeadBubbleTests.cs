@@ -48,18 +48,14 @@ public class HeadBubbleTests
         ((PurchaseNPCData)inFront.m_data).ItemQuantity = 2;
         inFront.UIRoot.ShowItem(inFront.m_data, wish.nPCHeadType, wish.nPCHeadState);
         var (smallest, leastText) = (1f, float.MaxValue);
-        foreach (var (dx, dy) in new[] { (0f, 2.0f), (0f, 2.25f), (0.1f, 2.1f) })
+        shop.HoldBehindAt(inFront, behind, TestShop.StraightBehind, steps: 40, settling: 20, () =>
         {
-            for (var frame = 0; frame < 40; frame++)
-            {
-                shop.HoldBehind(inFront, behind, new Vector2(dx, dy));
-                var count = wish.itemQuantity.Node;
-                if (frame < 20 || !wish.bg.Node.ActiveInHierarchy || !count.ActiveInHierarchy)
-                    continue;
-                smallest = MathF.Min(smallest, wish.bg.Node.LocalScale.X);
-                leastText = MathF.Min(leastText, wish.itemQuantity.FontSize * count.ScreenRect().Height / count.Size.Y);
-            }
-        }
+            var count = wish.itemQuantity.Node;
+            if (!wish.bg.Node.ActiveInHierarchy || !count.ActiveInHierarchy)
+                return;
+            smallest = MathF.Min(smallest, wish.bg.Node.LocalScale.X);
+            leastText = MathF.Min(leastText, wish.itemQuantity.FontSize * count.ScreenRect().Height / count.Size.Y);
+        });
         Assert.Equal("x2", wish.itemQuantity.Text);
         Assert.Equal(UINPCHeadItem.Smallest, smallest, 0.001f);
         Assert.True(leastText >= 28 - 0.01f, $"the count is drawn at {leastText:0.#} px");
