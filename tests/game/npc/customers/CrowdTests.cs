@@ -341,6 +341,22 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // Each customer of a full shop in turn, alone there, the others out of sight: whatever flaws the look finds.
+    static List<string> EachAloneInAFullShop(TestShop shop, SceneType scene, Action<PurchaseNPC, List<string>> look)
+    {
+        shop.FillShop(scene);
+        var customers = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        customers.ForEach(customer => customer.Node.SetActive(false));
+        var flaws = new List<string>();
+        foreach (var owner in customers)
+        {
+            owner.Node.SetActive(true);
+            look(owner, flaws);
+            owner.Node.SetActive(false);
+        }
+        return flaws;
+    }
+
     // The regulars of each shop by their ids, each tried in the row's place below the cash.
     static readonly (SceneType Scene, int First, int Last)[] Regulars =
         [(SceneType.MainScene, 2, 21), (SceneType.MainScene_2, 41, 48), (SceneType.MainScene_3, 51, 58)];
@@ -433,13 +449,8 @@ public class CrowdTests
     public void A_wish_that_changes_its_look_and_back_stands_where_it_stood(SceneType scene)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
-        var customers = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
-        customers.ForEach(customer => customer.Node.SetActive(false));
-        var flaws = new List<string>();
-        foreach (var owner in customers)
+        AssertNone(EachAloneInAFullShop(shop, scene, (owner, flaws) =>
         {
-            owner.Node.SetActive(true);
             float Aside()
             {
                 shop.Step(40);
@@ -454,9 +465,7 @@ public class CrowdTests
             var back = Aside();
             if (Math.Abs(back - waiting) > 3)
                 flaws.Add($"{TestShop.NameOf(owner)}'s wish stands {waiting:0} px aside, as an offer {offering:0} px, and back {back:0} px");
-            owner.Node.SetActive(false);
-        }
-        AssertNone(flaws);
+        }));
     }
 
     // Each customer of a full shop in turn, alone there, their wish coming up as an offer and as a wait: as it springs up
@@ -469,13 +478,8 @@ public class CrowdTests
     public void A_wish_springing_up_is_drawn_only_where_it_comes_to_rest(SceneType scene, UINPCHeadItem.NPCHeadState state)
     {
         using var shop = TestShop.AfterOpening();
-        shop.FillShop(scene);
-        var customers = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
-        customers.ForEach(customer => customer.Node.SetActive(false));
-        var flaws = new List<string>();
-        foreach (var owner in customers)
+        AssertNone(EachAloneInAFullShop(shop, scene, (owner, flaws) =>
         {
-            owner.Node.SetActive(true);
             var wish = owner.UIRoot.uiNPCHeadItem;
             owner.UIRoot.CloseAllUI();
             shop.Step(5);
@@ -491,9 +495,7 @@ public class CrowdTests
             Assert.NotEmpty(growing);
             if (growing.Find(drawn => drawn.X < rest.X || drawn.XMax > rest.XMax || drawn.Y < rest.Y || drawn.YMax > rest.YMax) is { Width: > 0 } outside)
                 flaws.Add($"{TestShop.NameOf(owner)}'s wish is drawn at {outside} as it springs up, outside {rest}");
-            owner.Node.SetActive(false);
-        }
-        AssertNone(flaws);
+        }));
     }
 
     // Two customers close together, their wishes springing up one after the other: however they stand, neither wish as
