@@ -341,6 +341,14 @@ public class CrowdTests
         AssertNone(blinks);
     }
 
+    // One who walks in to each shop: the scene, the character, the good it wants, and the visit it comes on.
+    public static TheoryData<SceneType, int, int, int> OneWalkingInToEachShop => new()
+    {
+        { SceneType.MainScene, 18, 1001, 101001 },
+        { SceneType.MainScene_2, 46, 2001, 100006 },
+        { SceneType.MainScene_3, 55, 3001, 100006 },
+    };
+
     // Each customer of a full shop in turn, alone there, the others out of sight: whatever flaws the look finds.
     static List<string> EachAloneInAFullShop(TestShop shop, SceneType scene, Action<PurchaseNPC, List<string>> look)
     {
@@ -780,9 +788,7 @@ public class CrowdTests
     // stand, the one at the first stand stays there a while on the way out to offer an order, and the one at the middle
     // stand sets off. No face is hidden by anybody on the way, in or out, whether it stands or walks.
     [Theory]
-    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
-    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
-    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    [MemberData(nameof(OneWalkingInToEachShop))]
     public void Those_who_set_off_or_stand_to_offer_an_order_let_those_on_the_way_pass(SceneType scene, int character, int good, int visit)
     {
         using var shop = TestShop.AfterOpening();
@@ -886,9 +892,7 @@ public class CrowdTests
     // walks in at once. Until the one called is up on the lane behind the stands, its place in the row goes to nobody
     // else, newcomer or one who waited at a stand: sent down the gap that it steps up through, they would meet face to face.
     [Theory]
-    [InlineData(SceneType.MainScene, 18, 1001, 101001)]
-    [InlineData(SceneType.MainScene_2, 46, 2001, 100006)]
-    [InlineData(SceneType.MainScene_3, 55, 3001, 100006)]
+    [MemberData(nameof(OneWalkingInToEachShop))]
     public void Nobody_is_sent_into_a_place_of_the_row_before_the_one_called_from_it_has_stepped_out(SceneType scene, int character, int good, int visit)
     {
         using var shop = TestShop.AfterOpening();
