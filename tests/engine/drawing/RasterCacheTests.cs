@@ -124,12 +124,17 @@ public sealed class RasterCacheTests
             Interlocked.Increment(ref _started);
             Gate.Wait();
             MadeOn = Environment.CurrentManagedThreadId;
-            Interlocked.Increment(ref _made);
             if (IsBroken)
+            {
+                Interlocked.Increment(ref _made);
                 throw new InvalidDataException("A broken picture.");
+            }
             using var surface = SKSurface.Create(new SKImageInfo(8, 8));
             surface.Canvas.Clear(SKColors.Red);
-            return Image = surface.Snapshot();
+            Image = surface.Snapshot();
+            // Counted only once the picture is in hand, so a test that sees it made also sees the picture.
+            Interlocked.Increment(ref _made);
+            return Image;
         }
     }
 }
