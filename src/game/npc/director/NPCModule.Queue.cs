@@ -36,17 +36,26 @@ partial class NPCModule
 
     public void ImmediateCheckNextNormalNPC() => _firstShop.CheckTimer = 0;
 
-    /// <summary>The first shop's free places, which may be fewer than none. Staff and special visitors take none.</summary>
-    public int CheckShopNPCCount(out int onlyChatNPCCount, out int angryNPCCount, out int orderNPCCount)
+    /// <summary>
+    /// The first shop's free places, which may be fewer than none. Staff and special visitors take none. The sum is logged
+    /// once a beat, by the customer check: the order check that runs just before it in the same beat counts quietly.
+    /// </summary>
+    public int CheckShopNPCCount(out int onlyChatNPCCount, out int angryNPCCount, out int orderNPCCount) =>
+        CountFreePlaces(out onlyChatNPCCount, out angryNPCCount, out orderNPCCount, logged: true);
+
+    int CountFreePlaces(out int onlyChatNPCCount, out int angryNPCCount, out int orderNPCCount, bool logged)
     {
         onlyChatNPCCount = CountVisitors(NPCOrderType.OnlyChat);
         angryNPCCount = CountVisitors(NPCOrderType.Angry);
         orderNPCCount = CountVisitors(NPCOrderType.TimedOrder);
         var (capacity, customers) = (Capacity(QConstTable.GetConst("CusInMax")), CountCustomers(_firstShop));
         var free = capacity - (angryNPCCount + customers + onlyChatNPCCount + orderNPCCount);
-        LogUtil.LogInfo(
-            "maxCount:{0} - (angryNPCCount:{1} + purchaseNPCCount:{2} + onlyChatNPCCount:{3} + orderNPCCount:{4})"
-            + " = canGenNPCCount:{5}", capacity, angryNPCCount, customers, onlyChatNPCCount, orderNPCCount, free);
+        if (logged)
+        {
+            LogUtil.LogInfo(
+                "maxCount:{0} - (angryNPCCount:{1} + purchaseNPCCount:{2} + onlyChatNPCCount:{3} + orderNPCCount:{4})"
+                + " = canGenNPCCount:{5}", capacity, angryNPCCount, customers, onlyChatNPCCount, orderNPCCount, free);
+        }
         return free;
     }
 

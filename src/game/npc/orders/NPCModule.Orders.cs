@@ -82,7 +82,7 @@ partial class NPCModule
     /// <summary>Runs whenever the first shop's customer check is due, just before it.</summary>
     void CheckOrderNPC()
     {
-        if (HasOrderInProgress() || CheckShopNPCCount(out _, out _, out var orderVisitors) <= 0 || orderVisitors > 0)
+        if (HasOrderInProgress() || CountFreePlaces(out _, out _, out var orderVisitors, logged: false) <= 0 || orderVisitors > 0)
             return;
         if (m_orderSequenceCache.Find(row => !m_finishedNPCOrderInfo.FinishedID.Contains(row.Id)) is not { } order)
             return;

@@ -38,6 +38,18 @@ public sealed class CustomerQueueTests
     }
 
     [Fact]
+    public void Each_beat_logs_its_count_of_free_places_once()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.Director.AddNormalNPCQueueCount(15);
+        shop.Wait(30);
+
+        int Lines(string start) => shop.LogLines.Count(line => line.Text.StartsWith(start, StringComparison.Ordinal));
+        Assert.InRange(Lines("canGenNPCCount:"), 8, 11);
+        Assert.Equal(Lines("canGenNPCCount:"), Lines("maxCount:"));
+    }
+
+    [Fact]
     public void Whoever_has_turned_to_go_is_not_brought_back()
     {
         using var shop = TestShop.AfterOpening();
