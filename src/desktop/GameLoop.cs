@@ -9,20 +9,23 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
 {
     static readonly TimeSpan LongestHitch = TimeSpan.FromSeconds(5);
 
+    // A minimised game sleeps until its next event, but wakes now and then to see whether its window is still there.
+    const int LongestSleepMilliseconds = 500;
+
     readonly WindowInput _input = new(run.Input, window);
     readonly StepTimer _timer = new();
     readonly FrameStats? _stats = run.Host.Debug ? new(window) : null;
     DateTimeOffset _lastFrame = run.Host.Clock.GetUtcNow();
     bool _closed;
 
-    bool ShouldQuit => _closed || signals.Received || run.ExitCode is not null;
+    bool ShouldQuit => _closed || signals.Received || run.ExitCode is not null || DisplayWatch.Lost is not null;
 
     public int RunUntilQuit()
     {
         while (!ShouldQuit)
         {
             SDL_Event next;
-            if (run.IsPaused ? SDL_WaitEvent(&next) : SDL_PollEvent(&next))
+            if (run.IsPaused ? SDL_WaitEventTimeout(&next, LongestSleepMilliseconds) : SDL_PollEvent(&next))
                 Handle(next);
             else if (!run.IsPaused)
                 Advance();
@@ -32,6 +35,8 @@ sealed unsafe class GameLoop(Run run, GameWindow window, SoundDevice? sound, Qui
 
     void Advance()
     {
+        if (DisplayWatch.TakeError() is { } failure)
+            Log.Error(failure);
         NoticeSleep();
         var steps = _timer.TakeSteps();
         if (steps == 0)

@@ -46,6 +46,9 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         Pictures.ReadAheadInBackground();
         var exitCode = new GameLoop(run, window, sound, signals).RunUntilQuit();
         run.Dispose();
+        // The game has saved as for a close; the player is told why the window went.
+        if (DisplayWatch.Lost is { } lost)
+            Console.Error.WriteLine(lost);
         return ReportUnsaved(run.Preferences) ?? exitCode;
     }
 

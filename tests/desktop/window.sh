@@ -104,6 +104,7 @@ expect_refusal() {
 unset DISPLAY WAYLAND_DISPLAY
 touch "$log"
 Xvfb -displayfd 3 -screen 0 1280x1100x24 -noreset 3>"$scratch/display" >/dev/null 2>&1 &
+display_server=$!
 await "the display" test -s "$scratch/display"
 expect_refusal "no display" "no display" dotnet "$program" --data "$scratch/data"
 DISPLAY=:$(<"$scratch/display")
@@ -151,6 +152,31 @@ xdotool key alt+F4
 expect_clean_quit "closing the window"
 grep -qa VideoPlayed "$scratch/data/preferences.dat" || fail "Skipping the opening was not saved."
 echo "ok: the skip button works, and is remembered"
+
+# expect_saved_quit_on WHAT: a window that another program takes away ends the game as a close does, with one line.
+expect_saved_quit_on() {
+  await "the game to quit on $1" has_ended
+  wait "$game" || fail "The game ended with code $? on $1."
+  logged "^The game's window (was destroyed by another program|lost its display)" || fail "Nothing said why, on $1."
+  ! logged 'X Error|X connection' || fail "The windowing library spoke instead, on $1."
+  ! logged '^\[(Error|Exception|Assertion)\]' || fail "The game logged an error on $1."
+  echo "ok: quits as a close does on $1"
+}
+
+# Another program kills the window's connection, a moment after the player skipped the film: that is saved.
+start killed
+xdotool windowsize --sync "$window" 760 640
+xdotool mousemove --window "$window" 380 320 click 1 sleep 0.5 mousemove --window "$window" 525 27 click 1 sleep 0.3
+xdotool windowkill "$window"
+expect_saved_quit_on "the window killed from outside"
+grep -qa VideoPlayed "$scratch/killed/preferences.dat" || fail "Skipping the opening was not saved."
+
+# Another program destroys the window alone, and keeps the connection, while the game is minimised.
+start destroyed
+xdotool windowminimize "$window"
+await "the pause" logged "Paused"
+xdotool windowclose "$window"
+expect_saved_quit_on "the window destroyed from outside while minimised"
 
 # A save that cannot be written (here its draft has a folder in the way): the window says so, and so does the quit.
 cp -r "$scratch/data" "$scratch/unwritable"
@@ -206,3 +232,19 @@ xdotool mousemove --window "$window" "$(awk "BEGIN { print int($field_x * 540) }
 await "six characters in the field" logged '^The field reads "[^"]{6}"'
 logged '^The field reads "abc123"' || fail "Typing at once after the click: $(grep 'The field reads' "$log" | tail -n 1)"
 expect_clean_quit "typing into a field at once after clicking it"
+
+# Last, since the display is shared: the display's server goes away under a game that cannot save.
+cp -r "$scratch/data" "$scratch/orphaned"
+rm -f "$scratch/orphaned/preferences.lock"
+mkdir "$scratch/orphaned/preferences.dat.new"
+start orphaned
+await "the notice of the failing save" logged "The player is told that the save fails"
+kill -TERM "$display_server"
+await "the game to quit" has_ended
+status=0
+wait "$game" || status=$?
+((status == 2)) || fail "A game that lost its display before it could save ended with code $status."
+logged "^The game's window lost its display" || fail "Nothing said that the display went away."
+logged "^Quit with progress that was never saved" || fail "The quit did not say what was lost."
+! logged 'X connection' || fail "The windowing library spoke instead."
+echo "ok: a display that goes away ends the game as a close does, and says what was lost"

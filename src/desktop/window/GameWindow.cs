@@ -22,6 +22,7 @@ sealed unsafe class GameWindow : IDisposable
         _window = window;
         _surface = surface;
         _screenSize = screenSize;
+        DisplayWatch.Watch(window);
         SDL_SetWindowMinimumSize(window, (int)(screenSize.X * SmallestScale), (int)(screenSize.Y * SmallestScale));
     }
 
@@ -105,6 +106,9 @@ sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // Nothing more can be asked of a display that has gone; the system takes back what the window held.
+        if (DisplayWatch.IsDisconnected)
+            return;
         _surface.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
