@@ -12,6 +12,38 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The full third shop that nobody tends: all of them look round, some at the stands that nobody holds.
+    [Shot]
+    static void CrowdThirdShopLookingRound(TestShop shop) => shop.FillShop(SceneType.MainScene_3, nobodyCalled: true);
+
+    // 大奎, the tallest of all, waiting in the full third shop's row with 雪妮, a child, at the stand behind him: at the
+    // row's left-hand place with her at the middle stand, and at its right-hand place, moved left for his width, with
+    // her at the first.
+    [Shot]
+    static void CrowdThirdShopTallInRow(TestShop shop) => TallInRow(shop, place: 0, stand: 1);
+
+    [Shot]
+    static void CrowdThirdShopTallAtRowEnd(TestShop shop) => TallInRow(shop, place: 2, stand: 0);
+
+    static void TallInRow(TestShop shop, int place, int stand)
+    {
+        shop.FillShop(SceneType.MainScene_3, last: 53);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_3).ToList();
+        var (tall, child) = (inShop.Single(customer => customer.m_data.cfgId == 53), inShop.Single(customer => customer.m_data.cfgId == 52));
+        void Swap(NPCBase one, NPCBase other) => (one.Node.LocalPosition, other.Node.LocalPosition) = (other.Node.LocalPosition, one.Node.LocalPosition);
+        var standAt = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand);
+        if (inShop.Find(customer => customer != child && Vector2.Distance(customer.FloorPosition, standAt) < 0.3f) is { } holder)
+            Swap(child, holder);
+        if (inShop.Find(customer => customer != tall && customer.m_data.QueueSpot == place) is { } there)
+        {
+            (there.m_data.QueueSpot, tall.m_data.QueueSpot) = (tall.m_data.QueueSpot, place);
+            Swap(tall, there);
+        }
+        tall.m_data.QueueSpot = place;
+        tall.Node.LocalPosition = NPCModule.ParseNPCRealPos(shop.Director.GetWaitingPoint(tall, place));
+        shop.Wait(1);
+    }
+
     // The queue, heads and count, in the row of a later shop as late in the game, the double cash beside it, with what the
     // waiting say over it.
     [Shot]

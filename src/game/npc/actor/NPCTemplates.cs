@@ -6,8 +6,11 @@ public static class NPCTemplates
     /// <summary>Narrower than the frames, which leave room for props and gestures.</summary>
     const float TapWidth = 1.8f;
 
-    /// <summary>Frames also leave a little room above the head.</summary>
-    const float Headroom = 0.12f;
+    /// <summary>
+    /// Frames also leave a little room above the head, and the bubbles over it stand that much below the frame's top: a
+    /// look's box must leave about that much over its standing head, or its bubbles float above it.
+    /// </summary>
+    public const float Headroom = 0.12f;
 
     /// <summary>The body alone: whoever places it adds the <see cref="NPCBase"/> of the kind that is wanted.</summary>
     public static SceneNode Build(string look, SceneNode? parent = null, string figureName = "Figure")

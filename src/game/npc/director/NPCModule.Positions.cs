@@ -135,6 +135,16 @@ partial class NPCModule
     const float RowFaceHeight = 1.6f;
 
     /// <summary>
+    /// How far above the feet a face may top and still be a grown-up's of the usual build. Higher, it is a huge figure's,
+    /// whose head in the row reaches as high as the lowest faces at the stands behind it, a child's chin among them, and
+    /// with a cap as broad as 大奎's over them: such a figure stands <see cref="HugeRowDrop"/> further down in the row,
+    /// which still keeps its feet above the buttons at the foot of the screen.
+    /// </summary>
+    const float HugeFaceTop = 3.5f;
+
+    const float HugeRowDrop = 0.25f;
+
+    /// <summary>
     /// How far in from the screen's right edge the figures in the first and third shops' rows end, in world units. In the
     /// first the tab to the warehouse stands in that strip at the foot of the screen, as narrow as a finger's target may
     /// be; in the third the stove stands there with its "+", which a hat or a basket reaching over it would half hide.
@@ -143,8 +153,9 @@ partial class NPCModule
     const float RowRightClearance = 0.8f;
 
     /// <summary>
-    /// Where one stands at a waiting place: higher in the row than the spot itself for a short figure, and, in the first
-    /// and third shops, further left than the spot for one whose arms, fan or basket would reach past the row's right end.
+    /// Where one stands at a waiting place: higher in the row than the spot itself for a short figure, lower for a huge
+    /// one, and, in the first and third shops, further left than the spot for one whose arms, fan or basket would reach
+    /// past the row's right end.
     /// </summary>
     public Vector2 GetWaitingPoint(NPCBase waiting, int place)
     {
@@ -153,6 +164,8 @@ partial class NPCModule
             return point;
         var feet = waiting.Node.Position;
         point.Y += Math.Max(0, RowFaceHeight - (waiting.FaceBounds.Y - feet.Y));
+        if (waiting.FaceBounds.YMax - feet.Y > HugeFaceTop)
+            point.Y -= HugeRowDrop;
         if (waiting.m_data.scene == SceneType.MainScene_2)
             return point;
         var body = waiting.NPCSpriteRenderer.Bounds;

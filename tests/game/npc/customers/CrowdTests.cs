@@ -154,9 +154,10 @@ public class CrowdTests
     }
 
     // A later shop full of customers looking round, some of them at the stands that nobody holds: the one waiting at the
-    // row's right-hand place goes, and one from a stand moves up into the row in its place, along the counter behind
-    // the others at the stands. While it passes behind them, its face hidden, its wish does not show, or it would float
-    // over the counter with nobody under it.
+    // row's right-hand place goes, and the one at the stand furthest from it moves up into the row in its place, along
+    // the counter behind the others at the stands. While it passes behind them, its face hidden, its wish does not show,
+    // or it would float over the counter with nobody under it. Each of those at the stands looks now and then for a
+    // place come free, and whichever looks first goes: the one furthest away is sent at once, as its look would.
     [Theory]
     [InlineData(SceneType.MainScene_2)]
     [InlineData(SceneType.MainScene_3)]
@@ -167,20 +168,23 @@ public class CrowdTests
         var atStands = shop.Customers.Where(customer => customer.m_data.scene == scene
             && customer.m_data.QueueSpot is >= NPCModule.FirstStandPlace and < NPCModule.CounterEndPlace).ToList();
         Assert.True(atStands.Count >= 2, $"{atStands.Count} wait at the stands");
-        var from = atStands.ToDictionary(customer => customer, customer => customer.FloorPosition.X);
         var leaving = shop.Customers.First(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2);
+        var moving = atStands.MinBy(customer => customer.FloorPosition.X)!;
         leaving.npcSM.SwitchState(NPCStateName.CommonLeave);
+        ((EnterAndPatrolState)moving.npcSM.currentState!).MoveIntoTheRow();
+        Assert.Equal(2, moving.m_data.QueueSpot);
         var flaws = new HashSet<string>();
-        PurchaseNPC? moving = null;
-        for (var glance = 0; glance < 600 && (moving == null || moving.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+        var passed = new HashSet<NPCBase>();
+        for (var glance = 0; glance < 600 && moving.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }; glance++)
         {
             shop.Step(3);
-            moving ??= atStands.Find(customer => customer.m_data.QueueSpot == 2) as PurchaseNPC;
+            passed.UnionWith(atStands.Where(other => other != moving && other.m_data.QueueSpot is >= NPCModule.FirstStandPlace
+                && other.FloorPosition.X < moving.FloorPosition.X));
             flaws.UnionWith(shop.OwnerlessBubbles().Where(flaw => flaw.Contains("'s wish")));
         }
-        Assert.NotNull(moving);
-        // On its way it passed behind somebody who still waits at a stand.
-        Assert.Contains(atStands, other => other != moving && from[other] > from[moving]);
+        Assert.Equal(2, moving.m_data.QueueSpot);
+        // On its way it passed behind somebody who still waited at a stand.
+        Assert.NotEmpty(passed);
         AssertNone([.. flaws]);
     }
 

@@ -16,16 +16,15 @@ public class StandingTests
         return regulars;
     }
 
-    // The shop at its fullest, every stand taken: the regular waits in turn at each place of the row in view and at the
+    // The shop at its fullest, every stand taken: the regular waits in turn at each place of the row in view (the
+    // right-hand one moved left for a wide figure too, where it may yet have to wait when nothing else is free) and at the
     // counter's end, changing places with whoever waits there, with the lowest face of those at the stands, a child's,
-    // at each stand in turn beside it, and hides no face there. 大奎, the tallest of all, is left out: his cap still
-    // reaches a child's chin at the stand beside the row's left-hand place.
+    // at each stand in turn beside it, and hides no face there, in any pose of its breathing. 大奎, the tallest of all,
+    // is among them: his broad cap would reach a child's chin at the stands behind the row.
     [Theory]
     [MemberData(nameof(Regulars))]
     public void A_regular_waiting_at_any_place_hides_no_face(SceneType scene, int regular)
     {
-        if (regular == 53)
-            return;
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene, last: regular);
         var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
@@ -34,9 +33,7 @@ public class StandingTests
         var atStands = inShop.Where(customer => customer.Wish.TargetCounterPosIndex >= 0).ToList();
         Assert.Equal(shop.Director.StandCount, atStands.Count);
         Vector2 StandAt(int stand) => shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + stand);
-        // One shifted off the row's right end by more than a step waits elsewhere while the first stand is held.
         var places = Enumerable.Range(0, 8).Where(shop.Director.IsFrontRowSpotInView)
-            .Where(spot => shop.Director.GetWaitingPlace(spot).X - shop.Director.GetWaitingPoint(waiting, spot).X <= 0.1f)
             .Append(NPCModule.CounterEndPlace).ToList();
         var flaws = new HashSet<string>();
         foreach (var place in places)
@@ -54,9 +51,9 @@ public class StandingTests
                 var lowest = atStands.MinBy(customer => customer.FaceBounds.Y - customer.Node.Position.Y)!;
                 var holder = atStands.Single(customer => Vector2.Distance(customer.FloorPosition, StandAt(stand)) < 0.3f);
                 (lowest.Node.LocalPosition, holder.Node.LocalPosition) = (holder.Node.LocalPosition, lowest.Node.LocalPosition);
-                for (var frame = 0; frame < 4; frame++)
+                for (var pose = 0; pose < Breaths; pose++)
                 {
-                    shop.Step();
+                    shop.Step(BreathFrames);
                     flaws.UnionWith(shop.StandingOverFaces()
                         .Where(flaw => flaw.StartsWith($"{TestShop.NameOf(waiting)},"))
                         .Select(flaw => $"at place {place}: {flaw}"));
@@ -65,6 +62,10 @@ public class StandingTests
         }
         AssertNone([.. flaws]);
     }
+
+    // A standing figure breathes in four poses, each shown for 1/7 s: looked at every 8 frames over a whole breath and a
+    // little more, it is seen in each of them.
+    const int Breaths = 5, BreathFrames = 8;
 
     // The player taps the wish of one still stepping down between two stands to its place in the row, while somebody
     // else is booked along the counter through its way: it steps on down to its place and waits there, rather than
