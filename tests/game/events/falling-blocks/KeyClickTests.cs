@@ -89,6 +89,49 @@ public class KeyClickTests
         }
     }
 
+    // As the time runs out the hand goes on playing, from key to key: the drop key hammered until the result is up, then
+    // 右移 (which then lies under one of its buttons) at a brisk pace; or the two move keys in turn. None of those taps
+    // takes the gold or starts a video, however long they go on; the first tap after a pause does.
+    [Theory]
+    [InlineData("drop, then right")]
+    [InlineData("left and right in turn")]
+    public void The_result_takes_no_tap_of_the_play_that_went_on_from_key_to_key_while_it_came_up(string hand)
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        while (shop.IsPlayingToy && shop.ToyKeys.countDown.Value > 0.02f)
+            shop.PlacePiece();
+        var keys = shop.ToyKeys;
+        var (left, right, drop) = (Spot(keys.leftButton), Spot(keys.rightButton), Spot(keys.rocketButton));
+
+        var taps = 0;
+        for (; taps < 60 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
+            TapAndWait(hand == "drop, then right" ? drop : taps % 2 == 0 ? left : right, 0.3);
+        Assert.InRange(taps, 2, 59);
+        var result = shop.View<FallingBlocksFinishPanel>();
+        Assert.True(Pointer.HitTest(right)!.IsWithin(result.Node));
+        for (var more = 0; more < 12; more++)
+            TapAndWait(hand == "drop, then right" || more % 2 == 1 ? right : left, 0.25);
+
+        Assert.True(result.Node.ActiveInHierarchy);
+        Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
+        var gold = shop.Gold;
+        shop.Wait(Button.ReadOnSeconds);
+        shop.Tap(right);
+        if (AdManager.IsShowVideo || RewardSpotScreen.Showing != null)
+            shop.SkipVideo();
+        else
+            Assert.True(shop.Gold > gold || !result.Node.ActiveInHierarchy);
+
+        Vector2 Spot(Button key) => shop.Reach(key.Node)!.Value;
+
+        void TapAndWait(Vector2 at, double pace)
+        {
+            shop.Tap(at);
+            shop.Wait(pace - 3 * Run.StepSeconds);
+        }
+    }
+
     // The toy is drawn in the scene, not in a window: Escape leaves it as its ✕ does. Its result, over it, has no ✕ (the
     // gold is taken or played for), so there the key does nothing, neither to the result nor to the toy beneath; back in
     // the shop the toy, gone from sight, takes the key no more.
