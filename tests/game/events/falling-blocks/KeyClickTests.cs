@@ -89,9 +89,10 @@ public class KeyClickTests
         }
     }
 
-    // As the time runs out the hand goes on playing, from key to key: the drop key hammered until the result is up, then
-    // 右移 (which then lies under one of its buttons) at a brisk pace; or the two move keys in turn. None of those taps
-    // takes the gold or starts a video, however long they go on; the first tap after a pause does.
+    // The hand goes on playing from key to key while the result comes up over the keys: the drop key hammered until the
+    // stack reaches the top, then 右移, which then lies under 收下; or, as the time runs out, the two move keys in turn,
+    // which then lie under the video. None of those taps takes the gold or starts a video, however long they go on; the
+    // first tap after a pause does.
     [Theory]
     [InlineData("drop, then right")]
     [InlineData("left and right in turn")]
@@ -99,29 +100,30 @@ public class KeyClickTests
     {
         using var shop = TestShop.WithToy();
         shop.StartToy();
-        while (shop.IsPlayingToy && shop.ToyKeys.countDown.Value > 0.02f)
+        var dropping = hand == "drop, then right";
+        while (!dropping && shop.IsPlayingToy && shop.ToyKeys.countDown.Value > 0.02f)
             shop.PlacePiece();
         var keys = shop.ToyKeys;
         var (left, right, drop) = (Spot(keys.leftButton), Spot(keys.rightButton), Spot(keys.rocketButton));
 
         var taps = 0;
-        for (; taps < 60 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
-            TapAndWait(hand == "drop, then right" ? drop : taps % 2 == 0 ? left : right, 0.3);
-        Assert.InRange(taps, 2, 59);
+        for (; taps < 80 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
+            TapAndWait(dropping ? drop : taps % 2 == 0 ? left : right, 0.3);
+        Assert.InRange(taps, 2, 79);
         var result = shop.View<FallingBlocksFinishPanel>();
-        Assert.True(Pointer.HitTest(right)!.IsWithin(result.Node));
+        var under = Pointer.HitTest(right)!;
+        Assert.True(under.IsWithin(dropping ? shop.Find("Collect") : result.playOneMinMoreBtn), $"{under}");
         for (var more = 0; more < 12; more++)
-            TapAndWait(hand == "drop, then right" || more % 2 == 1 ? right : left, 0.25);
+            TapAndWait(dropping || more % 2 == 1 ? right : left, 0.25);
 
         Assert.True(result.Node.ActiveInHierarchy);
         Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
-        var gold = shop.Gold;
         shop.Wait(Button.ReadOnSeconds);
         shop.Tap(right);
-        if (AdManager.IsShowVideo || RewardSpotScreen.Showing != null)
-            shop.SkipVideo();
+        if (dropping)
+            shop.WaitUntil(() => !result.Node.ActiveInHierarchy, seconds: 1);
         else
-            Assert.True(shop.Gold > gold || !result.Node.ActiveInHierarchy);
+            shop.SkipVideo();
 
         Vector2 Spot(Button key) => shop.Reach(key.Node)!.Value;
 
