@@ -29,7 +29,7 @@ public sealed class InputQueue
 
     public void Move(Vector2 position) => _entries.Enqueue(new Entry(Kind.Move, position));
 
-    public void Release(Vector2 position) => _entries.Enqueue(new Entry(Kind.Release, position));
+    public void Release(Vector2 position) => _entries.Enqueue(new Entry(Kind.Release, position, Seen: SeenFrame));
 
     /// <summary>Lifts the pointer without a click or a tap, as when the window loses the mouse.</summary>
     public void Cancel() => _entries.Enqueue(new Entry(Kind.Cancel));
@@ -67,7 +67,7 @@ public sealed class InputQueue
         {
             case Kind.Press: pointer.Press(entry.Position, entry.Seen); break;
             case Kind.Move: pointer.Move(entry.Position); break;
-            case Kind.Release: pointer.Release(entry.Position); break;
+            case Kind.Release: pointer.Release(entry.Position, entry.Seen); break;
             case Kind.Cancel: pointer.Cancel(); break;
             case Kind.Wheel: PointerRouter.Wheel(entry.Position, entry.Notches); break;
             case Kind.Text: Keyboard.Focus?.OnText(entry.Text); break;

@@ -50,14 +50,17 @@ public static class Pointer
     public static void CancelPress() => Run.Current.Input.Cancel();
 
     /// <summary>The topmost interface node that catches the pointer at a screen position.</summary>
-    public static SceneNode? HitTest(Vector2 screen)
+    public static SceneNode? HitTest(Vector2 screen) => HitTest(screen, []);
+
+    /// <summary>The same, as though the subtrees passed over were not there.</summary>
+    internal static SceneNode? HitTest(Vector2 screen, IReadOnlyList<SceneNode> passedOver)
     {
         var cameras = Camera.All;
-        var hit = HitTest(null, screen);
+        var hit = HitTest(null, screen, passedOver);
         for (var i = cameras.Count - 1; i >= 0 && hit == null; i--)
         {
             if (cameras[i].Target == null && cameras[i].PixelRect.Contains(screen))
-                hit = HitTest(cameras[i], cameras[i].ScreenToWorld(screen));
+                hit = HitTest(cameras[i], cameras[i].ScreenToWorld(screen), passedOver);
         }
         return hit;
     }
@@ -76,15 +79,26 @@ public static class Pointer
         return null;
     }
 
-    static SceneNode? HitTest(Camera? camera, Vector2 world)
+    static SceneNode? HitTest(Camera? camera, Vector2 world, IReadOnlyList<SceneNode> passedOver)
     {
         using var scratch = Scratch<(SortKey Key, ISortable Item)>.Rent(out var seen);
         Stage.Current.Gather(camera, seen);
         for (var i = seen.Count - 1; i >= 0; i--)
         {
-            if (seen[i].Item is Canvas canvas && canvas.HitTest(world) is { } hit)
+            if (seen[i].Item is Canvas canvas && !IsPassedOver(canvas.Node, passedOver)
+                && canvas.HitTest(world, passedOver) is { } hit)
                 return hit;
         }
         return null;
+    }
+
+    static bool IsPassedOver(SceneNode node, IReadOnlyList<SceneNode> passedOver)
+    {
+        for (var i = 0; i < passedOver.Count; i++)
+        {
+            if (node.IsWithin(passedOver[i]))
+                return true;
+        }
+        return false;
     }
 }

@@ -14,6 +14,9 @@ public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt
     /// <summary>The last step whose picture the player could have seen before pressing.</summary>
     public long SeenFrame { get; } = seenFrame;
 
+    /// <summary>The last step whose picture the player could have seen: before pressing, or before letting go once they have.</summary>
+    public long LatestSeenFrame { get; internal set; } = seenFrame;
+
     /// <summary>Real seconds since the start of the run, as the press was handled.</summary>
     public double PressedAt { get; } = pressedAt;
 
@@ -47,10 +50,26 @@ public sealed class PointerEvent(Vector2 start, long seenFrame, double pressedAt
 
     /// <summary>How many taps, this press the last, have followed each other in the hand's quick rhythm.</summary>
     internal int InRhythm { get; init; } = 1;
+
+    /// <summary>
+    /// When the hand began the run of taps that this press goes on, each tap of it within
+    /// <see cref="Button.ReadOnSeconds"/> of the one before, wherever it landed; its own time if it begins one.
+    /// </summary>
+    internal double RunBegan { get; init; }
+
+    /// <summary>The latest tap before this press that came in a hurry, within <see cref="Button.ArrivalSeconds"/> of the one before it.</summary>
+    internal double HurriedBefore { get; init; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// What the press went through because the player could not yet have taken it in: it is meant for the shop beneath.
+    /// </summary>
+    internal List<SceneNode> Through { get; } = [];
 }
 
 /// <summary>Where, when and which tap went down, remembered for the press that follows it.</summary>
-readonly record struct EarlierTap(Vector2 Start, double PressedAt, long Serial, SceneNode? Target);
+/// <param name="RunBegan">When the run of taps that it belongs to began.</param>
+/// <param name="HurriedAt">The latest tap, this one or one before it, that came in a hurry.</param>
+readonly record struct EarlierTap(Vector2 Start, double PressedAt, long Serial, SceneNode? Target, double RunBegan, double HurriedAt);
 
 // Each kind of event goes to the nearest node, at or above the one that was hit, with a live handler of that kind.
 
@@ -107,6 +126,13 @@ public interface IPressGate
 
     /// <summary>Told of a real press that this gate turned away; a query through <c>WouldRefuse</c> is not one.</summary>
     void Refused(PointerEvent press) { }
+
+    /// <summary>
+    /// Whether a press that this gate turns away was begun before the player could have taken in what it guards, so that
+    /// it was meant for what lay there before. Such a press goes on to the scene, where nothing else of the interface
+    /// lies over it; the interface beneath gets nothing.
+    /// </summary>
+    bool LetsThrough(PointerEvent press) => false;
 }
 
 /// <summary>

@@ -38,22 +38,20 @@ sealed class PointerRouter
 
     public bool IsPressing => _press != null;
 
-    public void Press(Vector2 position, long seenFrame)
+    public void Press(Vector2 position, long seenFrame) => Press(position, seenFrame, mayPassOver: true);
+
+    // A click made for a key goes to its control or nowhere.
+    void Press(Vector2 position, long seenFrame, bool mayPassOver)
     {
         Cancel();
         (Position, PressFrame) = (position, Time.Frame);
-        var before = TapBefore();
-        _press = _last = new PointerEvent(position, seenFrame, Time.RealElapsed)
-        {
-            Serial = ++_presses,
-            Before = before,
-            InRhythm = before is { } tap && Time.RealElapsed - tap.PressedAt < Button.RhythmSeconds
-                && Vector2.Distance(tap.Start, position) <= RhythmReach ? _last!.InRhythm + 1 : 1,
-        };
+        _press = _last = NewPress(position, seenFrame, ++_presses);
         _entered = null;
-        if (!Exclusive.Exists())
-            Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position) != null);
         var first = Hit(position);
+        if (mayPassOver)
+            first = PassOver(first, position, _press);
+        if (!Exclusive.Exists())
+            Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position, _press.Through) != null);
         _press.Target = Pointer.HandlerFor<IClickHandler>(first) ?? Pointer.HandlerFor<IPressHandler>(first);
         _press.IsRefused = Refuses(first, _press, tell: true);
         _press.IsCatch = !_press.IsRefused && Catches(first, _press);
@@ -82,11 +80,12 @@ sealed class PointerRouter
         Touch.Recognizer.Move(position);
     }
 
-    public void Release(Vector2 position)
+    public void Release(Vector2 position, long seenFrame)
     {
         Move(position);
         if (_press is not { } press)
             return;
+        press.LatestSeenFrame = Math.Max(press.SeenFrame, seenFrame);
         press.Over = Hit(position);
         var clicked = Pointer.HandlerFor<IClickHandler>(_hit);
         LetGo(press);
@@ -95,8 +94,10 @@ sealed class PointerRouter
         else if (clicked != null && !press.IsCatch
             && (clicked == Pointer.HandlerFor<IClickHandler>(press.Over) || IsStill(press)))
             Send<IClickHandler>(clicked, press, static (handler, pointer) => handler.OnClick(pointer));
-        // Something that came up under a press on the scene takes the press away from the scene, though not for itself.
-        Finish(press, mayTap: !press.IsRefused, overUi: Pointer.HitTest(position) != null);
+        // Something that came up under a press on the scene takes the press away from the scene, though not for itself,
+        // unless it came up too late for the player to have seen it before letting go.
+        var overUi = Pointer.HitTest(position, press.Through) is { } over && PassOver(over, position, press) != null;
+        Finish(press, mayTap: !press.IsRefused, overUi);
     }
 
     /// <summary>A whole click on the control's middle, as though the pointer had gone there.</summary>
@@ -107,9 +108,9 @@ sealed class PointerRouter
         if (_press != null || target == null || Pointer.HandlerFor<IClickHandler>(Hit(position)) != target)
             return false;
         var resting = Position;
-        Press(position, seenFrame);
+        Press(position, seenFrame, mayPassOver: false);
         var taken = _press is { IsRefused: false, IsCatch: false } && Pointer.HandlerFor<IClickHandler>(_hit) != null;
-        Release(position);
+        Release(position, seenFrame);
         Position = resting;
         return taken;
     }
@@ -135,19 +136,45 @@ sealed class PointerRouter
     // The first gate on the way up from the node decides; a node that is not under any takes every press.
     static bool Refuses(SceneNode? hit, PointerEvent press, bool tell = false)
     {
+        if (RefusingGate(hit, press) is not var (gate, _))
+            return false;
+        if (tell)
+            gate.Refused(press);
+        return true;
+    }
+
+    static (IPressGate Gate, SceneNode Node)? RefusingGate(SceneNode? hit, PointerEvent press)
+    {
         for (var node = hit; node != null; node = node.Parent)
         {
             for (var i = 0; i < node.Components.Count; i++)
             {
                 if (node.Components[i] is { IsLive: true } component && component is IPressGate gate && !gate.TakesPress(press))
-                {
-                    if (tell)
-                        gate.Refused(press);
-                    return true;
-                }
+                    return (gate, node);
             }
         }
-        return false;
+        return null;
+    }
+
+    // A press that lands on what came up before the player could take it in was meant for what was there: where the
+    // scene lies beneath and nothing else of the interface, it goes to the scene. Anything of the interface beneath
+    // gets nothing from it, so a quick second click never reaches a button twice through a window it opened.
+    static SceneNode? PassOver(SceneNode? hit, Vector2 position, PointerEvent press)
+    {
+        const int Deepest = 8;
+        var through = press.Through;
+        var passed = through.Count;
+        for (var beneath = hit; RefusingGate(beneath, press) is var (gate, node) && gate.LetsThrough(press);)
+        {
+            through.Add(node);
+            beneath = Pointer.HitTest(position, through);
+            if (beneath == null)
+                return null;
+            if (through.Count - passed == Deepest)
+                break;
+        }
+        through.RemoveRange(passed, through.Count - passed);
+        return hit;
     }
 
     // Every catcher on the way up hears of the press, so that nested lists all stop.
@@ -172,21 +199,44 @@ sealed class PointerRouter
     public bool IsTappingAway(double now) =>
         _last is { } last && IsStill(last) && now - last.PressedAt < Button.RhythmSeconds && last.InRhythm >= 3;
 
-    /// <summary>Whether a press made now at this position would be turned away.</summary>
+    /// <summary>Whether a press made now at this position would be turned away by what it lands on.</summary>
     public bool WouldRefuse(Vector2 position, long seenFrame) =>
-        Refuses(Hit(position), new PointerEvent(position, seenFrame, Time.RealElapsed) { Before = TapBefore() });
+        Refuses(Hit(position), NewPress(position, seenFrame, serial: 0));
+
+    PointerEvent NewPress(Vector2 position, long seenFrame, long serial)
+    {
+        var now = Time.RealElapsed;
+        var before = TapBefore();
+        var gap = before is { } tap ? now - tap.PressedAt : double.PositiveInfinity;
+        return new PointerEvent(position, seenFrame, now)
+        {
+            Serial = serial,
+            Before = before,
+            InRhythm = gap < Button.RhythmSeconds && Vector2.Distance(before!.Value.Start, position) <= RhythmReach
+                ? _last!.InRhythm + 1 : 1,
+            RunBegan = gap < Button.ReadOnSeconds ? before!.Value.RunBegan : now,
+            HurriedBefore = before?.HurriedAt ?? double.NegativeInfinity,
+        };
+    }
 
     // A press that travelled was a drag or a swipe: the player was moving things, not tapping in a rhythm.
-    EarlierTap? TapBefore() =>
-        _last is { } last && IsStill(last) ? new EarlierTap(last.Start, last.PressedAt, last.Serial, last.Target.OrNull()) : null;
+    EarlierTap? TapBefore()
+    {
+        if (_last is not { } last || !IsStill(last))
+            return null;
+        var hurried = last.Before is { } before && last.PressedAt - before.PressedAt < Button.ArrivalSeconds;
+        return new EarlierTap(last.Start, last.PressedAt, last.Serial, last.Target.OrNull(), last.RunBegan,
+            hurried ? last.PressedAt : last.HurriedBefore);
+    }
 
     SceneNode? Hit(Vector2 position)
     {
         if (_press is { IsRefused: true })
             return null;
+        IReadOnlyList<SceneNode> passedOver = _press?.Through ?? [];
         if (Exclusive.Exists())
-            return Pointer.HitTest(position) is { } hit && hit.IsWithin(Exclusive) ? hit : null;
-        return ReachesUi ? Pointer.HitTest(position) : null;
+            return Pointer.HitTest(position, passedOver) is { } hit && hit.IsWithin(Exclusive) ? hit : null;
+        return ReachesUi ? Pointer.HitTest(position, passedOver) : null;
     }
 
     void Hover(PointerEvent press)

@@ -2,16 +2,19 @@ namespace Qinghe.Engine;
 
 /// <summary>
 /// Makes its node's rectangle clickable. One that is not interactable still catches the pointer. A button takes no press
-/// that the player began before it came into sight, nor one in its first <see cref="SettleSeconds"/> on the screen or
+/// that the player began before it came into sight (that one goes on to the scene, if the scene alone lies beneath),
+/// nor one in its first <see cref="SettleSeconds"/> on the screen or
 /// within that long of a press it turned away. Nor does it take, for <see cref="ArrivalSeconds"/>, a tap right after one
 /// that went down where it now stands before it was there (a list that sorted itself again, a row that slid up, a button
 /// that came up in place of another, one that now stands for something else): the player's hand is still in the rhythm
 /// of what was there, and only a tap after a pause of that length is meant for it. One that came up while the player was
 /// tapping away at a brisk pace (a result over the keys of a toy, options where the lines were read on) waits for a
 /// longer pause, <see cref="CalmSeconds"/>: someone hammering a key who stops for half a second has not looked up yet.
-/// One that was there all along, only covered, is no newcomer, and neither is the button that took the last tap and came
-/// back in its place, as a "next" does for every line. No wait outlasts a hand that keeps tapping on the button for
-/// <see cref="PersistSeconds"/>, unless the button <see cref="WaitsForAPause"/>.
+/// That wait holds wherever the hand's taps land meanwhile: keys tapped in turn are one run of play. One that was there
+/// all along, only covered, is no newcomer, and neither is the button that took the last tap and came back in its
+/// place, as a "next" does for every line. No wait outlasts a hand that keeps tapping on the button for
+/// <see cref="PersistSeconds"/>, unless the button <see cref="WaitsForAPause"/>: that one takes no tap of a run that the
+/// hand began before it came up, however slowly the run goes on.
 /// </summary>
 public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPressGate
 {
@@ -25,6 +28,13 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     public const double CalmSeconds = 0.9;
 
     /// <summary>
+    /// Taps that follow each other within this long are one run of reading on: someone tapping through lines, even once a
+    /// second, does not look at each new thing that comes up where the taps land, and one who stops to read the choices
+    /// pauses for longer than this before taking one.
+    /// </summary>
+    public const double ReadOnSeconds = 1.2;
+
+    /// <summary>
     /// How long a button goes on turning away a hand that keeps tapping on it. Someone who sees a thing come up notices it
     /// within half a second and a tapping hand stops within about another half; two seconds is twice that over, so taps
     /// that are still coming then, on a button that has stood still in plain sight all the while, are meant for it. Every
@@ -36,11 +46,11 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     long _shownFrame;
     double _shownAt;
+    double _appearedAt;
     double _reboundAt = double.NegativeInfinity;
     long _lyingUnder;
     long _turnedAway;
     bool _cameUnderRun;
-    double _hurriedAt = double.NegativeInfinity;
     long _lastRefused = -1;
     double _refusingSince;
 
@@ -60,13 +70,19 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     /// <summary>
     /// For a choice that must be made on purpose, such as a story's option: a hand that goes on tapping where it came up is
-    /// never let through, however long it keeps on, and only a tap after a pause takes it.
+    /// never let through, however long it keeps on, and neither is any tap of a run that the hand began before it came up
+    /// (each tap within <see cref="ReadOnSeconds"/> of the one before); only a tap after a pause takes it.
     /// </summary>
     public bool WaitsForAPause { get; set; }
 
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame
-        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)));
+        && !(WaitsForAPause && press.RunBegan < _appearedAt)
+        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)
+            && !(_cameUnderRun && !Calm(press))));
+
+    /// <summary>A press made before the button was on the screen was meant for what the player saw there.</summary>
+    public bool LetsThrough(PointerEvent press) => press.LatestSeenFrame < _shownFrame;
 
     // Each turned-away tap pushes the waits above back, so a hand that never pauses would never get through; a run of
     // taps that this button has turned away one after another ends once it has gone on for long enough.
@@ -81,11 +97,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
             _refusingSince = press.PressedAt;
         _lastRefused = press.Serial;
         if (CameUnderLastTap(press))
-        {
             _turnedAway = press.Serial;
-            if (press.Before is { } last && press.PressedAt - last.PressedAt < ArrivalSeconds)
-                _hurriedAt = press.PressedAt;
-        }
         if (SettleSeconds > 0 && press.PressedAt - _shownAt < SettleSeconds)
             _shownAt = press.PressedAt;
     }
@@ -104,9 +116,9 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     bool Rested(PointerEvent press, EarlierTap last) =>
         press.PressedAt - Math.Max(last.PressedAt, _shownAt) >= ArrivalSeconds && (!_cameUnderRun || Calm(press));
 
-    // Measured from the last of the hand's quick taps: a slower one that it turns away does not put the calm off again, so
-    // someone tapping at a reading pace loses one tap at most.
-    bool Calm(PointerEvent press) => press.PressedAt - Math.Max(_hurriedAt, _shownAt) >= CalmSeconds;
+    // Measured from the last of the hand's quick taps, wherever they landed: a slower one does not put the calm off again,
+    // so someone tapping at a reading pace loses one tap at most.
+    bool Calm(PointerEvent press) => press.PressedAt - Math.Max(press.HurriedBefore, _shownAt) >= CalmSeconds;
 
     /// <summary>
     /// Marks every button that lies where a press went down, covered or not, as there before the next one. Once the
@@ -145,7 +157,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     void Shown()
     {
-        (_shownFrame, _shownAt, _lastRefused) = (Time.Frame, Time.RealElapsed, -1);
+        (_shownFrame, _shownAt, _appearedAt, _lastRefused) = (Time.Frame, Time.RealElapsed, Time.RealElapsed, -1);
         _cameUnderRun = PointerRouter.Current.IsTappingAway(_shownAt);
     }
 

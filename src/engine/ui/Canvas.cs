@@ -81,14 +81,15 @@ public sealed class Canvas : Component, ISortable
             (Node.LocalScale, Node.Position) = (scale, position);
     }
 
-    internal SceneNode? HitTest(Vector2 world)
+    /// <summary>The topmost node that catches the pointer here, leaving out the subtrees passed over.</summary>
+    internal SceneNode? HitTest(Vector2 world, IReadOnlyList<SceneNode> passedOver)
     {
         for (var node = Node.Parent; node != null; node = node.Parent)
         {
             if (node.Get<OpacityGroup>() is { IsLive: true, TakesPointer: false })
                 return null;
         }
-        return HitTest(Node, world);
+        return HitTest(Node, world, passedOver);
     }
 
     private protected override void LiveChanged()
@@ -131,8 +132,10 @@ public sealed class Canvas : Component, ISortable
         }
     }
 
-    SceneNode? HitTest(SceneNode node, Vector2 world)
+    SceneNode? HitTest(SceneNode node, Vector2 world, IReadOnlyList<SceneNode> passedOver)
     {
+        if (passedOver.Count > 0 && passedOver.Contains(node))
+            return null;
         var takesPointer = false;
         for (var i = 0; i < node.Components.Count; i++)
         {
@@ -145,7 +148,7 @@ public sealed class Canvas : Component, ISortable
         }
         for (var i = node.Children.Count - 1; i >= 0; i--)
         {
-            if (Includes(node.Children[i]) && HitTest(node.Children[i], world) is { } hit)
+            if (Includes(node.Children[i]) && HitTest(node.Children[i], world, passedOver) is { } hit)
                 return hit;
         }
         return takesPointer && node.WorldRect.Contains(world) && node.Rect.Contains(node.ToLocal(world)) ? node : null;

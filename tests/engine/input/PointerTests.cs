@@ -127,6 +127,34 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(taken, _heard.Contains("result"));
     }
 
+    // The hand goes on from the key it hammered to another beside it and back onto what came up: still the same run.
+    [Fact]
+    public void A_button_that_comes_up_under_running_taps_waits_for_the_pause_wherever_the_hand_goes_on_tapping()
+    {
+        var key = Button("key");
+        var other = Button("other").At(0, 400);
+        var result = Button("result");
+        result.SetActive(false);
+        var presses = 0;
+        key.Require<Button>().Clicked.Add(() => result.SetActive(++presses == 5));
+        for (var i = 0; i < 5; i++)
+            TapAndWait(Middle);
+        for (var i = 0; i < 3; i++)
+            TapAndWait(other.ScreenRect().Center);
+        TapAndWait(Middle);
+        Assert.DoesNotContain("result", _heard);
+
+        _player.Wait(Engine.Button.CalmSeconds);
+        _player.Tap(Middle);
+        Assert.Equal(["key", "key", "key", "key", "key", "other", "other", "other", "result"], _heard);
+
+        void TapAndWait(Vector2 at)
+        {
+            _player.Tap(at);
+            _player.Wait(0.2 - 3 * Run.StepSeconds);
+        }
+    }
+
     [Fact]
     public void After_running_taps_a_steady_slower_pace_loses_one_tap_to_what_came_up_and_no_more()
     {
@@ -222,9 +250,16 @@ public sealed class PointerTests : IDisposable
         Assert.Equal("second", _heard[^1]);
     }
 
-    [Fact]
-    public void In_a_window_a_button_takes_presses_once_a_frame_that_showed_it_has_been_on_the_screen()
+    // A press made before the picture with the button was on the screen was meant for what the player saw there: the scene
+    // gets it, but a button that lay beneath never does, as a quick second click must not reach it twice.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_window_a_button_takes_presses_once_a_frame_that_showed_it_has_been_on_the_screen(bool buttonBeneath)
     {
+        Thing("thing", z: 0);
+        if (buttonBeneath)
+            Button("beneath");
         var input = _player.Run.Input;
         input.FrameShown();
         _player.Step();
@@ -234,7 +269,7 @@ public sealed class PointerTests : IDisposable
         _player.Tap(Middle);
         input.FrameShown();
         _player.Tap(Middle);
-        Assert.Equal(["late"], _heard);
+        Assert.Equal(buttonBeneath ? ["late"] : ["tap thing", "late"], _heard);
     }
 
     [Theory]

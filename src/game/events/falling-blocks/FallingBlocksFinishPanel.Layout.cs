@@ -3,7 +3,8 @@ namespace Qinghe.Events;
 partial class FallingBlocksFinishPanel
 {
     // The result comes up while the player is still pressing the toy's keys, and its buttons lie where those keys were:
-    // they wait for the tapping to pause before they take a press.
+    // they wait for the tapping to pause before they take a press, and none of the taps of that play, on whichever key,
+    // takes the gold or starts a video.
     const float SettleSeconds = 0.4f;
 
     [Window(Key)]
@@ -20,8 +21,9 @@ partial class FallingBlocksFinishPanel
         panel.rewardCountText = body.IconLabel(Kit.GoldIcon, size: 64);
         var buttons = body.Row(name: "Buttons");
         var playMore = buttons.VideoButton("再玩1分钟", panel.OnPlayMoreClick, width: 420, height: 120);
-        playMore.SettleSeconds = SettleSeconds;
+        (playMore.SettleSeconds, playMore.WaitsForAPause) = (SettleSeconds, true);
         panel.playOneMinMoreBtn = playMore.Node;
-        buttons.Button("收下", panel.OnCloseClick, width: 340, height: 120, name: "Collect").SettleSeconds = SettleSeconds;
+        var collect = buttons.Button("收下", panel.OnCloseClick, width: 340, height: 120, name: "Collect");
+        (collect.SettleSeconds, collect.WaitsForAPause) = (SettleSeconds, true);
     });
 }

@@ -1,6 +1,11 @@
+using System.Collections;
+
 namespace Qinghe.Tasks;
 
-/// <summary>Introduces someone who has walked into the first shop for the first time. The shop stands still meanwhile.</summary>
+/// <summary>
+/// Introduces someone who has walked into the first shop for the first time. The shop stands still once the card is up:
+/// a tap on the shop made while it was still coming up, before the player could have taken it in, serves or collects.
+/// </summary>
 public sealed class NPCEnterShowPanel : UIPanelViewBase
 {
     public const string Key = "NPCEnterShowPanel";
@@ -13,10 +18,12 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
     public Label npcDes = null!;
     public SceneNode special = null!;
 
+    Routine? _stopping;
+
     protected override void OnViewOpen()
     {
         Game.Module<DialogueModule>().SetUpdatePauseState(true);
-        Game.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, bPauseNPCUpdate: true);
+        _stopping = StartRoutine(StopTheShopOnceUp());
         if (Game.Module<ILLustratedBookModule>().GetNPCCfgById(Args?.userID ?? 0) is not { } page)
             return;
         npcName.Text = ILLustratedBookModule.NameOf(page.NPCID);
@@ -28,10 +35,19 @@ public sealed class NPCEnterShowPanel : UIPanelViewBase
 
     protected override void OnViewClose()
     {
+        _stopping?.Stop();
         DialogQueue.Instance.OnDialogClose();
         Game.Module<NPCModule>().ResumeAllNPC(SceneType.MainScene);
         Game.Module<DialogueModule>().SetUpdatePauseState(false);
         base.OnViewClose();
+    }
+
+    IEnumerator StopTheShopOnceUp()
+    {
+        yield return null;
+        while (isOpening)
+            yield return null;
+        Game.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, bPauseNPCUpdate: true);
     }
 
     [Window(Key)]

@@ -44,6 +44,14 @@ public sealed partial class UIWindow
     /// </summary>
     public bool TakesPress(PointerEvent press) => press.SeenFrame >= _shownFrame && isSettled;
 
+    /// <summary>
+    /// A press made before the player could have taken the window in, before its view was seen or while it still opens,
+    /// was meant for the shop that was there: it goes on to it. One while the window closes does not.
+    /// </summary>
+    public bool LetsThrough(PointerEvent press) =>
+        uiRoot?.IsClosing(this) != true
+        && (press.LatestSeenFrame < _shownFrame || !viewObject.Exists() || viewBehaviour.OrNull()?.isOpening == true);
+
     /// <summary>A node to copy as the view, in place of the key's template.</summary>
     internal SceneNode? userViewTemplate { get; set; }
 

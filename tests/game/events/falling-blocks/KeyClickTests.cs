@@ -89,6 +89,51 @@ public class KeyClickTests
         }
     }
 
+    // The hand goes on playing from key to key while the result comes up over the keys: the drop key hammered until the
+    // stack reaches the top, then 右移, which then lies under 收下; or, as the time runs out, the two move keys in turn,
+    // which then lie under the video. None of those taps takes the gold or starts a video, however long they go on; the
+    // first tap after a pause does.
+    [Theory]
+    [InlineData("drop, then right")]
+    [InlineData("left and right in turn")]
+    public void The_result_takes_no_tap_of_the_play_that_went_on_from_key_to_key_while_it_came_up(string hand)
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        var dropping = hand == "drop, then right";
+        while (!dropping && shop.IsPlayingToy && shop.ToyKeys.countDown.Value > 0.02f)
+            shop.PlacePiece();
+        var keys = shop.ToyKeys;
+        var (left, right, drop) = (Spot(keys.leftButton), Spot(keys.rightButton), Spot(keys.rocketButton));
+
+        var taps = 0;
+        for (; taps < 80 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
+            TapAndWait(dropping ? drop : taps % 2 == 0 ? left : right, 0.3);
+        Assert.InRange(taps, 2, 79);
+        var result = shop.View<FallingBlocksFinishPanel>();
+        var under = Pointer.HitTest(right)!;
+        Assert.True(under.IsWithin(dropping ? shop.Find("Collect") : result.playOneMinMoreBtn), $"{under}");
+        for (var more = 0; more < 12; more++)
+            TapAndWait(dropping || more % 2 == 1 ? right : left, 0.25);
+
+        Assert.True(result.Node.ActiveInHierarchy);
+        Assert.False(AdManager.IsShowVideo || RewardSpotScreen.Showing != null);
+        shop.Wait(Button.ReadOnSeconds);
+        shop.Tap(right);
+        if (dropping)
+            shop.WaitUntil(() => !result.Node.ActiveInHierarchy, seconds: 1);
+        else
+            shop.SkipVideo();
+
+        Vector2 Spot(Button key) => shop.Reach(key.Node)!.Value;
+
+        void TapAndWait(Vector2 at, double pace)
+        {
+            shop.Tap(at);
+            shop.Wait(pace - 3 * Run.StepSeconds);
+        }
+    }
+
     // The toy is drawn in the scene, not in a window: Escape leaves it as its ✕ does. Its result, over it, has no ✕ (the
     // gold is taken or played for), so there the key does nothing, neither to the result nor to the toy beneath; back in
     // the shop the toy, gone from sight, takes the key no more.

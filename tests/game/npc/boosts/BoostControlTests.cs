@@ -62,6 +62,35 @@ public sealed class BoostControlTests
         }
     }
 
+    // Her offer comes up on the sale that brings it, while the hand is already on its way to the next good: that tap, made
+    // before the offer could be seen, still serves the next customer; the offer stays.
+    [Fact]
+    public void A_quick_tap_on_the_next_good_as_her_offer_comes_up_still_serves()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(QConstTable.GetConst("QHHelpOpenItem"));
+        new AutoSellInfo { isFinish = true, npcCount = 1 }.SaveData();
+        shop.Restart();
+        shop.KeepCustomersOut();
+        var early = shop.Admit(2, 1001);
+        shop.CallToCounter(early);
+        shop.Serve(early);
+        var (first, next) = (shop.Admit(3, 1001), shop.Admit(4, 1002));
+        shop.CallToCounter(first);
+        shop.CallToCounter(next);
+        var served = new List<NPCBase>();
+        Messenger.AddListener<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, (npc, _) => served.Add(npc));
+
+        var spot = shop.Reach(shop.Good(1002).Node)!.Value;
+        shop.Tap(shop.Good(1001));
+        Assert.NotNull(QuondaCanvasUI.GetPanelUIWindow(AutoSellPanel.Key));
+        shop.Tap(spot);
+        shop.Wait(1);
+
+        Assert.Equal([first, next], served);
+        Assert.True(shop.Shows("青禾帮忙3分钟，不用动手一样赚钱"));
+    }
+
     [Fact]
     public void The_bot_calls_invites_and_takes_both_boosts()
     {

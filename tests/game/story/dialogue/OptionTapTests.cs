@@ -67,23 +67,28 @@ public class OptionTapTests
         }
     }
 
-    // A reader who taps on at one spot, low on the screen, where the lower option then comes up: it goes on refusing that
-    // hand for as long as it keeps tapping, however long, and takes the first tap after a pause.
+    // A reader who taps on at one spot, low on the screen, where the lower option then comes up: at a brisk pace or at a
+    // reader's (0.41 s took it about a second after it showed), it goes on refusing that hand for as long as it keeps
+    // tapping, however long, and takes the first tap after a pause.
     [Theory]
-    [InlineData("story")]
-    [InlineData("replay")]
-    public void A_hand_that_reads_on_where_an_option_comes_up_never_takes_it_without_a_pause(string kind)
+    [InlineData("story", 0.3)]
+    [InlineData("story", 0.41)]
+    [InlineData("story", 0.7)]
+    [InlineData("replay", 0.2)]
+    [InlineData("replay", 0.41)]
+    [InlineData("replay", 1.0)]
+    public void A_hand_that_reads_on_where_an_option_comes_up_never_takes_it_without_a_pause(string kind, double pace)
     {
         var spot = WhereTheLowerOptionShows(kind);
         using var shop = Open(kind);
         for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
             TapAndWait();
-        for (var taps = 0; taps < 20; taps++)
+        for (var taps = 0; taps < 6 / pace; taps++)
             TapAndWait();
         Assert.Equal(2, Shown(shop).Count);
         Assert.False(shop.Shows("line 3") || shop.Shows("line 4") || AdManager.IsShowVideo);
 
-        shop.Wait(Button.CalmSeconds);
+        shop.Wait(Button.ReadOnSeconds);
         shop.Tap(spot);
         if (Shown(shop) is [_, { NeedsVideo: true }])
             shop.WatchVideo();
@@ -92,7 +97,7 @@ public class OptionTapTests
         void TapAndWait()
         {
             shop.Tap(spot);
-            shop.Wait(0.3 - 3 * Run.StepSeconds);
+            shop.Wait(pace - 3 * Run.StepSeconds);
         }
     }
 

@@ -33,6 +33,44 @@ public class BookTests
         Assert.Empty(shop.Reported("quonda_game_NPC"));
     }
 
+    // The card comes up unasked while the player is busy at the counter. A tap on the shop in its first moment, before it
+    // could have been taken in, serves or collects as it was meant to; once the card is up the shop beneath takes none.
+    [Theory]
+    [InlineData("good")]
+    [InlineData("cash")]
+    public void A_tap_on_the_shop_as_a_newcomer_card_comes_up_still_counts(string target)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var customer = shop.Admit(Regular, TestShop.FirstGood);
+        shop.CallToCounter(customer);
+        shop.WaitUntil(() => customer.CheckCurrentState(NPCStateName.CheckOut));
+        if (target == "cash")
+            shop.Serve(customer);
+        var pile = shop.CashPiles.SingleOrDefault();
+        var spot = target == "cash" ? shop.ReachCash(pile!)!.Value : shop.Reach(shop.Good(TestShop.FirstGood).Node)!.Value;
+        var (served, gold) = (0, shop.Gold);
+        Messenger.AddListener<NPCBase, int>(MessageName.MN_PurchaseNPCItemClick, (_, _) => served++);
+
+        shop.Book.GetNPCDataById(Latecomer)!.showWindow = false;
+        shop.Admit(Latecomer, TestShop.FirstGood);
+        shop.WaitUntil(() => QuondaCanvasUI.GetPanelUIWindow(NPCEnterShowPanel.Key) is { viewObject: not null });
+        var card = QuondaCanvasUI.GetPanelUIWindow(NPCEnterShowPanel.Key)!;
+        Assert.False(card.isSettled);
+        shop.Run.Input.Press(spot);
+        shop.Run.Input.Release(spot);
+        shop.Wait(1);
+
+        Assert.True(card.isSettled);
+        Assert.Equal(target == "good" ? (1, 0) : (0, pile!.data.amount), (served, shop.Gold - gold));
+        var taps = 0;
+        Touch.Tapped += _ => taps++;
+        shop.Tap(spot);
+        Assert.Equal(0, taps);
+        shop.TryCloseWindow();
+        shop.WaitUntil(() => !customer.Exists() || customer.IsLeavingScene(), seconds: 10);
+    }
+
     [Fact]
     public void Every_opening_uncovers_the_new_faces_however_far_down_they_are()
     {
