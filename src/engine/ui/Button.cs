@@ -28,11 +28,12 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     public const double CalmSeconds = 0.9;
 
     /// <summary>
-    /// Taps that follow each other within this long are one run of reading on: someone tapping through lines, even once a
-    /// second, does not look at each new thing that comes up where the taps land, and one who stops to read the choices
-    /// pauses for longer than this before taking one.
+    /// Taps that follow each other within this long are one run of reading on: someone tapping briskly through lines does
+    /// not look at each new thing that comes up where the taps land, and one who stops to read the choices pauses for
+    /// longer than this before taking one. It is no longer, since the run goes on through the taps that a choice turns
+    /// away: someone clicking a shown choice once a second, as they read on, would be turned away for good.
     /// </summary>
-    public const double ReadOnSeconds = 1.2;
+    public const double ReadOnSeconds = 0.75;
 
     /// <summary>
     /// How long a button goes on turning away a hand that keeps tapping on it. Someone who sees a thing come up notices it

@@ -134,6 +134,31 @@ public class KeyClickTests
         }
     }
 
+    // Once the result has settled, 收下 clicked on at a steady pace is clicked on purpose and taken.
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(0.8)]
+    public void The_result_s_collect_clicked_at_a_steady_pace_once_it_shows_is_taken(double pace)
+    {
+        using var shop = TestShop.WithToy();
+        shop.StartToy();
+        var drop = shop.Reach(shop.ToyKeys.rocketButton.Node)!.Value;
+        for (var taps = 0; taps < 80 && QuondaCanvasUI.GetPanelUIWindow(FallingBlocksFinishPanel.Key) is not { isSettled: true }; taps++)
+        {
+            shop.Tap(drop);
+            shop.Wait(0.3 - 3 * Run.StepSeconds);
+        }
+        var result = shop.View<FallingBlocksFinishPanel>();
+        var collect = shop.Reach(shop.Find("Collect"))!.Value;
+        var clicks = 0;
+        for (; clicks < 8 && result.Node.ActiveInHierarchy; clicks++)
+        {
+            shop.Tap(collect);
+            shop.Wait(pace - 3 * Run.StepSeconds);
+        }
+        Assert.False(result.Node.ActiveInHierarchy, $"{clicks} clicks on 收下 at {pace} s took none");
+    }
+
     // The toy is drawn in the scene, not in a window: Escape leaves it as its ✕ does. Its result, over it, has no ✕ (the
     // gold is taken or played for), so there the key does nothing, neither to the result nor to the toy beneath; back in
     // the shop the toy, gone from sight, takes the key no more.

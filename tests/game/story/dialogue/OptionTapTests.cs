@@ -76,7 +76,7 @@ public class OptionTapTests
     [InlineData("story", 0.7)]
     [InlineData("replay", 0.2)]
     [InlineData("replay", 0.41)]
-    [InlineData("replay", 1.0)]
+    [InlineData("replay", 0.7)]
     public void A_hand_that_reads_on_where_an_option_comes_up_never_takes_it_without_a_pause(string kind, double pace)
     {
         var spot = WhereTheLowerOptionShows(kind);
@@ -99,6 +99,33 @@ public class OptionTapTests
             shop.Tap(spot);
             shop.Wait(pace - 3 * Run.StepSeconds);
         }
+    }
+
+    // One who reads on at a steady pace and then clicks the shown option at the same pace is clicking it on purpose: the
+    // run of taps that the option turns away may not go on for good.
+    [Theory]
+    [InlineData("story", 1.0)]
+    [InlineData("story", 0.8)]
+    [InlineData("replay", 1.0)]
+    public void A_shown_option_clicked_at_the_pace_the_lines_were_read_on_is_taken(string kind, double pace)
+    {
+        using var shop = Open(kind);
+        var hint = shop.DialogueWindow!.Node.GetInChildren<ContinueHint>()!.Node.ScreenRect().Center;
+        for (var taps = 0; taps < 20 && Shown(shop).Count == 0; taps++)
+        {
+            shop.Tap(hint);
+            shop.Wait(pace - 3 * Run.StepSeconds);
+        }
+        var option = Shown(shop)[0].Node.ScreenRect().Center;
+        var clicks = 0;
+        for (; clicks < 8 && Shown(shop).Count > 0; clicks++)
+        {
+            shop.Tap(option);
+            shop.Wait(pace - 3 * Run.StepSeconds);
+            if (AdManager.IsShowVideo)
+                shop.WatchVideo();
+        }
+        Assert.True(Shown(shop).Count == 0, $"{clicks} clicks on a shown option at {pace} s took none");
     }
 
     static TestShop Open(string kind)
