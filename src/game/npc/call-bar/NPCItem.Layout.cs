@@ -12,6 +12,7 @@ partial class NPCItem
     // speed-up stands beside it, between it and the shout. Where the row has no speed-up, the bar keeps its width and
     // stands in the middle, between the second buttons from either side. Where the row holds one more button on the left
     // (the way to a later shop beside the guide tasks), the bar takes what room is left between the buttons on either side.
+    // The queue takes its room at the left of that, where the row leaves the bar room enough for its words beside it.
     public const float Gap = 10;
     const float BarLeft = -FootCorner + FootPitch + ButtonHalf + Gap;
     const float BarRight = FootCorner - 2 * FootPitch - ButtonHalf - Gap;
