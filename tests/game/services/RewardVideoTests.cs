@@ -51,22 +51,32 @@ public class RewardVideoTests
         Assert.Equal(("second", 2), (paid, BIHelper.instance.watchVideoCount));
     }
 
-    // The tip floats up over the window that offered the video; none of that window's words may be hidden on its way.
+    // The tip floats up over the window that offered the video; none of that window's words may be hidden on its way, nor
+    // the line said in the picture at the head of the speed-up's window.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tip_of_a_video_closed_early_leaves_the_window_readable(bool afterAStory)
+    [InlineData("sign-in")]
+    [InlineData("story")]
+    [InlineData("speed-up")]
+    public void The_tip_of_a_video_closed_early_leaves_the_window_readable(string offer)
     {
         using var shop = TestShop.AfterOpening();
         shop.KeepCustomersOut();
         SceneNode window;
-        if (afterAStory)
+        if (offer == "story")
         {
             var thanks = QuondaCanvasUI.GetOrOpenPanelUIWindow(DialogueAwardsPanel.Key, UILayer.Normal)!;
             (thanks.Args.userNumber, thanks.Args.userID) = (66, 0);
             shop.Wait(0.6);
             window = shop.StoryReward!.Node;
             shop.Tap(window.Subtree().First(node => node.Name == "ReceiveDouble"));
+        }
+        else if (offer == "speed-up")
+        {
+            SaveStore.SetBool("AccelerateNPCPanelStartBtn", true);
+            QuondaCanvasUI.GetOrOpenPanelUIWindow(AccelerateNPCPanel.Key, UILayer.Normal);
+            shop.Wait(0.6);
+            window = shop.View<AccelerateNPCPanel>().Node;
+            shop.Tap(window.Subtree().First(node => node.Name == "VideoButton"));
         }
         else
         {

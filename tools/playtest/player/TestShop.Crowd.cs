@@ -250,6 +250,28 @@ public sealed partial class TestShop
     }
 
     /// <summary>
+    /// The goods on the racks that a line of 青禾's lies over, where their pictures show (not the glow behind one that is
+    /// waited for), of all of them or of those that a customer waits for: the player looks for those and taps them to serve.
+    /// </summary>
+    public List<string> GoodsUnderTheKeepersLine(bool wantedOnly)
+    {
+        Run.MakeCurrent();
+        var keeper = Module<NPCModule>().ShopKeeper!;
+        if (keeper.UIRoot.uiNPCDialogue is not { IsLive: true } speech || !speech.body.ActiveInHierarchy)
+            return [];
+        var line = speech.body.ScreenRect();
+        return
+        [
+            .. from good in Scenes.FindAll<RackMerchandise>()
+               where good.IsLive && good.Node.ActiveInHierarchy && (good.IsFlashing || !wantedOnly)
+               let drawn = new Drawn(good.MerchandiseSR.Node, alone: true)
+               let under = drawn.Covers(line, [])
+               where under > 0
+               select $"\"{speech.text.Text}\" {At(line)} covers the good {good.ItemID} {At(drawn.Rect)} ({under:P0} of the line)",
+        ];
+    }
+
+    /// <summary>
     /// How far above the top of its owner's face a bubble's foot may stand, in screen pixels of the full-size screen, and
     /// how far to the side of the face's middle a wish's tail may point, or a line's bubble may end.
     /// </summary>
@@ -297,10 +319,14 @@ public sealed partial class TestShop
 
         readonly List<(Rect Rect, SKBitmap Pixels, (int, int, float) Order)> _pictures = [];
 
-        public Drawn(SceneNode node)
+        /// <param name="alone">Only the node's own picture, without what its children draw round it.</param>
+        public Drawn(SceneNode node, bool alone = false)
         {
             Node = node;
-            foreach (var sprite in node.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.IsLive && sprite.Sprite != null))
+            var sprites = node.GetAllInChildren<SpriteRenderer>();
+            if (alone)
+                sprites.RemoveAll(sprite => sprite.Node != node);
+            foreach (var sprite in sprites.Where(sprite => sprite.IsLive && sprite.Sprite != null))
             {
                 if (!Pixels.TryGetValue(sprite.Sprite!, out var pixels))
                 {

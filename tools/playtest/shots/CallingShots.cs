@@ -31,6 +31,17 @@ static class CallingShots
         shop.Wait(0.6);
     }
 
+    // The free go used, the video for the next is closed before its end: the tip rises below the picture's line.
+    [Shot]
+    static void AccelerateVideoClosedEarly(TestShop shop)
+    {
+        SaveStore.SetBool("AccelerateNPCPanelStartBtn", true);
+        AccelerateWindow(shop);
+        shop.Tap("VideoButton");
+        shop.SkipVideo();
+        shop.Wait(0.5);
+    }
+
     [Shot]
     static void Accelerating(TestShop shop)
     {

@@ -21,6 +21,36 @@ static class MainScreenShots
         shop.OpenMore();
     }
 
+    // The list under "更多" unfolded while the account book at the counter's end shows its takings: the list ends above them.
+    [Shot]
+    static void MainScreenUnfoldedOverTheTakings(TestShop shop)
+    {
+        TakingsShow(shop);
+        shop.OpenMore();
+    }
+
+    // The same with all five buttons but the questionnaire's up in the list, as earlier in the game.
+    [Shot]
+    static void MainScreenUnfoldedFiveOverTheTakings(TestShop shop)
+    {
+        TakingsShow(shop);
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        foreach (var button in more.verticalLayoutGroup.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
+            button.Node.SetActive(button is not QuestionnaireBtnItem);
+        shop.OpenMore();
+    }
+
+    static void TakingsShow(TestShop shop)
+    {
+        shop.FurnishFully();
+        shop.Furnish(DecorationId.AccountBook);
+        shop.OwnGoodsUpTo(1032);
+        shop.Restart(TimeSpan.FromHours(1));
+        shop.Wait(3);
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+    }
+
     // The list under "更多" with all six of its buttons up, over the first shop with its visitors in.
     [Shot]
     static void MainScreenUnfoldedFullOverVisitors(TestShop shop)

@@ -167,8 +167,8 @@ partial class MainPanel
     }
 
     /// <summary>
-    /// The call bar takes the room between the double cash and the customers' speed-up where the row has one, and stands
-    /// in the middle between the double cash and the shout elsewhere. The row has the speed-up once it is unlocked, in the
+    /// The call bar takes the room between the double cash and the customers' speed-up where the row has one, and the
+    /// shout elsewhere, less the queue's room at its left. The row has the speed-up once it is unlocked, in the
     /// first shop, whether or not it is on offer at the moment: the bar, tapped over and over, must not move under the
     /// player's finger whenever the speed-up comes and goes.
     /// </summary>
@@ -177,9 +177,10 @@ partial class MainPanel
         var besideSpeedUp = !IsLaterShop(CurrentScene) && Game.Module<SystemUnlockModule>().IsSystemUnlock(SystemType.AccelerateNPC);
         var rightButton = besideSpeedUp ? HomeSpeedX : FootCorner - FootPitch;
         var (left, right) = (doubleCash.AnchoredPosition.X + NPCItem.ButtonHalf + NPCItem.Gap, rightButton - NPCItem.ButtonHalf - NPCItem.Gap);
-        // In a later shop the queue stands in the row at the left of the bar, whether the double cash and the guide tasks
-        // show or not, and whether anybody waits or not: on the meter's line it would stand on the feet of those in front.
-        var queueInRow = IsLaterShop(CurrentScene);
+        // The queue stands in the row at the left of the bar, whether the double cash shows or not, and whether anybody waits
+        // or not, so that the bar does not move under the finger: on the meter's line it would stand on the feet of those
+        // in front. Only where all seven buttons share the row is there no room for it there.
+        var queueInRow = right - left - NPCItem.QueueInRowRoom >= NPCItem.NarrowestBar - 0.5f;
         callBarItem.PlaceQueue(queueInRow ? left : null);
         callBarItem.PlaceBar(queueInRow ? left + NPCItem.QueueInRowRoom : left, right);
     }

@@ -133,7 +133,15 @@ public sealed class TopDownBtn : MainBtnItem
             FitAboveTheRow();
     }
 
-    /// <summary>Draws the list as large as it can be, unfolded, and end above the faces of the row.</summary>
+    /// <summary>Between the list's foot and what it keeps in sight below it, in screen pixels of the full-size screen.</summary>
+    const float AboveWhatIsTapped = 12;
+
+    readonly List<Rect> _tapped = [];
+
+    /// <summary>
+    /// Draws the list as large as it can be, unfolded, and end above the faces of the row, and above what the shop shows
+    /// to be tapped under the column, as the takings over the account book at the counter's end.
+    /// </summary>
     void FitAboveTheRow()
     {
         var list = verticalLayoutGroup.Node;
@@ -149,9 +157,29 @@ public sealed class TopDownBtn : MainBtnItem
             return;
         // Screen pixels to the list's own units, whatever it is drawn at now; its top stays where it is as it scales.
         var perUnit = drawn.Height / (list.Height * list.LocalScale.Y);
-        var room = drawn.YMax - Screen.Height * (1 - FacesBelow);
+        var room = drawn.YMax - Math.Max(Screen.Height * (1 - FacesBelow), LowestTappedBelow(drawn));
         var fits = Math.Clamp(room / (height * perUnit), SmallestList, 1);
         list.LocalScale = new Vector3(fits, fits, 1);
+    }
+
+    /// <summary>
+    /// How high the list's foot must stay, in screen pixels from the bottom, to leave in sight whatever answers a tap that
+    /// lies under the column below the list's top; 0 where there is nothing.
+    /// </summary>
+    float LowestTappedBelow(Rect list)
+    {
+        if (Game.Instance?.MainCamera is not { } camera)
+            return 0;
+        _tapped.Clear();
+        KeptClear.AddAreas(_tapped);
+        var (highest, screen) = (0f, Screen.SafeArea);
+        foreach (var world in _tapped)
+        {
+            var seen = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
+            if (seen.Overlaps(screen) && seen.X < list.XMax && seen.XMax > list.X && seen.YMax < list.YMax)
+                highest = Math.Max(highest, seen.YMax + AboveWhatIsTapped * Screen.Height / 1920f);
+        }
+        return highest;
     }
 
     void CloseStart()

@@ -24,6 +24,16 @@ public sealed partial class MerchandiseModule
 
     public RackMerchandise? GetMerchandiseInst(int id) => _onRacks.GetValueOrDefault(id).OrNull();
 
+    /// <summary>Adds where each good that shows on its rack is drawn, in the world, and whether a customer waits for it.</summary>
+    public void AddGoodsDrawn(List<(Rect Drawn, bool Wanted)> areas)
+    {
+        foreach (var good in _onRacks.Values)
+        {
+            if (good.Exists() && good.Node.ActiveInHierarchy && good.MerchandiseSR is { IsLive: true, Sprite: not null } picture)
+                areas.Add((picture.Bounds, good.IsFlashing));
+        }
+    }
+
     public void AddNewMerchandiseToRack(int id, Action? cb) => CreateMerchandise([id], cb);
 
     public void AddNewMerchandiseToRack(List<int> idList, Action? cb) => CreateMerchandise(idList, cb);

@@ -3,13 +3,24 @@ namespace Qinghe.Npc;
 /// <summary>How many are waiting outside the shop in view. Now and then, and at every tap, one of them speaks up.</summary>
 public sealed class WaitingQueueBadge : Component
 {
-    const float HeadSize = 60;
-    public const float Width = 200;
+    /// <summary>
+    /// The badge in the foot row, the heads of those waiting above the plate with the count: as tall as the round buttons'
+    /// discs beside it, and narrow, so that the bar keeps room enough for its words.
+    /// </summary>
+    public const float Width = 124, Height = HeadSize + PlateHeight - HeadsBehindThePlate;
 
-    /// <summary>The count alone, without the heads, where the bar is short of room.</summary>
-    public const float CompactWidth = 108;
+    /// <summary>The badge on a line of its own above a slimmer bar, the heads beside the count, below the feet of the row.</summary>
+    public const float LineWidth = 196, LineHeight = LineHeadSize;
 
-    bool _compact;
+    const float HeadSize = 58, LineHeadSize = 56;
+    const float PlateHeight = 52, LinePlateHeight = 48;
+    const float LinePlateWidth = 100;
+
+    /// <summary>How far the heads reach down behind the plate, as if they stood in line behind it.</summary>
+    const float HeadsBehindThePlate = 10;
+
+    /// <summary>The heads, few and many, as laid out above the plate and beside it: the spacing of each.</summary>
+    static readonly (float Above, float Beside)[] Spacing = [(48, 40), (33, 24)];
 
     public SceneNode badge = null!;
     SceneNode plate = null!;
@@ -24,24 +35,26 @@ public sealed class WaitingQueueBadge : Component
 
     public static WaitingQueueBadge Build(SceneNode parent)
     {
-        var queue = parent.Area(Width, Kit.SmallestTarget, "WaitingQueue").Add<WaitingQueueBadge>();
+        var queue = parent.Area(Width, Height, "WaitingQueue").Add<WaitingQueueBadge>();
         var badge = queue.badge = queue.Node.AddChild("Badge").Stretch().Hidden();
         badge.Tappable(queue.OnWaitQueueClick);
-        queue.plate = badge.Area(Width - 12, 52, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 28).Pin(Anchor.Right);
-        queue.waitingQueueCountText = badge.Label("", 34, name: "Count").Sized(84, 52).Pin(Anchor.Right, -10, 0);
-        queue.lessIcon = Heads("Few", spacing: 38, "head_zhao_daye", "head_doudou");
-        queue.moreIcon = Heads("Many", spacing: 24, "head_daliu", "head_wang_shen", "head_niuniu");
+        // The heads first, so that the plate is drawn over their chins.
+        queue.lessIcon = Heads("Few", "head_zhao_daye", "head_doudou");
+        queue.moreIcon = Heads("Many", "head_daliu", "head_wang_shen", "head_niuniu");
+        queue.plate = badge.Area(Width - 8, PlateHeight, "Plate").Backed(Palette.Paper, Palette.Ink, radius: 24);
+        queue.waitingQueueCountText = badge.Label("", 34, name: "Count");
 
         queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 40, 16).Hidden();
         queue.waitMsg.Pivot = Anchor.Bottom;
         queue.waitMsgText = queue.waitMsg.Label("", 32);
+        queue.OnALine(false);
         return queue;
 
-        SceneNode Heads(string name, float spacing, params string[] pictures)
+        SceneNode Heads(string name, params string[] pictures)
         {
             var row = badge.AddChild(name).Stretch();
             foreach (var (index, picture) in pictures.Index())
-                row.Icon(picture, HeadSize).Pin(Anchor.Left, index * spacing, 0);
+                row.Icon(picture, HeadSize, name: $"{index}");
             return row;
         }
     }
@@ -59,17 +72,41 @@ public sealed class WaitingQueueBadge : Component
         }
 
         var isCrowd = waiting > QConstTable.GetConst("WaitIconNum");
-        lessIcon.SetActive(!_compact && !isCrowd);
-        moreIcon.SetActive(!_compact && isCrowd);
+        lessIcon.SetActive(!isCrowd);
+        moreIcon.SetActive(isCrowd);
         waitingQueueCountText.Text = $"X {waiting}";
     }
 
-    /// <summary>Shows the count alone, in a narrower badge, or the heads beside it.</summary>
-    public void Compact(bool compact)
+    /// <summary>
+    /// Lays the badge out for where it stands: in the foot row, the heads above the count, or on a line of its own, the
+    /// heads beside it.
+    /// </summary>
+    public void OnALine(bool onALine)
     {
-        _compact = compact;
-        Node.Width = compact ? CompactWidth : Width;
-        plate.Width = Node.Width - 12;
+        Node.Size = onALine ? new Vector2(LineWidth, LineHeight) : new Vector2(Width, Height);
+        var (plateWidth, plateHeight) = onALine ? (LinePlateWidth, LinePlateHeight) : (Width - 8, PlateHeight);
+        plate.Sized(plateWidth, plateHeight).Pin(onALine ? Anchor.Right : Anchor.Bottom);
+        // The count in the middle of the plate, however wide its figures.
+        var middleOfThePlate = onALine ? new Vector2((LineWidth - plateWidth) / 2, 0) : new Vector2(0, (plateHeight - Height) / 2);
+        waitingQueueCountText.Node.Sized(plateWidth - 12, plateHeight).Pin(Anchor.Center, middleOfThePlate.X, middleOfThePlate.Y);
+        waitingQueueCountText.FontSize = onALine ? 32 : 34;
+        foreach (var (heads, spacing) in ((SceneNode[])[lessIcon, moreIcon]).Zip(Spacing))
+        {
+            // In the order they were made, whichever of them is drawn in front.
+            var faces = heads.Children.OrderBy(face => face.Name, StringComparer.Ordinal).ToList();
+            var middle = (faces.Count - 1) / 2f;
+            foreach (var (index, face) in faces.Index())
+            {
+                face.Size = new Vector2(onALine ? LineHeadSize : HeadSize, onALine ? LineHeadSize : HeadSize);
+                if (onALine)
+                    face.Pin(Anchor.Left, index * spacing.Beside, 0);
+                else
+                    face.Pin(Anchor.Top, (index - middle) * spacing.Above, 0);
+            }
+            // Above the plate the middle one stands in front, beside it each stands in front of the one on its left.
+            foreach (var face in onALine ? faces : [.. faces.OrderBy(face => -MathF.Abs(face.AnchoredPosition.X))])
+                face.BringToFront();
+        }
     }
 
     /// <summary>Takes the bubble down, and waits anew before the next one speaks up.</summary>

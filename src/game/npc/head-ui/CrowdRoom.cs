@@ -22,7 +22,10 @@ static class CrowdRoom
     /// The tried offsets from a bubble's usual place, as shares of how far it may slide and climb, nearest first. A slide
     /// costs less than a climb of the same share, since a bubble beside its owner's head still points at it.
     /// </summary>
-    static readonly Vector2[] Offsets = MakeOffsets();
+    static readonly Vector2[] Offsets = MakeOffsets(slides: 4, climbs: 6);
+
+    /// <summary>Finer steps, for a bubble that has a narrow room to find, as 青禾's between the racks.</summary>
+    public static readonly Vector2[] FineOffsets = MakeOffsets(slides: 12, climbs: 12);
 
     public static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
@@ -72,10 +75,10 @@ static class CrowdRoom
     /// clashes with nothing, the nearest such; where there is none, the one at which it clashes least.
     /// </summary>
     public static (Vector2 Offset, float Clash) Place(
-        ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb, float gap = Gap)
+        ICrowdBubble bubble, Rect resting, float slideLeft, float slideRight, float climb, float gap = Gap, Vector2[]? offsets = null)
     {
         var (best, least) = (Vector2.Zero, float.MaxValue);
-        foreach (var share in Offsets)
+        foreach (var share in offsets ?? Offsets)
         {
             var offset = new Vector2(share.X * (share.X < 0 ? slideLeft : slideRight), share.Y * climb);
             if (offset.X == 0 && share.X != 0)
@@ -90,16 +93,14 @@ static class CrowdRoom
         return (best, least);
     }
 
-    static Vector2[] MakeOffsets()
+    static Vector2[] MakeOffsets(int slides, int climbs)
     {
-        const int Slides = 4;
-        const int Climbs = 6;
         const float ClimbCost = 1.6f;
         var offsets = new List<Vector2>();
-        for (var x = -Slides; x <= Slides; x++)
+        for (var x = -slides; x <= slides; x++)
         {
-            for (var y = 0; y <= Climbs; y++)
-                offsets.Add(new Vector2(x / (float)Slides, y / (float)Climbs));
+            for (var y = 0; y <= climbs; y++)
+                offsets.Add(new Vector2(x / (float)slides, y / (float)climbs));
         }
         return [.. offsets.OrderBy(offset => MathF.Abs(offset.X) + ClimbCost * offset.Y).ThenBy(offset => offset.X < 0)];
     }
@@ -128,7 +129,8 @@ interface ICrowdBubble
 
 /// <summary>
 /// What the bubbles of one shop must keep clear of, as it stands this frame: everybody's face, 青禾's behind the counter
-/// among them, every bubble on show, the cash, the places of the "+" and the furniture that answers a tap. People only walk before the bubbles look for
+/// among them, every bubble on show, the cash, the places of the "+", the furniture that answers a tap and, for 青禾's
+/// own lines, the goods on the racks. People only walk before the bubbles look for
 /// their places, so it is gathered once, when the first bubble of the shop looks in a frame, and each bubble then tells it
 /// where it went. A bubble shown from the game's own update, before the people have taken their steps, has it gathered
 /// afresh. A bubble that looks for room first narrows the crowd to what lies near it (<see cref="Focus"/>), so that each
@@ -158,6 +160,7 @@ sealed class Crowd
     readonly List<Entry> _bubbles = [];
     readonly List<Rect> _cash = [];
     readonly List<Rect> _furniture = [];
+    readonly List<(Rect Drawn, bool Wanted)> _goods = [];
     Rect[] _signs = [];
     long _frame = -1;
 
@@ -167,6 +170,7 @@ sealed class Crowd
     readonly List<Rect> _nearCash = [];
     readonly List<Rect> _nearSigns = [];
     readonly List<Rect> _nearFurniture = [];
+    readonly List<(Rect Drawn, bool Wanted)> _nearGoods = [];
 
     /// <summary>The bubbles near where the last <see cref="Focus"/> looked, as they stood then.</summary>
     public IReadOnlyList<Entry> Bubbles => _nearBubbles;
@@ -198,6 +202,7 @@ sealed class Crowd
         _nearCash.Clear();
         _nearSigns.Clear();
         _nearFurniture.Clear();
+        _nearGoods.Clear();
         foreach (var face in _faces)
         {
             if (face.Face.Overlaps(region))
@@ -227,6 +232,11 @@ sealed class Crowd
         {
             if (piece.Overlaps(region))
                 _nearFurniture.Add(piece);
+        }
+        foreach (var good in _goods)
+        {
+            if (good.Drawn.Overlaps(region))
+                _nearGoods.Add(good);
         }
     }
 
@@ -320,6 +330,22 @@ sealed class Crowd
     }
 
     /// <summary>
+    /// How much of the goods on the racks the rectangle covers, of all of them or of those that a customer waits for. A good's
+    /// picture leaves a little of its frame clear on every side, which the rectangle may touch.
+    /// </summary>
+    public float GoodsCovered(Rect placed, bool wantedOnly)
+    {
+        const float Rim = 0.06f;
+        var covered = 0f;
+        foreach (var (drawn, wanted) in _nearGoods)
+        {
+            if (wanted || !wantedOnly)
+                covered += CrowdRoom.Overlap(drawn.Inflated(-Rim), placed);
+        }
+        return covered;
+    }
+
+    /// <summary>
     /// How much of a face may lie behind somebody drawn in front of it for it still to be seen: past that, a bubble above
     /// it would seem to belong to nobody, or to the one in front.
     /// </summary>
@@ -374,6 +400,7 @@ sealed class Crowd
         _bubbles.Clear();
         _cash.Clear();
         _furniture.Clear();
+        _goods.Clear();
         foreach (var npc in director.AllNPCs)
         {
             if (npc.m_data.scene != scene)
@@ -405,6 +432,7 @@ sealed class Crowd
         }
         // The shops lie side by side, far apart: what another shop holds lies nowhere near a bubble of this one.
         KeptClear.AddAreas(_furniture);
+        Game.Instance?.GetModule<MerchandiseModule>()?.AddGoodsDrawn(_goods);
         _signs = Game.Instance?.GetModule<MerchandiseModule>() is { } merchandise ? merchandise.GetMerchandiseAddSpots(scene) : [];
     }
 }

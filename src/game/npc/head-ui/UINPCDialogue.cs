@@ -38,6 +38,12 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     public const float MostClimb = 2.0f;
 
     /// <summary>
+    /// 青禾 sits below the goods, with the racks on either side of her head: her lines keep off the goods, which the player
+    /// taps, and so may climb higher, over a side shelf.
+    /// </summary>
+    const float KeeperClimb = 3.0f;
+
+    /// <summary>
     /// Where a line finds no room at its usual size for a moment, it draws itself smaller about its tail, down to these
     /// sizes, before it waits out of sight any longer: its time runs on meanwhile, and a line that waited it out would
     /// never be read. The moment comes first, since the room is often taken only by a neighbour still popping up, and a
@@ -105,6 +111,29 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     /// <summary>While it looks for room: whether it keeps clear of the lines that came up after it as well.</summary>
     bool _sparesLaterLines;
+
+    /// <summary>While it looks for room: which goods on the racks it keeps clear of as well, as 青禾's lines do.</summary>
+    Goods _sparesGoods;
+
+    enum Goods
+    {
+        None,
+        Wanted,
+        All,
+    }
+
+    /// <summary>
+    /// 青禾's lines look for a place off all the goods first; where there is none, as in a full shop, off those that a
+    /// customer waits for, which the player is about to look for and tap; and where even that fails, they stand as the
+    /// others do.
+    /// </summary>
+    static readonly Goods[] KeepersGoods = [Goods.All, Goods.Wanted, Goods.None];
+
+    static readonly Goods[] OthersGoods = [Goods.None];
+
+    bool IsTheKeepers => _npc is ShopKeeperNPC;
+
+    float Climb => IsTheKeepers ? KeeperClimb : MostClimb;
 
     enum Minds
     {
@@ -306,21 +335,28 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             var (homeAt, (left, right)) = HomeAndSlides(sized, size, shifted, room, scale);
             var resting = sized with { X = sized.X - shifted + homeAt * scale, Y = sized.Y - _lift };
             // The tail runs down from wherever the line may stand to the speaker's head.
-            var reach = CrowdRoom.Reach(resting, left, right, MostClimb);
+            var reach = CrowdRoom.Reach(resting, left, right, Climb);
             _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
             // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of
             // two lines the later gives way, but the older one, when it has to move, first looks for a place clear of the
             // later ones too, so that it does not jump onto a line that stood clear a moment ago.
             var (offset, clash) = (Vector2.Zero, float.MaxValue);
             _trying = size;
-            foreach (var (minds, sparesLater) in Passes)
+            foreach (var sparesGoods in IsTheKeepers ? KeepersGoods : OthersGoods)
             {
-                (_minds, _sparesLaterLines) = (minds, sparesLater);
-                (offset, clash) = CrowdRoom.Place(this, resting, left, right, MostClimb);
+                _sparesGoods = sparesGoods;
+                foreach (var (minds, sparesLater) in Passes)
+                {
+                    (_minds, _sparesLaterLines) = (minds, sparesLater);
+                    (offset, clash) = CrowdRoom.Place(this, resting, left, right, Climb,
+                        offsets: IsTheKeepers ? CrowdRoom.FineOffsets : null);
+                    if (clash <= 0)
+                        break;
+                }
                 if (clash <= 0)
                     break;
             }
-            (_sparesLaterLines, _trying) = (false, 1);
+            (_sparesLaterLines, _sparesGoods, _trying) = (false, Goods.None, 1);
             if (clash <= 0)
                 return (homeAt + offset.X / scale, offset.Y, true, size);
             if (size == 1)
@@ -365,6 +401,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     Rect Room()
     {
         var room = View;
+        // The column of buttons down the right of the screen is drawn over the shop, and would hide her words.
+        if (IsTheKeepers)
+            room = room with { Width = room.Width - MainPanel.ColumnReach / Sprite.PixelsPerUnit };
         if (_npc.OrNull() is { m_data: { } owner } && Game.Instance!.GetModule<SceneModule>() is { } scenes)
         {
             var scene = scenes.GetSceneRect(owner.scene);
@@ -380,7 +419,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var clash = BubblesCovered(placed, all: false)
             + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!)
             + CrowdRoom.Outside(placed, _room with { Y = _room.Y - _room.Height, Height = 2 * _room.Height })
-            + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed));
+            + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed))
+            + (_sparesGoods == Goods.None ? 0 : CrowdRoom.CashWeight * crowd.GoodsCovered(placed, wantedOnly: _sparesGoods == Goods.Wanted));
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.

@@ -144,7 +144,10 @@ public sealed partial class TutorialModle : GameModuleBase
     /// <summary>The player, or the calendar, may have moved on while a tutorial waited its turn.</summary>
     bool IsSubjectInView(string name) => name switch
     {
-        TutorialName.Popcorn or TutorialName.WhenHouFurniture => IsSettledInSideScene,
+        // The popcorn machine's tutorial points at the sign that calls for a batch, which only a machine that has cooled
+        // shows: one that the player has already set going waits for it.
+        TutorialName.Popcorn => IsSettledInSideScene && Game.Module<PopcornModule>().HasToBeStarted(),
+        TutorialName.WhenHouFurniture => IsSettledInSideScene,
         TutorialName.PullingWeeds => IsSettledInSideScene && LaborDayGrassManager.Instance.HasGrass(),
         TutorialName.LaborDay => Game.Module<LaborDayModule>().IsRunning
             && Places.CurrentSceneType is not (SceneType.MainScene_2 or SceneType.MainScene_3),

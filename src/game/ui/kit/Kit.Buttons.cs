@@ -5,7 +5,7 @@ public static partial class Kit
     public const string GoldIcon = "ui_global_currency_0";
     public const float SmallestTarget = 88;
 
-    const float ButtonHeight = 112;
+    public const float ButtonHeight = 112;
 
     public static KitButton Button(this SceneNode parent, string text, Action? onClick = null, Tone tone = Tone.Green,
         float width = 340, float height = ButtonHeight, string? icon = null, string name = "Button")

@@ -27,8 +27,9 @@ public sealed class TopTip : Component
     SceneNode LeftTemplate => Node.Find("flashTipContainerLeft/flashTip")!;
 
     /// <summary>
-    /// In the middle of the screen, or, where its way up would cross a window's title or close button, the nearest place
-    /// up or down where it crosses the fewest words and buttons, the title and the close button counting most.
+    /// In the middle of the screen, or, where its way up would cross the words or buttons of a window, the nearest place up
+    /// or down where it crosses none; where there is none, it moves only off a window's title or close button, to where it
+    /// crosses the fewest words and buttons, the title and the close button counting most.
     /// </summary>
     public static void ShowSysTip(string? msg)
     {
@@ -101,6 +102,8 @@ public sealed class TopTip : Component
         const float RowStep = 40;
         // A window's title and its close button are what a player looks for first.
         const float TitleWeight = 50;
+        // Words the tip passes are kept this far from its edge, so that it does not brush the bubble round a line.
+        const float Margin = 16;
         tip.At(0, preferred).SetActive(true);
         Engine.Layout.RebuildNow(tip);
         var at = tip.ScreenRect();
@@ -117,10 +120,10 @@ public sealed class TopTip : Component
             .ToList();
         var screen = new Rect(Vector2.Zero, Screen.Size);
 
-        // Elsewhere it stays in the middle: in a window full of words any place hides some, and it is gone in a moment.
-        if (!texts.Any(seen => seen.Weight == TitleWeight && seen.Area.Overlaps(Path(0)!.Value)))
+        var inTheMiddle = Covered(0);
+        if (inTheMiddle <= 0)
             return preferred;
-        var (best, bestCovered) = (0f, Covered(0));
+        var (best, bestCovered) = (0f, inTheMiddle);
         for (var shift = RowStep; shift <= Screen.Size.Y / perUnit && bestCovered > 0; shift += RowStep)
         {
             foreach (var tried in (ReadOnlySpan<float>)[shift, -shift])
@@ -131,10 +134,14 @@ public sealed class TopTip : Component
                     (best, bestCovered) = (tried, covered);
             }
         }
-        return preferred + best;
+        // A way that hides no words at all is taken wherever it lies. Where every way hides some, as in a window full of
+        // words, the tip leaves the middle only to keep off the title and the close button, and is gone in a moment.
+        if (bestCovered <= 0 || texts.Any(seen => seen.Weight == TitleWeight && seen.Area.Overlaps(Path(0)!.Value)))
+            return preferred + best;
+        return preferred;
 
         // Where the tip passes on its way up, when started this far above the preferred place.
-        Rect? Path(float shift) => at with { Y = at.Y + shift * perUnit, Height = at.Height + Rise * perUnit };
+        Rect? Path(float shift) => at with { Y = at.Y + (shift - Margin) * perUnit, Height = at.Height + (Rise + 2 * Margin) * perUnit };
 
         float Covered(float shift)
         {

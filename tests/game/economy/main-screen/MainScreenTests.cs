@@ -126,6 +126,38 @@ public class MainScreenTests
         static string At(Rect rect) => $"[{rect.X:0} {Screen.Height - rect.YMax:0} {rect.XMax:0} {Screen.Height - rect.Y:0}]";
     }
 
+    // The account book at the counter's end shows its takings under the right-hand column, where the list drops down: the
+    // list, with the buttons it holds late in the game and with all but the questionnaire, ends above them, and they can
+    // be tapped there while it stays open, each of its buttons still wider than a finger.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_unfolded_list_leaves_the_takings_in_sight(int buttonsInTheList)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FurnishFully();
+        shop.Furnish(DecorationId.AccountBook);
+        shop.Restart(TimeSpan.FromHours(1));
+        shop.Wait(3);
+        while (shop.TryCloseWindow())
+            shop.Wait(1);
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        var late = (Type[])[typeof(SignInDailyBtnItem), typeof(BookBtnItem), typeof(MapBtnItem), typeof(NewGameBtnItem)];
+        foreach (var button in more.verticalLayoutGroup.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
+            button.Node.SetActive(late.Contains(button.GetType()) || (buttonsInTheList > 4 && button is LingquBtnItem));
+        shop.OpenMore();
+        shop.Wait(0.5);
+        var takings = shop.AccountBook!.tip;
+        Assert.True(takings.ActiveInHierarchy && more.openState);
+        var buttons = more.verticalLayoutGroup.Node.GetAllInChildren<Button>().Where(button => button.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(buttonsInTheList, buttons.Count);
+        var (list, tag) = (more.verticalLayoutGroup.Node.ScreenRect(), takings.ScreenRect());
+        Assert.True(list.Y > tag.YMax, $"the list {list} ends above the takings {tag}");
+        Assert.True(buttons.TrueForAll(button => button.Node.ScreenRect().Width >= 88 * Screen.Height / 1920f));
+        shop.Tap(takings);
+        shop.WaitUntil(() => shop.ViewOrNull<LedgerPanel>() != null, seconds: 2);
+    }
+
     [Fact]
     public void A_list_that_a_tutorial_opened_folds_when_the_tutorial_ends_and_only_then()
     {

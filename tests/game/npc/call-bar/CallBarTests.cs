@@ -171,34 +171,49 @@ public sealed class CallBarTests
     }
 
     // The count of those waiting outside, with the heads beside it, stands clear of everyone in the shop at its fullest, in
-    // each shop, as late in the game: the double cash shows, and in a later shop with or without its guide tasks. Nor does
-    // it, or the bubble of what the waiting say, lie over any of the screen's buttons.
+    // each shop, as late in the game: the double cash, the way to a later shop and in the first shop the speed-up show,
+    // with or without the shop's guide tasks, which fill the first shop's row with seven buttons. The one who comes last,
+    // in the first shop 李奶奶 with her stick, waits in turn at every place of the row. Nor does the queue, or the bubble of
+    // what the waiting say, lie over any of the screen's buttons.
     [Theory]
     [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene, true)]
     [InlineData(SceneType.MainScene_2, false)]
     [InlineData(SceneType.MainScene_2, true)]
     [InlineData(SceneType.MainScene_3, false)]
     [InlineData(SceneType.MainScene_3, true)]
     public void The_queue_covers_nobody_in_the_fullest_shop(SceneType scene, bool guideTasksShow)
     {
+        const int WithAStick = 10;
         using var shop = TestShop.AfterOpening();
         shop.OwnGoodsUpTo(1048);
-        shop.FillShop(scene);
-        var panel = shop.MainScreen;
-        var tasks = panel.Node.GetAllInChildren<GuideButton>(includeInactive: true).ToList();
-        if (scene != SceneType.MainScene)
-            tasks.ForEach(task => task.Node.SetActive(false));
-        if (guideTasksShow)
-            tasks.Single(task => task.Node.Parent!.Name == (scene == SceneType.MainScene_2 ? "PreTaskSlot_2" : "PreTaskSlot_3")).Node.SetActive(true);
+        shop.FillShop(scene, last: scene == SceneType.MainScene ? WithAStick : null);
+        shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.AccelerateNPC);
+        shop.ShowEveryButtonOfTheShop(listOpen: false, guideTasks: guideTasksShow);
         shop.Director.AddNormalNPCQueueCount(10, scene);
         shop.Wait(1);
+        var panel = shop.MainScreen;
         var queue = shop.CallBar!.waitingQueue;
         Assert.True(panel.Node.GetInChildren<DoubleCashBtnItem>()!.Node.ActiveInHierarchy);
         Assert.True(queue.badge.ActiveInHierarchy && queue.waitingQueueCountText.Text == $"X {shop.Director.GetWaitingNPCCount(scene)}"
             && shop.Director.GetWaitingNPCCount(scene) >= 10, queue.waitingQueueCountText.Text);
-        if (scene != SceneType.MainScene)
-            Assert.True(queue.moreIcon.ActiveInHierarchy, "the heads beside the count");
-        var flaws = shop.QueueBadgeOverBodies();
+        Assert.True(queue.moreIcon.ActiveInHierarchy, "the heads beside the count");
+
+        var waiting = shop.Customers.First(customer => customer.m_data.scene == scene && customer.Wish.TargetCounterPosIndex < 0
+            && (scene != SceneType.MainScene || customer.m_data.cfgId == WithAStick));
+        var flaws = new SortedSet<string>(shop.QueueBadgeOverBodies());
+        foreach (var place in Enumerable.Range(0, 8).Where(shop.Director.IsFrontRowSpotInView))
+        {
+            if (shop.Customers.Find(other => other != waiting && other.m_data.scene == scene && other.m_data.QueueSpot == place) is { } there)
+            {
+                there.m_data.QueueSpot = waiting.m_data.QueueSpot;
+                there.Node.LocalPosition = NPCModule.ParseNPCRealPos(waiting.FloorPosition);
+            }
+            waiting.m_data.QueueSpot = place;
+            waiting.Node.LocalPosition = NPCModule.ParseNPCRealPos(shop.Director.GetWaitingPoint(waiting, place));
+            shop.Step(2);
+            flaws.UnionWith(shop.QueueBadgeOverBodies().Select(flaw => $"{TestShop.NameOf(waiting)} at place {place}: {flaw}"));
+        }
         Assert.True(flaws.Count == 0, queue.waitingQueueCountText.Text + "\n" + string.Join("\n", flaws));
 
         shop.Tap(queue.badge);
@@ -215,30 +230,55 @@ public sealed class CallBarTests
         Assert.True(tail.Center.X > plate.X && tail.Center.X < plate.XMax, $"the tail {tail} over {plate}");
     }
 
-    [Fact]
-    public void The_queue_shares_the_meters_line_above_the_button_and_the_meter_takes_it_back_when_it_goes()
+    // Where the row leaves room, the queue stands in it at the bar's left, heads above the count. Where all seven buttons
+    // share the first shop's row, it stands on a line of its own above the bar's left end, heads beside the count, and the
+    // bar grows slimmer to leave it room there, below the feet of those who wait in the row. The meter keeps the whole bar.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_queue_stands_in_the_row_or_on_a_line_above_a_slimmer_bar(bool sevenInTheRow)
     {
         using var shop = QuietShop();
         var bar = shop.CallBar!;
+        if (sevenInTheRow)
+        {
+            shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.AccelerateNPC);
+            shop.MainScreen.Node.GetInChildren<PreTaskBtnItem>(includeInactive: true)!.Node.SetActive(true);
+            shop.MainScreen.GoToMSceneBtn_3.SetActive(true);
+            shop.Wait(1.1);
+        }
         var button = bar.ForGuestBtn.ScreenRect();
-        shop.Tap(bar.ForGuestBtn);
-        var alone = bar.meter.bar.Node.ScreenRect();
-        Assert.True(MathF.Abs(alone.X - button.X) < 1 && MathF.Abs(alone.XMax - button.XMax) < 1);
-
+        Assert.True(button.Height >= Kit.SmallestTarget, $"{button} takes a finger");
         shop.Director.AddNormalNPCQueueCount(3);
         shop.CallCustomer();
         shop.Tap(bar.ForGuestBtn);
-        var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
-        Assert.True(bar.waitingQueue.badge.ActiveSelf);
-        Assert.False(plate.Overlaps(meter));
-        Assert.True(plate.X >= button.X - 1 && meter.XMax <= button.XMax + 1);
-        Assert.True(plate.Y > button.YMax && MathF.Abs(plate.Center.Y - meter.Center.Y) < 2);
+        Assert.Equal(button, bar.ForGuestBtn.ScreenRect());
+        var queue = bar.waitingQueue;
+        var (badge, plate, meter) = (queue.Node.ScreenRect(), queue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
+        var heads = queue.lessIcon.GetAllInChildren<Image>().Select(head => head.Node.ScreenRect()).ToList();
+        Assert.True(queue.badge.ActiveSelf && queue.lessIcon.ActiveInHierarchy && heads.Count == 2);
+        Assert.True(MathF.Abs(meter.X - button.X) < 1 && MathF.Abs(meter.XMax - button.XMax) < 1, $"{meter} over {button}");
+        // The row's people stand on the top of the foot row, where the meter and the "更多" list reach down.
+        var rowTop = shop.MainScreen.Node.Find("Bottom/DoubleCash")!.ScreenRect().YMax;
+        Assert.True(badge.YMax <= rowTop + 1 && badge.Y >= 0, $"{badge} within the foot row, below {rowTop}");
+        if (sevenInTheRow)
+        {
+            Assert.True(badge.Y >= button.YMax && badge.X >= button.X - 1 && badge.XMax <= button.XMax + 1, $"{badge} above {button}");
+            Assert.True(heads.TrueForAll(head => head.XMax <= plate.X + 10 && MathF.Abs(head.Center.Y - plate.Center.Y) < 4),
+                $"the heads {string.Join(" ", heads)} beside {plate}");
+        }
+        else
+        {
+            Assert.True(badge.XMax < button.X && badge.Y >= button.Y && badge.YMax <= button.YMax + 8, $"{badge} beside {button}");
+            Assert.True(heads.TrueForAll(head => head.Y > plate.Y && head.Center.Y > plate.YMax && head.X >= plate.X - 4 && head.XMax <= plate.XMax + 4),
+                $"the heads {string.Join(" ", heads)} above {plate}");
+        }
     }
 
     // The foot row has the customers' speed-up beside the bar only in the first shop, once it is unlocked, whether or not it
-    // is on offer: elsewhere the bar, its meter and its queue stand in the middle, as far from the button on either side.
-    // In the first shop the way to a later shop stands beside the guide tasks while they show, and the double cash one place
-    // further in: the bar takes the room that is left, narrower beside the speed-up, its drum, words and queue fitted in.
+    // is on offer. In the first shop the way to a later shop stands beside the guide tasks while they show, and the double
+    // cash one place further in: the bar takes the room that is left beside the queue, narrower beside the speed-up, its
+    // drum and words fitted in.
     [Theory]
     [InlineData(SceneType.MainScene, false, false)]
     [InlineData(SceneType.MainScene, true, false)]
@@ -270,29 +310,28 @@ public sealed class CallBarTests
             Assert.True(tasks.XMax < travel.X && travel.XMax < doubleCash.X && tasks.Y == travel.Y && travel.Y == doubleCash.Y,
                 $"{tasks}, {travel} and {doubleCash} in the foot row");
         }
-        if (beside && !travelBesideTasks)
-            Assert.True(rightGap < leftGap, $"{button} stands off the speed-up {right}");
-        else if (scene != SceneType.MainScene)
-        {
-            // A later shop's bar leaves the queue its room beside the double cash, and takes the rest up to the shout.
-            var queueEnd = bar.waitingQueue.Node.ScreenRect().XMax;
-            Assert.True(button.X > queueEnd && MathF.Abs(button.X - queueEnd - rightGap) < 2, $"{button} between the queue's end {queueEnd} and {right}");
-        }
-        else
-            Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
+        // The bar leaves the queue its room beside the double cash, and takes the rest up to the shout or the speed-up, except
+        // where all seven buttons share the row: it then stands in the middle of what is left, the queue above it.
+        var queueInRow = !(beside && travelBesideTasks);
         var (plate, meter) = (bar.waitingQueue.badge.Find("Plate")!.ScreenRect(), bar.meter.bar.Node.ScreenRect());
         Assert.True(bar.waitingQueue.badge.ActiveSelf);
-        if (scene == SceneType.MainScene)
-            Assert.True(plate.X >= button.X - 1 && plate.X < button.X + 20 && MathF.Abs(meter.XMax - button.XMax) < 2,
-                $"{plate}, {meter} over {button}");
-        else
+        if (queueInRow)
         {
-            // In a later shop the queue stands in the row between the double cash and the bar, and the meter has the whole bar.
+            var queueEnd = bar.waitingQueue.Node.ScreenRect().XMax;
+            Assert.True(button.X > queueEnd && MathF.Abs(button.X - queueEnd - rightGap) < 2, $"{button} between the queue's end {queueEnd} and {right}");
             Assert.True(plate.X > foot["DoubleCash"].XMax && plate.XMax < button.X && plate.Y > button.Y && plate.YMax < button.YMax,
                 $"{plate} between {foot["DoubleCash"]} and {button}");
             Assert.True(MathF.Abs(meter.X - button.X) < 2 && MathF.Abs(meter.XMax - button.XMax) < 2, $"{meter} over {button}");
         }
-        Assert.True(meter.Width > 100 && !plate.Overlaps(meter), $"{plate} beside {meter}");
+        else
+        {
+            Assert.True(MathF.Abs(leftGap - rightGap) < 2, $"{button} between {foot["DoubleCash"]} and {right}");
+            var queue = bar.waitingQueue.Node.ScreenRect();
+            Assert.True(queue.X >= button.X - 1 && queue.X < button.X + 20 && queue.Y >= button.YMax - 1 && plate.Y > button.YMax,
+                $"{queue} above {button}");
+            Assert.True(MathF.Abs(meter.X - button.X) < 2 && MathF.Abs(meter.XMax - button.XMax) < 2, $"{meter} over {button}");
+        }
+        Assert.True(meter.Width > 100, $"{meter} over {button}");
         // The tag of the free shouts left sits on its own button, not on the one beside it.
         var (tag, leftOfShout) = (foot["FreeTag"], beside ? foot["Accelerate"] : button);
         Assert.True(tag.X >= leftOfShout.XMax, $"the free shouts' tag {tag} over {leftOfShout}");

@@ -946,5 +946,44 @@ public class CrowdTests
         Assert.True(waits ? wait > 0 : wait == 0, $"the second waits {wait} s");
     }
 
+    // 青禾 sits below the goods, racks on either side of her head. Whatever she says, a word or a long line broken by hand,
+    // stands where it covers none of them while the shop leaves room, as with its first few goods; in the full shop of the
+    // late game any place near her lies on some, and it covers none of those that a customer waits for, here the goods
+    // just behind her usual place, the side shelf's and the main rack's nearest. Nor does it lie under a button of the
+    // screen's right-hand column, and it still plainly belongs to her, clear of every face, bubble and pile.
+    [Theory]
+    [InlineData(1006)]
+    [InlineData(1048)]
+    public void The_keepers_lines_leave_the_goods_in_sight(int goodsUpTo)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FurnishFully();
+        shop.OwnGoodsUpTo(goodsUpTo);
+        shop.KeepCustomersOut();
+        var crowd = (goodsUpTo < 1010 ? [(3, 1003), (9, 1006)] : new[] { (3, 1015), (9, 1010), (14, 1007) })
+            .Select(wants => shop.Admit(wants.Item1, wants.Item2, orderId: 101002)).ToList();
+        crowd.ForEach(shop.CallToCounter);
+        shop.WaitUntil(() => crowd.TrueForAll(customer => shop.Good(customer.Wish.ItemId).IsFlashing), seconds: 20);
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        var speech = shop.ShopKeeper.UIRoot.uiNPCDialogue;
+        var flaws = new List<string>();
+        foreach (var line in (string[])["嗯？我脸上沾面粉了？", "哈哈，别戳，痒！", "马叔，您都看一刻钟了，后头排队呢。", "给馒头多留点儿地方吧，\n瞧你瘦的。"])
+        {
+            shop.ShopKeeper.UIRoot.ShowDialogue(line);
+            shop.Wait(0.6);
+            Assert.True(speech.body.ActiveInHierarchy, $"\"{line}\" shows");
+            var at = speech.body.ScreenRect();
+            flaws.AddRange(shop.GoodsUnderTheKeepersLine(wantedOnly: goodsUpTo >= 1010));
+            flaws.AddRange(shop.CrowdFlaws());
+            flaws.AddRange(shop.MainScreen.Node.GetAllInChildren<Button>()
+                .Where(button => button.IsLive && button.Node.ActiveInHierarchy && button.Node.ScreenRect().Overlaps(at))
+                .Select(button => $"\"{line}\" {at} lies under the button {button.Node.Name} {button.Node.ScreenRect()}"));
+            shop.ShopKeeper.UIRoot.CloseDialogue();
+            shop.Wait(0.5);
+        }
+        Assert.True(crowd.TrueForAll(customer => shop.Good(customer.Wish.ItemId).IsFlashing));
+        AssertNone(flaws);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }

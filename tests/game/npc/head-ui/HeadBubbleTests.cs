@@ -11,12 +11,15 @@ public class HeadBubbleTests
     public void Speech_fits_its_words_and_opens_into_the_scene(string line, float x, float width, int lines, bool opensLeft)
     {
         using var shop = CustomerTests.QuietShop();
-        var keeper = shop.ShopKeeper;
-        keeper.Node.Position = keeper.Node.Position with { X = x };
-        keeper.UIRoot.ShowDialogue(line);
+        // A customer, held still: 青禾's own lines keep off the goods behind her as well.
+        var speaker = shop.Admit(character: 3, itemId: 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(speaker));
+        shop.Module<NPCModule>().PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        speaker.Node.Position = speaker.Node.Position with { X = x, Y = shop.ShopKeeper.Node.Position.Y };
+        speaker.UIRoot.ShowDialogue(line);
         shop.Wait(0.5);
 
-        var speech = keeper.UIRoot.uiNPCDialogue;
+        var speech = speaker.UIRoot.uiNPCDialogue;
         var onScreen = speech.body.ScreenRect();
         Assert.Equal((width, lines), (speech.body.Width, speech.text.LineCount));
         Assert.Equal(opensLeft, speech.body.WorldRect.Center.X < x);

@@ -163,7 +163,7 @@ public class GuideTaskTests
         Assert.True(hand.ActiveSelf);
     }
 
-    // In a later shop the queue's count stands in the row beside the button, where the hand reaches as it taps.
+    // In a later shop the queue, heads and count, stands in the row beside the button, where the hand reaches as it taps.
     [Theory]
     [InlineData(SceneType.MainScene_2)]
     [InlineData(SceneType.MainScene_3)]
@@ -175,7 +175,7 @@ public class GuideTaskTests
         shop.Director.AddNormalNPCQueueCount(10, scene);
         var button = shop.View<MainPanel>().Node.GetAllInChildren<GuideButton>().Single(button => button.Node.ActiveInHierarchy);
         shop.WaitUntil(() => button.handle.ActiveInHierarchy, seconds: 120);
-        var plate = shop.CallBar!.waitingQueue.badge.Find("Plate")!;
+        var plate = shop.CallBar!.waitingQueue.badge;
         Assert.True(plate.ActiveInHierarchy);
         var finger = button.handle.Find("Picture")!;
         var around = plate.ScreenRect() is var rect ? new Rect(rect.X - Margin, rect.Y - Margin, rect.Width + 2 * Margin,

@@ -104,6 +104,32 @@ public class PopcornTests
         Assert.False(SoundPlayer.Current.IsPlaying("popcorn_machine"));
     }
 
+    // The tutorial points at the machine's call for a batch, which a cooling machine does not show: one set going before
+    // the tutorial's turn came holds it back, and it comes on a later visit once the machine calls again.
+    [Fact]
+    public void The_tutorial_waits_while_the_machine_cools()
+    {
+        using var shop = AtTheMachine();
+        shop.MarkUnseen(TutorialName.Popcorn);
+        shop.Tap(Machine(shop));
+        shop.PullLever();
+        shop.CatchPopcorn();
+        shop.TapWhenShown<PopcornFinishPanel>("Buttons/Collect");
+        shop.Wait(1);
+        Assert.Equal(PopcornDecoration.Statue.CD, Machine(shop).currentStatue);
+
+        shop.JumpTo(SceneType.MainScene);
+        shop.JumpTo(SceneType.SideScene);
+        shop.Wait(3);
+        Assert.NotEqual(TutorialName.Popcorn, shop.Tutorials.CurrentTutorial);
+        Assert.False(shop.Tutorials.IsTutorialFinish(TutorialName.Popcorn));
+
+        shop.Restart(TimeSpan.FromSeconds(QConstTable.GetConst("PopcornCD") + 60));
+        shop.JumpTo(SceneType.SideScene);
+        shop.PlayTutorial(TutorialName.Popcorn);
+        shop.View<OpenPopcornPanel>();
+    }
+
     [Fact]
     public void Buying_the_machine_brings_its_tutorial()
     {
