@@ -22,6 +22,10 @@ static class TutorialShots
     [Shot(ShotStart.FreshShop)]
     static void TutorialInTheCorner(TestShop shop) => Settle(shop, TutorialName.Decorate, 0);
 
+    // The list of the fitting window, with the wallpaper lit; the badge of the one won at the holiday beside it.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialDecorationList(TestShop shop) => Settle(shop, TutorialName.Decorate, 1);
+
     // The first customers walk in under the words about them.
     [Shot(ShotStart.FreshShop)]
     static void TutorialFirstCustomers(TestShop shop)

@@ -137,6 +137,24 @@ public sealed class TutorialLayoutTests
 
     const int StoryOfAVisitor = 104001;
 
+    // The frame round the lit card reaches into the gap beside it: the badge of a decoration won elsewhere, on the next
+    // card, must keep out of its way.
+    [Fact]
+    public void The_frame_round_the_lit_wallpaper_crosses_nothing_on_the_cards_beside_it()
+    {
+        using var shop = new TestShop();
+        shop.PlayTutorialUpTo(TutorialName.Decorate, 1);
+        shop.Wait(1.3);
+        var lit = shop.Tutorials.View!.Highlights.Single(lit => lit.IsShown);
+        var frame = lit.FrameArea!.Value;
+        var crossed = shop.View<RackPanel>().Node.GetAllInChildren<DecorationItem>()
+            .Where(card => card.Node.ActiveInHierarchy && card.Node != lit.Target)
+            .SelectMany(card => card.Node.GetAllInChildren<Image>())
+            .Where(picture => picture is { IsLive: true, Sprite: not null } && picture.Node.ScreenRect().Overlaps(frame))
+            .Select(picture => $"{picture.Node.Parent!.Name}/{picture.Node.Name} at {picture.Node.ScreenRect()}").ToList();
+        Assert.True(crossed.Count == 0, $"the frame at {frame} crosses {string.Join(", ", crossed)}");
+    }
+
     static IEnumerable<string> Flaws(TestShop shop)
     {
         if (shop.Tutorials.View is not { StepData: not null } view || view.DialogBox.ShownArea is not { } box)

@@ -143,11 +143,22 @@ partial class TutorialHand
         }
     }
 
+    void AddPictures(SceneNode node, float weight)
+    {
+        foreach (var picture in node.GetAllInChildren<Image>())
+        {
+            if (picture is { IsLive: true, Sprite: not null })
+                _kept.Add((picture.Node.ScreenRect(), weight));
+        }
+    }
+
     /// <summary>The faces in view, the words of the target, the speech box, and the pictures and words of the buttons beside it.</summary>
     void GatherKept(TutorialHighlight lit)
     {
         _kept.Clear();
         AddWords(lit.Target, 1);
+        // What it taps shows best where the hand leaves its picture too, though some of the target lies under it.
+        AddPictures(lit.Target, NeighbourWeight);
         if (Node.GetInParents<TutorialView>() is { DialogBox.ShownArea: { } words })
             _kept.Add((words, 1));
         // Better beside the buttons next to it than over them, though they are dimmed meanwhile.
@@ -158,11 +169,7 @@ partial class TutorialHand
                 if (!button.IsLive || button.Node.IsWithin(lit.Target) || lit.Target.IsWithin(button.Node))
                     continue;
                 AddWords(button.Node, NeighbourWeight);
-                foreach (var picture in button.Node.GetAllInChildren<Image>())
-                {
-                    if (picture is { IsLive: true, Sprite: not null })
-                        _kept.Add((picture.Node.ScreenRect(), NeighbourWeight));
-                }
+                AddPictures(button.Node, NeighbourWeight);
             }
         }
         if (Game.Instance?.MainCamera is not { } camera)
