@@ -109,6 +109,15 @@ static class DialogueShots
         Read(shop, lines: 1);
     }
 
+    /// <summary>A sign hung in the warehouse, where the keeper stands by.</summary>
+    [Shot]
+    static void PurchaseDialogueInTheWarehouse(TestShop shop)
+    {
+        shop.OwnWarehouse();
+        shop.Module<DecorationsModule>().GetDecoration(200101, refreshNow: true);
+        Read(shop, lines: 2);
+    }
+
     [Shot]
     static void CommonChat(TestShop shop) => Chat(shop, CommonChatPanel.Key, UILayer.Normal, lines: 2);
 
