@@ -50,7 +50,7 @@ public sealed class Painter : IDisposable
     public static bool HasCaughtUpWith(long frame)
     {
         var painter = Instance;
-        return Run.Current.Host.RasterTimePerFrame is null
+        return DrawsWhole
             || (painter._framesDrawn > frame && painter._rasters.OldestWaiting > frame && painter._warmUp?.IsDone != false);
     }
 
@@ -62,27 +62,36 @@ public sealed class Painter : IDisposable
         SetMatrix(_space);
     }
 
-    public void DrawSprite(Sprite sprite, Rect area, Color tint, Material? material = null)
+    /// <summary>
+    /// Whether every frame is drawn whole, each picture made the moment it is first drawn. In a window a new picture takes a
+    /// few frames; elsewhere, frames are drawn whole or not at all.
+    /// </summary>
+    public static bool DrawsWhole => Run.Current.Host.RasterTimePerFrame is null;
+
+    /// <summary>Draws the picture; false where it is out of sight, or not made yet and left out of this frame.</summary>
+    public bool DrawSprite(Sprite sprite, Rect area, Color tint, Material? material = null)
     {
         if (IsInvisible(area, tint))
-            return;
+            return false;
         if (sprite == Sprite.White)
         {
             DrawBox(area, 0, tint);
-            return;
+            return true;
         }
-        if (_rasters.Get(sprite, RasterScale(area.Size / sprite.Size)) is { } image)
-            _canvas.DrawImage(image, Flip(area), Smooth, ImagePaint(tint, material));
+        if (_rasters.Get(sprite, RasterScale(area.Size / sprite.Size)) is not { } image)
+            return false;
+        _canvas.DrawImage(image, Flip(area), Smooth, ImagePaint(tint, material));
+        return true;
     }
 
-    /// <summary>Stretches only the middle of the picture, inside its <see cref="Sprite.Border"/>.</summary>
-    public void DrawSliced(Sprite sprite, Rect area, Color tint, Material? material = null, float borderScale = 1)
+    /// <summary>Stretches only the middle of the picture, inside its <see cref="Sprite.Border"/>. False as for a picture.</summary>
+    public bool DrawSliced(Sprite sprite, Rect area, Color tint, Material? material = null, float borderScale = 1)
     {
         if (IsInvisible(area, tint))
-            return;
+            return false;
         var scale = RasterScale(new Vector2(borderScale));
         if (_rasters.Get(sprite, scale) is not { } image)
-            return;
+            return false;
         var (left, top, right, bottom) = sprite.Border;
         var middle = new SKRectI(Pixels(left), Pixels(top), image.Width - Pixels(right), image.Height - Pixels(bottom));
         var perUnit = scale / borderScale;
@@ -91,6 +100,7 @@ public sealed class Painter : IDisposable
         var target = Flip(new Rect(area.Min * perUnit, area.Size * perUnit));
         _canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, ImagePaint(tint, material));
         SetMatrix(_space);
+        return true;
 
         int Pixels(float length) => (int)MathF.Round(length * scale);
     }

@@ -15,16 +15,34 @@ public sealed class SpriteRenderer : Renderer
 
     public override Rect Bounds => LocalBounds.Transformed(Node.LocalToWorld);
 
-    Rect Area => Sprite == null ? default : SlicedSize is { } size ? new Rect(-Sprite.Pivot * size, size) : Sprite.Bounds;
+    /// <summary>
+    /// Whether a picture of it has been on the screen. In a window a new picture takes a few frames to be made, so that a
+    /// figure first seen only just now may not be drawn yet; where frames are drawn whole, it counts as drawn.
+    /// </summary>
+    public bool HasBeenDrawn => _drawn != null || Painter.DrawsWhole;
 
+    Rect Area => AreaOf(Sprite);
+
+    /// <summary>The last picture that it drew.</summary>
+    Sprite? _drawn;
+
+    Rect AreaOf(Sprite? sprite) =>
+        sprite == null ? default : SlicedSize is { } size ? new Rect(-sprite.Pivot * size, size) : sprite.Bounds;
+
+    // A picture not made yet is stood in for by the one drawn before it, so that a figure that turns to a move it has not
+    // made yet does not blink out for those frames.
     protected override void Draw(Painter painter)
     {
         if (Sprite == null)
             return;
         painter.UseSpace(Matrix3x2.CreateScale(FlipX ? -1 : 1, 1) * Node.LocalToWorld);
-        if (SlicedSize != null && Sprite.Border != default)
-            painter.DrawSliced(Sprite, Area, Color, Material, 1 / Sprite.PixelsPerUnit);
-        else
-            painter.DrawSprite(Sprite, Area, Color, Material);
+        if (Draw(painter, Sprite))
+            _drawn = Sprite;
+        else if (_drawn != null && _drawn != Sprite)
+            Draw(painter, _drawn);
     }
+
+    bool Draw(Painter painter, Sprite sprite) => SlicedSize != null && sprite.Border != default
+        ? painter.DrawSliced(sprite, AreaOf(sprite), Color, Material, 1 / Sprite.PixelsPerUnit)
+        : painter.DrawSprite(sprite, AreaOf(sprite), Color, Material);
 }

@@ -53,6 +53,39 @@ public sealed class DrawingTests : IDisposable
         Assert.True(Painter.HasCaughtUpWith(next));
     }
 
+    // In a window a new picture is made over a few frames. A figure that turns to a pose not made yet keeps showing the one
+    // before meanwhile, rather than blinking out; one that has never been drawn says so.
+    [Fact]
+    public void In_a_window_a_picture_not_made_yet_is_stood_in_for_by_the_one_drawn_before()
+    {
+        using var window = new Player(host => host with { RasterTimePerFrame = TimeSpan.FromMilliseconds(8) });
+        window.Run.MakeCurrent();
+        new SceneNode("Camera").Add(new Camera { Background = Color.White, CullingMask = Layer.Mask(0) });
+        var figure = new SceneNode("Figure").Add(new SpriteRenderer { Sprite = Square("green", "#00ff00", slow: false) });
+        Assert.False(figure.HasBeenDrawn);
+        Assert.Equal(SKColors.Lime, PixelAt(window, 540, 960));
+        Assert.True(figure.HasBeenDrawn);
+
+        var slow = Square("red", "#ff0000", slow: true);
+        figure.Sprite = slow;
+        Assert.Equal(SKColors.Lime, PixelAt(window, 540, 960));
+        var late = new SceneNode("Late").At(-4, 0).Add(new SpriteRenderer { Sprite = Square("blue", "#0000ff", slow: true) });
+        Assert.Equal(SKColors.White, PixelAt(window, 140, 960));
+        Assert.False(late.HasBeenDrawn);
+
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (PixelAt(window, 540, 960) != SKColors.Red && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Assert.Equal(SKColors.Red, PixelAt(window, 540, 960));
+
+        static Sprite Square(string name, string color, bool slow) => new(name, new Vector2(400), Anchor.Center, () =>
+        {
+            if (slow)
+                Thread.Sleep(400);
+            return $"""<svg xmlns="http://www.w3.org/2000/svg" width="400" height="400"><rect width="400" height="400" fill="{color}"/></svg>""";
+        });
+    }
+
     [Fact]
     public void A_wide_window_is_letterboxed_and_maps_back_to_the_screen()
     {
@@ -105,9 +138,11 @@ public sealed class DrawingTests : IDisposable
     static SpriteRenderer Square(Color color, float z = 0) => new SceneNode("Square") { Position = new(0, 0, z) }
         .Add(new SpriteRenderer { Sprite = Sprite.White, SlicedSize = new Vector2(4), Color = color });
 
-    SKColor PixelAt(int x, int y)
+    SKColor PixelAt(int x, int y) => PixelAt(_player, x, y);
+
+    static SKColor PixelAt(Player player, int x, int y)
     {
-        using var image = _player.Run.Snapshot(108, 192);
+        using var image = player.Run.Snapshot(108, 192);
         using var pixels = SKBitmap.FromImage(image);
         return pixels.GetPixel(x / 10, (1920 - y) / 10);
     }

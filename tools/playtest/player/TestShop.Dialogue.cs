@@ -44,6 +44,29 @@ public sealed partial class TestShop
         return true;
     }
 
+    /// <summary>The rows of what is said after a purchase, head and bubble, that lie over a face in view, 青禾's too.</summary>
+    public List<string> PurchaseLinesOverFaces()
+    {
+        if (ViewOf<DialoguePanel>(DialoguePanel.Key) is not { } panel)
+            return [];
+        var faces = Faces().Select(face => (Name: NameOf(face.Npc), face.Face))
+            .Concat(KeeperFaces().Select(face => (Name: "青禾", Face: face))).ToList();
+        var view = panel.log.Node.ScreenRect();
+        var flaws = new List<string>();
+        foreach (var row in panel.log.Rows)
+        {
+            // Rows that have gone up out of the view are not drawn.
+            var drawn = row.DrawnArea;
+            var (low, high) = (Vector2.Max(drawn.Min, view.Min), Vector2.Min(drawn.Max, view.Max));
+            if (high.X <= low.X || high.Y <= low.Y)
+                continue;
+            var shown = Rect.Between(low, high);
+            foreach (var (name, face) in faces.Where(face => Intersection(face.Face, shown) > 0))
+                flaws.Add($"\"{row.dialogueText.Text}\" {At(shown)} covers {name}'s face {At(face)}");
+        }
+        return flaws;
+    }
+
     /// <summary>Waits for a dialogue window and reads to the end, always making the same choice.</summary>
     public void ReadDialogue(int choice = 1)
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Qinghe.Playtest;
 
 // Following tutorials.
@@ -86,6 +88,61 @@ public sealed partial class TestShop
             }
         }
     }
+
+    /// <summary>
+    /// What the guide hand hides, as drawn, through its tap: the words of what it taps (its name, its count), a face in
+    /// view, 青禾's too, or the speech box. A sliver of each may lie under it.
+    /// </summary>
+    public List<string> HandFlaws(float allowed = 0.1f)
+    {
+        if (Tutorials.View is not { StepData: not null } view || view.Handle is not { IsLive: true, Targets: [var lit, ..] } hand
+            || hand.finger is not { Node.ActiveInHierarchy: true, Sprite: { } picture } finger)
+            return [];
+        var kept = new List<(string What, Rect Area)>();
+        foreach (var label in lit.Target.GetAllInChildren<Label>().Where(label => label.IsLive && label.Text.Length > 0))
+        {
+            var box = label.Node.ScreenRect();
+            kept.Add(($"\"{label.Text}\"", Rect.Around(box.Center, new Vector2(box.Width, Math.Min(box.Height, label.FontSize)))));
+        }
+        kept.AddRange(Faces().Select(face => ($"{NameOf(face.Npc)}'s face", face.Face)));
+        kept.AddRange(KeeperFaces().Select(face => ("青禾's face", face)));
+        if (view.DialogBox.ShownArea is { } box2)
+            kept.Add(("the speech box", box2));
+
+        SKBitmap? pixels;
+        lock (HandPixels)
+        {
+            if (!HandPixels.TryGetValue(picture, out pixels))
+            {
+                using var image = picture.Rasterize(1);
+                HandPixels[picture] = pixels = SKBitmap.FromImage(image);
+            }
+        }
+        var rect = finger.Node.Rect;
+        bool IsDrawnAt(Vector2 point)
+        {
+            var local = finger.Node.ScreenToLocal(point);
+            if (!rect.Contains(local))
+                return false;
+            var (x, y) = ((local.X - rect.X) / rect.Width * pixels.Width, (rect.YMax - local.Y) / rect.Height * pixels.Height);
+            return pixels.GetPixel(Math.Clamp((int)x, 0, pixels.Width - 1), Math.Clamp((int)y, 0, pixels.Height - 1)).Alpha > 64;
+        }
+
+        const int Grid = 10;
+        var flaws = new List<string>();
+        foreach (var (what, area) in kept)
+        {
+            var hits = 0;
+            for (var i = 0; i < Grid; i++)
+                for (var j = 0; j < Grid; j++)
+                    hits += IsDrawnAt(new Vector2(area.X + (i + 0.5f) * area.Width / Grid, area.Y + (j + 0.5f) * area.Height / Grid)) ? 1 : 0;
+            if (hits > allowed * Grid * Grid)
+                flaws.Add($"{TutorialStep}: the hand on {lit.Target.Name} hides {hits}% of {what} {At(area)}");
+        }
+        return flaws;
+    }
+
+    static readonly Dictionary<Sprite, SKBitmap> HandPixels = [];
 
     // What pops up may reach past the edge for a moment; what a player is asked to look at stays in sight.
     void CheckTutorialLayout()

@@ -83,6 +83,41 @@ static class DialogueShots
         Read(shop, lines: 1);
     }
 
+    /// <summary>A later shop keeps its customers about while a good is shown, so the lines have to find room among them.</summary>
+    [Shot]
+    static void PurchaseDialogueSecondShop(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene_2, bare: true);
+        shop.Stock(2008);
+        Read(shop, lines: 2);
+    }
+
+    [Shot]
+    static void PurchaseDialogueThirdShop(TestShop shop)
+    {
+        shop.FillShop(SceneType.MainScene_3, bare: true);
+        shop.Stock(3008);
+        Read(shop, lines: 2);
+    }
+
+    /// <summary>She hangs the calendar on the left-hand wall and says so there.</summary>
+    [Shot]
+    static void PurchaseDialogueAtTheWall(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1003);
+        shop.Module<DecorationsModule>().GetDecoration(101001, refreshNow: true);
+        Read(shop, lines: 1);
+    }
+
+    /// <summary>A sign hung in the warehouse, where the keeper stands by.</summary>
+    [Shot]
+    static void PurchaseDialogueInTheWarehouse(TestShop shop)
+    {
+        shop.OwnWarehouse();
+        shop.Module<DecorationsModule>().GetDecoration(200101, refreshNow: true);
+        Read(shop, lines: 2);
+    }
+
     [Shot]
     static void CommonChat(TestShop shop) => Chat(shop, CommonChatPanel.Key, UILayer.Normal, lines: 2);
 

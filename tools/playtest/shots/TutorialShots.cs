@@ -22,6 +22,10 @@ static class TutorialShots
     [Shot(ShotStart.FreshShop)]
     static void TutorialInTheCorner(TestShop shop) => Settle(shop, TutorialName.Decorate, 0);
 
+    // The list of the fitting window, with the wallpaper lit; the badge of the one won at the holiday beside it.
+    [Shot(ShotStart.FreshShop)]
+    static void TutorialDecorationList(TestShop shop) => Settle(shop, TutorialName.Decorate, 1);
+
     // The first customers walk in under the words about them.
     [Shot(ShotStart.FreshShop)]
     static void TutorialFirstCustomers(TestShop shop)
@@ -83,6 +87,34 @@ static class TutorialShots
                "dialog": { "text": "TID_TUTORIAL_LOAD_2", "avatar": "portrait_qinghe", "y": {{y}} } }]
             """);
         shop.Wait(1);
+    }
+
+    // The hand that taps a storyteller's "...", with people close about it: it hides none of their faces.
+    [Shot]
+    static void TutorialStoryteller(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1004);
+        shop.MarkUnseen(TutorialName.Talk);
+        shop.KeepCustomersOut();
+        foreach (var (character, good) in new[] { (2, 1002), (4, 1001), (3, 1003) })
+            shop.CallToCounter(shop.Admit(character, good));
+        shop.Wait(8);
+        shop.Director.PlayDialog(104001);
+        shop.WaitUntil(() => shop.TutorialAwaitsPlayer, seconds: 60);
+        shop.Wait(1);
+    }
+
+    // The daily tasks' step, as its document points at the button: the hand leaves its name readable.
+    [Shot]
+    static void TutorialDailyTasksButton(TestShop shop)
+    {
+        shop.ShowEveryButtonOfTheShop(listOpen: false);
+        shop.StartTutorial("""
+            [{ "finish_type": 3, "arrows": [{ "ui_obj": "DailyTaskSlot/DailyTaskBtnItem" }],
+               "qTutorialHand": { "sprite": "hand_point", "rotationY": 180 },
+               "dialog": { "text": "TID_TUTORIAL_DAILY_1", "avatar": "portrait_qinghe_proud", "y": 300 } }]
+            """);
+        shop.Wait(1.3);
     }
 
     static void Settle(TestShop shop, string tutorial, int step)

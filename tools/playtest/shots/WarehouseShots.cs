@@ -17,6 +17,14 @@ static class WarehouseShots
         shop.StepTowards(SceneType.WareHouse);
     }
 
+    // Its button tapped with the gold short: the tip floats clear of the board's title.
+    [Shot]
+    static void WarehouseLockedRefused(TestShop shop)
+    {
+        shop.TapBoard(SceneType.WareHouse);
+        shop.Wait(0.4);
+    }
+
     [Shot]
     static void WarehouseStreetLocked(TestShop shop) => shop.StepTowards(SceneType.SideScene);
 

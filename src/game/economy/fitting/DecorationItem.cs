@@ -24,7 +24,8 @@ public sealed class DecorationItem : CatalogueCell
         cell.Furnish(width: 192, discSize: 152, fontSize: 32);
         // Furniture is often wide, and would be lost on a disc.
         cell.icon.Sized(176, 132).Node.Parent!.Sized(188, 152).Backed(Palette.Paper, radius: 12);
-        cell.specialSp = node.Icon(size: 64, name: "Way").Overlay(Anchor.TopLeft, 6, -6);
+        // Far enough inside the card that a frame lighting the card beside it, which reaches into the gap, runs clear of it.
+        cell.specialSp = node.Icon(size: 64, name: "Way").Overlay(Anchor.TopLeft, 16, -10);
         cell.inUseMark = node.Icon("kit_mark_met", 48, "InUse").Overlay(Anchor.TopRight, -10, -10).Node;
         cell.handle = node.TappingHand(36, 76);
         return cell;

@@ -263,10 +263,13 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     // A goodbye said on the way out goes with its speaker: once the speaker's face has left the screen, so has the
     // line, and while most of the face lies behind somebody in front the line waits out of sight, or it would seem to
-    // be said by nobody, or by the one in front. One that waits for a tap shows all the same: it must be answered.
+    // be said by nobody, or by the one in front. One that waits for a tap shows all the same: it must be answered. A
+    // greeting said by one who has just come and whose figure has yet to be drawn (in a window a new picture takes a few
+    // frames) waits for it too, or it would point at empty floor.
     bool IsTheSpeakerInSight() => _npc.OrNull() is not { m_data: not null } speaker || !speaker.NPCSpriteRenderer.IsLive
         || Game.Instance?.MainCamera is null
-        || (View.Overlaps(speaker.FaceBounds) && (_staysPut || _crowd?.IsFaceMostlyHidden(speaker) != true));
+        || (View.Overlaps(speaker.FaceBounds) && speaker.NPCSpriteRenderer.HasBeenDrawn
+            && (_staysPut || _crowd?.IsFaceMostlyHidden(speaker) != true));
 
     /// <summary>Whether the line is up, shown or waiting out of sight, and not on its way down.</summary>
     public bool IsUp => Node.ActiveInHierarchy && !IsClosing;

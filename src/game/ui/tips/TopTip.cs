@@ -27,9 +27,10 @@ public sealed class TopTip : Component
     SceneNode LeftTemplate => Node.Find("flashTipContainerLeft/flashTip")!;
 
     /// <summary>
-    /// In the middle of the screen, or, where its way up would cross the words or buttons of a window, the nearest place up
-    /// or down where it crosses none; where there is none, it moves only off a window's title or close button, to where it
-    /// crosses the fewest words and buttons, the title and the close button counting most.
+    /// In the middle of the screen, or, where its way up would cross the words or buttons of a window or the title of a
+    /// notice that stands in the world, the nearest place up or down where it crosses none; where there is none, it moves
+    /// only off a window's or notice's title or close button, to where it crosses the fewest words and buttons, the title
+    /// and the close button counting most.
     /// </summary>
     public static void ShowSysTip(string? msg)
     {
@@ -110,7 +111,11 @@ public sealed class TopTip : Component
         if (at.Height <= 0 || tip.Size.Y <= 0 || UIRoot.Instance is not { } root)
             return preferred;
         var perUnit = at.Height / tip.Size.Y;
-        var shown = root.Node.Subtree().Where(node => node.ActiveInHierarchy && !node.IsWithin(Node)).ToList();
+        // The interface, and the notices that stand in the world, such as the board on a locked scene's doors.
+        var shown = root.Node.Subtree()
+            .Concat(Scenes.FindAll<Canvas>().Where(canvas => canvas is { IsLive: true, Mode: CanvasMode.World })
+                .SelectMany(canvas => canvas.Node.Subtree()))
+            .Where(node => node.ActiveInHierarchy && !node.IsWithin(Node)).ToList();
         var texts = shown
             .Select(node => node.Get<Label>() is { Text.Length: > 0 } || node.Get<Button>() is { IsLive: true } ? (node, Weight: 1f)
                 : node.Name == "TitlePlate" || node.Get<WindowCloser>() != null ? (node, Weight: TitleWeight) : (node, Weight: 0f))

@@ -262,6 +262,35 @@ public class HeadBubbleTests
         Assert.True(line.ActiveSelf);
     }
 
+    // In a window a figure is drawn a few frames after its pictures are first asked for: the greeting of one who has only
+    // just come waits until the figure is on the screen, rather than pointing at the empty floor where it stands, and
+    // keeps its time meanwhile.
+    [Fact]
+    public void A_line_waits_out_of_sight_until_its_speaker_has_been_drawn()
+    {
+        using var shop = TestShop.AfterOpening(configure: host => host with { RasterTimePerFrame = TimeSpan.FromMilliseconds(8) });
+        shop.OwnGoodsUpTo(1003);
+        shop.KeepCustomersOut();
+        var speaker = shop.Admit(character: 5, itemId: 1001);
+        shop.WaitUntil(() => shop.CanTakeOffer(speaker));
+        speaker.UIRoot.CloseAllUI();
+        // An order's line, up for 2.8 seconds.
+        shop.Module<NPCModule>().ShowNPCBubbleDialog(speaker, 5000003, UINPCHeadItem.NPCHeadType.Order);
+        shop.Wait(4);
+        var line = speaker.UIRoot.uiNPCDialogue;
+        Assert.True(line.IsUp && !line.body.ActiveSelf && line.IsHeldBack);
+
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!speaker.NPCSpriteRenderer.HasBeenDrawn && DateTime.UtcNow < deadline)
+        {
+            shop.Run.Snapshot(108, 192).Dispose();
+            shop.Wait(0.05);
+        }
+        shop.Wait(0.3);
+        Assert.True(line.body.ActiveSelf);
+        Assert.Contains("东头供销点断货了，托我捎个单子。", shop.Texts(speaker.UIRoot.Node));
+    }
+
     // A line that waits out of sight behind somebody in front keeps its time for when it shows: said while hidden, it is
     // still read whole once the face is clear; and a line can not keep a chat waiting for ever.
     [Theory]

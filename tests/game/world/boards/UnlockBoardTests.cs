@@ -19,6 +19,35 @@ public class UnlockBoardTests
         Assert.Equal((false, before), (shop.SceneStrip.IsSceneUnlock(scene), shop.Gold));
     }
 
+    // A refusal floats up over the board, a notice in the world rather than a window: on its way it must not pass over the
+    // board's title, which says what the board is for.
+    [Theory]
+    [InlineData(SceneType.WareHouse, 1, 0)]
+    [InlineData(SceneType.WareHouse, 6, 9999)]
+    [InlineData(SceneType.SideScene, 1, 0)]
+    public void A_refusal_floats_clear_of_the_boards_title(SceneType scene, int level, int gold)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.SetLevel(level);
+        shop.Grant(gold);
+        shop.TapBoard(scene);
+        var title = shop.BoardOf(scene)!.Node.Subtree().First(node => node.Name == "TitlePlate").ScreenRect();
+        var (seen, crossed) = (0, new List<string>());
+        for (var waited = 0.0; waited < 1.2; waited += 0.05)
+        {
+            if (shop.Find("Tip").Subtree().FirstOrDefault(node => node.Name.StartsWith("flashTip(") && node.ActiveInHierarchy
+                    && node.Require<OpacityGroup>().Alpha > 0.5f) is { } tip)
+            {
+                seen++;
+                if (tip.ScreenRect().Overlaps(title))
+                    crossed.Add($"{waited:0.00} s: {tip.ScreenRect()}");
+            }
+            shop.Wait(0.05);
+        }
+        Assert.InRange(seen, 5, 30);
+        Assert.True(crossed.Count == 0, $"the tip crosses the title {title} at {string.Join(", ", crossed)}");
+    }
+
     [Theory]
     [InlineData(SceneType.WareHouse, "SceneUnlockMoney2")]
     [InlineData(SceneType.SideScene, "SceneUnlockMoney3")]

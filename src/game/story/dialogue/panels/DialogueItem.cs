@@ -4,6 +4,9 @@ namespace Qinghe.Story;
 public sealed class DialogueItem : Component
 {
     const float HeadSize = 136;
+
+    /// <summary>A row of one or two lines of words is as tall as its speaker, head and name.</summary>
+    public const float Height = HeadSize + 30;
     const float TextWidth = 540;
     const float PopSeconds = 0.22f;
 
@@ -33,6 +36,9 @@ public sealed class DialogueItem : Component
         return item;
     }
 
+    /// <summary>Where the row is drawn on the screen: the speaker and the bubble, not the room beside them.</summary>
+    public Rect DrawnArea => headIcon.Node.Parent!.ScreenRect().Union(dialogueText.Node.Parent!.ScreenRect());
+
     public void Show(int npcId, string text)
     {
         DialogueCast.ShowHead(npcId, headIcon);
@@ -50,7 +56,7 @@ public sealed class DialogueItem : Component
 
     void AddSpeaker()
     {
-        var speaker = Node.Area(HeadSize, HeadSize + 30, "Speaker");
+        var speaker = Node.Area(HeadSize, Height, "Speaker");
         headIcon = speaker.Icon(null, HeadSize, "Head").At(0, 15);
         npcName = speaker.OutlinedText("", 30, name: "Name").Pin(Anchor.Bottom);
     }

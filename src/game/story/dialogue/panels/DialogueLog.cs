@@ -5,6 +5,9 @@ public sealed class DialogueLog : Component
 {
     const float ScrollSeconds = 0.25f;
 
+    /// <summary>The gap between rows.</summary>
+    public const float Spacing = 14;
+
     public ScrollView scroll = null!;
     public DialogueItem leftItem = null!;
     public DialogueItem rightItem = null!;
@@ -15,7 +18,7 @@ public sealed class DialogueLog : Component
 
     public static DialogueLog Build(SceneNode parent, float width = 0, float height = 0)
     {
-        var scroll = parent.Scroll(height, spacing: 14, width: width, name: "Log");
+        var scroll = parent.Scroll(height, spacing: Spacing, width: width, name: "Log");
         return scroll.Node.Add(new DialogueLog
         {
             scroll = scroll,

@@ -6,7 +6,7 @@ partial class DialoguePanel
     static SceneNode Layout() => Kit.FullScreen<DialoguePanel>((panel, body) =>
     {
         var page = panel.TapArea(body);
-        var showcase = page.Area(640, 520, "Showcase").Pin(Anchor.Top, 0, -230);
+        var showcase = panel.showcase = page.Area(640, 520, "Showcase").Pin(Anchor.Top, 0, -230);
         panel.bg = showcase.Icon("fx_rays", 900, "Rays").Hidden();
         panel.bg.Color = Palette.Gold;
         showcase.Picture("story_showcase");
@@ -17,7 +17,7 @@ partial class DialoguePanel
         stage.Add(new BadgeFit { Picture = panel.itemIcon, Shadow = shadow, Tallest = ItemSize, Inset = 12 });
         panel.itemName = showcase.TitlePlate("").Pin(Anchor.Bottom, 0, -50).Find("Title")!.Require<Label>();
 
-        panel.log = DialogueLog.Build(page, width: 940, height: 840).Pin(Anchor.Top, 0, -860);
-        ContinueHint.Build(page).Pin(Anchor.Bottom, 0, 100);
+        panel.log = DialogueLog.Build(page, width: LogWidth, height: LogHeight).Pin(Anchor.Top, 0, -LogTop);
+        panel.hint = ContinueHint.Build(page).Pin(Anchor.Bottom, 0, 100);
     });
 }

@@ -11,6 +11,8 @@ public sealed partial class DialoguePanel : DialoguePanelBase
 
     public DialogueLog log = null!;
     public Image itemIcon = null!;
+    public SceneNode showcase = null!;
+    public SceneNode hint = null!;
     public Label itemName = null!;
 
     /// <summary>The rays behind a holiday's prize.</summary>
@@ -21,6 +23,7 @@ public sealed partial class DialoguePanel : DialoguePanelBase
         if (SwitchTo(dialogue.guid))
         {
             log.Clear();
+            PlaceAtOnce();
             ShowItem(dialogue.IsDecoration, dialogue.ItemId);
         }
         log.CatchUp(dialogue.Lines);

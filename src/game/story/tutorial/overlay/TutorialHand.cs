@@ -1,7 +1,7 @@
 namespace Qinghe.Story;
 
 /// <summary>The hand that taps a target or drags from one to the next, or the arrow that stands in for it.</summary>
-public sealed class TutorialHand : Component
+public sealed partial class TutorialHand : Component
 {
     const string AtlasPath = "ABAsset/UI/Atlas/TutorialPanel.spriteatlas";
     const string Down = "Handle_down", Idle = "Handle_idle", Up = "Handle_up";
@@ -84,17 +84,22 @@ public sealed class TutorialHand : Component
             return;
         _targets.RemoveAll(static target => !target.Target.Exists());
         Node.SetActive(_targets is [{ IsShown: true }, ..]);
-        if (_targets is not [{ Area: var first }, ..])
+        if (_targets is not [{ Area: var first } lit, ..])
             return;
-        var point = IsDragging ? Travel(hand) : arrow.ActiveSelf ? first.Center with { Y = first.YMax } : first.Center;
-        Node.AnchoredPosition = point + hand.GetShift() - Screen.Size / 2;
+        if (IsDragging || arrow.ActiveSelf)
+        {
+            var point = IsDragging ? Travel(hand) : first.Center with { Y = first.YMax };
+            Node.AnchoredPosition = point + hand.GetShift() - Screen.Size / 2;
+            return;
+        }
+        TakePose(hand, lit);
     }
 
     static float Flatten(float degrees) => MathF.Cos(float.DegreesToRadians(degrees));
 
     void Show(QTutorialHand hand, List<TutorialHighlight> targets, SceneNode look)
     {
-        (_hand, _targets) = (hand, targets);
+        (_hand, _targets, _posedFor) = (hand, targets, null);
         foreach (var child in Node.Children)
             child.SetActive(child == look);
         (Node.LocalAngle, Node.LocalScale) = (hand.rotationZ, new Vector3(Flatten(hand.rotationY), Flatten(hand.rotationX), 1));
