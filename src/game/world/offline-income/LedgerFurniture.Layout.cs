@@ -13,9 +13,6 @@ partial class LedgerFurniture : IPlaced
         tip.Pivot = Anchor.Bottom;
         tip.Add(new KeptClear { Bob = 10 * tip.Parent!.WorldScale.Y });
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
-        // The sparkles of a full book twinkle behind the tip, round its edges, so that none lands on the sum.
-        fullGlow = face.AddChild("FullGlow").Stretch();
-        fullGlow.Sparkles(220, 200, rate: 7);
 
         // Between 青禾's hair and the edge of the screen there is room for a narrow tip only: the figure goes below its
         // coin, and the stamp sits on top, where it covers nobody.
@@ -26,6 +23,7 @@ partial class LedgerFurniture : IPlaced
         fullEffect = face.AddChild("Full").Stretch();
         fullEffect.Area(56, 56, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 28).Pin(Anchor.TopRight, -6, 34)
             .Label("满", 32, Palette.Paper);
+        fullEffect.Sparkles(220, 200, rate: 7);
 
         animator = tip.Add(new Animator { Controller = TipMoves() });
     }
