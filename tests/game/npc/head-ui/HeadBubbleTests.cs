@@ -280,12 +280,15 @@ public class HeadBubbleTests
         var line = speaker.UIRoot.uiNPCDialogue;
         Assert.True(line.IsUp && !line.body.ActiveSelf && line.IsHeldBack);
 
+        // The picture is made off the game's thread; the game's clock stands still meanwhile, so that however slowly it
+        // comes the line is still within its time once it may show.
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!speaker.NPCSpriteRenderer.HasBeenDrawn && DateTime.UtcNow < deadline)
         {
             shop.Run.Snapshot(108, 192).Dispose();
-            shop.Wait(0.05);
+            Thread.Sleep(10);
         }
+        Assert.True(speaker.NPCSpriteRenderer.HasBeenDrawn);
         shop.Wait(0.3);
         Assert.True(line.body.ActiveSelf);
         Assert.Contains("东头供销点断货了，托我捎个单子。", shop.Texts(speaker.UIRoot.Node));
