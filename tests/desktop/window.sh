@@ -192,6 +192,29 @@ wait "$game" || status=$?
 logged "^Quit with progress that was never saved: $scratch/unwritable/preferences.dat" || fail "The quit did not say what was lost."
 echo "ok: a save that fails is told in the window, and a quit without it fails"
 
+# A data folder the game may not look into: it cannot tell whether a save is there, so it does not start, and the save
+# is left as it was. Taken for missing, a new game began there and was saved over it once the folder could be written.
+unreadable=$(mktemp -d)
+chmod 755 "$unreadable"
+cp -r "$scratch/data" "$unreadable/data"
+rm -f "$unreadable/data/preferences.lock"
+sums=$(md5sum "$unreadable/data"/preferences*.dat)
+as_another=()
+if ((EUID == 0)); then
+  chmod 700 "$unreadable/data"
+  as_another=(runuser -u nobody -- env HOME="$unreadable")
+else
+  chmod 000 "$unreadable/data"
+fi
+status=0
+timeout 60 "${as_another[@]}" dotnet "$program" --data "$unreadable/data" >"$log" 2>&1 || status=$?
+chmod 700 "$unreadable/data"
+((status == 1)) || fail "A data folder the game may not read ended with code $status."
+logged "^The data folder $unreadable/data cannot be used" || fail "The refusal did not say why."
+[[ $(md5sum "$unreadable/data"/preferences*.dat) == "$sums" ]] || fail "The save in a folder the game may not read was changed."
+rm -rf "$unreadable"
+echo "ok: a data folder the game may not read is refused, and its save left as it was"
+
 # A data folder that cannot even be made (here a file stands where its parent should be) is played in all the same.
 start log/data
 await "the notice of the failing save" logged "The player is told that the save fails"

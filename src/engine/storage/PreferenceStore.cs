@@ -303,7 +303,7 @@ public sealed class PreferenceStore : IDisposable
     {
         damaged = false;
         var isFolder = Directory.Exists(path);
-        if (!isFolder && !File.Exists(path))
+        if (!isFolder && !IsThere(path))
             return null;
         if (PreferenceFile.Read(path, out var damage) is { } entries)
             return entries;
@@ -323,6 +323,27 @@ public sealed class PreferenceStore : IDisposable
                 $"nothing is written over it: {e.Message}");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether a file stands at <paramref name="path"/>. In a folder the game may not look into, a plain look finds
+    /// nothing, and the save would be taken for missing: a new game would begin and, once the folder could be written,
+    /// be saved over it. So the file is opened, and only a file or folder that is not there means no save; a refusal
+    /// throws, and the folder is refused as one whose save cannot be read.
+    /// </summary>
+    static bool IsThere(string path)
+    {
+        if (File.Exists(path))
+            return true;
+        try
+        {
+            using var opened = File.OpenHandle(path, FileMode.Open, FileAccess.Read);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Moves aside what could not be moved at the start; the failure while it still cannot be.</summary>
