@@ -53,8 +53,16 @@ partial class NPCModule
     /// booking counts nobody who has yet to set off as in the way: it goes on at once there, booked as it goes.
     /// </summary>
     public float LongestWaitFrom(Vector2 start, float longest) =>
-        Counter is { PurchaseNpcPos.Length: > 0 } counter && !IsOutOfSightLeft(start)
+        IsOutOfSightLeft(start) ? Math.Max(longest, LongestUnseenWait)
+        : Counter is { PurchaseNpcPos.Length: > 0 } counter
         && MathF.Abs(start.Y - (StandsLine(counter) + WayInRise)) < OnTheLaneWithin ? 0 : longest;
+
+    /// <summary>
+    /// The longest that one about to come in from out of sight waits for the way along the counter to clear: nobody sees
+    /// it wait, and its time in the shop has not begun, while one who set off sooner would meet somebody coming the other
+    /// way along the counter, the face of one of them hidden behind the other as they pass.
+    /// </summary>
+    const float LongestUnseenWait = 6f;
 
     /// <summary>Nearer than this in depth to the lane, one stands on it.</summary>
     const float OnTheLaneWithin = 0.05f;

@@ -747,6 +747,32 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // The left-hand stand comes free in a full shop and the one waiting at the row's right-hand end is called to it, so
+    // that it walks the whole way along the counter to the left; just then another comes in from the left, the way along
+    // the counter still taken. It waits out of sight until the way is clear rather than meet the one called there, the
+    // face of one of them hidden behind the other as they pass.
+    [Theory]
+    [InlineData(SceneType.MainScene_2, 46, 2007)]
+    [InlineData(SceneType.MainScene_3, 55, 3007)]
+    public void One_coming_in_waits_out_of_sight_for_one_walking_along_the_counter_the_other_way(SceneType scene, int character, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var stands = shop.Module<DecorationsModule>().GetCounterDesk(scene)!.PurchaseNpcPos;
+        var left = shop.Customers.Single(customer => customer.m_data.scene == scene && customer.CheckCurrentState(NPCStateName.CheckOut)
+            && customer.Wish.TargetCounterPosIndex == stands.Length - 1);
+        left.npcSM.SwitchState(NPCStateName.CommonLeave);
+        shop.WaitUntil(() => !shop.Customers.Contains(left), seconds: 30);
+        var called = shop.Customers.Where(customer => customer.m_data.scene == scene && shop.CanTakeOffer(customer))
+            .MaxBy(customer => customer.FloorPosition.X)!;
+        shop.Tap(TestShop.BubbleOf(called));
+        shop.WaitUntil(() => called.CheckCurrentState(NPCStateName.MoveToCounter));
+        var coming = shop.Admit(character, good, orderId: 100006, scene: scene);
+        var flaws = shop.WatchWalkingIn(coming);
+        Assert.Equal(stands.Length - 1, called.Wish.TargetCounterPosIndex);
+        AssertNone([.. flaws]);
+    }
+
     // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
     // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
     // no cash, no face and no other wish, however high the head still is as it steps down through its gap, and shows only
