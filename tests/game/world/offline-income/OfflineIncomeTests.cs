@@ -115,6 +115,23 @@ public class OfflineIncomeTests
         Assert.Equal(0, differing);
     }
 
+    // The window's sum says what it is at every opening, not only once the count has been refreshed while it is open.
+    [Fact]
+    public void The_book_says_what_its_sum_is_at_every_opening()
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromHours(1));
+        for (var opening = 1; opening <= 3; opening++)
+        {
+            shop.Tap(shop.AccountBook!.tip);
+            var book = shop.View<LedgerPanel>();
+            Assert.StartsWith("账上攒了", book.count.Text);
+            Assert.EndsWith($"{Count(shop)}", book.count.Text);
+            shop.TryCloseWindow();
+            shop.Wait(opening);
+        }
+    }
+
     [Fact]
     public void Only_a_video_watched_to_the_end_pays_double()
     {
