@@ -1,7 +1,7 @@
 namespace Qinghe.Economy;
 
 /// <summary>The more-button and the list of further buttons that it folds in and out. It gathers their red dots.</summary>
-public sealed class TopDownBtn : MainBtnItem
+public sealed class TopDownBtn : MainBtnItem, IScreenOverWindows
 {
     const float Duration = 0.25f;
     const float MinSpace = -150;
@@ -30,6 +30,12 @@ public sealed class TopDownBtn : MainBtnItem
     bool _openedByTutorial;
 
     public bool openState { get; private set; }
+
+    /// <summary>
+    /// Escape folds an open list where no window above has a close button, as a tap elsewhere would: by the more-button,
+    /// which folds it and does nothing else, and which a window over it keeps the key from as it would keep a tap.
+    /// </summary>
+    public SceneNode? LeavingButton => openState ? moreButton.Node : null;
 
     /// <summary>
     /// Adds the more-button to a column, over <paramref name="place"/>, which keeps its room there while the button
@@ -74,6 +80,7 @@ public sealed class TopDownBtn : MainBtnItem
     {
         _delayedClose?.Cancel();
         openState = true;
+        ScreensUnderWindows.Add(this);
         _openedByTutorial = Game.Module<TutorialModle>().WaitToOpenTutorial;
         _mainBtnItems.ForEach(item => item.OnStartShowMore());
         showRedDotObj.SetActive(false);
@@ -90,6 +97,7 @@ public sealed class TopDownBtn : MainBtnItem
         if (!force && !openState)
             return;
         openState = false;
+        ScreensUnderWindows.Remove(this);
         ShowDirection();
         _mainBtnItems.ForEach(item => item.OnStartReceive());
         var resetsColumn = force && resetRect;
@@ -182,9 +190,18 @@ public sealed class TopDownBtn : MainBtnItem
         return highest;
     }
 
+    protected override void OnEnabled()
+    {
+        if (openState)
+            ScreensUnderWindows.Add(this);
+    }
+
+    protected override void OnDisabled() => ScreensUnderWindows.Remove(this);
+
     void CloseStart()
     {
         openState = false;
+        ScreensUnderWindows.Remove(this);
         (verticalLayoutGroup.Spacing, canvasGroup.Alpha) = (MinSpace, MinAlpha);
         verticalLayoutGroup.Node.SetActive(false);
         ResetColumn();
