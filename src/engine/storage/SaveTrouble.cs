@@ -11,6 +11,9 @@ public enum SaveFailure
     /// <summary>The disk takes no writes at all.</summary>
     ReadOnly,
 
+    /// <summary>The folder that holds the save is no longer there.</summary>
+    FolderGone,
+
     Other,
 }
 
@@ -27,6 +30,7 @@ public sealed record SaveTrouble(SaveFailure Failure, string Path, string Messag
         return error switch
         {
             UnauthorizedAccessException => SaveFailure.Denied,
+            DirectoryNotFoundException => SaveFailure.FolderGone,
             { HResult: NoSpaceOnUnix or DiskFull or HandleDiskFull } => SaveFailure.NoRoom,
             { HResult: QuotaOnLinux } when OperatingSystem.IsLinux() => SaveFailure.NoRoom,
             { HResult: QuotaOnMac } when OperatingSystem.IsMacOS() => SaveFailure.NoRoom,

@@ -40,6 +40,17 @@ static class MainScreenShots
         shop.OpenMore();
     }
 
+    // Every button up: too long for one column above the takings, the list stands in two.
+    [Shot]
+    static void MainScreenUnfoldedSixOverTheTakings(TestShop shop)
+    {
+        TakingsShow(shop);
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        foreach (var button in more.verticalLayoutGroup.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
+            button.Node.SetActive(true);
+        shop.OpenMore();
+    }
+
     static void TakingsShow(TestShop shop)
     {
         shop.FurnishFully();

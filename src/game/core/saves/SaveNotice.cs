@@ -74,7 +74,9 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
             SaveFailure.NoRoom => ("磁盘已经满了", "腾出一些空间就会自动存上"),
             SaveFailure.Denied => ("没有写入它的权限", "改好权限就会自动存上"),
             SaveFailure.ReadOnly => ("磁盘只能读、不能写", "换成能写的磁盘就会自动存上"),
-            _ => ($"写入时出错（{trouble.Message}）", "问题解决后就会自动存上"),
+            SaveFailure.FolderGone => ("存档文件夹不见了", "把这个文件夹重新建好就会自动存上"),
+            // The system's own words for the rest are in the log, beside the path.
+            _ => ("写入时出错", "问题解决后就会自动存上"),
         };
         Say($"存档没能保存：{what}", $"存不进 {trouble.Path}。\n游戏会一直重试，{remedy}；现在退出会丢掉这段进度。");
         Log.Warning($"The player is told that the save fails: {trouble.Failure}, {trouble.Path}.");

@@ -1,12 +1,13 @@
 namespace Qinghe.Economy;
 
 /// <summary>The more-button and the list of further buttons that it folds in and out. It gathers their red dots.</summary>
-public sealed class TopDownBtn : MainBtnItem
+public sealed class TopDownBtn : MainBtnItem, IScreenOverWindows
 {
     const float Duration = 0.25f;
     const float MinSpace = -150;
     const float MaxSpace = 6;
     const float MinAlpha = 0.2f;
+    const float ListWidth = 140;
 
     /// <summary>
     /// Where the faces of those who wait in the row at the foot of the screen begin, as a share of the screen's height
@@ -32,6 +33,12 @@ public sealed class TopDownBtn : MainBtnItem
     public bool openState { get; private set; }
 
     /// <summary>
+    /// Escape folds an open list where no window above has a close button, as a tap elsewhere would: by the more-button,
+    /// which folds it and does nothing else, and which a window over it keeps the key from as it would keep a tap.
+    /// </summary>
+    public SceneNode? LeavingButton => openState ? moreButton.Node : null;
+
+    /// <summary>
     /// Adds the more-button to a column, over <paramref name="place"/>, which keeps its room there while the button
     /// shows, and gives the list, to put slots in. The two are drawn over the column's other buttons, and the list
     /// drops down over them.
@@ -44,7 +51,7 @@ public sealed class TopDownBtn : MainBtnItem
         fold.moreButton = node.HudButton("hud_more", "更多", fold.ClickState, "MoreButton");
         fold.showRedDotObj = fold.moreButton.Face.RedDot();
 
-        var list = node.Column(140, spacing: MaxSpace, align: Anchor.Top, padding: new Insets(0, 12), name: "List");
+        var list = node.Column(ListWidth, spacing: MaxSpace, align: Anchor.Top, padding: new Insets(0, 12), name: "List");
         list.Pivot = Anchor.Top;
         list.Backed(Palette.DarkWood, Palette.Ink, 5, radius: 44).Require<Box>().TakesPointer = true;
         fold.verticalLayoutGroup = list.Require<StackLayout>();
@@ -74,6 +81,7 @@ public sealed class TopDownBtn : MainBtnItem
     {
         _delayedClose?.Cancel();
         openState = true;
+        ScreensUnderWindows.Add(this);
         _openedByTutorial = Game.Module<TutorialModle>().WaitToOpenTutorial;
         _mainBtnItems.ForEach(item => item.OnStartShowMore());
         showRedDotObj.SetActive(false);
@@ -90,6 +98,7 @@ public sealed class TopDownBtn : MainBtnItem
         if (!force && !openState)
             return;
         openState = false;
+        ScreensUnderWindows.Remove(this);
         ShowDirection();
         _mainBtnItems.ForEach(item => item.OnStartReceive());
         var resetsColumn = force && resetRect;
@@ -99,6 +108,7 @@ public sealed class TopDownBtn : MainBtnItem
             if (resetsColumn)
                 ResetColumn();
             verticalLayoutGroup.Node.SetActive(false);
+            Wrap(false);
         });
     }
 
@@ -145,21 +155,64 @@ public sealed class TopDownBtn : MainBtnItem
     void FitAboveTheRow()
     {
         var list = verticalLayoutGroup.Node;
-        var (shown, height) = (0, verticalLayoutGroup.Padding.Total.Y);
+        _shownInList.Clear();
         foreach (var child in list.Children)
         {
             if (child.ActiveSelf)
-                (shown, height) = (shown + 1, height + child.Height);
+                _shownInList.Add(child.Height);
         }
-        height += MaxSpace * Math.Max(0, shown - 1);
         var drawn = list.ScreenRect();
-        if (height <= 0 || list.Height <= 0 || drawn.Height <= 0)
+        if (_shownInList.Count == 0 || list.Height <= 0 || drawn.Height <= 0)
             return;
         // Screen pixels to the list's own units, whatever it is drawn at now; its top stays where it is as it scales.
         var perUnit = drawn.Height / (list.Height * list.LocalScale.Y);
         var room = drawn.YMax - Math.Max(Screen.Height * (1 - FacesBelow), LowestTappedBelow(drawn));
-        var fits = Math.Clamp(room / (height * perUnit), SmallestList, 1);
+        var fits = room / (HeightIn(_wrapped ? 2 : 1) * perUnit);
+        // A list too long for the room even drawn at its smallest stands in two columns, the second to the left of the
+        // first, until it folds, so that it does not switch back and forth as what lies below it moves.
+        if (!_wrapped && fits < SmallestList && _shownInList.Count > 1)
+        {
+            Wrap(true);
+            fits = room / (HeightIn(2) * perUnit);
+        }
+        fits = Math.Clamp(fits, SmallestList, 1);
         list.LocalScale = new Vector3(fits, fits, 1);
+    }
+
+    /// <summary>The heights of the buttons that show in the list, in order.</summary>
+    readonly List<float> _shownInList = [];
+
+    bool _wrapped;
+
+    const float ColumnGap = 8;
+
+    // The list's height in its own units, unfolded, in that many columns.
+    float HeightIn(int columns)
+    {
+        var (perColumn, tallest) = ((_shownInList.Count + columns - 1) / columns, 0f);
+        for (var start = 0; start < _shownInList.Count; start += perColumn)
+        {
+            var (column, end) = (0f, Math.Min(_shownInList.Count, start + perColumn));
+            for (var i = start; i < end; i++)
+                column += _shownInList[i];
+            tallest = MathF.Max(tallest, column + MaxSpace * (end - start - 1));
+        }
+        return tallest + verticalLayoutGroup.Padding.Total.Y;
+    }
+
+    // The second column stands to the left, so that the list keeps its right edge under the more-button.
+    void Wrap(bool inTwo)
+    {
+        if (_wrapped == inTwo)
+            return;
+        _wrapped = inTwo;
+        var list = verticalLayoutGroup.Node;
+        var shown = list.Children.Count(static child => child.ActiveSelf);
+        verticalLayoutGroup.MostInLine = inTwo ? (shown + 1) / 2 : 0;
+        verticalLayoutGroup.LineSpacing = ColumnGap;
+        list.Width = inTwo ? 2 * ListWidth + ColumnGap : ListWidth;
+        list.Pivot = inTwo ? Anchor.TopRight : Anchor.Top;
+        Node.Require<StackLayout>().Align = new Vector2(inTwo ? 1 : 0.5f, 0.5f);
     }
 
     /// <summary>
@@ -182,11 +235,21 @@ public sealed class TopDownBtn : MainBtnItem
         return highest;
     }
 
+    protected override void OnEnabled()
+    {
+        if (openState)
+            ScreensUnderWindows.Add(this);
+    }
+
+    protected override void OnDisabled() => ScreensUnderWindows.Remove(this);
+
     void CloseStart()
     {
         openState = false;
+        ScreensUnderWindows.Remove(this);
         (verticalLayoutGroup.Spacing, canvasGroup.Alpha) = (MinSpace, MinAlpha);
         verticalLayoutGroup.Node.SetActive(false);
+        Wrap(false);
         ResetColumn();
     }
 

@@ -4,6 +4,8 @@ partial class LedgerFurniture : IPlaced
 {
     const string TipFloats = "float";
     const float Width = 104;
+    const float GlowWidth = 32;
+    const float LargestSparkle = 52;
 
     void IPlaced.Author(PlacementRow row)
     {
@@ -13,6 +15,12 @@ partial class LedgerFurniture : IPlaced
         tip.Pivot = Anchor.Bottom;
         tip.Add(new KeptClear { Bob = 10 * tip.Parent!.WorldScale.Y });
         var face = tip.Tappable(OnClickFromUI).Face = tip.AddChild("Face").Stretch();
+        // The sparkles of a full book twinkle behind the tip, down both its sides. They keep beyond the bubble's straight
+        // edges: the bubble's rounded corners leave the corners of the sum's box open, and a sparkle there would show.
+        fullGlow = face.AddChild("FullGlow").Stretch();
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            fullGlow.Sparkles(GlowWidth, 200, rate: 3.5f)
+                .At(side * (Width / 2 + LargestSparkle / 2 + GlowWidth / 2), 0);
 
         // Between 青禾's hair and the edge of the screen there is room for a narrow tip only: the figure goes below its
         // coin, and the stamp sits on top, where it covers nobody.
@@ -23,7 +31,6 @@ partial class LedgerFurniture : IPlaced
         fullEffect = face.AddChild("Full").Stretch();
         fullEffect.Area(56, 56, "Stamp").Backed(Palette.Red, Palette.Ink, radius: 28).Pin(Anchor.TopRight, -6, 34)
             .Label("满", 32, Palette.Paper);
-        fullEffect.Sparkles(220, 200, rate: 7);
 
         animator = tip.Add(new Animator { Controller = TipMoves() });
     }

@@ -11,6 +11,7 @@ public abstract partial class LedgerFurniture : SceneDecoration
     public Label tipText = null!;
     public Animator animator = null!;
     public SceneNode fullEffect = null!;
+    public SceneNode fullGlow = null!;
 
     bool _hideAll;
     ScheduledCall? _delayedHide;
@@ -74,6 +75,7 @@ public abstract partial class LedgerFurniture : SceneDecoration
         _delayedHide?.Cancel();
         tipText.Text = $"{QStringTable.GetString(Ledger.Profile.TipTextId)}<br>{Ledger.GetHangUpCount()}";
         fullEffect.SetActive(Ledger.CheckFullOf());
+        fullGlow.SetActive(fullEffect.ActiveSelf);
         tip.SetActive(true);
         if (animator.State == TipSinks)
             animator.Play(TipFloats);

@@ -29,7 +29,9 @@ public abstract partial class LedgerPanel : UIPanelViewBase
     protected override void OnViewOpen()
     {
         Messenger.AddListener<bool>(MessageName.MN_ShowHangUpUI, OnHangUpCall);
-        Show(caption: "");
+        // The sum reads the same from the first moment as after each refresh while the window is open: "账上攒了" and the
+        // amount. Left off at opening, the label came and went with whether the count had changed since.
+        Show(QStringTable.GetString("TID_OFF_LINE_GET"));
         BIHelper.instance.RewardADButtonShow(Ledger.Profile.AdPosition, AdType);
     }
 
@@ -46,7 +48,7 @@ public abstract partial class LedgerPanel : UIPanelViewBase
             Show(QStringTable.GetString("TID_OFF_LINE_GET"));
     }
 
-    void Show(string? caption)
+    void Show(string caption)
     {
         var amount = Ledger.GetHangUpCount();
         count.Text = $"{caption}<size=80><sprite name=\"{Ledger.Profile.Map.ui_global_current}\"></size>{amount}";

@@ -32,6 +32,29 @@ public sealed class SaveNoticeTests
         Assert.False(shop.Shows("存档已经保存好了"));
     }
 
+    // The data folder deleted while the game runs: the strip says so in the game's own words, with the path, and once the
+    // folder is back the save is written into it again.
+    [Fact]
+    public void A_data_folder_deleted_under_the_game_is_told_in_its_own_words()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.AllowErrors("Could not write");
+        var folder = shop.Host.DataFolder;
+        var save = Path.Combine(folder, PreferenceStore.FileName);
+        Preferences.Flush();
+        Directory.Delete(folder, recursive: true);
+        SaveStore.SetInt("notice", 1);
+
+        Assert.True(WaitUntil(shop, () => shop.Shows("存档没能保存")), "The failing save was never told.");
+        Assert.True(shop.Shows("存档没能保存：存档文件夹不见了"));
+        Assert.True(shop.Shows(save));
+        Assert.False(shop.Shows("Could not"), "The strip shows the system's own message.");
+
+        Directory.CreateDirectory(folder);
+        Assert.True(WaitUntil(shop, () => shop.Shows("存档已经保存好了")), "The recovered save was never told.");
+        Assert.Contains("PPE|notice", File.ReadAllText(save));
+    }
+
     // The service cannot note the day on a full disk either, and says so in a tip as it rises and fades.
     [Fact]
     public void On_a_full_disk_a_refused_sign_in_is_told_in_a_tip_that_the_notice_never_hides()

@@ -132,6 +132,7 @@ public class MainScreenTests
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     public void The_unfolded_list_leaves_the_takings_in_sight(int buttonsInTheList)
     {
         using var shop = TestShop.AfterOpening();
@@ -144,7 +145,8 @@ public class MainScreenTests
         var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
         var late = (Type[])[typeof(SignInDailyBtnItem), typeof(BookBtnItem), typeof(MapBtnItem), typeof(NewGameBtnItem)];
         foreach (var button in more.verticalLayoutGroup.Node.GetAllInChildren<MainBtnItem>(includeInactive: true))
-            button.Node.SetActive(late.Contains(button.GetType()) || (buttonsInTheList > 4 && button is LingquBtnItem));
+            button.Node.SetActive(late.Contains(button.GetType()) || (buttonsInTheList > 4 && button is LingquBtnItem)
+                || (buttonsInTheList > 5 && button is QuestionnaireBtnItem));
         shop.OpenMore();
         shop.Wait(0.5);
         var takings = shop.AccountBook!.tip;

@@ -36,6 +36,8 @@ public class DialogueTreeTests
         Assert.Equal(shape, root == null ? null : Shape(root.Next!, depth: 4));
         if (error != null)
             Assert.Contains(error, Assert.Single(run.TakeErrors()));
+        // Branches that meet again, or an option that leads to a line reached already, are no loop, and no line says so.
+        Assert.Equal(name == "loop" ? 1 : 0, run.Logged("引用ID循环"));
     }
 
     [Fact]

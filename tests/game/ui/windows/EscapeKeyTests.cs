@@ -189,6 +189,32 @@ public class EscapeKeyTests
         Assert.True(DialogQueue.Instance.CheckCanOpen(checkRequestList: true, checkTutorial: true));
     }
 
+    // The list under "更多" folds at a tap elsewhere, so the key folds it too, and only that; a window over it is left first.
+    [Fact]
+    public void Escape_folds_the_open_more_list_once_no_window_above_has_a_close_button()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(MapBtnItem.OpeningGood);
+        shop.KeepCustomersOut();
+        var more = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!;
+        var before = shop.OpenWindows.Count;
+        shop.OpenMore();
+        var settings = Open(shop, UISetting.Key);
+
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Equal((false, true), (settings.IsOpen, more.openState));
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.False(more.openState);
+        Assert.Equal(before, shop.OpenWindows.Count);
+
+        // Folded, the key has nothing left to do: the list stays folded.
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Equal((false, before), (more.openState, shop.OpenWindows.Count));
+    }
+
     static void Close(TestShop shop, SceneNode window, bool byKey)
     {
         if (byKey)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Qinghe.Tests;
 
 public class OfflineIncomeTests
@@ -81,6 +83,53 @@ public class OfflineIncomeTests
         shop.Grant(10 * Rate, ECurrencyType.eCT_OfflineUpperLimit);
         Assert.Equal(Cap, Count(shop));
         Assert.Equal(GameTimeUtil.GetCurrentDateTime().AddMinutes(10), shop.Module<HangUpModule>().GetLastDateTime());
+    }
+
+    // A full book's tip twinkles, but the sum it shows must stay readable: drawn with its sparkles and without them, the
+    // sum looks the same in every frame.
+    [Fact]
+    public void The_sparkles_of_a_full_book_never_land_on_its_sum()
+    {
+        using var shop = ShopWithBook();
+        shop.Minimise(TimeSpan.FromDays(4000));
+        shop.Wait(3);
+        var book = shop.AccountBook!;
+        Assert.True(book.fullEffect.ActiveInHierarchy);
+        var sum = book.tipText.Node.ScreenRect();
+        var (left, top) = ((int)(sum.X / 2), (int)((Screen.Height - sum.YMax) / 2));
+        var (width, height) = ((int)(sum.Width / 2), (int)(sum.Height / 2));
+        var differing = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            shop.Wait(0.05);
+            using var sparkling = SKBitmap.FromImage(shop.Run.Snapshot(540, 960));
+            var glow = book.Node.Subtree().Where(node => node.Name is "Sparkles" && node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(glow);
+            glow.ForEach(node => node.SetActive(false));
+            using var plain = SKBitmap.FromImage(shop.Run.Snapshot(540, 960));
+            glow.ForEach(node => node.SetActive(true));
+            for (var x = left; x < left + width; x++)
+                for (var y = top; y < top + height; y++)
+                    differing += sparkling.GetPixel(x, y) != plain.GetPixel(x, y) ? 1 : 0;
+        }
+        Assert.Equal(0, differing);
+    }
+
+    // The window's sum says what it is at every opening, not only once the count has been refreshed while it is open.
+    [Fact]
+    public void The_book_says_what_its_sum_is_at_every_opening()
+    {
+        using var shop = ShopWithBook();
+        shop.Restart(TimeSpan.FromHours(1));
+        for (var opening = 1; opening <= 3; opening++)
+        {
+            shop.Tap(shop.AccountBook!.tip);
+            var book = shop.View<LedgerPanel>();
+            Assert.StartsWith("账上攒了", book.count.Text);
+            Assert.EndsWith($"{Count(shop)}", book.count.Text);
+            shop.TryCloseWindow();
+            shop.Wait(opening);
+        }
     }
 
     [Fact]

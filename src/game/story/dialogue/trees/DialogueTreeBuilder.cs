@@ -74,14 +74,12 @@ public sealed class DialogueTreeBuilder
             ReportSecondArrival(from, targetId);
     }
 
-    // Branches that meet again are how most stories are written, so only a true loop counts as an error.
+    // Branches that meet again are how most stories are written: only a line that leads back to one on the way to it is a
+    // loop, and only that is reported. A meeting said in a loop's words read as a fault in stories that had none.
     void ReportSecondArrival(DialogueTree from, int targetId)
     {
-        var text = $"[DialogueManager] [FillTree] 错误，引用ID循环 nextId = {targetId} , currentId = {from.id} , dialogId :{_levelId}";
         if (_onTheWayHere.Contains(targetId))
-            Log.Error(text);
-        else
-            Log.Info(text);
+            Log.Error($"[DialogueManager] [FillTree] 错误，引用ID循环 nextId = {targetId} , currentId = {from.id} , dialogId :{_levelId}");
     }
 
     static DialogueTree OptionNode(DialogueSelect option, DialogueTree target) => new()
