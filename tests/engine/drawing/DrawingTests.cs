@@ -120,10 +120,17 @@ public sealed class DrawingTests : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(270, 480));
         Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
+        // What the runtime does once, late, on a busy machine (a method compiled anew, a lazy table filled) can land in
+        // any ten frames; what a frame itself allocates lands in all of them.
+        var allocated = new List<long>();
+        for (var tries = 0; tries < 3 && (allocated.Count == 0 || allocated[^1] != 0); tries++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames();
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(allocated[^1] == 0, $"Bytes allocated by ten frames, try by try: {string.Join(", ", allocated)}");
 
         void Frames()
         {
