@@ -63,10 +63,13 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// </summary>
     const float OnTheHead = 0.4f;
 
-    /// <summary>How far from the face a line beside it stands, and how far farther out it may slide, in world units.</summary>
+    /// <summary>
+    /// How far from the face a line beside it stands, and how far from the face's middle its near end may lie, in world
+    /// units: farther, it would seem to be said by whoever stands beside.
+    /// </summary>
     const float BesideGap = 0.04f;
 
-    const float BesideSlide = 0.8f;
+    const float BesideReach = 0.85f;
 
     /// <summary>How far the tail of a line beside the head leans over to it, in degrees.</summary>
     const float BesideLean = 50;
@@ -388,22 +391,24 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var others = _narrowed || _narrowShape.X <= 0 ? [shape] : new[] { shape, _narrowShape };
 
         // Over the head, at its usual size, then drawn smaller; then, in its narrower shape, at both.
-        foreach (var (tried, size) in (ReadOnlySpan<(Vector2, float)>)[(shape, 1), (shape, Smallest), (others[^1], 1), (others[^1], Smallest)])
+        ReadOnlySpan<(Vector2, float)> overs = [(shape, 1), (shape, Smallest), (others[^1], 1), (others[^1], Smallest)];
+        foreach (var (tried, size) in overs[..(2 * others.Length)])
         {
             if ((size < 1 || tried != shape) && !cramped)
                 break;
             var (spot, clear) = Over(tried, size, climbs: true);
+            if (clear && size == 1 && tried == shape && IsTheKeepers && _lastGoods != Goods.All && others.Length > 1)
+            {
+                // 青禾's line that would stand on goods nobody waits for tries whether its narrower shape finds a place
+                // off them all.
+                var (narrower, offAll) = Over(_narrowShape, 1, climbs: true, goods: [Goods.All]);
+                if (offAll)
+                    return narrower;
+            }
             if (clear)
                 return spot;
             if (tried == shape && size == 1)
                 failed = spot;
-        }
-        // 青禾's line that stands on goods nobody waits for tries whether its narrower shape finds a place off them all.
-        if (IsTheKeepers && _lastGoods != Goods.All && others.Length > 1 && !cramped)
-        {
-            var (spot, clear) = Over(_narrowShape, 1, climbs: true, goods: [Goods.All]);
-            if (clear)
-                return spot;
         }
         if (!cramped)
             return failed;
@@ -466,7 +471,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             var lowest = _face.Y + _face.Height / 2;
             var x = side > 0 ? _face.XMax + BesideGap : _face.X - BesideGap - sized.Width;
             var resting = new Rect(x, lowest, sized.Width, sized.Height);
-            var (left, right) = side > 0 ? (0f, BesideSlide) : (BesideSlide, 0f);
+            var slide = Math.Max(0, BesideReach - _face.Width / 2 - BesideGap);
+            var (left, right) = side > 0 ? (0f, slide) : (slide, 0f);
             var climb = Math.Max(0, restFoot - lowest);
             var reach = CrowdRoom.Reach(resting, left, right, climb);
             _crowd!.Focus(Rect.Between(new(Math.Min(reach.X, _face.X), reach.Y - _tipWidth), new(Math.Max(reach.XMax, _face.XMax), reach.YMax)));

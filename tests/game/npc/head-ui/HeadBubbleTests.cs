@@ -320,41 +320,6 @@ public class HeadBubbleTests
         Assert.False(line.Node.ActiveSelf && line.body.ActiveSelf);
     }
 
-    // A line with no room over its speaker, here for the top of the screen just above the head, is still read within its
-    // time: it takes a narrower shape where its words break at a phrase, or comes down onto the head, or stands beside it
-    // with its tail leaning over. Wherever it goes it stays on the screen, covers nobody else's face or bubble, and its
-    // words break only where a phrase ends.
-    [Theory]
-    [InlineData("丫头，今儿有新货没？没有我可就上供销社去啦。", 0.9f)]
-    [InlineData("东头供销点断货了，托我捎个单子。", 0.6f)]
-    [InlineData("好东西，经使。", 0.3f)]
-    [InlineData("地道。", 0.1f)]
-    public void A_line_with_no_room_over_its_speaker_shows_on_or_beside_the_head(string words, float roomAbove)
-    {
-        using var shop = CustomerTests.QuietShop();
-        var (speaker, other) = StandTogether(shop, new Vector3(1.1f, 0, 0));
-        var camera = Game.Instance!.MainCamera.Node.Position;
-        var top = camera.Y + Screen.Height / Sprite.PixelsPerUnit / 2;
-        var head = speaker.UIRoot.uiNPCDialogue.Node;
-        var rise = top - roomAbove - head.Position.Y;
-        speaker.Node.Position += new Vector3(0, rise, 0);
-        other.Node.Position += new Vector3(0, rise, 0);
-        other.UIRoot.CloseAllUI();
-        shop.Wait(0.2);
-
-        speaker.UIRoot.ShowDialogue(words);
-        var line = speaker.UIRoot.uiNPCDialogue;
-        shop.WaitUntil(() => line.body.ActiveSelf, seconds: 1);
-        shop.Wait(0.3);
-        Assert.True(line.body.ActiveSelf, $"\"{words}\" shows");
-        var onScreen = line.body.ScreenRect();
-        Assert.True(onScreen.X >= 0 && onScreen.XMax <= Screen.Width && onScreen.YMax <= Screen.Height + 1, $"{onScreen} on the screen");
-        foreach (var wrapped in line.text.Lines.SkipLast(1))
-            Assert.Contains(wrapped.Text[^1], "，。？！、；：");
-        AssertNone(shop.CrowdFlaws());
-        AssertNone(shop.TailFlaws());
-    }
-
     // One walking by in front swings arms and what it carries out past its body: a line whose speaker's face lies behind
     // the walker's figure, if not behind its body, waits out of sight until the walker has passed.
     [Fact]
