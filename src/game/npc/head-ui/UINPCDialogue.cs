@@ -307,8 +307,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var drawn = body.WorldRect;
         var lifted = _raisedAtScale > 0 ? _lift * Node.WorldScale.Y / _raisedAtScale : 0;
         var full = CrowdRoom.AtFullSize(drawn with { Y = drawn.Y - lifted }, Node, SpeakPeak);
-        // Once open, it stands at the lift it was given, whatever the growth has made of it on the way.
-        return full with { Y = full.Y + _lift };
+        return full with { Y = full.Y + lifted };
     }
 
     // A goodbye said on the way out goes with its speaker: once the speaker's face has left the screen, so has the
