@@ -619,10 +619,11 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_beside != 0)
         {
             // Beside the head: the tail hangs from the near end of the bubble's foot, leaning over to the face.
-            (_tailless, tail.LocalAngle) = (false, _beside > 0 ? -BesideLean : BesideLean);
+            (_tailless, tail.LocalAngle) = (false, _beside > 0 ? BesideLean : -BesideLean);
             tail.LocalScale = new Vector3(_beside > 0 ? 1 : -1, 1, 1);
             var near = _beside > 0 ? left + SlidTailInset : left + width - SlidTailInset;
-            tail.AnchoredPosition = new Vector2(near, TailHeight + height - TailPictureHeight / 2 + TailTipY);
+            // Its top runs into the bubble's foot as it does under a line over the head.
+            tail.AnchoredPosition = new Vector2(near, TailHeight + height + TailTipY + TailPictureHeight / 2 - TailHeight);
             return;
         }
         // Come down onto the head, it needs no tail, and has no room for one.
