@@ -111,6 +111,26 @@ public sealed partial class TestShop
     // Two who are not among the crowd's customers.
     const int StoryPair = 104005;
 
+    /// <summary>What the customers of a full shop say when all of them speak up at once, from the left of the counter.</summary>
+    public static readonly string[] Chatter =
+        ["地道。", "好东西，经使。", "这玩意儿，带劲！", "东头供销点断货了，托我捎个单子。", "值！我上村里给你嚷嚷去。", "我表姐在县城摆摊，想跟你进货。"];
+
+    /// <summary>
+    /// Every customer in the shop says a line, one a moment after the other from the left: the later ones find the room
+    /// over their heads taken by the earlier lines and the wishes. Answers the speakers with their lines.
+    /// </summary>
+    public List<(PurchaseNPC Speaker, string Line)> EverybodySpeaks(SceneType scene)
+    {
+        var inShop = Customers.Where(customer => customer.m_data.scene == scene).OrderBy(customer => customer.FloorPosition.X).ToList();
+        var said = inShop.Zip(Chatter).ToList();
+        foreach (var (customer, line) in said)
+        {
+            customer.UIRoot.ShowDialogue(line);
+            Wait(0.1);
+        }
+        return said;
+    }
+
     /// <summary>Serves the customer, who says goodbye as they go, and waits until the line is up.</summary>
     public void SeeOff(PurchaseNPC customer, string farewell = "谢啦丫头，明儿还来！")
     {

@@ -174,6 +174,24 @@ static class CrowdShots
         shop.WatchCrowd(scene, seconds: 12);
     }
 
+    // Each full shop where everybody in it speaks up one after the other: the later lines find the room over their heads
+    // taken by the earlier ones and the wishes, and stand in a narrower shape, on the head or beside it.
+    [Shot]
+    static void CrowdFirstShopAllSpeak(TestShop shop) => AllSpeak(shop, SceneType.MainScene);
+
+    [Shot]
+    static void CrowdSecondShopAllSpeak(TestShop shop) => AllSpeak(shop, SceneType.MainScene_2);
+
+    [Shot]
+    static void CrowdThirdShopAllSpeak(TestShop shop) => AllSpeak(shop, SceneType.MainScene_3);
+
+    static void AllSpeak(TestShop shop, SceneType scene)
+    {
+        shop.FillShop(scene);
+        shop.EverybodySpeaks(scene);
+        shop.Wait(0.6);
+    }
+
     static void SeeOff(TestShop shop, SceneType scene)
     {
         var leaving = shop.FillShop(scene);

@@ -77,6 +77,29 @@ public class Label : Graphic
         return AtPhrases(high, widest, lines);
     }
 
+    /// <summary>
+    /// A narrower width than <paramref name="width"/>, no narrower than <paramref name="narrowest"/>, at which the same words
+    /// take more lines and every line that wraps ends with a phrase: the least lines that does, at the narrowest width that
+    /// keeps them. 0 where there is none, as for a text with no pause inside it.
+    /// </summary>
+    public float NarrowerAtPhrases(float width, float narrowest)
+    {
+        var lines = new TextLayout(Format, width).LineCount;
+        var step = MathF.Max(FontSize / 4, 1);
+        var (found, count) = (0f, 0);
+        for (var w = MathF.Floor(width) - step; w >= narrowest; w -= step)
+        {
+            var layout = new TextLayout(Format, w);
+            var fits = layout.Size.X <= w + 1 && layout.LineCount > lines && layout.BreaksInsidePhrases == 0;
+            // Once a shape is found, only the same lines drawn narrower may follow it: more would only be taller.
+            if (found > 0 && (!fits || layout.LineCount != count))
+                break;
+            if (fits)
+                (found, count) = (w, layout.LineCount);
+        }
+        return found;
+    }
+
     // 橘子味的、菠萝味的，还有薄荷的。 breaks after its comma rather than into 菠萝味 and 的; 欢迎来到柳青禾家的小卖部。
     // after 的 rather than inside 柳青禾家.
     float AtPhrases(float narrowest, float widest, int lines)

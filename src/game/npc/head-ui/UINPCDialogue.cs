@@ -56,13 +56,47 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     const float ShrinksAfter = 0.25f;
 
+    /// <summary>
+    /// Where even its smallest finds no room over its speaker, a line tries, in turn: the same words broken into more,
+    /// shorter lines, each ending with a phrase; coming down onto its speaker's head, as far as this share of the face
+    /// from its top; and standing beside the head, its tail leaning over to it.
+    /// </summary>
+    const float OnTheHead = 0.4f;
+
+    /// <summary>
+    /// How far from the face a line beside it stands, and how far from the face's middle its near end may lie, in world
+    /// units: farther, it would seem to be said by whoever stands beside.
+    /// </summary>
+    const float BesideGap = 0.04f;
+
+    const float BesideReach = 0.85f;
+
+    /// <summary>How far the tail of a line beside the head leans over to it, in degrees.</summary>
+    const float BesideLean = 50;
+
+    /// <summary>The bubble's size at its usual shape and at its narrower one (zero where the words have none).</summary>
+    Vector2 _usualShape;
+
+    Vector2 _narrowShape;
+
+    float _usualTextWidth;
+    float _narrowTextWidth;
+
+    /// <summary>Whether it now shows its narrower shape; and where it stands beside its speaker's head: -1 left, 1 right.</summary>
+    bool _narrowed;
+
+    int _beside;
+
+    /// <summary>While it looks for room: the width it tries, in its own units, and which side of the head it tries.</summary>
+    float _tryingWidth;
+
+    int _tryingBeside;
+
     /// <summary>How long, in seconds, it has found no room at its usual size.</summary>
     float _cramped;
 
-    /// <summary>How much smaller than usual the bubble is drawn, for want of room; and, while it looks, the size it tries.</summary>
+    /// <summary>How much smaller than usual the bubble is drawn, for want of room.</summary>
     float _size = 1;
-
-    float _trying = 1;
 
     public float textWidth = 440;
     public float canvasExport = 80;
@@ -107,7 +141,17 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     Crowd? _crowd;
 
     Rect _room;
-    Rect _tip;
+    float _tipWidth;
+
+    /// <summary>While it looks for room: its speaker's face; and which goods the place last weighed keeps off.</summary>
+    Rect _face;
+
+    Goods _lastGoods;
+
+    bool _opensLeft;
+
+    /// <summary>Come down so far onto its speaker's head that it goes without its tail.</summary>
+    bool _tailless;
 
     /// <summary>While it looks for room: whether it keeps clear of the lines that came up after it as well.</summary>
     bool _sparesLaterLines;
@@ -158,10 +202,12 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
         var opensLeft = CheckOnLeft();
         FitToText(isStory ? StoryTextWidth : textWidth);
+        FindNarrowerShape(wantsTap);
         var tailAt = wantsTap ? 0.5f : isStory ? StoryTailShare() : opensLeft ? 1 - TailShare : TailShare;
         body.Pivot = new Vector2(tailAt, 0);
+        _opensLeft = opensLeft;
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
-        (_cramped, _) = (0, Resize(1));
+        (_cramped, _, _beside) = (0, Resize(1), 0);
         Raise(0, 0);
         Play(SpeakAnim);
         _placed = false;
@@ -221,17 +267,20 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
         // place it had.
-        var (shift, lift, fits, size) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
-            ? (body.AnchoredPosition.X, _lift, body.ActiveSelf, _size)
+        var (shift, lift, fits, size, narrow, beside) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
+            ? new Spot(body.AnchoredPosition.X, _lift, body.ActiveSelf, _size, _narrowed, _beside)
             : FindRoom();
         _placed = true;
-        _cramped = fits && size == 1 ? 0 : _cramped + Time.Delta;
+        _cramped = fits && size == 1 && beside == 0 && lift >= 0 ? 0 : _cramped + Time.Delta;
         if (!ShowWhile(fits && IsTheSpeakerInSight()))
             return;
+        if (narrow != _narrowed)
+            Reshape(narrow);
         // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
         if (MathF.Abs(shift - body.AnchoredPosition.X) > 0.0001f || MathF.Abs(lift - _lift) >= 0.001f || size != _size
-            || (_lift > 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f))
+            || beside != _beside || (_lift != 0 && MathF.Abs(Node.WorldScale.Y - _raisedAtScale) > 0.0001f))
         {
+            _beside = beside;
             Resize(size);
             Raise(shift, lift);
         }
@@ -299,80 +348,176 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         var way = tail.WorldRect;
         _crowd?.Focus(way);
-        var inTheWay = _crowd is { } crowd && (crowd.IsOnAFace(way, _npc!) || BubblesCovered(way, all: true) > 0);
+        var inTheWay = _tailless
+            || (_crowd is { } crowd && (crowd.IsOnAFace(way, _npc!) || BubblesCovered(way, all: true) > 0));
         if (tail.ActiveSelf == inTheWay)
             tail.SetActive(!inTheWay);
     }
+
+    /// <summary>Where the line stands: its shift, lift and size, whether it shows, in which shape, and beside the head or not.</summary>
+    readonly record struct Spot(float Shift, float Lift, bool Fits, float Size, bool Narrow, int Beside);
 
     /// <summary>
     /// Where the line can stand: its shift sideways (in its own units) and its lift (in world units). It keeps inside the
     /// screen and its own scene, so that a customer talking while still walking in from the edge shows the whole line, and
     /// looks near its usual place for one where it covers no older line, no wish, nobody's face, no cash, and where its
-    /// tail crosses none of them. A line that waits for a tap stays where the player was shown it.
+    /// tail crosses none of them. A line that waits for a tap stays where the player was shown it. Where there is none
+    /// over the head, at its usual size or its smallest, it looks in its narrower shape, then on the head, then beside it.
     /// </summary>
-    (float Shift, float Lift, bool Fits, float Size) FindRoom()
+    Spot FindRoom()
     {
         // Sizes are taken as they will be once the line has popped up.
         var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
         var scale = Node.WorldScale.X / grown;
-        if (scale <= 0 || Game.Instance?.MainCamera is null)
-            return (body.AnchoredPosition.X, _lift, true, _size);
+        if (scale <= 0 || Game.Instance?.MainCamera is null || body.Width <= 0)
+            return new(body.AnchoredPosition.X, _lift, true, _size, _narrowed, _beside);
         var room = Room();
         var shifted = body.AnchoredPosition.X * scale;
         // Its rectangle at its usual size, where it stands now: it is drawn smaller about its tail.
         var drawn = AtFullSize();
         var tailAt = drawn.X + body.Pivot.X * drawn.Width;
-        var (width, height) = (drawn.Width / _size, drawn.Height / _size);
-        var usual = new Rect(tailAt - body.Pivot.X * width, drawn.Y, width, height);
-        var (home, _) = HomeAndSlides(usual, 1, shifted, room, scale);
+        var perUnit = drawn.Width / (_size * body.Width);
+        var restFoot = drawn.Y - _lift;
+        var shape = new Vector2(body.Width, body.Height);
+        var (home, _) = HomeAndSlides(Sized(shape, 1), 1, shape.X, shifted, room, scale);
         if (_staysPut || _crowd is null)
-            return (home, 0, true, 1);
-        (_room, _tip) = (room, tail.WorldRect);
-        var foot = Node.Position.Y + TailTipY * scale;
-        (float Shift, float Lift, bool Fits, float Size) failed = (home, 0, false, 1);
-        foreach (var size in Sizes)
+            return new(home, 0, true, 1, _narrowed, 0);
+        (_room, _tipWidth) = (room, tail.Width * scale);
+        var speaker = _npc!;
+        _face = speaker.FaceBounds;
+        var failed = new Spot(home, 0, false, 1, _narrowed, 0);
+        var cramped = _cramped >= ShrinksAfter;
+        var others = _narrowed || _narrowShape.X <= 0 ? [shape] : new[] { shape, _narrowShape };
+
+        // Over the head, at its usual size, then drawn smaller; then, in its narrower shape, at both.
+        ReadOnlySpan<(Vector2, float)> overs = [(shape, 1), (shape, Smallest), (others[^1], 1), (others[^1], Smallest)];
+        foreach (var (tried, size) in overs[..(2 * others.Length)])
         {
-            if (size < 1 && _cramped < ShrinksAfter)
+            if ((size < 1 || tried != shape) && !cramped)
                 break;
-            var sized = new Rect(tailAt - body.Pivot.X * width * size, usual.Y, width * size, height * size);
-            var (homeAt, (left, right)) = HomeAndSlides(sized, size, shifted, room, scale);
-            var resting = sized with { X = sized.X - shifted + homeAt * scale, Y = sized.Y - _lift };
-            // The tail runs down from wherever the line may stand to the speaker's head.
-            var reach = CrowdRoom.Reach(resting, left, right, Climb);
-            _crowd.Focus(Rect.Between(new(reach.X - _tip.Width, Math.Min(reach.Y, foot)), new(reach.XMax + _tip.Width, reach.YMax)));
-            // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of
-            // two lines the later gives way, but the older one, when it has to move, first looks for a place clear of the
-            // later ones too, so that it does not jump onto a line that stood clear a moment ago.
-            var (offset, clash) = (Vector2.Zero, float.MaxValue);
-            _trying = size;
-            foreach (var sparesGoods in IsTheKeepers ? KeepersGoods : OthersGoods)
+            var (spot, clear) = Over(tried, size, climbs: true);
+            if (clear && size == 1 && tried == shape && IsTheKeepers && _lastGoods != Goods.All && others.Length > 1)
             {
-                _sparesGoods = sparesGoods;
-                foreach (var (minds, sparesLater) in Passes)
+                // 青禾's line that would stand on goods nobody waits for tries whether its narrower shape finds a place
+                // off them all.
+                var (narrower, offAll) = Over(_narrowShape, 1, climbs: true, goods: [Goods.All]);
+                if (offAll)
+                    return narrower;
+            }
+            if (clear)
+                return spot;
+            if (tried == shape && size == 1)
+                failed = spot;
+        }
+        if (!cramped)
+            return failed;
+        // Down onto the head, as far as the top of the face.
+        foreach (var tried in others)
+        {
+            foreach (var size in Sizes)
+            {
+                var (spot, clear) = Over(tried, size, climbs: false);
+                if (clear)
+                    return spot;
+            }
+        }
+        // Beside the head, on the side towards the middle of the scene first.
+        var sides = CheckOnLeft() ? new[] { -1, 1 } : [1, -1];
+        foreach (var side in sides)
+        {
+            foreach (var tried in others)
+            {
+                foreach (var size in Sizes)
                 {
-                    (_minds, _sparesLaterLines) = (minds, sparesLater);
-                    (offset, clash) = CrowdRoom.Place(this, resting, left, right, Climb,
-                        offsets: IsTheKeepers ? CrowdRoom.FineOffsets : null);
-                    if (clash <= 0)
-                        break;
+                    var (spot, clear) = Beside(tried, size, side);
+                    if (clear)
+                        return spot;
                 }
+            }
+        }
+        return failed;
+
+        Rect Sized(Vector2 of, float size)
+        {
+            var (width, height) = (of.X * perUnit * size, of.Y * perUnit * size);
+            return new Rect(tailAt - body.Pivot.X * width, restFoot, width, height);
+        }
+
+        // Over the head: climbing above its usual place, or coming down from it onto the head.
+        (Spot, bool Clear) Over(Vector2 of, float size, bool climbs, Goods[]? goods = null)
+        {
+            var sized = Sized(of, size);
+            var (homeAt, (left, right)) = HomeAndSlides(sized, size, of.X, shifted, room, scale);
+            var resting = sized with { X = sized.X - shifted + homeAt * scale };
+            var climb = climbs ? Climb : -Math.Max(0, restFoot - (_face.YMax - OnTheHead * _face.Height));
+            if (climb == 0)
+                return (failed, false);
+            var foot = Node.Position.Y + TailTipY * scale;
+            // The tail runs down from wherever the line may stand to the speaker's head.
+            var reach = climbs
+                ? CrowdRoom.Reach(resting, left, right, climb)
+                : CrowdRoom.Reach(resting with { Y = resting.Y + climb, Height = resting.Height - climb }, left, right, 0);
+            _crowd!.Focus(Rect.Between(new(reach.X - _tipWidth, Math.Min(reach.Y, foot)), new(reach.XMax + _tipWidth, reach.YMax)));
+            var (offset, clash) = Look(resting, left, right, climb, of.X * size, 0, goods);
+            var spot = new Spot(homeAt + offset.X / scale, offset.Y, clash <= 0, size, of != shape || _narrowed, 0);
+            return (spot, clash <= 0);
+        }
+
+        // Beside the head, its foot no lower than the middle of the face, its near end just clear of it.
+        (Spot, bool Clear) Beside(Vector2 of, float size, int side)
+        {
+            var sized = Sized(of, size);
+            var lowest = _face.Y + _face.Height / 2;
+            var x = side > 0 ? _face.XMax + BesideGap : _face.X - BesideGap - sized.Width;
+            var resting = new Rect(x, lowest, sized.Width, sized.Height);
+            var slide = Math.Max(0, BesideReach - _face.Width / 2 - BesideGap);
+            var (left, right) = side > 0 ? (0f, slide) : (slide, 0f);
+            var climb = Math.Max(0, restFoot - lowest);
+            var reach = CrowdRoom.Reach(resting, left, right, climb);
+            _crowd!.Focus(Rect.Between(new(Math.Min(reach.X, _face.X), reach.Y - _tipWidth), new(Math.Max(reach.XMax, _face.XMax), reach.YMax)));
+            var (offset, clash) = Look(resting, left, right, climb, of.X * size, side, null);
+            // Its shift puts its tail where it stood over the head; its left end is where the place found has it.
+            var atNode = tailAt - shifted;
+            var shift = (resting.X + offset.X - atNode) / scale + body.Pivot.X * of.X * size;
+            var spot = new Spot(shift, lowest + offset.Y - restFoot, clash <= 0, size, of != shape || _narrowed, side);
+            return (spot, clash <= 0);
+        }
+    }
+
+    /// <summary>
+    /// The nearest place to the resting one that clashes with nothing, or the least clashing: the goods passes of 青禾's
+    /// lines outside, what the place must keep clear inside. Notes which goods the place found keeps off.
+    /// </summary>
+    (Vector2 Offset, float Clash) Look(Rect resting, float left, float right, float climb, float width, int beside, Goods[]? goods)
+    {
+        var (offset, clash) = (Vector2.Zero, float.MaxValue);
+        (_tryingWidth, _tryingBeside) = (width, beside);
+        // A place whose tail runs clear is best; else one for the bubble alone, which then goes without its tail. Of
+        // two lines the later gives way, but the older one, when it has to move, first looks for a place clear of the
+        // later ones too, so that it does not jump onto a line that stood clear a moment ago.
+        foreach (var sparesGoods in goods ?? (IsTheKeepers ? KeepersGoods : OthersGoods))
+        {
+            _sparesGoods = _lastGoods = sparesGoods;
+            foreach (var (minds, sparesLater) in Passes)
+            {
+                (_minds, _sparesLaterLines) = (minds, sparesLater);
+                (offset, clash) = CrowdRoom.Place(this, resting, left, right, climb,
+                    offsets: IsTheKeepers ? CrowdRoom.FineOffsets : null);
                 if (clash <= 0)
                     break;
             }
-            (_sparesLaterLines, _sparesGoods, _trying) = (false, Goods.None, 1);
             if (clash <= 0)
-                return (homeAt + offset.X / scale, offset.Y, true, size);
-            if (size == 1)
-                failed = (homeAt + offset.X / scale, offset.Y, false, 1);
+                break;
         }
-        return failed;
+        (_sparesLaterLines, _sparesGoods, _tryingWidth, _tryingBeside) = (false, Goods.None, body.Width * _size, _beside);
+        return (offset, clash);
     }
 
     /// <summary>
     /// Where a line drawn at this size stands when nothing is in the way (its shift, in its own units), inside the screen
     /// and its scene; and how far it may slide either way, in world units, and keep its tail under it.
     /// </summary>
-    (float Home, (float Left, float Right) Slides) HomeAndSlides(Rect sized, float size, float shifted, Rect room, float scale)
+    (float Home, (float Left, float Right) Slides) HomeAndSlides(Rect sized, float size, float width, float shifted, Rect room, float scale)
     {
         var margin = moveOffice * scale;
         var (leftEdge, rightEdge) = (sized.X - shifted, sized.XMax - shifted);
@@ -381,21 +526,20 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             : 0;
         // Inside the screen first: near its edge the tail may have to leave the middle of the speaker's head.
         var home = inRoom / scale;
-        var (lowest, highest) = TailRange(size);
+        var (lowest, highest) = TailRange(width * size);
         (lowest, highest) = (Math.Min(lowest, home), Math.Max(highest, home));
         return (home, ((home - lowest) * scale, (highest - home) * scale));
     }
 
     /// <summary>
-    /// Where along the speaker's head the tail stands, in the bubble's units, for a bubble whose left end is there: in the
-    /// middle, unless the bubble has slid so far aside that the tail would miss it.
+    /// Where along the speaker's head the tail stands, in the bubble's units, for a bubble of this drawn width whose left
+    /// end is there: in the middle, unless the bubble has slid so far aside that the tail would miss it.
     /// </summary>
-    float TailX(float bodyLeft, float size) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + body.Width * size - SlidTailInset);
+    static float TailX(float bodyLeft, float width) => Math.Clamp(0, bodyLeft + SlidTailInset, bodyLeft + width - SlidTailInset);
 
-    /// <summary>How far the bubble can slide, in its own units, and keep its tail under it.</summary>
-    (float Lowest, float Highest) TailRange(float size)
+    /// <summary>How far a bubble of this drawn width can slide, in its own units, and keep its tail under it.</summary>
+    (float Lowest, float Highest) TailRange(float width)
     {
-        var width = body.Width * size;
         var tailAt = body.Pivot.X * width;
         var (lowest, highest) = (tailAt - width + SlidTailInset - TailRoam, tailAt - SlidTailInset + TailRoam);
         return lowest <= highest ? (lowest, highest) : (0, 0);
@@ -427,12 +571,21 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.
-        var tip = _tip;
         var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
         var scale = Node.WorldScale.X / grown;
         var foot = Node.Position.Y + TailTipY * scale;
-        var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale, _trying) * scale;
-        var path = new Rect(across - tip.Width / 2, foot, tip.Width, Math.Max(placed.Y - foot, 0));
+        Rect path;
+        if (_tryingBeside != 0)
+        {
+            // Beside the head, the tail leans over from the bubble's near end to the face.
+            var (near, edge) = _tryingBeside > 0 ? (placed.X + SlidTailInset * scale, _face.XMax) : (placed.XMax - SlidTailInset * scale, _face.X);
+            path = Rect.Between(new(Math.Min(near, edge), placed.Y - TailPictureHeight * scale), new(Math.Max(near, edge), placed.Y));
+        }
+        else
+        {
+            var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale, _tryingWidth) * scale;
+            path = new Rect(across - _tipWidth / 2, foot, _tipWidth, Math.Max(placed.Y - foot, 0));
+        }
         return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!) + BubblesCovered(path, all: true);
     }
 
@@ -460,11 +613,48 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         _lift = lift;
         var scale = _raisedAtScale = Node.WorldScale.Y;
-        var height = lift > 0 && scale > 0 ? lift / scale : 0;
+        var height = lift != 0 && scale > 0 ? lift / scale : 0;
         body.AnchoredPosition = new Vector2(shift, TailHeight + height);
+        var (width, left) = (body.Width * _size, shift - body.Pivot.X * body.Width * _size);
+        if (_beside != 0)
+        {
+            // Beside the head: the tail hangs from the near end of the bubble's foot, leaning over to the face.
+            (_tailless, tail.LocalAngle) = (false, _beside > 0 ? BesideLean : -BesideLean);
+            tail.LocalScale = new Vector3(_beside > 0 ? 1 : -1, 1, 1);
+            var near = _beside > 0 ? left + SlidTailInset : left + width - SlidTailInset;
+            // Its top runs into the bubble's foot as it does under a line over the head.
+            tail.AnchoredPosition = new Vector2(near, TailHeight + height + TailTipY + TailPictureHeight / 2 - TailHeight);
+            return;
+        }
+        // Come down onto the head, it needs no tail, and has no room for one.
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
-        tail.LocalScale = tail.LocalScale with { Y = stretch };
-        tail.AnchoredPosition = new Vector2(TailX(shift - body.Pivot.X * body.Width * _size, _size), TailTipY + TailPictureHeight * stretch / 2);
+        _tailless = stretch < 0.4f;
+        tail.LocalAngle = 0;
+        tail.LocalScale = new Vector3(_opensLeft ? -1 : 1, Math.Max(stretch, 0.4f), 1);
+        tail.AnchoredPosition = new Vector2(TailX(left, width), TailTipY + TailPictureHeight * tail.LocalScale.Y / 2);
+    }
+
+    /// <summary>Takes the narrower shape, or the usual one.</summary>
+    void Reshape(bool narrow)
+    {
+        _narrowed = narrow;
+        text.Node.Width = narrow ? _narrowTextWidth : _usualTextWidth;
+        text.Node.Height = text.PreferredHeight;
+        body.Size = narrow ? _narrowShape : _usualShape;
+    }
+
+    /// <summary>The shape the words take broken into more, shorter lines, each ending with a phrase, if they have one.</summary>
+    void FindNarrowerShape(bool wantsTap)
+    {
+        (_usualTextWidth, _usualShape, _narrowed, _narrowShape, _narrowTextWidth) = (text.Node.Width, body.Size, false, default, 0);
+        var narrow = wantsTap ? 0 : text.NarrowerAtPhrases(text.Node.Width, minWidthText);
+        if (narrow <= 0)
+            return;
+        text.Node.Width = narrow;
+        var height = text.PreferredHeight;
+        text.Node.Width = _usualTextWidth;
+        _ = text.PreferredHeight;
+        (_narrowTextWidth, _narrowShape) = (narrow, new Vector2(narrow + canvasExport, height + VerticalMargin));
     }
 
     bool Resize(float size)

@@ -1011,5 +1011,27 @@ public class CrowdTests
         AssertNone(flaws);
     }
 
+    // Each full shop where everybody speaks up at once: a line whose room over its speaker is taken by the earlier lines
+    // and the wishes still shows, and soon, in more and shorter lines that end with their phrases, on its speaker's head
+    // or beside it; and it stays clear of every face, bubble and pile all the same. In the later shops one of six, in the
+    // middle of the crowd, may find no room at all, and waits for the others to go.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void When_everybody_speaks_up_in_a_full_shop_every_line_shows(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var said = shop.EverybodySpeaks(scene);
+        shop.Wait(1);
+        var unseen = said.Where(line => !line.Speaker.UIRoot.uiNPCDialogue.body.ActiveInHierarchy)
+            .Select(line => $"{TestShop.NameOf(line.Speaker)}'s \"{line.Line}\" does not show").ToList();
+        var torn = said.SelectMany(line => line.Speaker.UIRoot.uiNPCDialogue.text.Lines.SkipLast(1))
+            .Where(wrapped => !"，。？！、；：".Contains(wrapped.Text[^1])).Select(wrapped => $"\"{wrapped.Text}\" ends inside a phrase");
+        Assert.True(unseen.Count <= (scene == SceneType.MainScene ? 0 : 1), string.Join('\n', unseen));
+        AssertNone([.. torn, .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
