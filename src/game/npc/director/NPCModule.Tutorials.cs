@@ -4,6 +4,9 @@ partial class NPCModule
 {
     bool m_bNPCLock;
 
+    /// <summary>Walkers let on by a tutorial's lock until they hide no face.</summary>
+    readonly List<NPCBase> _walkingOnUntilClear = [];
+
     /// <summary>Until the player has learnt to call customers, a running tutorial admits only the one it needs.</summary>
     static bool NeedTutorialControlNPCCount(out int maxNumber)
     {
@@ -34,7 +37,13 @@ partial class NPCModule
             return;
         var featured = allNpc.FindAll(npc => npc.Exists());
         featured.ForEach(npc => npc.OnBeginNPCTutorial());
-        PauseAllNPC(NPCPauseType.ONLY_PAUSE, featured.ConvertAll(npc => npc.uid), SceneType.MainScene, false);
+        // The step may last as long as the player likes: one held mid-stride in front of somebody's face, or behind
+        // somebody with its own face hidden, would stay so all that time. Such walkers take a few more steps first.
+        _walkingOnUntilClear.Clear();
+        _walkingOnUntilClear.AddRange(m_npc.Values.Where(npc =>
+            npc.m_data.scene == SceneType.MainScene && !featured.Contains(npc) && IsWalkingOverAFace(npc)));
+        var held = featured.Concat(_walkingOnUntilClear).Select(npc => npc.uid).ToList();
+        PauseAllNPC(NPCPauseType.ONLY_PAUSE, held, SceneType.MainScene, false);
         m_bNPCLock = true;
     }
 
@@ -42,8 +51,59 @@ partial class NPCModule
     {
         if (!m_bNPCLock)
             return;
+        _walkingOnUntilClear.Clear();
         allNpc.ForEach(npc => npc.OrNull()?.OnFinishNPCTutorial());
         ResumeAllNPC(SceneType.MainScene);
         m_bNPCLock = false;
+    }
+
+    /// <summary>Holds each walker let on at the lock as soon as it hides no face, or once its walk has ended.</summary>
+    void HoldWalkersOnceClear()
+    {
+        for (var i = _walkingOnUntilClear.Count - 1; i >= 0; i--)
+        {
+            var npc = _walkingOnUntilClear[i];
+            if (npc.Exists() && IsWalkingOverAFace(npc))
+                continue;
+            _walkingOnUntilClear.RemoveAt(i);
+            if (m_bNPCLock && npc.Exists() && npc.m_data.scene == SceneType.MainScene && !npc.CheckCurrentState(NPCStateName.Pause))
+                npc.stateMachine?.Push(NPCStateName.Pause, NPCPauseType.ONLY_PAUSE);
+        }
+    }
+
+    /// <summary>
+    /// Whether one on its way is drawn over more than a sliver of somebody's face, 青禾's included, or has more than a
+    /// sliver of its own face behind somebody drawn in front of it.
+    /// </summary>
+    bool IsWalkingOverAFace(NPCBase walker)
+    {
+        if (walker.npcSM.currentState is not MoveState { IsWalking: true } || !walker.Node.ActiveInHierarchy)
+            return false;
+        var (body, face, depth) = (BodyOf(walker), walker.FaceBounds, walker.Node.Position.Z);
+        foreach (var other in m_npc.Values)
+        {
+            if (other == walker || other.m_data.scene != walker.m_data.scene || !other.Node.ActiveInHierarchy)
+                continue;
+            // The one a step is about is drawn in front of everybody while it lasts.
+            var inFront = other.tutorialLock || other.Node.Position.Z < depth;
+            if (inFront ? Hides(BodyOf(other), face) : Hides(body, other.FaceBounds))
+                return true;
+        }
+        return KeeperFaces.Any(keeper => Hides(body, keeper));
+
+        // The middle half of a figure's frame holds its body; the rest is air about it.
+        static Rect BodyOf(NPCBase npc)
+        {
+            var frame = npc.NPCSpriteRenderer.Bounds;
+            return frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 };
+        }
+
+        static bool Hides(Rect front, Rect face)
+        {
+            const float Sliver = 0.15f;
+            var (min, max) = (Vector2.Max(front.Min, face.Min), Vector2.Min(front.Max, face.Max));
+            return face is { Width: > 0, Height: > 0 } && min.X < max.X && min.Y < max.Y
+                && (max.X - min.X) * (max.Y - min.Y) > Sliver * face.Width * face.Height;
+        }
     }
 }

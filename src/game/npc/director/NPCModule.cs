@@ -54,6 +54,7 @@ public sealed partial class NPCModule : GameModuleBase
         }
 
         KeepWayOutInStep();
+        HoldWalkersOnceClear();
         UpdateShopNPC(deltaTime);
         UpdateOutsideShopNPC(deltaTime);
         UpdateNPCOrder();

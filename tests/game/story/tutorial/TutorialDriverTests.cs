@@ -163,6 +163,38 @@ public class TutorialDriverTests
         Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Goose));
     }
 
+    // A step about one customer holds everybody else still for as long as the player takes to read it: one caught
+    // mid-stride in front of somebody's face walks on until both faces are clear, and is held there.
+    [Fact]
+    public void A_step_that_holds_the_shop_holds_no_walker_over_a_face()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1004);
+        shop.KeepCustomersOut();
+        var standing = shop.Admit(2, 1002);
+        shop.CallToCounter(standing);
+        var walker = shop.Admit(4, 1001);
+        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true });
+        // Caught just in front of the one at the counter, face to face.
+        walker.Node.LocalPosition = NPCModule.ParseNPCRealPos(standing.FloorPosition - new Vector2(0, 0.05f));
+        shop.Step();
+        Assert.NotEmpty(shop.HiddenFaces());
+
+        // The set-up's own hold is let go and the step's taken in the same frame, so that nobody else comes in.
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, []);
+        shop.WaitUntil(() => walker.CheckCurrentState(NPCStateName.Pause), seconds: 5);
+        var heldAt = walker.Node.Position;
+        shop.Wait(1);
+        Assert.Equal(heldAt, walker.Node.Position);
+        Assert.True(standing.CheckCurrentState(NPCStateName.Pause));
+        Assert.True(shop.HiddenFaces() is [], string.Join("\n", shop.HiddenFaces()));
+
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
+        shop.Step();
+        Assert.False(walker.CheckCurrentState(NPCStateName.Pause) || standing.CheckCurrentState(NPCStateName.Pause));
+    }
+
     [Fact]
     public void The_street_is_introduced_once_nothing_else_is_waiting()
     {
