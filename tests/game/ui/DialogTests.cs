@@ -105,6 +105,26 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(3, _player.Find("flashTipContainer").Children.Count);
     }
 
+    // Three quick taps on a button that says no: one tip, started over by each tap, not three piled up.
+    [Fact]
+    public void The_same_tip_asked_for_again_starts_over_instead_of_piling_up()
+    {
+        TopTip.ShowSysTip("钱不够");
+        _player.Wait(0.3);
+        TopTip.ShowSysTip("钱不够");
+        _player.Wait(0.3);
+        TopTip.ShowSysTip("钱不够");
+        Assert.Equal(["钱不够"], InterfacePlayer.ShownTexts);
+        Assert.Equal(1120, _player.Find("flashTip(Clone)").ToScreen().Y, 0.1);
+        // Started over by the third tap, it is still up when one begun with the first would be gone.
+        _player.Wait(0.8);
+        Assert.Equal(["钱不够"], InterfacePlayer.ShownTexts);
+        _player.Wait(0.3);
+        Assert.Empty(InterfacePlayer.ShownTexts);
+        TopTip.ShowSysTip("钱不够");
+        Assert.Equal(["钱不够"], InterfacePlayer.ShownTexts);
+    }
+
     UIConfirmData Ask(string? title, string message, params string[] labels)
     {
         var question = UIConfirmPanel.OpenConfirmPanel(title, message, UIConfirmPanel.WarehouseKey)!;

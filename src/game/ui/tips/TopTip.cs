@@ -20,6 +20,9 @@ public sealed class TopTip : Component
     readonly Stack<SceneNode> _idleCentre = [];
     readonly Stack<SceneNode> _idleLeft = [];
 
+    /// <summary>The system tips on their way up, by their words.</summary>
+    readonly Dictionary<string, (SceneNode Tip, Tween Rise)> _systemTipsUp = [];
+
     static TopTip? Instance => Slot.Value.OrNull() ?? (Slot.Value = CreateInstance());
 
     SceneNode CentreTemplate => Node.Find("flashTipContainer/flashTip")!;
@@ -32,15 +35,36 @@ public sealed class TopTip : Component
     /// only off a window's or notice's title or close button, to where it crosses the fewest words and buttons, the title
     /// and the close button counting most.
     /// </summary>
+    /// <remarks>
+    /// The same words asked for again while their tip is still up, as by a quick run of taps on a button that says no,
+    /// start that tip over instead of piling a copy on it.
+    /// </remarks>
     public static void ShowSysTip(string? msg)
     {
         if (Instance is not { } tips)
             return;
-        var tip = Take(tips._idleCentre, tips.CentreTemplate);
+        var words = msg ?? "";
+        SceneNode tip;
+        if (tips._systemTipsUp.Remove(words, out var up) && up.Tip.Exists())
+        {
+            up.Rise.Kill();
+            tip = up.Tip;
+        }
+        else
+        {
+            tip = Take(tips._idleCentre, tips.CentreTemplate);
+        }
         tip.AnchorMin = tip.AnchorMax = Anchor.Center;
-        TextOf(tip).Text = msg ?? "";
+        TextOf(tip).Text = words;
         var start = new Vector2(0, tips.ClearOfText(tip, SystemTipY));
-        Float(tip, msg, start, Rise, ReadingSeconds(msg)).Then(() => tips._idleCentre.Push(tip.Hidden()));
+        Tween? rise = null;
+        rise = Float(tip, msg, start, Rise, ReadingSeconds(msg)).Then(() =>
+        {
+            if (tips._systemTipsUp.TryGetValue(words, out var still) && still.Rise == rise)
+                tips._systemTipsUp.Remove(words);
+            tips._idleCentre.Push(tip.Hidden());
+        });
+        tips._systemTipsUp[words] = (tip, rise);
     }
 
     /// <summary>A second for a short tip; a longer one, such as a page's path, stays until it can be read.</summary>
