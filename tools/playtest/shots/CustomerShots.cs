@@ -17,6 +17,19 @@ static class CustomerShots
         shop.Wait(0.5);
     }
 
+    // A tap on the bubble of one at the counter: the tip that says to tap the glowing good rises clear of it.
+    [Shot]
+    static void TipBesideTheGlowingGood(TestShop shop)
+    {
+        shop.OwnGoodsUpTo(1019);
+        shop.KeepCustomersOut();
+        var customer = shop.Admit(character: 9, itemId: 1004);
+        shop.CallToCounter(customer);
+        shop.WaitUntil(() => shop.Good(1004).IsFlashing);
+        shop.Tap(TestShop.BubbleOf(customer));
+        shop.Wait(0.5);
+    }
+
     [Shot]
     static void CustomerComplaining(TestShop shop)
     {

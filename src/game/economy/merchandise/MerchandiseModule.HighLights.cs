@@ -21,6 +21,15 @@ public sealed partial class MerchandiseModule
             GetMerchandiseInst(before)?.StopFlashLightEffect();
     }
 
+    /// <summary>Where the goods that customers wait for are drawn on the screen, at their largest as they swell.</summary>
+    public List<Rect> GlowingGoodsOnScreen() =>
+    [
+        .. from id in _wishes.Values.Distinct()
+           let good = GetMerchandiseInst(id)
+           where good is { IsFlashing: true, Node.ActiveInHierarchy: true }
+           select good.ScreenArea,
+    ];
+
     void OnNPCLeaveScene(NPCBase npc) => ToggleMerchandiseHighLight(0, npc.uid, bHighLight: false);
 
     /// <summary>Drops the wishes of customers who vanished without leaving.</summary>

@@ -7,6 +7,7 @@ public sealed class RackMerchandise : SceneObject
     const float DropSeconds = 0.25f;
     const float FlashHalfPeriod = 0.7f;
     const float BrightestFlash = 0.18f;
+    const float SwellScale = 1.15f;
 
     public int ItemID;
 
@@ -30,6 +31,19 @@ public sealed class RackMerchandise : SceneObject
 
     /// <summary>The middle of the picture; the node itself is at its foot.</summary>
     public Vector3 Center => _renderer.Bounds.Center.WithZ(Node.Position.Z);
+
+    /// <summary>Where the picture is drawn on the screen, as large as it swells while it flashes.</summary>
+    public Rect ScreenArea
+    {
+        get
+        {
+            var drawn = _renderer.Bounds;
+            var swollen = drawn.Inflated((SwellScale - 1) / 2 * Math.Max(drawn.Width, drawn.Height));
+            return Node.ViewCamera() is { } camera
+                ? Rect.Between(camera.WorldToScreen(swollen.Min.WithZ(0)), camera.WorldToScreen(swollen.Max.WithZ(0)))
+                : swollen;
+        }
+    }
 
     public void SetShowItem(Item item) => (_item, ItemID) = (item, item.Id);
 
@@ -65,7 +79,7 @@ public sealed class RackMerchandise : SceneObject
     {
         _pulse?.Kill();
         Node.LocalScale = _restScale;
-        _pulse = bHighLight ? Node.TweenScale(_restScale * 1.15f, 1).Eased(Ease.InOutSine).Looped(yoyo: true) : null;
+        _pulse = bHighLight ? Node.TweenScale(_restScale * SwellScale, 1).Eased(Ease.InOutSine).Looped(yoyo: true) : null;
     }
 
     public void PlayValidClickAnim()

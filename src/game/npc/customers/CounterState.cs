@@ -100,6 +100,7 @@ public abstract class CounterState : NPCState
     void OnHeadClick()
     {
         Wish.biData.headClickTimes++;
-        TopTip.ShowSysTip(QStringTable.GetString("TID_TAP_LIGUI_TIPS"));
+        // The tip tells the player to tap the glowing goods: it keeps off them.
+        TopTip.ShowSysTip(QStringTable.GetString("TID_TAP_LIGUI_TIPS"), Merchandise.GlowingGoodsOnScreen());
     }
 }

@@ -39,7 +39,12 @@ public sealed class TopTip : Component
     /// The same words asked for again while their tip is still up, as by a quick run of taps on a button that says no,
     /// start that tip over instead of piling a copy on it.
     /// </remarks>
-    public static void ShowSysTip(string? msg)
+    public static void ShowSysTip(string? msg) => ShowSysTip(msg, []);
+
+    /// <summary>As <see cref="ShowSysTip(string?)"/>, keeping off these screen areas as off a window's title.</summary>
+    /// <param name="msg">The words.</param>
+    /// <param name="keepClearOf">What the tip points the player to, such as the goods it says to tap.</param>
+    public static void ShowSysTip(string? msg, IReadOnlyCollection<Rect> keepClearOf)
     {
         if (Instance is not { } tips)
             return;
@@ -56,7 +61,7 @@ public sealed class TopTip : Component
         }
         tip.AnchorMin = tip.AnchorMax = Anchor.Center;
         TextOf(tip).Text = words;
-        var start = new Vector2(0, tips.ClearOfText(tip, SystemTipY));
+        var start = new Vector2(0, tips.ClearOfText(tip, SystemTipY, keepClearOf));
         Tween? rise = null;
         rise = Float(tip, msg, start, Rise, ReadingSeconds(msg)).Then(() =>
         {
@@ -122,7 +127,7 @@ public sealed class TopTip : Component
     }
 
     /// <summary>The height to start from, as near to <paramref name="preferred"/> as leaves the most in sight.</summary>
-    float ClearOfText(SceneNode tip, float preferred)
+    float ClearOfText(SceneNode tip, float preferred, IReadOnlyCollection<Rect> keepClearOf)
     {
         const float RowStep = 40;
         // A window's title and its close button are what a player looks for first.
@@ -145,6 +150,7 @@ public sealed class TopTip : Component
                 : node.Name == "TitlePlate" || node.Get<WindowCloser>() != null ? (node, Weight: TitleWeight) : (node, Weight: 0f))
             .Where(seen => seen.Weight > 0)
             .Select(seen => (Area: seen.node.ScreenRect(), seen.Weight))
+            .Concat(keepClearOf.Select(area => (Area: area, Weight: TitleWeight)))
             .Where(seen => seen.Area is { Width: > 0, Height: > 0 })
             .ToList();
         var screen = new Rect(Vector2.Zero, Screen.Size);

@@ -16,6 +16,36 @@ public class CustomerTests
         return shop;
     }
 
+    // A tap on the bubble of one waiting at the counter says to tap the glowing good: on its way up the tip keeps off
+    // it, wherever on the racks it stands, as it swells.
+    [Theory]
+    [InlineData(1004)]
+    [InlineData(1001)]
+    [InlineData(1008)]
+    [InlineData(1015)]
+    public void The_tip_that_says_to_tap_the_glowing_good_keeps_off_it(int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1019);
+        shop.KeepCustomersOut();
+        var customer = shop.Admit(9, good);
+        shop.CallToCounter(customer);
+        shop.WaitUntil(() => shop.Good(good).IsFlashing);
+        shop.Tap(TestShop.BubbleOf(customer));
+        shop.Step();
+        var (glance, crossings) = (0, new List<string>());
+        for (; InterfacePlayer.ShownTexts.Contains("点货架上发亮的那样货，拿给顾客"); glance++)
+        {
+            var (tip, drawn) = (shop.Find("flashTip(Clone)").ScreenRect(), TestShop.Project(shop.Good(good).Node, shop.Good(good).MerchandiseSR.Bounds));
+            Assert.True(tip.Y >= 0 && tip.YMax <= Screen.Size.Y, $"the tip {tip} is off the screen");
+            if (tip.Overlaps(drawn))
+                crossings.Add($"the tip {tip} on the good {drawn} at {glance * 0.1:0.0} s");
+            shop.Wait(0.1);
+        }
+        Assert.True(glance >= 9, $"the tip was up for {glance} glances");
+        Assert.True(crossings.Count == 0, string.Join("\n", crossings));
+    }
+
     [Fact]
     public void A_customer_comes_is_served_and_leaves_cash_that_survives_a_restart()
     {
