@@ -77,7 +77,9 @@ partial class NPCModule
     /// </summary>
     bool IsWalkingOverAFace(NPCBase walker)
     {
-        if (walker.npcSM.currentState is not MoveState { IsWalking: true } || !walker.Node.ActiveInHierarchy)
+        // Standing a moment to let others pass is part of the way.
+        if (walker.npcSM.currentState is not (MoveState { IsWalking: true } or MoveState { HoldingOff: > 0 })
+            || !walker.Node.ActiveInHierarchy)
             return false;
         var (body, face, depth) = (BodyOf(walker), walker.FaceBounds, walker.Node.Position.Z);
         foreach (var other in m_npc.Values)
@@ -89,7 +91,7 @@ partial class NPCModule
             if (inFront ? Hides(BodyOf(other), face) : Hides(body, other.FaceBounds))
                 return true;
         }
-        return KeeperFaces.Any(keeper => Hides(body, keeper));
+        return false;
 
         // The middle half of a figure's frame holds its body; the rest is air about it.
         static Rect BodyOf(NPCBase npc)
