@@ -7,6 +7,9 @@ partial class NPCModule
     /// <summary>Walkers let on by a tutorial's lock until they hide no face.</summary>
     readonly List<NPCBase> _walkingOnUntilClear = [];
 
+    /// <summary>Those a tutorial's lock is about, let on like the walkers before they are held.</summary>
+    readonly List<NPCBase> _featuredWalkingOn = [];
+
     /// <summary>Until the player has learnt to call customers, a running tutorial admits only the one it needs.</summary>
     static bool NeedTutorialControlNPCCount(out int maxNumber)
     {
@@ -36,10 +39,18 @@ partial class NPCModule
         if (m_bNPCLock)
             return;
         var featured = allNpc.FindAll(npc => npc.Exists());
-        featured.ForEach(npc => npc.OnBeginNPCTutorial());
         // The step may last as long as the player likes: one held mid-stride in front of somebody's face, or behind
-        // somebody with its own face hidden, would stay so all that time. Such walkers take a few more steps first.
+        // somebody with its own face hidden, would stay so all that time. Such walkers take a few more steps first. The one
+        // the step is about is drawn in front of everybody while it lasts, so it is held only where it hides no face.
         _walkingOnUntilClear.Clear();
+        _featuredWalkingOn.Clear();
+        foreach (var npc in featured)
+        {
+            if (IsWalkingOverAFace(npc, drawnInFront: true))
+                _featuredWalkingOn.Add(npc);
+            else
+                npc.OnBeginNPCTutorial();
+        }
         _walkingOnUntilClear.AddRange(m_npc.Values.Where(npc =>
             npc.m_data.scene == SceneType.MainScene && !featured.Contains(npc) && IsWalkingOverAFace(npc)));
         var held = featured.Concat(_walkingOnUntilClear).Select(npc => npc.uid).ToList();
@@ -52,6 +63,7 @@ partial class NPCModule
         if (!m_bNPCLock)
             return;
         _walkingOnUntilClear.Clear();
+        _featuredWalkingOn.Clear();
         allNpc.ForEach(npc => npc.OrNull()?.OnFinishNPCTutorial());
         ResumeAllNPC(SceneType.MainScene);
         m_bNPCLock = false;
@@ -69,13 +81,24 @@ partial class NPCModule
             if (m_bNPCLock && npc.Exists() && npc.m_data.scene == SceneType.MainScene && !npc.CheckCurrentState(NPCStateName.Pause))
                 npc.stateMachine?.Push(NPCStateName.Pause, NPCPauseType.ONLY_PAUSE);
         }
+        for (var i = _featuredWalkingOn.Count - 1; i >= 0; i--)
+        {
+            var npc = _featuredWalkingOn[i];
+            if (npc.Exists() && IsWalkingOverAFace(npc, drawnInFront: true))
+                continue;
+            _featuredWalkingOn.RemoveAt(i);
+            if (m_bNPCLock && npc.Exists())
+                npc.OnBeginNPCTutorial();
+        }
     }
 
     /// <summary>
     /// Whether one on its way is drawn over more than a sliver of somebody's face, 青禾's included, or has more than a
     /// sliver of its own face behind somebody drawn in front of it.
     /// </summary>
-    bool IsWalkingOverAFace(NPCBase walker)
+    /// <param name="walker">The one on its way.</param>
+    /// <param name="drawnInFront">Whether it is to be drawn in front of everybody else.</param>
+    bool IsWalkingOverAFace(NPCBase walker, bool drawnInFront = false)
     {
         // Standing a moment to let others pass is part of the way.
         if (walker.npcSM.currentState is not (MoveState { IsWalking: true } or MoveState { HoldingOff: > 0 })
@@ -87,7 +110,7 @@ partial class NPCModule
             if (other == walker || other.m_data.scene != walker.m_data.scene || !other.Node.ActiveInHierarchy)
                 continue;
             // The one a step is about is drawn in front of everybody while it lasts.
-            var inFront = other.tutorialLock || other.Node.Position.Z < depth;
+            var inFront = !drawnInFront && (other.tutorialLock || other.Node.Position.Z < depth);
             if (inFront ? Hides(BodyOf(other), face) : Hides(body, other.FaceBounds))
                 return true;
         }

@@ -163,10 +163,13 @@ public class TutorialDriverTests
         Assert.True(shop.Tutorials.IsTutorialFinish(TutorialName.Goose));
     }
 
-    // A step about one customer holds everybody else still for as long as the player takes to read it: one caught
-    // mid-stride in front of somebody's face walks on until both faces are clear, and is held there.
-    [Fact]
-    public void A_step_that_holds_the_shop_holds_no_walker_over_a_face()
+    // A step about one customer holds everybody else still for as long as the player takes to read it, and that one
+    // drawn in front of them all: one caught mid-stride over somebody's face walks on until no face is hidden, and is
+    // held there, whether the step is about it or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_step_that_holds_the_shop_holds_no_walker_over_a_face(bool aboutTheWalker)
     {
         using var shop = TestShop.AfterOpening();
         shop.OwnGoodsUpTo(1004);
@@ -182,17 +185,17 @@ public class TutorialDriverTests
 
         // The set-up's own hold is let go and the step's taken in the same frame, so that nobody else comes in.
         Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, []);
-        shop.WaitUntil(() => walker.CheckCurrentState(NPCStateName.Pause), seconds: 5);
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, aboutTheWalker ? [walker] : []);
+        shop.WaitUntil(() => aboutTheWalker ? walker.tutorialLock : walker.CheckCurrentState(NPCStateName.Pause), seconds: 5);
         var heldAt = walker.Node.Position;
         shop.Wait(1);
         Assert.Equal(heldAt, walker.Node.Position);
         Assert.True(standing.CheckCurrentState(NPCStateName.Pause));
         Assert.True(shop.HiddenFaces() is [], string.Join("\n", shop.HiddenFaces()));
 
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, aboutTheWalker ? [walker] : []);
         shop.Step();
-        Assert.False(walker.CheckCurrentState(NPCStateName.Pause) || standing.CheckCurrentState(NPCStateName.Pause));
+        Assert.False(walker.tutorialLock || walker.CheckCurrentState(NPCStateName.Pause) || standing.CheckCurrentState(NPCStateName.Pause));
     }
 
     [Fact]
