@@ -325,6 +325,71 @@ public sealed partial class TestShop
             : null;
     }
 
+    /// <summary>The heads of the customers and visitors on the screen, from the foot of the face to the top of the head.</summary>
+    public List<(NPCBase Npc, Rect Head, Rect Face)> Heads()
+    {
+        Run.MakeCurrent();
+        return
+        [
+            .. from npc in Module<NPCModule>().AllNPCs
+               where npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
+               let face = Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds)
+               where face.Overlaps(Screen.SafeArea)
+               select (npc, Project(npc.NPCSpriteRenderer.Node, npc.HeadBounds), face),
+        ];
+    }
+
+    /// <summary>
+    /// How far below the face the chin reaches, as a share of the face's height: a wish that lies there reads as said
+    /// by that one, though it covers nothing of the face.
+    /// </summary>
+    const float ChinBelowTheFace = 0.3f;
+
+    /// <summary>How far onto the top of its owner's face a wish's tail may reach and still rest on the head.</summary>
+    const float OntoTheFace = 0.15f;
+
+    /// <summary>
+    /// Wishes whose owner is not plain: one whose tail does not end over its owner's head, or which, or whose tail,
+    /// stands nearer somebody else's head than its owner's, or which lies over somebody else's face or chin, 青禾's behind the counter among
+    /// them. Told only while the owner's face is on the screen.
+    /// </summary>
+    public List<string> WishOwnerFlaws()
+    {
+        var heads = Heads();
+        var keepers = KeeperFaces();
+        var flaws = new List<string>();
+        foreach (var (owner, _, wish) in Bubbles().Where(bubble => bubble.What == "wish"))
+        {
+            var index = heads.FindIndex(head => head.Npc == owner);
+            if (index < 0)
+                continue;
+            var (head, face) = (heads[index].Head, heads[index].Face);
+            var tip = new Vector2(wish.Center.X, wish.Y);
+            var name = NameOf(owner);
+            if (tip.X < head.X || tip.X > head.XMax || tip.Y < face.YMax - face.Height * OntoTheFace)
+                flaws.Add($"{name}'s wish {At(wish)} ends beside their head {At(head)}");
+            var own = Distance(tip, head);
+            // Somebody walking by under a wish is only passing: it is those who stand still that a wish could be taken for.
+            foreach (var (other, otherHead, otherFace) in heads.Where(head => head.Npc != owner && !IsWalking(head.Npc) && !head.Npc.IsLeavingScene()))
+            {
+                if (Distance(tip, otherHead) < own)
+                    flaws.Add($"{name}'s wish {At(wish)} ends nearer {NameOf(other)}'s head {At(otherHead)} than their own {At(head)}");
+                if (Distance(wish.Center, otherHead) < Distance(wish.Center, head))
+                    flaws.Add($"{name}'s wish {At(wish)} stands nearer {NameOf(other)}'s head {At(otherHead)} than their own {At(head)}");
+                if (WithChin(otherFace).Overlaps(wish))
+                    flaws.Add($"{name}'s wish {At(wish)} lies on {NameOf(other)}'s face or chin {At(WithChin(otherFace))}");
+            }
+            foreach (var keeper in keepers.Where(keeper => WithChin(keeper).Overlaps(wish)))
+                flaws.Add($"{name}'s wish {At(wish)} lies on 青禾's face or chin {At(WithChin(keeper))}");
+        }
+        return flaws;
+
+        static Rect WithChin(Rect face) => face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * (1 + ChinBelowTheFace) };
+
+        static float Distance(Vector2 point, Rect rect) =>
+            Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
+    }
+
     /// <summary>The faces of 青禾 behind the later shops' counters on the screen; in the first she is one of the people.</summary>
     public List<Rect> KeeperFaces()
     {
