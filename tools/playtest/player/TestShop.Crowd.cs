@@ -345,8 +345,11 @@ public sealed partial class TestShop
     /// </summary>
     const float ChinBelowTheFace = 0.3f;
 
-    /// <summary>How far onto the top of its owner's face a wish's tail may reach and still rest on the head.</summary>
-    const float OntoTheFace = 0.15f;
+    /// <summary>How much nearer its owner's head than any other a wish must stand for the eye to tell, in screen pixels.</summary>
+    const float PlainlyNearer = 20;
+
+    /// <summary>How far down its owner's face a wish's tail may reach and still rest on the head: to the brow.</summary>
+    const float OntoTheFace = 0.5f;
 
     /// <summary>
     /// Wishes whose owner is not plain: one whose tail does not end over its owner's head, or which, or whose tail,
@@ -368,14 +371,15 @@ public sealed partial class TestShop
             var name = NameOf(owner);
             if (tip.X < head.X || tip.X > head.XMax || tip.Y < face.YMax - face.Height * OntoTheFace)
                 flaws.Add($"{name}'s wish {At(wish)} ends beside their head {At(head)}");
-            var own = Distance(tip, head);
-            // Somebody walking by under a wish is only passing: it is those who stand still that a wish could be taken for.
-            foreach (var (other, otherHead, otherFace) in heads.Where(head => head.Npc != owner && !IsWalking(head.Npc) && !head.Npc.IsLeavingScene()))
+            var (own, plainly) = (Distance(tip, head), PlainlyNearer * Screen.Height / 1920f);
+            // Somebody walking by under a wish, on the way to where they wait or looking round with no place yet, is
+            // only passing: it is those who stand where they wait that a wish could be taken for.
+            foreach (var (other, otherHead, otherFace) in heads.Where(head => head.Npc != owner && !IsPassing(head.Npc)))
             {
-                if (Distance(tip, otherHead) < own)
-                    flaws.Add($"{name}'s wish {At(wish)} ends nearer {NameOf(other)}'s head {At(otherHead)} than their own {At(head)}");
-                if (Distance(wish.Center, otherHead) < Distance(wish.Center, head))
-                    flaws.Add($"{name}'s wish {At(wish)} stands nearer {NameOf(other)}'s head {At(otherHead)} than their own {At(head)}");
+                if (Distance(tip, otherHead) < own + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} ends not plainly nearer their own head {At(head)} than {NameOf(other)}'s {At(otherHead)}");
+                if (Distance(wish.Center, otherHead) < Distance(wish.Center, head) + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} stands not plainly nearer their own head {At(head)} than {NameOf(other)}'s {At(otherHead)}");
                 if (WithChin(otherFace).Overlaps(wish))
                     flaws.Add($"{name}'s wish {At(wish)} lies on {NameOf(other)}'s face or chin {At(WithChin(otherFace))}");
             }
@@ -383,6 +387,10 @@ public sealed partial class TestShop
                 flaws.Add($"{name}'s wish {At(wish)} lies on 青禾's face or chin {At(WithChin(keeper))}");
         }
         return flaws;
+
+        static bool IsPassing(NPCBase npc) =>
+            IsWalking(npc) || npc.IsLeavingScene() || npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
+            || (npc.npcSM.currentState is EnterAndPatrolState && npc.m_data.QueueSpot is null);
 
         static Rect WithChin(Rect face) => face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * (1 + ChinBelowTheFace) };
 
