@@ -383,8 +383,15 @@ public sealed partial class TestShop
                 if (WithChin(otherFace).Overlaps(wish))
                     flaws.Add($"{name}'s wish {At(wish)} lies on {NameOf(other)}'s face or chin {At(WithChin(otherFace))}");
             }
-            foreach (var keeper in keepers.Where(keeper => WithChin(keeper).Overlaps(wish)))
-                flaws.Add($"{name}'s wish {At(wish)} lies on 青禾's face or chin {At(WithChin(keeper))}");
+            foreach (var keeper in keepers)
+            {
+                if (WithChin(keeper).Overlaps(wish))
+                    flaws.Add($"{name}'s wish {At(wish)} lies on 青禾's face or chin {At(WithChin(keeper))}");
+                // Behind the counter only her face is known: her head reaches a little past it on each side, and her hair above.
+                var hers = Rect.Between(new(keeper.X - keeper.Width * 0.15f, keeper.Y), new(keeper.XMax + keeper.Width * 0.15f, keeper.YMax + keeper.Height * 0.6f));
+                if (Distance(tip, hers) < own + plainly || Distance(wish.Center, hers) < Distance(wish.Center, head) + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} stands not plainly nearer their own head {At(head)} than 青禾's {At(hers)}");
+            }
         }
         return flaws;
 

@@ -23,8 +23,14 @@ partial class Crowd
     /// </summary>
     const float Breadth = 1;
 
-    readonly List<(NPCBase Owner, Rect Head, Rect Chin, bool Still)> _heads = [];
-    readonly List<(NPCBase Owner, Rect Head, Rect Chin, bool Still)> _nearHeads = [];
+    /// <summary>
+    /// How far above the face 青禾's hair reaches behind the later shops' counters, as a share of the face's height: a
+    /// wish over it would read as hers.
+    /// </summary>
+    const float HairAboveTheFace = 0.6f;
+
+    readonly List<(NPCBase? Owner, Rect Head, Rect Chin, bool Still)> _heads = [];
+    readonly List<(NPCBase? Owner, Rect Head, Rect Chin, bool Still)> _nearHeads = [];
 
     /// <summary>The account books, which a wish keeps off where it finds room elsewhere: they open the takings when tapped.</summary>
     readonly List<Rect> _books = [];
@@ -43,6 +49,12 @@ partial class Crowd
             var passing = walks || owner.IsLeavingScene()
                 || owner.npcSM?.currentState is EnterAndPatrolState { IsOnTheWay: true } || (owner.npcSM?.currentState is EnterAndPatrolState && owner.m_data.QueueSpot is null);
             _heads.Add((owner, head, chin, !passing));
+        }
+        foreach (var face in _minders)
+        {
+            var side = face.Width * 0.15f;
+            var head = Rect.Between(new(face.X - side, face.Y), new(face.XMax + side, face.YMax + face.Height * HairAboveTheFace));
+            _heads.Add((null, head, face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * ChinBelowTheFace }, true));
         }
     }
 

@@ -487,12 +487,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             return clash;
         // The wish of one passing by never keeps it from showing, but where there is room it is not moved onto.
         clash += passing + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed)) + crowd.SignsCovered(placed);
-        // The account book opens the takings when tapped: kept clear where there is room, as the "+" is.
-        clash += crowd.BooksCovered(placed);
         // Where it would not plainly stand over its owner's head, it would be taken for somebody else's: it looks
-        // further, and where there is no plain room, it stands where it would have without.
+        // further, and where there is no plain room, it stands where it would have without. The account book, which
+        // opens the takings when tapped, it keeps off only where it finds such room: elsewhere the wish at the stand
+        // before the book has nowhere plainer to go, and climbing off it would take it over 青禾's head.
         if (_plainToo)
-            clash += crowd.Unowned(placed, owner);
+            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 
