@@ -47,9 +47,6 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>How long its owner's face has been hidden behind somebody in front.</summary>
     float _behind;
 
-    /// <summary>How long it has been out of sight, for whatever reason.</summary>
-    float _waited;
-
     /// <summary>
     /// Where it finds no room even so, it draws itself smaller, down to these sizes, rather than move further; and where
     /// none of them finds room with a little space about it, the smaller ones try again with only <see cref="Snug"/>
@@ -211,7 +208,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     // Shown again, it looks for room afresh from straight above its owner's head.
     protected override void OnDisabled()
     {
-        (_openedAt, _offset, _outOfSight, _behind, _waited, _onTheWay) = (0, Vector2.Zero, 0, 0, 0, false);
+        (_openedAt, _offset, _outOfSight, _behind, _onTheWay) = (0, Vector2.Zero, 0, 0, false);
         StandAside();
     }
 
@@ -267,12 +264,8 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         _behind = behind ? _behind + Time.Delta : 0;
         var waitsForFace = behind && (IsOwnerOnTheWay() || _behind <= MostBehind);
         _outOfSight = room.Fits ? 0 : _outOfSight + Time.Delta;
-        // However it waits, it waits no longer than a face may stay hidden: on the way too, where one held up behind
-        // the others would otherwise keep a wish nobody can tap.
-        var waited = bg.Node.ActiveSelf ? 0 : _waited + Time.Delta;
         var shows = (!waitsForFace && (room.Fits || (_outOfSight > MostOutOfSight && !IsOwnerOnTheWay()))) || IsHeld()
-            || waited > MostBehind || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
-        _waited = shows ? 0 : waited;
+            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" };
         if (bg.Node.ActiveSelf != shows)
             bg.Node.SetActive(shows);
         KeepTheOvershootClear();

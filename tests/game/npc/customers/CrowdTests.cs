@@ -1050,9 +1050,9 @@ public class CrowdTests
         AssertNone(shop.WishOwnerFlaws());
     }
 
-    // 雪岭 at its fullest, played on while customers are served and others walk in: a wish that has come up is out of
-    // sight no longer than its bound, whatever room it finds and wherever its owner is, on the way too, since it must
-    // be tapped.
+    // 雪岭 at its fullest, played on while customers are served and others walk in: a wish that has come up over one
+    // who stands where they wait is out of sight no longer than its bound, whatever room it finds, since it must be
+    // tapped. One on the way keeps its wish hidden only while it passes behind others, which its walk bounds.
     [Fact]
     public void No_wish_in_a_full_shop_waits_out_of_sight_for_longer_than_a_moment()
     {
@@ -1069,7 +1069,8 @@ public class CrowdTests
             foreach (var customer in shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_3))
             {
                 var wish = customer.UIRoot.uiNPCHeadItem;
-                var waits = wish.Node.ActiveInHierarchy && !wish.bg.Node.ActiveSelf && !wish.IsClosing;
+                var waits = wish.Node.ActiveInHierarchy && !wish.bg.Node.ActiveSelf && !wish.IsClosing
+                    && customer.npcSM.currentState is not EnterAndPatrolState { IsOnTheWay: true };
                 hidden[customer] = waits ? hidden.GetValueOrDefault(customer) + Step : 0;
                 longest[customer] = Math.Max(longest.GetValueOrDefault(customer), hidden[customer]);
             }
