@@ -325,6 +325,86 @@ public sealed partial class TestShop
             : null;
     }
 
+    /// <summary>The heads of the customers and visitors on the screen, from the foot of the face to the top of the head.</summary>
+    public List<(NPCBase Npc, Rect Head, Rect Face)> Heads()
+    {
+        Run.MakeCurrent();
+        return
+        [
+            .. from npc in Module<NPCModule>().AllNPCs
+               where npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
+               let face = Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds)
+               where face.Overlaps(Screen.SafeArea)
+               select (npc, Project(npc.NPCSpriteRenderer.Node, npc.HeadBounds), face),
+        ];
+    }
+
+    /// <summary>
+    /// How far below the face the chin reaches, as a share of the face's height: a wish that lies there reads as said
+    /// by that one, though it covers nothing of the face.
+    /// </summary>
+    const float ChinBelowTheFace = 0.3f;
+
+    /// <summary>How much nearer its owner's head than any other a wish must stand for the eye to tell, in screen pixels.</summary>
+    const float PlainlyNearer = 20;
+
+    /// <summary>How far down its owner's face a wish's tail may reach and still rest on the head: to the brow.</summary>
+    const float OntoTheFace = 0.5f;
+
+    /// <summary>
+    /// Wishes whose owner is not plain: one whose tail does not end over its owner's head, or which, or whose tail,
+    /// stands nearer somebody else's head than its owner's, or which lies over somebody else's face or chin, 青禾's behind the counter among
+    /// them. Told only while the owner's face is on the screen.
+    /// </summary>
+    public List<string> WishOwnerFlaws()
+    {
+        var heads = Heads();
+        var keepers = KeeperFaces();
+        var flaws = new List<string>();
+        foreach (var (owner, _, wish) in Bubbles().Where(bubble => bubble.What == "wish"))
+        {
+            var index = heads.FindIndex(head => head.Npc == owner);
+            if (index < 0)
+                continue;
+            var (head, face) = (heads[index].Head, heads[index].Face);
+            var tip = new Vector2(wish.Center.X, wish.Y);
+            var name = NameOf(owner);
+            if (tip.X < head.X || tip.X > head.XMax || tip.Y < face.YMax - face.Height * OntoTheFace)
+                flaws.Add($"{name}'s wish {At(wish)} ends beside their head {At(head)}");
+            var (own, plainly) = (Distance(tip, head), PlainlyNearer * Screen.Height / 1920f);
+            // Somebody walking by under a wish, on the way to where they wait or looking round with no place yet, is
+            // only passing: it is those who stand where they wait that a wish could be taken for.
+            foreach (var (other, otherHead, otherFace) in heads.Where(head => head.Npc != owner && !IsPassing(head.Npc)))
+            {
+                if (Distance(tip, otherHead) < own + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} ends not plainly nearer their own head {At(head)} than {NameOf(other)}'s {At(otherHead)}");
+                if (Distance(wish.Center, otherHead) < Distance(wish.Center, head) + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} stands not plainly nearer their own head {At(head)} than {NameOf(other)}'s {At(otherHead)}");
+                if (WithChin(otherFace).Overlaps(wish))
+                    flaws.Add($"{name}'s wish {At(wish)} lies on {NameOf(other)}'s face or chin {At(WithChin(otherFace))}");
+            }
+            foreach (var keeper in keepers)
+            {
+                if (WithChin(keeper).Overlaps(wish))
+                    flaws.Add($"{name}'s wish {At(wish)} lies on 青禾's face or chin {At(WithChin(keeper))}");
+                // Behind the counter only her face is known: her head reaches a little past it on each side, and her hair above.
+                var hers = Rect.Between(new(keeper.X - keeper.Width * 0.15f, keeper.Y), new(keeper.XMax + keeper.Width * 0.15f, keeper.YMax + keeper.Height * 0.6f));
+                if (Distance(tip, hers) < own + plainly || Distance(wish.Center, hers) < Distance(wish.Center, head) + plainly)
+                    flaws.Add($"{name}'s wish {At(wish)} stands not plainly nearer their own head {At(head)} than 青禾's {At(hers)}");
+            }
+        }
+        return flaws;
+
+        static bool IsPassing(NPCBase npc) =>
+            IsWalking(npc) || npc.IsLeavingScene() || npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
+            || (npc.npcSM.currentState is EnterAndPatrolState && npc.m_data.QueueSpot is null);
+
+        static Rect WithChin(Rect face) => face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * (1 + ChinBelowTheFace) };
+
+        static float Distance(Vector2 point, Rect rect) =>
+            Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
+    }
+
     /// <summary>The faces of 青禾 behind the later shops' counters on the screen; in the first she is one of the people.</summary>
     public List<Rect> KeeperFaces()
     {

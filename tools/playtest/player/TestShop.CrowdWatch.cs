@@ -162,7 +162,7 @@ public sealed partial class TestShop
     /// <param name="buttons">Off, the main screen's buttons over faces are not looked at.</param>
     /// <param name="tends">Off, nobody minds the shop: the watcher only looks on.</param>
     /// <param name="lines">On, every line said by somebody on the screen that was never seen is told too.</param>
-    /// <param name="walkers">On, those walking in who hide most of a face are told too.</param>
+    /// <param name="walkers">On, those walking in who hide most of a face are told too, and wishes whose owner is not plain.</param>
     /// <param name="furniture">On, bubbles over the furniture that a player taps are told too.</param>
     public List<string> WatchCrowd(
         SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true,
@@ -189,7 +189,7 @@ public sealed partial class TestShop
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(walkers ? WalkersOverFaces().Concat(StandingOverFaces()).Concat(OwnerlessBubbles()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces().Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)

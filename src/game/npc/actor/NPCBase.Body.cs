@@ -90,6 +90,24 @@ public partial class NPCBase
         }
     }
 
+    /// <summary>
+    /// The head, in world units: the face, a little wider for the hair and the ears, from the foot of the face up to the
+    /// top of the head, where the bubbles stand. A wish over it is plainly this one's.
+    /// </summary>
+    public Rect HeadBounds
+    {
+        get
+        {
+            var face = FaceBounds;
+            var top = UIRoot.OrNull()?.Node.Position.Y ?? face.YMax;
+            var side = face.Width * HeadBeyondTheFace;
+            return Rect.Between(new(face.X - side, face.Y), new(face.XMax + side, Math.Max(top, face.YMax)));
+        }
+    }
+
+    /// <summary>How far past each side of the face the head reaches, as a share of the face's width.</summary>
+    const float HeadBeyondTheFace = 0.15f;
+
     public Vector3 GetHeadItemPos() => UIRoot.uiNPCHeadItem.itemIcon.Node.Position;
 
     /// <summary>Puts on one of the look's outfits and remembers it. False when there is no such outfit.</summary>

@@ -137,7 +137,7 @@ interface ICrowdBubble
 /// place it tries is weighed against those few alone. The lists are kept from frame to frame, so that a frame allocates
 /// nothing.
 /// </summary>
-sealed class Crowd
+sealed partial class Crowd
 {
     /// <summary>A bubble on the crowd's books, as it last stood.</summary>
     public struct Entry
@@ -203,6 +203,7 @@ sealed class Crowd
         _nearSigns.Clear();
         _nearFurniture.Clear();
         _nearGoods.Clear();
+        FocusHeads(region);
         foreach (var face in _faces)
         {
             if (face.Face.Overlaps(region))
@@ -434,5 +435,6 @@ sealed class Crowd
         KeptClear.AddAreas(_furniture);
         Game.Instance?.GetModule<MerchandiseModule>()?.AddGoodsDrawn(_goods);
         _signs = Game.Instance?.GetModule<MerchandiseModule>() is { } merchandise ? merchandise.GetMerchandiseAddSpots(scene) : [];
+        GatherHeads();
     }
 }

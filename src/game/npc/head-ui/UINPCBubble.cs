@@ -19,7 +19,7 @@ public abstract class UINPCBubble : UINPCUIItem
     ScheduledCall? _closing;
 
     /// <summary>Shrinking back into its tail: it stays where it stood until it is gone.</summary>
-    protected bool IsClosing => animator.State == CloseAnim;
+    public bool IsClosing => animator.State == CloseAnim;
 
     public override void CloseFinish()
     {

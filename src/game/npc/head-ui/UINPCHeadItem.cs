@@ -369,8 +369,22 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// </summary>
     (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh)
     {
+        // First where it stands plainly over its owner's head, and only where there is no such room where it hides
+        // nothing: of two customers the one whose wish covers the other's face is the worse mix-up.
+        _plainToo = true;
+        var room = FindRoom(afresh, out var plain);
+        _plainToo = false;
+        return plain ? room : FindRoom(afresh, out _);
+    }
+
+    /// <summary>While it looks for a place plainly its owner's: a place that is not counts as a clash.</summary>
+    bool _plainToo;
+
+    (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh, out bool clear)
+    {
+        clear = false;
         if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
-            return (Vector2.Zero, 1, true);
+            return (Vector2.Zero, 1, clear = true);
         _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
         var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
         _view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
@@ -392,7 +406,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
             var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, MostClimb);
             if (clash <= 0)
-                return (offset, size, true);
+                return (offset, size, clear = true);
             if (clash < least)
                 (best, least) = ((offset, size, false), clash);
         }
@@ -401,7 +415,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
             var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, snugClimb, Snug);
             if (clash <= 0)
-                return (offset, size, true);
+                return (offset, size, clear = true);
         }
         // Still no room, as below the cash with a face straight behind: the smaller ones sink onto their owner's own hair
         // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
@@ -414,7 +428,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
                 var resting = new Rect(foot.X - width * size / 2, foot.Y - sink, width * size, height * size);
                 var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, sink, Snug);
                 if (clash <= 0)
-                    return (offset with { Y = offset.Y - sink }, size, true);
+                    return (offset with { Y = offset.Y - sink }, size, clear = true);
             }
         }
         // It must be there to be tapped: only over somebody's face, an older wish or the cash does it wait, and it waits
@@ -424,6 +438,9 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var (far, small) = (best.Item1, best.Item2);
         var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small).Inflated(OnePixel);
         var left = Clash(placed, softToo: false) + _crowd.CashCovered(placed);
+        // Where it touches only what it keeps off where it can, it shows there; while it looks for a plain place, only
+        // if that place is plain.
+        clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner) <= 0.0001f);
         return (far, small, left <= 0.0001f);
     }
 
@@ -463,6 +480,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             return clash;
         // The wish of one passing by never keeps it from showing, but where there is room it is not moved onto.
         clash += passing + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed)) + crowd.SignsCovered(placed);
+        // Where it would not plainly stand over its owner's head, it would be taken for somebody else's: it looks
+        // further, and where there is no plain room, it stands where it would have without. The account book, which
+        // opens the takings when tapped, it keeps off only where it finds such room: elsewhere the wish at the stand
+        // before the book has nowhere plainer to go, and climbing off it would take it over 青禾's head.
+        if (_plainToo)
+            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

@@ -13,12 +13,23 @@ public sealed class KeptClear : Component
     /// <summary>How far above its rectangle it reaches as it bobs, in world units.</summary>
     public float Bob;
 
+    /// <summary>
+    /// Kept clear by the wishes alone, and only where they find room elsewhere: the account book itself, which the wish
+    /// at the stand before it may still need.
+    /// </summary>
+    public bool OnlyOfWishes;
+
     /// <summary>Adds where each one that shows lies in the world.</summary>
-    public static void AddAreas(List<Rect> areas)
+    public static void AddAreas(List<Rect> areas) => Add(areas, ofWishes: false);
+
+    /// <summary>Adds where each one that only the wishes keep clear of lies in the world.</summary>
+    public static void AddWishAreas(List<Rect> areas) => Add(areas, ofWishes: true);
+
+    static void Add(List<Rect> areas, bool ofWishes)
     {
         foreach (var shown in Showing.Value)
         {
-            if (shown.Area() is { Width: > 0, Height: > 0 } area)
+            if (shown.OnlyOfWishes == ofWishes && shown.Area() is { Width: > 0, Height: > 0 } area)
                 areas.Add(area);
         }
     }

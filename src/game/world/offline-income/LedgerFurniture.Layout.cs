@@ -10,6 +10,7 @@ partial class LedgerFurniture : IPlaced
     void IPlaced.Author(PlacementRow row)
     {
         Node.Add<BoxCollider>();
+        Node.Add(new KeptClear { OnlyOfWishes = true });
 
         tip = Node.Sign("TipCanvas", row.Point("Tip")).Area(Width, 120, "AmountTip").Hidden();
         tip.Pivot = Anchor.Bottom;

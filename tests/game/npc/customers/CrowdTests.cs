@@ -1033,5 +1033,52 @@ public class CrowdTests
         AssertNone([.. torn, .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
     }
 
+    // Each shop at its fullest, called to the counter or looking round, and 雪岭 with its tallest in the row: every wish
+    // ends over its own owner's head, it and its tail nearer that head than anybody else's, and it lies on nobody
+    // else's face or chin.
+    [Theory]
+    [InlineData(SceneType.MainScene, false, null)]
+    [InlineData(SceneType.MainScene_2, false, null)]
+    [InlineData(SceneType.MainScene_3, false, null)]
+    [InlineData(SceneType.MainScene_3, true, null)]
+    [InlineData(SceneType.MainScene_3, false, 53)]
+    public void Every_wish_in_a_full_shop_plainly_belongs_to_its_customer(SceneType scene, bool nobodyCalled, int? last)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled, last: last);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
+        AssertNone(shop.WishOwnerFlaws());
+    }
+
+    // 雪岭 at its fullest, played on while customers are served and others walk in: a wish that has come up over one
+    // who stands where they wait is out of sight no longer than its bound, whatever room it finds, since it must be
+    // tapped. One on the way keeps its wish hidden only while it passes behind others, which its walk bounds.
+    [Fact]
+    public void No_wish_in_a_full_shop_waits_out_of_sight_for_longer_than_a_moment()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3);
+        var hidden = new Dictionary<NPCBase, double>();
+        var longest = new Dictionary<NPCBase, double>();
+        const double Step = 1 / 30.0;
+        for (var frame = 0; frame < 30 * 40; frame++)
+        {
+            if (frame % 150 == 0 && shop.Customers.FirstOrDefault(customer => customer.m_data.scene == SceneType.MainScene_3
+                    && customer.CheckCurrentState(NPCStateName.CheckOut)) is { } served)
+                shop.Serve(served);
+            foreach (var customer in shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_3))
+            {
+                var wish = customer.UIRoot.uiNPCHeadItem;
+                var waits = wish.Node.ActiveInHierarchy && !wish.bg.Node.ActiveSelf && !wish.IsClosing
+                    && customer.npcSM.currentState is not EnterAndPatrolState { IsOnTheWay: true };
+                hidden[customer] = waits ? hidden.GetValueOrDefault(customer) + Step : 0;
+                longest[customer] = Math.Max(longest.GetValueOrDefault(customer), hidden[customer]);
+            }
+            shop.Wait(Step);
+        }
+        AssertNone([.. longest.Where(wait => wait.Value > UINPCHeadItem.MostBehind + 0.1)
+            .Select(wait => $"{TestShop.NameOf(wait.Key)}'s wish waited {wait.Value:0.00} s out of sight")]);
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
