@@ -75,6 +75,9 @@ public sealed class SaveNotice : MonoSingleton<SaveNotice>
             SaveFailure.Denied => ("没有写入它的权限", "改好权限就会自动存上"),
             SaveFailure.ReadOnly => ("磁盘只能读、不能写", "换成能写的磁盘就会自动存上"),
             SaveFailure.FolderGone => ("存档文件夹不见了", "把这个文件夹重新建好就会自动存上"),
+            // A folder cannot be made where a file stands: told to make it again, the player could not.
+            SaveFailure.FileInTheWay => ("有个文件挡住了存档文件夹",
+                $"把 {SaveTrouble.FileInTheWayOf(trouble.Path) ?? "挡路的文件"} 挪走、建好存档文件夹就会自动存上"),
             // The system's own words for the rest are in the log, beside the path.
             _ => ("写入时出错", "问题解决后就会自动存上"),
         };

@@ -55,6 +55,35 @@ public sealed class SaveNoticeTests
         Assert.Contains("PPE|notice", File.ReadAllText(save));
     }
 
+    // A file put where the data folder stood: the folder cannot be made again until the file is moved, and the strip says
+    // which file that is, rather than ask for a folder that the player cannot make.
+    [Fact]
+    public void A_file_standing_where_the_data_folder_should_be_is_named_as_what_to_move()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.AllowErrors("Could not write");
+        var folder = shop.Host.DataFolder;
+        var save = Path.Combine(folder, PreferenceStore.FileName);
+        Preferences.Flush();
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+        try
+        {
+            SaveStore.SetInt("notice", 1);
+            Assert.True(WaitUntil(shop, () => shop.Shows("存档没能保存")), "The failing save was never told.");
+            Assert.True(shop.Shows("存档没能保存：有个文件挡住了存档文件夹"), string.Join('\n', shop.Texts()));
+            Assert.True(shop.Shows($"把 {folder} 挪走"));
+            Assert.True(shop.Shows(save));
+        }
+        finally
+        {
+            File.Delete(folder);
+            Directory.CreateDirectory(folder);
+        }
+        Assert.True(WaitUntil(shop, () => shop.Shows("存档已经保存好了")), "The recovered save was never told.");
+        Assert.Contains("PPE|notice", File.ReadAllText(save));
+    }
+
     // The service cannot note the day on a full disk either, and says so in a tip as it rises and fades.
     [Fact]
     public void On_a_full_disk_a_refused_sign_in_is_told_in_a_tip_that_the_notice_never_hides()
