@@ -178,6 +178,7 @@ public sealed partial class TestShop
         var said = lines ? new LinesSeen(this, scene) : null;
         var under = new Dictionary<(NPCBase, string), double>();
         var behind = new Dictionary<(NPCBase, NPCBase), double>();
+        var passing = new Dictionary<(NPCBase, NPCBase), double>();
         AfterEachStep = () =>
         {
             foreach (var unseen in said?.Look() ?? [])
@@ -189,7 +190,7 @@ public sealed partial class TestShop
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(walkers ? WalkersOverFaces().Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)
@@ -373,24 +374,48 @@ public sealed partial class TestShop
     }
 
     /// <summary>
+    /// How long the face of one who walks may be behind another walking in, in seconds: a moment, as one passes the other,
+    /// as for two who walk out.
+    /// </summary>
+    public const double WalkerPassingWalkerMost = LeaverBehindLeaverMost;
+
+    /// <summary>
     /// Those walking in, from one place to wait at to another, or up to a stand, drawn over most of the face of somebody
     /// else: a walker may pass over the edge of a face, never hide it.
     /// </summary>
-    public List<string> WalkersOverFaces(float most = 0.5f)
+    /// <param name="passing">
+    /// Given, a face of one who walks too is told of only once it has been behind the same walker for longer than a moment,
+    /// <see cref="WalkerPassingWalkerMost"/>; it keeps when each face went behind each walker, from one glance to the next.
+    /// Without it, every face is told of at once.
+    /// </param>
+    public List<string> WalkersOverFaces(float most = 0.5f, Dictionary<(NPCBase, NPCBase), double>? passing = null)
     {
         var walkers = Module<NPCModule>().AllNPCs
             .Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive && IsWalking(npc)
                 && (npc.CheckCurrentState(NPCStateName.Patrol) || npc.CheckCurrentState(NPCStateName.MoveToCounter)))
             .ToList();
-        var flaws = new List<string>();
+        var (flaws, now) = (new List<string>(), new HashSet<(NPCBase, NPCBase)>());
         foreach (var (npc, face) in Faces())
         {
             foreach (var walker in walkers.Where(other => other != npc && other.Node.Position.Z < npc.Node.Position.Z))
             {
-                if (Intersection(face, BodyOf(walker)) > most * face.Width * face.Height)
-                    flaws.Add($"{NameOf(walker)}, walking {(walker.CheckCurrentState(NPCStateName.MoveToCounter) ? "to a stand" : "in")}, covers most of {NameOf(npc)}'s face {At(face)}");
+                if (Intersection(face, BodyOf(walker)) <= most * face.Width * face.Height)
+                    continue;
+                var lasting = "";
+                if (passing != null && IsWalking(npc))
+                {
+                    now.Add((npc, walker));
+                    if (!passing.TryGetValue((npc, walker), out var first))
+                        passing[(npc, walker)] = first = SecondsPlayed;
+                    if (SecondsPlayed - first <= WalkerPassingWalkerMost)
+                        continue;
+                    lasting = $", walking too, for more than {WalkerPassingWalkerMost} s";
+                }
+                flaws.Add($"{NameOf(walker)}, walking {(walker.CheckCurrentState(NPCStateName.MoveToCounter) ? "to a stand" : "in")}, covers most of {NameOf(npc)}'s face {At(face)}{lasting}");
             }
         }
+        foreach (var gone in passing?.Keys.Where(key => !now.Contains(key)).ToList() ?? [])
+            passing!.Remove(gone);
         return flaws;
     }
 
