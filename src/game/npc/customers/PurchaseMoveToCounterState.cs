@@ -46,8 +46,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
         var leaving = left;
         if (Customer.Wish.TargetCounterPosIndex is var stand && stand != PurchaseNPCData.NoStand)
         {
-            // Whoever looks round at the stand makes way first, not to the place this one is only about to leave.
-            (m_npc.m_data.QueueSpot, left) = (left, null);
+            // Whoever looks round at the stand makes way first, not to the place this one is only about to leave. One still
+            // on its way to a place along the counter has not come to it: it is free for whoever makes way, who can go on
+            // there ahead of this one rather than come back along the counter towards it.
+            var cameToIt = previous is not MoveState { LeftWhileWalking: true } || !Director.IsOnTheLane(m_npc.FloorPosition);
+            (m_npc.m_data.QueueSpot, left) = (cameToIt ? left : null, null);
             Director.MakeWayAt(stand, m_npc);
             m_npc.m_data.QueueSpot = left;
             Director.GetWayIn(m_npc.FloorPosition, place).ForEach(_way.Enqueue);

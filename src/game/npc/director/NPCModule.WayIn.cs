@@ -53,9 +53,11 @@ partial class NPCModule
     /// booking counts nobody who has yet to set off as in the way: it goes on at once there, booked as it goes.
     /// </summary>
     public float LongestWaitFrom(Vector2 start, float longest) =>
-        IsOutOfSightLeft(start) ? Math.Max(longest, LongestUnseenWait)
-        : Counter is { PurchaseNpcPos.Length: > 0 } counter
-        && MathF.Abs(start.Y - (StandsLine(counter) + WayInRise)) < OnTheLaneWithin ? 0 : longest;
+        IsOutOfSightLeft(start) ? Math.Max(longest, LongestUnseenWait) : IsOnTheLane(start) ? 0 : longest;
+
+    /// <summary>Whether a floor point lies in sight on the lane behind the stands, where those who walk along the counter go.</summary>
+    public bool IsOnTheLane(Vector2 point) => !IsOutOfSightLeft(point) && Counter is { PurchaseNpcPos.Length: > 0 } counter
+        && MathF.Abs(point.Y - (StandsLine(counter) + WayInRise)) < OnTheLaneWithin;
 
     /// <summary>
     /// The longest that one about to come in from out of sight waits for the way along the counter to clear: nobody sees

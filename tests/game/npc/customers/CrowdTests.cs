@@ -773,6 +773,44 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // A later shop full of customers looking round, the row's right-hand place just left free: one walks in and waits at
+    // the right-hand stand, as nobody holds it, and another walks in after it along the counter behind the stands, to the
+    // counter's end. The second is called to that stand while still on the way. The one waiting there makes way to the
+    // place that the one called was only walking to, going on ahead of it, rather than back along the counter towards
+    // it, and round again once that place comes free; the one called follows a moment behind. Nobody walking covers most
+    // of a face meanwhile, a walker's face included.
+    [Theory]
+    [InlineData(SceneType.MainScene_2, 46, 47, 2007)]
+    [InlineData(SceneType.MainScene_3, 55, 58, 3007)]
+    public void One_making_way_at_a_stand_goes_on_ahead_of_one_called_on_the_way_along_the_counter(SceneType scene, int character, int next, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled: true);
+        var right = shop.Customers.Single(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2);
+        right.npcSM.SwitchState(NPCStateName.CommonLeave);
+        shop.WaitUntil(() => !shop.Customers.Contains(right), seconds: 30);
+        var waiting = shop.Admit(character, good, orderId: 100006, scene: scene);
+        var called = shop.Admit(next, good - 1, orderId: 100006, scene: scene);
+        shop.WaitUntil(() => waiting.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: false });
+        Assert.Equal(NPCModule.FirstStandPlace, waiting.m_data.QueueSpot);
+        Assert.Equal(NPCModule.CounterEndPlace, called.m_data.QueueSpot);
+        // Called between the middle and the right-hand stands, behind nobody.
+        var gap = (shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace).X + shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace + 1).X) / 2;
+        shop.WaitUntil(() => called.FloorPosition.X > gap - 0.3f);
+        called.npcSM.SwitchState(NPCStateName.MoveToCounter);
+        var flaws = new HashSet<string>();
+        for (var glance = 0; glance < 400 && (called.CheckCurrentState(NPCStateName.MoveToCounter)
+                 || waiting.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }); glance++)
+        {
+            shop.Step(3);
+            flaws.UnionWith(shop.WalkersOverFaces());
+        }
+        Assert.True(called.CheckCurrentState(NPCStateName.CheckOut), $"{TestShop.NameOf(called)} is {called.npcSM.currentState}");
+        Assert.Equal(0, called.Wish.TargetCounterPosIndex);
+        Assert.Equal(NPCModule.CounterEndPlace, waiting.m_data.QueueSpot);
+        AssertNone([.. flaws]);
+    }
+
     // Cash on every corner of the counter, and as those at the stands are served one by one, another walks in to each
     // place left free, in the row below the cash too: the wish of one on the way there, which comes up as it walks, lies on
     // no cash, no face and no other wish, however high the head still is as it steps down through its gap, and shows only
