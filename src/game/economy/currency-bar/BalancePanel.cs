@@ -10,6 +10,9 @@ public sealed partial class BalancePanel : UIPanelViewBase
     const float MoveStartOff = 30;
     const float MoveY = 117;
     const float FloatSeconds = 1;
+    // Between two words rising side by side, and how many widths a word may step aside each way.
+    const float WordGap = 12;
+    const int MostSteps = 6;
 
     public Animator topAim = null!;
     public FloatingWordItem floatingWordItem = null!;
@@ -24,6 +27,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
 
     readonly Subscriptions _listeners = new();
     readonly Stack<FloatingWordItem> _idleWords = [];
+    readonly List<FloatingWordItem> _rising = [];
 
     /// <summary>The bar, once it has opened.</summary>
     public static BalancePanel? Current =>
@@ -56,8 +60,31 @@ public sealed partial class BalancePanel : UIPanelViewBase
     protected override void OnViewClose()
     {
         balanceItemList.Clear();
+        _rising.Clear();
         _listeners.Clear();
         base.OnViewClose();
+    }
+
+    /// <summary>
+    /// Where along its line a word starts that would start on one still rising. The piles that one tap gathers lie side
+    /// by side, closer than their words are wide, and two "+8" on each other read as "+88": each steps aside by a word's
+    /// width, to the right and then to the left by turns, and keeps to the screen.
+    /// </summary>
+    float ClearOfTheRising(Vector2 start, FloatingWordItem word)
+    {
+        var (width, height) = (word.text.PreferredWidth, word.text.PreferredHeight);
+        var (left, right) = (parent.ScreenToLocal(Vector2.Zero).X, parent.ScreenToLocal(new Vector2(Screen.Width, 0)).X);
+        (left, right) = (MathF.Min(left, right) + width / 2, MathF.Max(left, right) - width / 2);
+        bool IsClear(float x) => _rising.TrueForAll(other =>
+            MathF.Abs(other.Node.AnchoredPosition.Y - start.Y) >= height
+            || MathF.Abs(other.Node.AnchoredPosition.X - x) >= (width + other.text.PreferredWidth) / 2 + WordGap);
+        for (var step = 0; step <= 2 * MostSteps; step++)
+        {
+            var x = start.X + (step % 2 == 1 ? 1 : -1) * ((step + 1) / 2) * (width + WordGap);
+            if (x >= left && x <= right && IsClear(x))
+                return x;
+        }
+        return start.X;
     }
 
     void OnFloatingWorldItem(int amount, bool isDouble, Vector2 screenPos)
@@ -66,9 +93,12 @@ public sealed partial class BalancePanel : UIPanelViewBase
         word.Node.SetActive(true);
         word.SetValue(amount, isDouble);
         var start = parent.ScreenToLocal(screenPos) + new Vector2(0, MoveStartOff);
+        start.X = ClearOfTheRising(start, word);
+        _rising.Add(word);
         word.Node.At(start.X, start.Y).TweenAnchoredY(start.Y + MoveY, FloatSeconds).Then(() =>
         {
             word.Node.SetActive(false);
+            _rising.Remove(word);
             _idleWords.Push(word);
         });
         word.canvasGroup.Alpha = 1;

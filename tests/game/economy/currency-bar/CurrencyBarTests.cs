@@ -47,6 +47,28 @@ public class CurrencyBarTests
         Assert.Equal(2, bar.parent.Children.Count);
     }
 
+    // One tap gathers every pile on the counter, and the piles lie closer than their figures are wide.
+    [Fact]
+    public void The_figures_of_piles_gathered_at_once_rise_side_by_side_and_not_on_each_other()
+    {
+        using var shop = TestShop.Bare();
+        var bar = BalancePanel.Current!;
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        foreach (var x in new[] { 0f, 40, 80, 120 })
+            Messenger.Broadcast(MessageName.MN_FloatingWorldItem, 8, false, middle + new Vector2(x, 0));
+        shop.Wait(0.3);
+
+        var words = bar.parent.GetAllInChildren<FloatingWordItem>().Where(word => word.Node.ActiveInHierarchy)
+            .Select(word => word.text.Node.ScreenRect()).ToList();
+        Assert.Equal(4, words.Count);
+        for (var i = 0; i < words.Count; i++)
+        {
+            Assert.True(words[i].X >= 0 && words[i].XMax <= Screen.Width, $"A figure leaves the screen at {words[i]}.");
+            for (var j = i + 1; j < words.Count; j++)
+                Assert.False(words[i].Overlaps(words[j]), $"Figures on each other at {words[i]} and {words[j]}.");
+        }
+    }
+
     [Fact]
     public void Each_scene_shows_its_own_currencies_and_another_owner_can_keep_one_up()
     {
