@@ -10,6 +10,14 @@ partial class NPCModule
     /// <summary>Those a tutorial's lock is about, let on like the walkers before they are held.</summary>
     readonly List<NPCBase> _featuredWalkingOn = [];
 
+    /// <summary>
+    /// How long, in seconds, a tutorial's lock lets anybody walk on to clear a face. One whose way keeps crossing faces
+    /// (the goose running round the shop) is held where it is after that: the step it is about waits for it to be held.
+    /// </summary>
+    const float MostWalkingOn = 1.5f;
+
+    float _walkingOnFor;
+
     /// <summary>Until the player has learnt to call customers, a running tutorial admits only the one it needs.</summary>
     static bool NeedTutorialControlNPCCount(out int maxNumber)
     {
@@ -44,6 +52,7 @@ partial class NPCModule
         // the step is about is drawn in front of everybody while it lasts, so it is held only where it hides no face.
         _walkingOnUntilClear.Clear();
         _featuredWalkingOn.Clear();
+        _walkingOnFor = 0;
         foreach (var npc in featured)
         {
             if (IsWalkingOverAFace(npc, drawnInFront: true))
@@ -69,13 +78,20 @@ partial class NPCModule
         m_bNPCLock = false;
     }
 
-    /// <summary>Holds each walker let on at the lock as soon as it hides no face, or once its walk has ended.</summary>
+    /// <summary>
+    /// Holds each walker let on at the lock as soon as it hides no face, once its walk has ended, or once it has walked
+    /// on for as long as a lock lets it.
+    /// </summary>
     void HoldWalkersOnceClear()
     {
+        if (_walkingOnUntilClear.Count == 0 && _featuredWalkingOn.Count == 0)
+            return;
+        _walkingOnFor += Time.Delta;
+        var waitedLongEnough = _walkingOnFor >= MostWalkingOn;
         for (var i = _walkingOnUntilClear.Count - 1; i >= 0; i--)
         {
             var npc = _walkingOnUntilClear[i];
-            if (npc.Exists() && IsWalkingOverAFace(npc))
+            if (npc.Exists() && !waitedLongEnough && IsWalkingOverAFace(npc))
                 continue;
             _walkingOnUntilClear.RemoveAt(i);
             if (m_bNPCLock && npc.Exists() && npc.m_data.scene == SceneType.MainScene && !npc.CheckCurrentState(NPCStateName.Pause))
@@ -84,7 +100,7 @@ partial class NPCModule
         for (var i = _featuredWalkingOn.Count - 1; i >= 0; i--)
         {
             var npc = _featuredWalkingOn[i];
-            if (npc.Exists() && IsWalkingOverAFace(npc, drawnInFront: true))
+            if (npc.Exists() && !waitedLongEnough && IsWalkingOverAFace(npc, drawnInFront: true))
                 continue;
             _featuredWalkingOn.RemoveAt(i);
             if (m_bNPCLock && npc.Exists())
