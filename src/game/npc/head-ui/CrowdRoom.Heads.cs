@@ -12,7 +12,7 @@ partial class Crowd
     /// How far down its own face a wish's tail may reach and still rest on the head: a tall one's wish at the counter
     /// sinks onto the brow, to keep off the lowest shelf.
     /// </summary>
-    const float OntoTheFace = 0.5f;
+    public const float OntoTheFace = 0.5f;
 
     /// <summary>How much nearer its owner's head than any other a wish must stand for the eye to tell at once, in world units.</summary>
     const float Plainly = 0.3f;
@@ -101,6 +101,32 @@ partial class Crowd
             far += CrowdRoom.Overlap(chin, placed) / placed.Width;
         }
         return far * Breadth;
+    }
+
+    /// <summary>
+    /// How near beside another's face a wish may stand, at the face's height, and still be read as not theirs, in world
+    /// units: about a third of a small wish's breadth.
+    /// </summary>
+    const float BesideAFace = 0.8f;
+
+    /// <summary>
+    /// How much of a wish stands level with the face of somebody else who waits, close beside it, in square world units
+    /// like a covered face: one that does, though its tail rests on its owner's head, is read as the neighbour's, as where
+    /// the heads of the row in front reach only the chins of those at the stands behind.
+    /// </summary>
+    public float BesideFaces(Rect placed, NPCBase owner)
+    {
+        var beside = 0f;
+        foreach (var (other, _, chin, still) in _nearHeads)
+        {
+            if (other == owner || !still)
+                continue;
+            var face = new Rect(chin.X, chin.YMax, chin.Width, chin.Height / ChinBelowTheFace);
+            var level = Math.Max(0, Math.Min(face.YMax, placed.YMax) - Math.Max(face.Y, placed.Y));
+            var apart = Math.Max(0, Math.Max(face.X - placed.XMax, placed.X - face.XMax));
+            beside += level * Math.Max(0, BesideAFace - apart);
+        }
+        return beside;
     }
 
     /// <summary>How much of the account books the rectangle covers.</summary>

@@ -62,6 +62,9 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     const float Snug = 0.03f;
 
+    /// <summary>How many steps a wish over one in the row sinks by, from the top of its owner's face to the brow.</summary>
+    const int SinkSteps = 4;
+
     /// <summary>
     /// How high above the top of its owner's face a smaller bubble that stands snug may have its foot, in world units:
     /// it may climb higher than a full one, whose top reaches as high, and still plainly stand over its owner's head.
@@ -380,6 +383,12 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// <summary>While it looks for a place plainly its owner's: a place that is not counts as a clash.</summary>
     bool _plainToo;
 
+    /// <summary>
+    /// Whether its owner waits in the row in front of the stands, whose heads reach the chins of those behind: there, a
+    /// wish level with a face behind, close beside it, is not plain, and it sinks onto its owner's hair instead.
+    /// </summary>
+    bool _inRow;
+
     (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh, out bool clear)
     {
         clear = false;
@@ -396,10 +405,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var foot = new Vector2(drawn.Center.X - standing.X, drawn.Y - standing.Y);
         var snugClimb = Math.Max(MostClimb, owner.FaceBounds.YMax + SnugMostAboveTheFace - foot.Y);
         // One who waits in the row in front of the stands may have its wish sink onto its hair, as far as the face.
-        var sink = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay()
-            ? Math.Max(0, foot.Y - (owner.FaceBounds.YMax + Snug))
-            : 0;
-        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y - sink, width, height), MostSlide, MostSlide, snugClimb + sink));
+        var inRow = _inRow = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay();
+        var sink = inRow ? Math.Max(0, foot.Y - (owner.FaceBounds.YMax + Snug)) : 0;
+        // While it looks for a place plainly its owner's, it may sink further, over the brow: where the row in front
+        // reaches only the chins of the row behind, a wish at the top of its owner's face still stands beside the faces
+        // behind and reads as theirs, while one sunk onto its owner's hair or cap reads as its owner's.
+        var face = owner.FaceBounds;
+        var brow = face.YMax - face.Height * Crowd.OntoTheFace + OnePixel;
+        var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - brow) : sink;
+        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y - deep, width, height), MostSlide, MostSlide, snugClimb + deep));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
@@ -421,7 +435,23 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
         // waits in the row in front of the stands: a head still on its way keeps its wish out of sight until there is
         // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass.
-        if (sink > 0)
+        if (deep > sink)
+        {
+            // Looking for a place plainly its owner's, it sinks no further than it must, and is drawn smaller only where
+            // even sunk to the brow it finds no plain room.
+            foreach (var size in Sizes)
+            {
+                for (var step = 0; step <= SinkSteps; step++)
+                {
+                    var down = sink + (deep - sink) * step / SinkSteps;
+                    var resting = new Rect(foot.X - width * size / 2, foot.Y - down, width * size, height * size);
+                    var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, step == 0 ? sink : 0, Snug);
+                    if (clash <= 0)
+                        return (offset with { Y = offset.Y - down }, size, clear = true);
+                }
+            }
+        }
+        else if (sink > 0)
         {
             foreach (var size in SnugSizes)
             {
@@ -485,7 +515,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // opens the takings when tapped, it keeps off only where it finds such room: elsewhere the wish at the stand
         // before the book has nowhere plainer to go, and climbing off it would take it over 青禾's head.
         if (_plainToo)
-            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed);
+            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed) + (_inRow ? crowd.BesideFaces(placed, owner) : 0);
         return clash + CrowdRoom.Outside(placed, _view);
     }
 
