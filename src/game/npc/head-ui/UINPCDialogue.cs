@@ -153,6 +153,15 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// <summary>Come down so far onto its speaker's head that it goes without its tail.</summary>
     bool _tailless;
 
+    /// <summary>
+    /// Standing where nothing nearer was clear: so far above its speaker, and without its tail, that it might be read as
+    /// somebody else's.
+    /// </summary>
+    bool _far;
+
+    /// <summary>What the place the last look found keeps clear.</summary>
+    Minds _found;
+
     /// <summary>While it looks for room: whether it keeps clear of the lines that came up after it as well.</summary>
     bool _sparesLaterLines;
 
@@ -207,7 +216,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         body.Pivot = new Vector2(tailAt, 0);
         _opensLeft = opensLeft;
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
-        (_cramped, _, _beside) = (0, Resize(1), 0);
+        (_cramped, _, _beside, _far) = (0, Resize(1), 0, false);
         Raise(0, 0);
         Play(SpeakAnim);
         _placed = false;
@@ -267,13 +276,14 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
         // place it had.
-        var (shift, lift, fits, size, narrow, beside) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
-            ? new Spot(body.AnchoredPosition.X, _lift, body.ActiveSelf, _size, _narrowed, _beside)
+        var (shift, lift, fits, size, narrow, beside, far) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
+            ? new Spot(body.AnchoredPosition.X, _lift, body.ActiveSelf, _size, _narrowed, _beside, _far)
             : FindRoom();
         _placed = true;
-        _cramped = fits && size == 1 && beside == 0 && lift >= 0 ? 0 : _cramped + Time.Delta;
+        _cramped = fits && size == 1 && beside == 0 && lift >= 0 && !far ? 0 : _cramped + Time.Delta;
         if (!ShowWhile(fits && IsTheSpeakerInSight()))
             return;
+        _far = far;
         if (narrow != _narrowed)
             Reshape(narrow);
         // While it opens, its lift is kept the same in the world, so that it never dips into what it climbed over.
@@ -355,7 +365,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     }
 
     /// <summary>Where the line stands: its shift, lift and size, whether it shows, in which shape, and beside the head or not.</summary>
-    readonly record struct Spot(float Shift, float Lift, bool Fits, float Size, bool Narrow, int Beside);
+    /// <remarks>A far one stands more than its own height above its usual place, and goes without its tail.</remarks>
+    readonly record struct Spot(float Shift, float Lift, bool Fits, float Size, bool Narrow, int Beside, bool Far = false);
 
     /// <summary>
     /// Where the line can stand: its shift sideways (in its own units) and its lift (in world units). It keeps inside the
@@ -363,6 +374,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// looks near its usual place for one where it covers no older line, no wish, nobody's face, no cash, and where its
     /// tail crosses none of them. A line that waits for a tap stays where the player was shown it. Where there is none
     /// over the head, at its usual size or its smallest, it looks in its narrower shape, then on the head, then beside it.
+    /// A place high over the head whose tail would not run clear is taken only where none of those is clear, since without
+    /// its tail it reads as the line under it; till then the line waits as one with no room does.
     /// </summary>
     Spot FindRoom()
     {
@@ -386,6 +399,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var speaker = _npc!;
         _face = speaker.FaceBounds;
         var failed = new Spot(home, 0, false, 1, _narrowed, 0);
+        Spot? farOff = null;
         var cramped = _cramped >= ShrinksAfter;
         var others = _narrowed || _narrowShape.X <= 0 ? [shape] : new[] { shape, _narrowShape };
 
@@ -396,12 +410,14 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             if ((size < 1 || tried != shape) && !cramped)
                 break;
             var (spot, clear) = Over(tried, size, climbs: true);
+            if (clear && spot.Far)
+                (farOff, clear) = (farOff ?? spot, false);
             if (clear && size == 1 && tried == shape && IsTheKeepers && _lastGoods != Goods.All && others.Length > 1)
             {
                 // 青禾's line that would stand on goods nobody waits for tries whether its narrower shape finds a place
                 // off them all.
                 var (narrower, offAll) = Over(_narrowShape, 1, climbs: true, goods: [Goods.All]);
-                if (offAll)
+                if (offAll && !narrower.Far)
                     return narrower;
             }
             if (clear)
@@ -435,7 +451,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
                 }
             }
         }
-        return failed;
+        return farOff ?? failed;
 
         Rect Sized(Vector2 of, float size)
         {
@@ -459,7 +475,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
                 : CrowdRoom.Reach(resting with { Y = resting.Y + climb, Height = resting.Height - climb }, left, right, 0);
             _crowd!.Focus(Rect.Between(new(reach.X - _tipWidth, Math.Min(reach.Y, foot)), new(reach.XMax + _tipWidth, reach.YMax)));
             var (offset, clash) = Look(resting, left, right, climb, of.X * size, 0, goods);
-            var spot = new Spot(homeAt + offset.X / scale, offset.Y, clash <= 0, size, of != shape || _narrowed, 0);
+            var far = clash <= 0 && _found == Minds.Bubble && offset.Y > sized.Height;
+            var spot = new Spot(homeAt + offset.X / scale, offset.Y, clash <= 0, size, of != shape || _narrowed, 0, far);
             return (spot, clash <= 0);
         }
 
@@ -503,6 +520,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
                 (_minds, _sparesLaterLines) = (minds, sparesLater);
                 (offset, clash) = CrowdRoom.Place(this, resting, left, right, climb,
                     offsets: IsTheKeepers ? CrowdRoom.FineOffsets : null);
+                _found = minds;
                 if (clash <= 0)
                     break;
             }

@@ -1071,6 +1071,35 @@ public class CrowdTests
         AssertNone([.. torn, .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
     }
 
+    // The first two full shops where everybody speaks up at once: a line that goes without its tail stands on or near
+    // its speaker's head, never a bubble's height or more above it, where it would read as the line under it or as
+    // nobody's. (In 雪岭 the one in the red hat has lines on both sides and over her, and faces under them: nothing near
+    // her is clear, and her line keeps the high place.)
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    public void A_line_without_its_tail_stands_near_its_speaker(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var said = shop.EverybodySpeaks(scene);
+        var far = new List<string>();
+        for (var glance = 0; glance < 4; glance++)
+        {
+            shop.Wait(0.5);
+            foreach (var (speaker, line) in said.Select(line => (line.Speaker, line.Line)))
+            {
+                var speech = speaker.UIRoot.uiNPCDialogue;
+                if (!speech.body.ActiveInHierarchy || speech.tail.ActiveInHierarchy)
+                    continue;
+                var (at, face) = (speech.body.WorldRect, speaker.FaceBounds);
+                if (at.Y - face.YMax > at.Height)
+                    far.Add($"{TestShop.NameOf(speaker)}'s \"{line}\" stands {(at.Y - face.YMax) / at.Height:0.00} bubbles above the face without its tail");
+            }
+        }
+        AssertNone([.. far.Distinct()]);
+    }
+
     // Each shop at its fullest, called to the counter or looking round, and 雪岭 with its tallest in the row: every wish
     // ends over its own owner's head, it and its tail nearer that head than anybody else's, and it lies on nobody
     // else's face or chin.

@@ -95,7 +95,7 @@ public class HeadBubbleTests
         shop.Wait(0.5);
         var (earlier, later) = (first.UIRoot.uiNPCDialogue.body.WorldRect, second.UIRoot.uiNPCDialogue.body.WorldRect);
         Assert.False(earlier.Overlaps(later));
-        Assert.True(later.Y > earlier.Y);
+        Assert.True(second.UIRoot.uiNPCDialogue.tail.ActiveSelf, "the later line keeps its tail to its speaker");
         Assert.Contains("今儿的汽水凉不凉？", shop.Texts(first.UIRoot.Node));
 
         first.UIRoot.CloseDialogue();
@@ -104,7 +104,7 @@ public class HeadBubbleTests
     }
 
     // A line on its way down keeps the place it had as it shrinks away: an older line that has to move, its speaker
-    // stepping along, keeps off it meanwhile rather than run onto it.
+    // stepping towards it, keeps off it meanwhile rather than run onto it.
     [Fact]
     public void An_earlier_line_that_moves_keeps_off_a_later_one_on_its_way_down()
     {
@@ -114,14 +114,15 @@ public class HeadBubbleTests
         second.UIRoot.ShowDialogue("给我来两块水果糖！");
         shop.Wait(0.5);
         var (earlier, later) = (first.UIRoot.uiNPCDialogue.body, second.UIRoot.uiNPCDialogue.body);
-        Assert.True(earlier.ActiveSelf && later.ActiveSelf && later.WorldRect.Y > earlier.WorldRect.Y);
+        Assert.True(earlier.ActiveSelf && later.ActiveSelf && !later.WorldRect.Overlaps(earlier.WorldRect));
 
-        // The later one shrinks away where it stood, while the earlier one's speaker steps up under it.
+        // The later one shrinks away where it stood, while the earlier one's speaker steps towards it.
         second.UIRoot.CloseAllFinish();
         var (glances, over) = (0, 0);
+        var step = later.WorldRect.Y > earlier.WorldRect.Y ? 0.15f : -0.15f;
         shop.AfterEachStep = () =>
         {
-            first.Node.Position += new Vector3(0, 0.15f, 0);
+            first.Node.Position += new Vector3(0, step, 0);
             glances++;
             if (earlier.ActiveInHierarchy && later.ActiveInHierarchy && earlier.WorldRect.Overlaps(later.WorldRect))
                 over++;
