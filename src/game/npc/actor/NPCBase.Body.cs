@@ -76,7 +76,6 @@ public partial class NPCBase
 
     public Vector3 GetCashGenPos() => Node.Position + new Vector3(0, HandHeight * NPCSpriteRenderer.Bounds.Height, 0);
 
-    /// <summary>Where the icon in its head bubble is, in the world.</summary>
     /// <summary>Where the face is drawn, in world units: what nobody else's bubble may cover.</summary>
     public Rect FaceBounds
     {
@@ -108,6 +107,20 @@ public partial class NPCBase
     /// <summary>How far past each side of the face the head reaches, as a share of the face's width.</summary>
     const float HeadBeyondTheFace = 0.15f;
 
+    /// <summary>
+    /// The body, in world units: the middle half of the figure's frame; the rest is air about it, where the arms and
+    /// what is carried swing out as it walks.
+    /// </summary>
+    public Rect BodyBounds
+    {
+        get
+        {
+            var frame = NPCSpriteRenderer.Bounds;
+            return frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 };
+        }
+    }
+
+    /// <summary>Where the icon in its head bubble is, in the world.</summary>
     public Vector3 GetHeadItemPos() => UIRoot.uiNPCHeadItem.itemIcon.Node.Position;
 
     /// <summary>Puts on one of the look's outfits and remembers it. False when there is no such outfit.</summary>

@@ -120,24 +120,17 @@ partial class NPCModule
         if (walker.npcSM.currentState is not (MoveState { IsWalking: true } or MoveState { HoldingOff: > 0 })
             || !walker.Node.ActiveInHierarchy)
             return false;
-        var (body, face, depth) = (BodyOf(walker), walker.FaceBounds, walker.Node.Position.Z);
+        var (body, face, depth) = (walker.BodyBounds, walker.FaceBounds, walker.Node.Position.Z);
         foreach (var other in m_npc.Values)
         {
             if (other == walker || other.m_data.scene != walker.m_data.scene || !other.Node.ActiveInHierarchy)
                 continue;
             // The one a step is about is drawn in front of everybody while it lasts.
             var inFront = !drawnInFront && (other.tutorialLock || other.Node.Position.Z < depth);
-            if (inFront ? Hides(BodyOf(other), face) : Hides(body, other.FaceBounds))
+            if (inFront ? Hides(other.BodyBounds, face) : Hides(body, other.FaceBounds))
                 return true;
         }
         return false;
-
-        // The middle half of a figure's frame holds its body; the rest is air about it.
-        static Rect BodyOf(NPCBase npc)
-        {
-            var frame = npc.NPCSpriteRenderer.Bounds;
-            return frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 };
-        }
 
         static bool Hides(Rect front, Rect face)
         {

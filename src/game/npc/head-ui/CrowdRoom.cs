@@ -409,10 +409,8 @@ sealed partial class Crowd
             if (npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive)
             {
                 _faces.Add((npc, npc.FaceBounds));
-                // The figure's frame is wider than the figure: the middle half of it holds the body.
-                var frame = npc.NPCSpriteRenderer.Bounds;
                 var walks = npc.npcSM?.currentState is MoveState { IsWalking: true };
-                _bodies.Add((npc, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }, frame, walks, npc.Node.Position.Z));
+                _bodies.Add((npc, npc.BodyBounds, npc.NPCSpriteRenderer.Bounds, walks, npc.Node.Position.Z));
             }
             if (npc.UIRoot.OrNull() is not { } head)
                 continue;
