@@ -99,9 +99,15 @@ public partial class NPCBase
         {
             var face = FaceBounds;
             var top = UIRoot.OrNull()?.Node.Position.Y ?? face.YMax;
-            var side = face.Width * HeadBeyondTheFace;
-            return Rect.Between(new(face.X - side, face.Y), new(face.XMax + side, Math.Max(top, face.YMax)));
+            return HeadOver(face, Math.Max(top, face.YMax));
         }
+    }
+
+    /// <summary>A head around this face, from the foot of the face up to <paramref name="top"/>, a little wider than the face.</summary>
+    public static Rect HeadOver(Rect face, float top)
+    {
+        var side = face.Width * HeadBeyondTheFace;
+        return Rect.Between(new(face.X - side, face.Y), new(face.XMax + side, top));
     }
 
     /// <summary>How far past each side of the face the head reaches, as a share of the face's width.</summary>

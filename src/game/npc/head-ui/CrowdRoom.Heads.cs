@@ -44,19 +44,16 @@ partial class Crowd
         _heads.Clear();
         foreach (var (owner, _, _, walks, _) in _bodies)
         {
-            var (head, face) = (owner.HeadBounds, owner.FaceBounds);
-            var chin = face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * ChinBelowTheFace };
             var passing = walks || owner.IsLeavingScene()
-                || owner.npcSM?.currentState is EnterAndPatrolState { IsOnTheWay: true } || (owner.npcSM?.currentState is EnterAndPatrolState && owner.m_data.QueueSpot is null);
-            _heads.Add((owner, head, chin, !passing));
+                || (owner.npcSM?.currentState is EnterAndPatrolState patrol && (patrol.IsOnTheWay || owner.m_data.QueueSpot is null));
+            _heads.Add((owner, owner.HeadBounds, ChinUnder(owner.FaceBounds), !passing));
         }
         foreach (var face in _minders)
-        {
-            var side = face.Width * 0.15f;
-            var head = Rect.Between(new(face.X - side, face.Y), new(face.XMax + side, face.YMax + face.Height * HairAboveTheFace));
-            _heads.Add((null, head, face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * ChinBelowTheFace }, true));
-        }
+            _heads.Add((null, NPCBase.HeadOver(face, face.YMax + face.Height * HairAboveTheFace), ChinUnder(face), true));
     }
+
+    static Rect ChinUnder(Rect face) =>
+        face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * ChinBelowTheFace };
 
     void FocusHeads(Rect region)
     {
@@ -78,9 +75,9 @@ partial class Crowd
 
     /// <summary>
     /// How far a wish placed here is from plainly being its owner's, in square world units like a covered face: its tail
-    /// ending beside the owner's head, below the top of the face or nearer somebody else's head, or the wish lying on
-    /// somebody else's chin. Those walking by, in or out or on their way to where they wait, or looking round with no place
-    /// to wait at yet, are only passing and are not counted.
+    /// ending beside the owner's head, further down the face than <see cref="OntoTheFace"/> lets it, or nearer somebody
+    /// else's head, or the wish lying on somebody else's chin. Those walking by, in or out or on their way to where they
+    /// wait, or looking round with no place to wait at yet, are only passing and are not counted.
     /// </summary>
     public float Unowned(Rect placed, NPCBase owner)
     {
