@@ -127,13 +127,7 @@ partial class Crowd
     }
 
     /// <summary>How much of the account books the rectangle covers.</summary>
-    public float BooksCovered(Rect placed)
-    {
-        var covered = 0f;
-        foreach (var book in _nearBooks)
-            covered += CrowdRoom.Overlap(book, placed);
-        return covered;
-    }
+    public float BooksCovered(Rect placed) => Covered(_nearBooks, placed);
 
     static float Distance(Vector2 point, Rect rect) => Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
 }

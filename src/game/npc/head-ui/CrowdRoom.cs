@@ -301,32 +301,23 @@ sealed partial class Crowd
     }
 
     /// <summary>How much of the cash lying in the shop the rectangle covers.</summary>
-    public float CashCovered(Rect placed)
-    {
-        var covered = 0f;
-        foreach (var pile in _nearCash)
-            covered += CrowdRoom.Overlap(pile, placed);
-        return covered;
-    }
+    public float CashCovered(Rect placed) => Covered(_nearCash, placed);
 
     /// <summary>
     /// How much of the places where the shop's "+" can stand the rectangle covers: the "+" stands where the next purchase
     /// goes, and one that comes up later must find no bubble there.
     /// </summary>
-    public float SignsCovered(Rect placed)
-    {
-        var covered = 0f;
-        foreach (var spot in _nearSigns)
-            covered += CrowdRoom.Overlap(spot, placed);
-        return covered;
-    }
+    public float SignsCovered(Rect placed) => Covered(_nearSigns, placed);
 
     /// <summary>How much of the furniture that answers a tap, and of the bubbles it shows, the rectangle covers.</summary>
-    public float FurnitureCovered(Rect placed)
+    public float FurnitureCovered(Rect placed) => Covered(_nearFurniture, placed);
+
+    /// <summary>How much of these areas the rectangle covers, in square world units.</summary>
+    static float Covered(List<Rect> areas, Rect placed)
     {
         var covered = 0f;
-        foreach (var piece in _nearFurniture)
-            covered += CrowdRoom.Overlap(piece, placed);
+        foreach (var area in areas)
+            covered += CrowdRoom.Overlap(area, placed);
         return covered;
     }
 
