@@ -308,6 +308,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         return ((ICrowdBubble)this).Clash(drawn, _lift) > 0.0001f;
     }
 
+    /// <summary>How large the line is drawn in the world once it has popped up.</summary>
+    float ScaleOnceUp => Node.WorldScale.X / (Node.LocalScale.X > 0 ? Node.LocalScale.X : 1);
+
     /// <summary>
     /// The line's rectangle once it has popped up. It grows from its tail's tip, but the lift that raised it over the
     /// crowd is kept the same in the world meanwhile, and so is left out of the growth.
@@ -380,8 +383,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     Spot FindRoom()
     {
         // Sizes are taken as they will be once the line has popped up.
-        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
-        var scale = Node.WorldScale.X / grown;
+        var scale = ScaleOnceUp;
         if (scale <= 0 || Game.Instance?.MainCamera is null || body.Width <= 0)
             return new(body.AnchoredPosition.X, _lift, true, _size, _narrowed, _beside);
         var room = Room();
@@ -589,8 +591,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_minds == Minds.Bubble)
             return clash;
         // The tail runs from the speaker's head up to the bubble, and must cross nobody's face or bubble either.
-        var grown = Node.LocalScale.X > 0 ? Node.LocalScale.X : 1;
-        var scale = Node.WorldScale.X / grown;
+        var scale = ScaleOnceUp;
         var foot = Node.Position.Y + TailTipY * scale;
         Rect path;
         if (_tryingBeside != 0)
