@@ -74,6 +74,12 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// <summary>How far the tail of a line beside the head leans over to it, in degrees.</summary>
     const float BesideLean = 50;
 
+    /// <summary>
+    /// The shortest a line's tail is drawn, as a share of its picture's height: a line come down so far onto its
+    /// speaker's head that its tail would be shorter goes without it.
+    /// </summary>
+    const float ShortestTail = 0.4f;
+
     /// <summary>The bubble's size at its usual shape and at its narrower one (zero where the words have none).</summary>
     Vector2 _usualShape;
 
@@ -356,7 +362,8 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     }
 
     // A line whose tail would cross a face or another bubble, where no place near the speaker keeps it clear, goes
-    // without one until the way down is clear again; the bubble still stands over its speaker.
+    // without one until the way down is clear again; the bubble still stands over its speaker. One come down onto its
+    // speaker's head has no room for a tail.
     void ShowTailUnlessInTheWay()
     {
         var way = tail.WorldRect;
@@ -429,7 +436,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         }
         if (!cramped)
             return failed;
-        // Down onto the head, as far as the top of the face.
+        // Down onto the head, as far down the face as OnTheHead lets it.
         foreach (var tried in others)
         {
             foreach (var size in Sizes)
@@ -647,9 +654,9 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         }
         // Come down onto the head, it needs no tail, and has no room for one.
         var stretch = (TailPictureHeight + height) / TailPictureHeight;
-        _tailless = stretch < 0.4f;
+        _tailless = stretch < ShortestTail;
         tail.LocalAngle = 0;
-        tail.LocalScale = new Vector3(_opensLeft ? -1 : 1, Math.Max(stretch, 0.4f), 1);
+        tail.LocalScale = new Vector3(_opensLeft ? -1 : 1, Math.Max(stretch, ShortestTail), 1);
         tail.AnchoredPosition = new Vector2(TailX(left, width), TailTipY + TailPictureHeight * tail.LocalScale.Y / 2);
     }
 
