@@ -405,23 +405,22 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (_staysPut || _crowd is null)
             return new(home, 0, true, 1, _narrowed, 0);
         (_room, _tipWidth) = (room, tail.Width * scale);
-        var speaker = _npc!;
-        _face = speaker.FaceBounds;
+        _face = _npc!.FaceBounds;
         var failed = new Spot(home, 0, false, 1, _narrowed, 0);
         Spot? farOff = null;
         var cramped = _cramped >= ShrinksAfter;
-        var others = _narrowed || _narrowShape.X <= 0 ? [shape] : new[] { shape, _narrowShape };
+        var shapes = _narrowed || _narrowShape.X <= 0 ? [shape] : new[] { shape, _narrowShape };
 
         // Over the head, at its usual size, then drawn smaller; then, in its narrower shape, at both.
-        ReadOnlySpan<(Vector2, float)> overs = [(shape, 1), (shape, Smallest), (others[^1], 1), (others[^1], Smallest)];
-        foreach (var (tried, size) in overs[..(2 * others.Length)])
+        ReadOnlySpan<(Vector2, float)> overs = [(shape, 1), (shape, Smallest), (shapes[^1], 1), (shapes[^1], Smallest)];
+        foreach (var (tried, size) in overs[..(2 * shapes.Length)])
         {
             if ((size < 1 || tried != shape) && !cramped)
                 break;
             var (spot, clear) = Over(tried, size, climbs: true);
             if (clear && spot.Far)
                 (farOff, clear) = (farOff ?? spot, false);
-            if (clear && size == 1 && tried == shape && IsTheKeepers && _lastGoods != Goods.All && others.Length > 1)
+            if (clear && size == 1 && tried == shape && IsTheKeepers && _lastGoods != Goods.All && shapes.Length > 1)
             {
                 // 青禾's line that would stand on goods nobody waits for tries whether its narrower shape finds a place
                 // off them all.
@@ -437,7 +436,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (!cramped)
             return failed;
         // Down onto the head, as far down the face as OnTheHead lets it.
-        foreach (var tried in others)
+        foreach (var tried in shapes)
         {
             foreach (var size in Sizes)
             {
@@ -450,7 +449,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var sides = CheckOnLeft() ? new[] { -1, 1 } : [1, -1];
         foreach (var side in sides)
         {
-            foreach (var tried in others)
+            foreach (var tried in shapes)
             {
                 foreach (var size in Sizes)
                 {
