@@ -413,11 +413,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var face = owner.FaceBounds;
         var brow = face.YMax - face.Height * Crowd.OntoTheFace + OnePixel;
         var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - brow) : sink;
-        _crowd.Focus(CrowdRoom.Reach(new Rect(foot.X - width / 2, foot.Y - deep, width, height), MostSlide, MostSlide, snugClimb + deep));
+        _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
-            var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
+            var resting = Resting(size, 0);
             var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, MostClimb);
             if (clash <= 0)
                 return (offset, size, clear = true);
@@ -426,7 +426,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         }
         foreach (var size in SnugSizes)
         {
-            var resting = new Rect(foot.X - width * size / 2, foot.Y, width * size, height * size);
+            var resting = Resting(size, 0);
             var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, snugClimb, Snug);
             if (clash <= 0)
                 return (offset, size, clear = true);
@@ -444,7 +444,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
                 for (var step = 0; step <= SinkSteps; step++)
                 {
                     var down = sink + (deep - sink) * step / SinkSteps;
-                    var resting = new Rect(foot.X - width * size / 2, foot.Y - down, width * size, height * size);
+                    var resting = Resting(size, down);
                     var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, step == 0 ? sink : 0, Snug);
                     if (clash <= 0)
                         return (offset with { Y = offset.Y - down }, size, clear = true);
@@ -455,7 +455,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         {
             foreach (var size in SnugSizes)
             {
-                var resting = new Rect(foot.X - width * size / 2, foot.Y - sink, width * size, height * size);
+                var resting = Resting(size, sink);
                 var (offset, clash) = CrowdRoom.Place(this, resting, MostSlide, MostSlide, sink, Snug);
                 if (clash <= 0)
                     return (offset with { Y = offset.Y - sink }, size, clear = true);
@@ -472,6 +472,9 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // if that place is plain.
         clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner) <= 0.0001f);
         return (far, small, left <= 0.0001f);
+
+        // Where it stands at this size, standing on the usual foot or sunk this far below it.
+        Rect Resting(float size, float down) => new(foot.X - width * size / 2, foot.Y - down, width * size, height * size);
     }
 
     /// <summary>
