@@ -140,18 +140,7 @@ public sealed partial class TestShop
     }
 
     /// <summary>The faces of the customers and visitors on the screen, with screen rectangles (from the bottom left).</summary>
-    public List<(NPCBase Npc, Rect Face)> Faces()
-    {
-        Run.MakeCurrent();
-        return
-        [
-            .. from npc in Module<NPCModule>().AllNPCs
-               where npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive
-               let face = Project(npc.NPCSpriteRenderer.Node, npc.FaceBounds)
-               where face.Overlaps(Screen.SafeArea)
-               select (npc, face),
-        ];
-    }
+    public List<(NPCBase Npc, Rect Face)> Faces() => [.. Heads().Select(seen => (seen.Npc, seen.Face))];
 
     /// <summary>Whether somebody's face is on the screen.</summary>
     public bool IsOnScreen(NPCBase npc) =>
