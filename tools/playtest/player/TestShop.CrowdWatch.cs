@@ -409,7 +409,9 @@ public sealed partial class TestShop
                         passing[(npc, walker)] = first = SecondsPlayed;
                     if (SecondsPlayed - first <= WalkerPassingWalkerMost)
                         continue;
-                    lasting = $", walking too, for more than {WalkerPassingWalkerMost} s";
+                    // Going opposite ways, the two meet head-on; the same way, one overtakes the other.
+                    var way = walker.Direction == npc.Direction ? "the same way" : "head-on";
+                    lasting = $", walking too{(npc.IsLeavingScene() ? " on its way out" : "")}, {way}, for more than {WalkerPassingWalkerMost} s";
                 }
                 flaws.Add($"{NameOf(walker)}, walking {(walker.CheckCurrentState(NPCStateName.MoveToCounter) ? "to a stand" : "in")}, covers most of {NameOf(npc)}'s face {At(face)}{lasting}");
             }
