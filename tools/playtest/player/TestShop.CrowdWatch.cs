@@ -166,7 +166,7 @@ public sealed partial class TestShop
     /// <param name="furniture">On, bubbles over the furniture that a player taps are told too.</param>
     public List<string> WatchCrowd(
         SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true,
-        bool lines = false, bool walkers = false, bool furniture = false)
+        bool lines = false, bool walkers = false, bool furniture = false, Service? service = null)
     {
         if (SceneStrip.CurrentSceneType != scene)
             JumpTo(scene);
@@ -179,8 +179,18 @@ public sealed partial class TestShop
         var under = new Dictionary<(NPCBase, string), double>();
         var behind = new Dictionary<(NPCBase, NPCBase), double>();
         var passing = new Dictionary<(NPCBase, NPCBase), double>();
+        var lastLook = SecondsPlayed;
+        Callback<NPCBase> served = npc =>
+        {
+            if (service != null && npc.m_data.scene == scene)
+                service.Served++;
+        };
+        Messenger.AddListener(MessageName.MN_ServePurchaseNPC, served);
         AfterEachStep = () =>
         {
+            if (service != null && frame % everyFrames == 0)
+                service.StandSecondsWithoutCustomer += StandsWithoutTheirCustomer(scene) * (SecondsPlayed - lastLook);
+            lastLook = SecondsPlayed;
             foreach (var unseen in said?.Look() ?? [])
             {
                 var key = $"{frame} {unseen}";
@@ -206,9 +216,34 @@ public sealed partial class TestShop
         finally
         {
             AfterEachStep = null;
+            Messenger.RemoveListener(MessageName.MN_ServePurchaseNPC, served);
         }
         return [.. seen.Values.OrderBy(flaw => flaw.Frame)
             .Select(flaw => $"frame {flaw.Frame} ({flaw.At:0.0} s), seen {flaw.Glances}×: {flaw.First}")];
+    }
+
+    /// <summary>How a shop's counter served while it was watched.</summary>
+    public sealed class Service
+    {
+        /// <summary>Customers served.</summary>
+        public int Served { get; set; }
+
+        /// <summary>
+        /// Seconds of stands without a customer at them, added up over the stands, while somebody wanted one: a customer
+        /// on the way to it or holding off before setting off, or, while nobody holds it, one queueing without a stand.
+        /// </summary>
+        public double StandSecondsWithoutCustomer { get; set; }
+    }
+
+    int StandsWithoutTheirCustomer(SceneType scene)
+    {
+        var director = Module<NPCModule>();
+        var inShop = Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var queueing = inShop.Any(customer => customer.Wish.TargetCounterPosIndex == PurchaseNPCData.NoStand
+            && (customer.CheckCurrentState(NPCStateName.MoveToCounter) || customer.CheckCurrentState(NPCStateName.CheckOut)));
+        return Enumerable.Range(0, director.StandCount).Count(stand => !inShop.Any(customer => customer.Wish.TargetCounterPosIndex == stand
+                && !customer.CheckCurrentState(NPCStateName.MoveToCounter) && director.IsStandHeld(stand, scene))
+            && (director.IsStandHeld(stand, scene) || queueing));
     }
 
     /// <summary>

@@ -10,8 +10,10 @@ static class CrowdVerb
         var clashes = 0;
         foreach (var scene in new[] { SceneType.MainScene, SceneType.MainScene_2, SceneType.MainScene_3 })
         {
-            var flaws = shop.WatchCrowd(scene, minutes * 60, bot, lines: true, walkers: true, furniture: true);
+            var service = new TestShop.Service();
+            var flaws = shop.WatchCrowd(scene, minutes * 60, bot, lines: true, walkers: true, furniture: true, service: service);
             Console.WriteLine($"{scene}: {flaws.Count} clashes in {minutes} minutes");
+            Console.WriteLine($"{scene}: {service.Served} served; stands without their customer while one was wanted {service.StandSecondsWithoutCustomer:0.0} s");
             flaws.ForEach(flaw => Console.WriteLine($"  {flaw}"));
             clashes += flaws.Count;
         }
