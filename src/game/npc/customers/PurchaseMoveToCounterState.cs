@@ -76,7 +76,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
             Listen(MessageName.MN_RichManFinishPurchase, OnSpreeFinish);
             return;
         }
-        _holdOff = _way.Count > 1 ? BookWay(place) : 0;
+        (_holdOff, _heldFor) = (_way.Count > 1 ? BookWay(place) : 0, 0);
         // One who finds the stands taken and queues in the row waits where it is while whoever leaves that spot for a
         // stand still stands on it; where somebody else comes to the stand it stands at, it cannot wait there, and the
         // one on the spot goes at once instead.
@@ -96,6 +96,23 @@ public sealed class PurchaseMoveToCounterState : MoveState
     }
 
     float _holdOff;
+
+    /// <summary>How long it has held off so far, since it was last booked onto the way.</summary>
+    float _heldFor;
+
+    /// <summary>
+    /// Looks along the counter once more as its wait runs out, as one who leaves does: somebody may have set off towards
+    /// its way meanwhile. It holds off a little longer then, up to the longest wait from where it stands in all.
+    /// </summary>
+    bool HoldsOffLonger()
+    {
+        // Only a way along the counter is booked; a step straight to a place waits for nobody but its holder.
+        if (_way.Count < 2)
+            return false;
+        var longest = Director.LongestWaitFrom(m_npc.FloorPosition, NPCModule.LongestWayOutWait) - _heldFor;
+        _holdOff = BookWay(_way.Last(), Math.Max(0, longest));
+        return _holdOff > 0;
+    }
 
     /// <summary>Set while it steps down to its place in the row before it books its way up to the stand.</summary>
     bool _waitsOnArrival;
@@ -143,7 +160,10 @@ public sealed class PurchaseMoveToCounterState : MoveState
     {
         if (_holdOff > 0)
         {
-            if (!IsMovePaused && (_holdOff -= Time.Delta) <= 0 && _way.TryDequeue(out var first))
+            if (IsMovePaused)
+                return;
+            _heldFor += Time.Delta;
+            if ((_holdOff -= Time.Delta) <= 0 && !HoldsOffLonger() && _way.TryDequeue(out var first))
                 WalkTo(first, _speed);
             return;
         }
@@ -157,7 +177,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
     {
         if (_waitsOnArrival && _way.Count > 0)
         {
-            _waitsOnArrival = false;
+            (_waitsOnArrival, _heldFor) = (false, 0);
             if ((_holdOff = BookWay(_way.Last())) > 0)
             {
                 m_npc.Stand();

@@ -34,6 +34,25 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     public override float HoldingOff => _holdOff;
 
+    /// <summary>How long it has held off so far, and for which place, while it waits to walk a way booked along the counter.</summary>
+    float _heldFor;
+
+    Vector2? _bookedFor;
+
+    /// <summary>
+    /// Looks along the counter once more as its wait runs out: somebody may have set off towards its way meanwhile, called
+    /// to a stand while already walking along the counter, or turned round there. It holds off a little longer then, up
+    /// to the longest wait from where it stands in all.
+    /// </summary>
+    bool HoldsOffLonger()
+    {
+        if (_bookedFor is not { } target || _wayIn.Count == 0)
+            return false;
+        var longest = Director.LongestWaitFrom(m_npc.FloorPosition, NPCModule.LongestWayInWait) - _heldFor;
+        _holdOff = BookWayIn(_lastSpeed, target, Math.Max(0, longest));
+        return _holdOff > 0;
+    }
+
     /// <summary>Whether the NPC is walking, or waiting for others to pass before it walks.</summary>
     public bool IsOnTheWay => IsWalking || _holdOff > 0;
 
@@ -70,10 +89,14 @@ public sealed partial class EnterAndPatrolState : MoveState
 
     public override void OnUpdate()
     {
-        if (_holdOff > 0 && !IsMovePaused && (_holdOff -= Time.Delta) <= 0 && _wayIn.TryDequeue(out var first))
+        if (_holdOff > 0 && !IsMovePaused)
         {
-            InitMoveParam(first, _lastSpeed);
-            PlayMoveAnim();
+            _heldFor += Time.Delta;
+            if ((_holdOff -= Time.Delta) <= 0 && !HoldsOffLonger() && _wayIn.TryDequeue(out var first))
+            {
+                InitMoveParam(first, _lastSpeed);
+                PlayMoveAnim();
+            }
         }
         if (_holdOff > 0)
             return;
@@ -204,7 +227,7 @@ public sealed partial class EnterAndPatrolState : MoveState
             m_npc.Node.LocalPosition = ParseNPCPos(_wayIn.Dequeue());
         Director.CancelWayOut(m_npc);
         var booked = _wayIn.Count > 1 || Director.IsOutOfSightLeft(m_npc.FloorPosition);
-        _holdOff = booked ? BookWayIn(speed, target) : 0;
+        (_holdOff, _heldFor, _bookedFor) = (booked ? BookWayIn(speed, target) : 0, 0, booked ? target : null);
         // Walking straight to a place, it waits where it is while somebody else still stands there, about to go elsewhere.
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speed;
         if (!booked && WaitsInFrontRow && Wish.QueueSpot != null && pace > 0
@@ -219,7 +242,7 @@ public sealed partial class EnterAndPatrolState : MoveState
     }
 
     // Not onto the place while somebody else still stands there, waiting to go on elsewhere.
-    float BookWayIn(float speed, Vector2 target)
+    float BookWayIn(float speed, Vector2 target, float? longest = null)
     {
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speed;
         if (pace <= 0 || _wayIn.Count == 0)
@@ -227,7 +250,7 @@ public sealed partial class EnterAndPatrolState : MoveState
         var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
         var vacated = WaitsInFrontRow && Wish.QueueSpot != null ? Director.UntilVacated(m_npc, target, seconds.Sum()) : 0;
-        return Director.BookWayOut(m_npc, from, legs, seconds, Director.LongestWaitFrom(from, NPCModule.LongestWayInWait),
+        return Director.BookWayOut(m_npc, from, legs, seconds, longest ?? Director.LongestWaitFrom(from, NPCModule.LongestWayInWait),
             NPCModule.WayInHeadRoom, vacated);
     }
 

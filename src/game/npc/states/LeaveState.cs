@@ -13,8 +13,12 @@ public abstract class LeaveState : MoveState
     {
         if (_staggerLeft <= 0)
             Walk();
-        else if (!IsMovePaused && CountDown(ref _staggerLeft))
-            WalkTo(_route.Dequeue(), _speedValue);
+        else if (!IsMovePaused)
+        {
+            _stoodFor += Time.Delta;
+            if (CountDown(ref _staggerLeft) && !StandsLonger())
+                WalkTo(_route.Dequeue(), _speedValue);
+        }
         StateTime += Time.Delta;
         if (Line.IsDue(StateTime))
             SayLine();
@@ -27,6 +31,23 @@ public abstract class LeaveState : MoveState
 
     /// <summary>How long one who leaves still stands where it is, to let others who leave go out first.</summary>
     float _staggerLeft;
+
+    /// <summary>How long it has stood so far, letting others go first, since it was served or went on from a stop.</summary>
+    float _stoodFor;
+
+    /// <summary>
+    /// Looks along the counter once more as its wait runs out: somebody may have set off towards it meanwhile, called to a
+    /// stand while already walking along the counter, or turned round there, and would meet it head-on. It stands on a
+    /// little longer then, up to the longest wait in all, booked anew as of now.
+    /// </summary>
+    bool StandsLonger()
+    {
+        var more = BookWayOut(_speedValue, NPCModule.LongestWayOutWait - _stoodFor);
+        if (more <= 0)
+            return false;
+        _staggerLeft = more;
+        return true;
+    }
 
     /// <summary>
     /// Walks out to the exit. One who stands below the counter's line, in the row or on the floor, first steps up to it
@@ -45,7 +66,7 @@ public abstract class LeaveState : MoveState
             _route.Enqueue(first);
         Director.GetLeaveRoute(m_npc, stop ?? m_npc.FloorPosition, exit).ForEach(_route.Enqueue);
         // One who stands a while at a stop first is booked as it goes on from there.
-        _staggerLeft = stop is null ? BookWayOut(speedValue) : 0;
+        (_staggerLeft, _stoodFor) = (stop is null ? BookWayOut(speedValue) : 0, 0);
         // Behind the others from the first moment. One who only waits for others to go first, or stands a while where it
         // was served, stands as those who stay do, and those going pass behind it.
         m_npc.Node.LocalPosition = _staggerLeft > 0 ? NPCModule.ParseNPCRealPos(m_npc.FloorPosition) : ParseNPCPos(m_npc.FloorPosition);
@@ -60,7 +81,7 @@ public abstract class LeaveState : MoveState
     /// Books the route with the director, as of setting off now, and answers how long to stand first so as to go out one
     /// after another with others who leave.
     /// </summary>
-    float BookWayOut(float speedValue)
+    float BookWayOut(float speedValue, float longest = NPCModule.LongestWayOutWait)
     {
         var legs = _route.ToArray();
         var pace = m_npc.GetBaseWalkSpeed() * m_npc.GetSpeedFactor() * speedValue;
@@ -69,7 +90,7 @@ public abstract class LeaveState : MoveState
         var from = m_npc.FloorPosition;
         var seconds = legs.Select((point, leg) => speedValue < 0 ? -speedValue
             : Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
-        return Director.BookWayOut(m_npc, from, legs, seconds, paced: speedValue >= 0);
+        return Director.BookWayOut(m_npc, from, legs, seconds, Math.Max(0, longest), paced: speedValue >= 0);
     }
 
     // Drawn a little further back than the floor says, so as to pass behind those who stand on the same line, and never
@@ -110,6 +131,7 @@ public abstract class LeaveState : MoveState
             return;
         _atStop = false;
         // The way on along the counter is booked as it is taken, so that those walking along it meanwhile pass first.
+        _stoodFor = 0;
         if (_route.Count > 0 && (_staggerLeft = BookWayOut(_speedValue)) > 0)
         {
             PlayMoveAnim();

@@ -773,6 +773,40 @@ public class CrowdTests
         AssertNone([.. flaws]);
     }
 
+    // 雪岭 full, the row's right-hand place just left free: 凌燕 walks in along the counter behind the stands towards it,
+    // and meanwhile the customers at the middle and then the right-hand stand are served. 大奎, served at the right-hand
+    // stand, stands a moment to let her pass, and as that moment runs out looks along the counter again, as the way she
+    // takes may have changed: he stays until she has stepped down to her place, rather than walk out past the first stand
+    // just as she steps down there, his broad figure over her face. Nobody who walks covers a face meanwhile for longer
+    // than a moment, as one passes another.
+    [Fact]
+    public void One_served_looks_again_before_walking_out_past_one_walking_in()
+    {
+        const SceneType scene = SceneType.MainScene_3;
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var right = shop.Customers.Single(customer => customer.m_data.scene == scene && customer.m_data.QueueSpot == 2);
+        right.npcSM.SwitchState(NPCStateName.CommonLeave);
+        shop.WaitUntil(() => !shop.Customers.Contains(right), seconds: 30);
+        PurchaseNPC AtStand(int stand) => shop.Customers.Single(customer => customer.m_data.scene == scene
+            && customer.CheckCurrentState(NPCStateName.CheckOut) && customer.Wish.TargetCounterPosIndex == stand);
+        var (middle, first) = (AtStand(1), AtStand(0));
+        var coming = shop.Admit(55, 3007, orderId: 100006, scene: scene);
+        shop.Tap(shop.Good(middle.Wish.ItemId));
+        shop.Step(20);
+        shop.Tap(shop.Good(first.Wish.ItemId));
+        var (flaws, passing, behind) = (new HashSet<string>(), new Dictionary<(NPCBase, NPCBase), double>(), new Dictionary<(NPCBase, NPCBase), double>());
+        for (var glance = 0; glance < 600 && (coming.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
+                 || shop.Customers.Contains(middle) || shop.Customers.Contains(first)); glance++)
+        {
+            shop.Step(3);
+            flaws.UnionWith(shop.WalkersOverFaces(passing: passing).Concat(shop.LeaversBehindLeavers(behind)).Concat(shop.LeaversOverFaces()));
+        }
+        Assert.False(shop.Customers.Contains(first) || shop.Customers.Contains(middle));
+        Assert.Equal(2, coming.m_data.QueueSpot);
+        AssertNone([.. flaws]);
+    }
+
     // A later shop full of customers looking round, the row's right-hand place just left free: one walks in and waits at
     // the right-hand stand, as nobody holds it, and another walks in after it along the counter behind the stands, to the
     // counter's end. The second is called to that stand while still on the way. The one waiting there makes way to the
