@@ -15,6 +15,11 @@ public sealed class PurchaseCheckOutState : CounterState
 
     public bool IsServed { get; private set; }
 
+    /// <summary>Handed the good by an earlier tap than the one being answered, or by its helper: no longer waiting for it.</summary>
+    public bool WasServedBefore => IsServed && _servedOnFrame < Time.Frame;
+
+    long _servedOnFrame;
+
     protected override bool CanBeServed => !_isSpreeOn;
 
     PurchaseNPC Customer => (PurchaseNPC)m_npc;
@@ -67,7 +72,7 @@ public sealed class PurchaseCheckOutState : CounterState
     {
         if (IsServed)
             return false;
-        IsServed = true;
+        (IsServed, _servedOnFrame) = (true, Time.Frame);
         AudioModule.Play(SoundId.Sale);
         Merchandise.PlayMerchandiseClickEffect(Wish.ItemId, !byHand);
         Messenger.Broadcast(MessageName.MN_PurchaseNPCItemClick, m_npc, Wish.ItemId);

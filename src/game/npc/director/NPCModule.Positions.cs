@@ -207,9 +207,14 @@ partial class NPCModule
     public bool IsFrontRowSpotInView(int spot) =>
         GetFrontRowSpot(spot).X + HalfFigureWidth <= NpcMoveArea.XMax - MainPanel.ColumnReach / Sprite.PixelsPerUnit;
 
-    /// <summary>Who gets a tapped good: those at a stand by its number, then the others by how long they have waited.</summary>
+    /// <summary>
+    /// Who gets a tapped good: those at a stand by its number, then the others by how long they have waited. One handed it
+    /// before and still paying is not waiting for it: the next tap is the next one's. Within the tap that served it, it
+    /// still holds its turn, so that the tap serves nobody else.
+    /// </summary>
     public NPCBase? GetFirstCheckOutNPC(int itemId) => m_npc.Values
-        .Where(npc => npc.CheckCurrentState(NPCStateName.CheckOut) && npc.NpcData<PurchaseNPCData>()?.ItemId == itemId)
+        .Where(npc => npc.CheckCurrentState(NPCStateName.CheckOut) && npc.NpcData<PurchaseNPCData>()?.ItemId == itemId
+            && npc.npcSM.currentState is not PurchaseCheckOutState { WasServedBefore: true })
         .MinBy(npc => npc.NpcData<PurchaseNPCData>()!.PlaceInLine);
 
     public int GetCheckOutNPCStandIndexWithHightestPriority(int itemId) =>

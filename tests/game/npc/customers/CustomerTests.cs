@@ -98,6 +98,28 @@ public class CustomerTests
         }
     }
 
+    // Quick taps on a good that several wait for serve one more customer each, the next in line, though the one served
+    // before is still paying.
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.1)]
+    public void Quick_taps_on_a_wanted_good_serve_one_customer_each(double apart)
+    {
+        using var shop = QuietShop();
+        var line = Enumerable.Range(2, 4).Select(character => AtCounter(shop, character, Soda)).ToList();
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            shop.Tap(shop.Good(Soda));
+            shop.Wait(apart);
+        }
+
+        Assert.Equal([true, true, true, false], line.Select(customer =>
+            customer.npcSM.currentState is not PurchaseCheckOutState { IsServed: false }));
+        shop.Wait(3);
+        Assert.Equal(3, shop.CashPiles.Count);
+    }
+
     [Fact]
     public void A_customer_who_wants_what_is_not_stocked_complains_for_three_seconds()
     {

@@ -198,6 +198,44 @@ public class TutorialDriverTests
         Assert.False(walker.tutorialLock || walker.CheckCurrentState(NPCStateName.Pause) || standing.CheckCurrentState(NPCStateName.Pause));
     }
 
+    // One whose way never clears the faces, like the goose running round the shop, is still held once it has walked on
+    // for a second and a half, and a step about it begins then: waiting for it to clear a face would stand the game still.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walker_that_keeps_covering_a_face_is_held_within_a_second_and_a_half(bool aboutTheWalker)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1004);
+        shop.KeepCustomersOut();
+        var standing = shop.Admit(2, 1002);
+        shop.CallToCounter(standing);
+        var walker = shop.Admit(4, 1001);
+        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true });
+        var overTheFace = NPCModule.ParseNPCRealPos(standing.FloorPosition - new Vector2(0, 0.05f));
+        walker.Node.LocalPosition = overTheFace;
+        shop.Step();
+        Assert.NotEmpty(shop.HiddenFaces());
+
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, aboutTheWalker ? [walker] : []);
+        bool Held() => aboutTheWalker ? walker.tutorialLock : walker.CheckCurrentState(NPCStateName.Pause);
+        var start = shop.SecondsPlayed;
+        // Each frame it is still let on, its way brings it back over the face.
+        while (!Held() && shop.SecondsPlayed - start < 3)
+        {
+            walker.Node.LocalPosition = overTheFace;
+            shop.Step();
+        }
+
+        Assert.True(Held(), "still walking after 3 s");
+        Assert.InRange(shop.SecondsPlayed - start, 1.4, 1.6);
+        var heldAt = walker.Node.Position;
+        shop.Wait(1);
+        Assert.Equal(heldAt, walker.Node.Position);
+        Assert.True(standing.CheckCurrentState(NPCStateName.Pause));
+    }
+
     [Fact]
     public void The_street_is_introduced_once_nothing_else_is_waiting()
     {
