@@ -133,6 +133,26 @@ public sealed partial class TestShop
         return flaws;
     }
 
+    /// <summary>
+    /// Whoever the line the queue speaks up with lies over, figure or face, in view: over somebody's body it reads as
+    /// theirs. Nothing while it is not shown.
+    /// </summary>
+    public List<string> QueueLineOverBodies()
+    {
+        if (ViewOrNull<MainPanel>()?.Node.GetInChildren<WaitingQueueBadge>() is not { waitMsg.ActiveInHierarchy: true } queue)
+            return [];
+        Run.MakeCurrent();
+        var line = queue.waitMsg.ScreenRect();
+        var flaws = new List<string>();
+        foreach (var npc in Module<NPCModule>().AllNPCs.Where(npc => npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive))
+        {
+            var figure = new Drawn(npc.NPCSpriteRenderer.Node);
+            if (figure.Covers(line, []) is > 0.02f and var under)
+                flaws.Add($"\"{queue.waitMsgText.Text}\" {At(line)} lies over {NameOf(npc)} {At(figure.Rect)} ({under:P0} of the line)");
+        }
+        return flaws;
+    }
+
     /// <summary>Those who stand or wait with a button over their figure.</summary>
     public List<string> ButtonsOverStanding() => [.. ButtonsOverBodies().Where(flaw => !flaw.Walking).Select(flaw => flaw.Flaw)];
 

@@ -47,11 +47,16 @@ static class CrowdShots
     // The queue, heads and count, in the row of a later shop as late in the game, the double cash beside it, with what the
     // waiting say over it.
     [Shot]
-    static void CrowdThirdShopQueueSpeaks(TestShop shop)
+    static void CrowdThirdShopQueueSpeaks(TestShop shop) => QueueSpeaks(shop, SceneType.MainScene_3);
+
+    [Shot]
+    static void CrowdFirstShopQueueSpeaks(TestShop shop) => QueueSpeaks(shop, SceneType.MainScene);
+
+    static void QueueSpeaks(TestShop shop, SceneType scene)
     {
         shop.OwnGoodsUpTo(1048);
-        shop.FillShop(SceneType.MainScene_3);
-        shop.Director.AddNormalNPCQueueCount(10, SceneType.MainScene_3);
+        shop.FillShop(scene);
+        shop.Director.AddNormalNPCQueueCount(10, scene);
         shop.Wait(1);
         shop.Tap(shop.CallBar!.waitingQueue.badge);
         shop.Wait(0.5);

@@ -33,6 +33,28 @@ public sealed class WaitingQueueBadge : Component
     float _untilUrge = float.PositiveInfinity;
     float _urgeTimeLeft;
 
+    /// <summary>Whether a line is up: shown, or waiting out of sight for room clear of the shop's people.</summary>
+    bool _urgeUp;
+
+    /// <summary>Where along the row the bubble stands when nothing is in the way, and where its tail stands.</summary>
+    float _urgeHome;
+
+    Vector2 _tailHome;
+
+    /// <summary>
+    /// How far the bubble may slide either way along the foot row to keep off the people of the shop, in its own units:
+    /// as far as its tail still stands under it, over the heads of the queue.
+    /// </summary>
+    const float TailInset = 44;
+
+    const float SlideStep = 12;
+
+    /// <summary>How far, in screen pixels, the bubble's rim may lie over a figure it keeps clear of; never over a button.</summary>
+    const float Brush = 6;
+
+    /// <summary>Drawn no smaller than keeps its words at the least text the screen shows.</summary>
+    static readonly float[] UrgeSizes = [1, 0.85f];
+
     public static WaitingQueueBadge Build(SceneNode parent)
     {
         var queue = parent.Area(Width, Height, "WaitingQueue").Add<WaitingQueueBadge>();
@@ -47,6 +69,8 @@ public sealed class WaitingQueueBadge : Component
         queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 40, 16).Hidden();
         queue.waitMsg.Pivot = Anchor.Bottom;
         queue.waitMsgText = queue.waitMsg.Label("", 32);
+        queue._urgeHome = queue.waitMsg.AnchoredPosition.X;
+        queue._tailHome = queue.waitMsg.Find("Tail")!.AnchoredPosition;
         queue.OnALine(false);
         return queue;
 
@@ -112,6 +136,7 @@ public sealed class WaitingQueueBadge : Component
     /// <summary>Takes the bubble down, and waits anew before the next one speaks up.</summary>
     public void Hush()
     {
+        _urgeUp = false;
         waitMsg.SetActive(false);
         DrawNextUrge();
     }
@@ -126,8 +151,14 @@ public sealed class WaitingQueueBadge : Component
 
     protected override void OnUpdate()
     {
-        if (waitMsg.ActiveSelf)
-            waitMsg.SetActive((_urgeTimeLeft -= Time.Delta) >= 0);
+        if (_urgeUp)
+        {
+            _urgeUp = (_urgeTimeLeft -= Time.Delta) >= 0;
+            if (_urgeUp)
+                PlaceUrge();
+            else
+                waitMsg.SetActive(false);
+        }
         else if (badge.ActiveSelf && (_untilUrge -= Time.Delta) < 0)
             ShowUrgeText("UrgeChat");
     }
@@ -138,8 +169,99 @@ public sealed class WaitingQueueBadge : Component
         if (QConstTable.GetStrList(listName) is not [{ Length: > 0 }, ..] lines)
             return;
         waitMsgText.Text = QStringTable.GetString(Rng.Pick(lines)) ?? "";
-        waitMsg.SetActive(true);
+        _urgeUp = true;
         _urgeTimeLeft = QConstTable.GetFloatConst("UrgeChatShow");
+        PlaceUrge();
+    }
+
+    // What the queue says stands over the heads of the queue, its tail down to them; but the people at the front of the
+    // shop stand just above the foot row, and a line over somebody's body reads as theirs. So it slides along the row,
+    // and draws itself a little smaller, to a place clear of everybody, of the cash and of the screen's buttons; where
+    // there is none it waits out of sight, its time running on, until somebody steps out of the way.
+    void PlaceUrge()
+    {
+        var tail = waitMsg.Find("Tail")!;
+        var stands = waitMsg.AnchoredPosition;
+        (waitMsg.AnchoredPosition, waitMsg.LocalScale, tail.AnchoredPosition) = (stands with { X = _urgeHome }, Vector3.One, _tailHome);
+        waitMsg.SetActive(true);
+        Engine.Layout.RebuildNow(waitMsg);
+        var home = waitMsg.ScreenRect();
+        if (home.Width <= 0 || waitMsg.Size.X <= 0)
+            return;
+        var perUnit = home.Width / waitMsg.Size.X;
+        var inTheWay = InTheWay();
+        var furthest = waitMsg.Size.X / 2 - TailInset;
+        foreach (var size in UrgeSizes)
+        {
+            for (var slid = 0f; slid <= furthest; slid += SlideStep)
+            {
+                foreach (var shift in slid == 0 ? [0f] : (ReadOnlySpan<float>)[slid, -slid])
+                {
+                    var width = home.Width * size;
+                    var at = new Rect(home.Center.X + shift * perUnit - width / 2, home.Y, width, home.Height * size);
+                    if (!IsClear(at, inTheWay))
+                        continue;
+                    waitMsg.AnchoredPosition = stands with { X = _urgeHome + shift };
+                    waitMsg.LocalScale = new Vector3(size, size, 1);
+                    // The tail stays where it was, over the heads of the queue.
+                    tail.AnchoredPosition = _tailHome - new Vector2(shift / size, 0);
+                    return;
+                }
+            }
+        }
+        waitMsg.SetActive(false);
+    }
+
+    static bool IsClear(Rect at, List<(Rect, bool Brushes)> inTheWay)
+    {
+        if (at.X < Screen.SafeArea.X || at.XMax > Screen.SafeArea.XMax)
+            return false;
+        var inner = new Rect(at.X + Brush, at.Y + Brush, at.Width - 2 * Brush, at.Height - 2 * Brush);
+        foreach (var (other, brushes) in inTheWay)
+        {
+            if (other.Overlaps(brushes ? inner : at))
+                return false;
+        }
+        // The cash on the counter, in the world of the shop in view.
+        if (Game.Instance?.GetModule<NPCModule>() is not { } director || Game.Instance.MainCamera is not { } camera)
+            return true;
+        var world = Rect.Between(camera.ScreenToWorld(at.Min), camera.ScreenToWorld(at.Max));
+        var crowd = Crowd.Of(Game.Module<SceneModule>().CurrentSceneType, director, afresh: false);
+        crowd.Focus(world);
+        return crowd.CashCovered(world) <= 0;
+    }
+
+    static Rect OnTheScreen(SceneNode node, Rect world) => node.ViewCamera() is { } camera
+        ? Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)))
+        : world;
+
+    /// <summary>
+    /// On the screen: the figures of the shop's people, each the middle of its frame, where the body is drawn, and its
+    /// face; the piles of cash; and the screen's other buttons.
+    /// </summary>
+    List<(Rect, bool Brushes)> InTheWay()
+    {
+        var inTheWay = new List<(Rect, bool Brushes)>();
+        if (Game.Instance?.GetModule<NPCModule>() is { } director)
+        {
+            foreach (var npc in director.AllNPCs)
+            {
+                if (!npc.Node.ActiveInHierarchy || !npc.NPCSpriteRenderer.IsLive)
+                    continue;
+                var (figure, frame) = (npc.NPCSpriteRenderer.Node, npc.NPCSpriteRenderer.Bounds);
+                inTheWay.Add((OnTheScreen(figure, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }), true));
+                inTheWay.Add((OnTheScreen(figure, npc.FaceBounds), true));
+            }
+        }
+        if (Node.GetInParents<MainPanel>() is { } panel)
+        {
+            foreach (var button in panel.Node.GetAllInChildren<Button>())
+            {
+                if (button.IsLive && button.Node.ActiveInHierarchy && !button.Node.IsWithin(Node))
+                    inTheWay.Add((button.Node.ScreenRect(), false));
+            }
+        }
+        return inTheWay;
     }
 
     void DrawNextUrge() => _untilUrge = QConstTable.GetIntList("UrgeChatTime") is [var least, var most]
