@@ -190,6 +190,10 @@ public sealed class WaitingQueueBadge : Component
             return;
         var perUnit = home.Width / waitMsg.Size.X;
         var inTheWay = InTheWay();
+        // Gathered afresh and left so: the bubbles over the heads gather the crowd for themselves after everybody moved.
+        var crowd = Game.Instance?.GetModule<NPCModule>() is { } director
+            ? Crowd.Of(Game.Module<SceneModule>().CurrentSceneType, director, afresh: true)
+            : null;
         var furthest = waitMsg.Size.X / 2 - TailInset;
         foreach (var size in UrgeSizes)
         {
@@ -199,7 +203,7 @@ public sealed class WaitingQueueBadge : Component
                 {
                     var width = home.Width * size;
                     var at = new Rect(home.Center.X + shift * perUnit - width / 2, home.Y, width, home.Height * size);
-                    if (!IsClear(at, inTheWay))
+                    if (!IsClear(at, inTheWay, crowd))
                         continue;
                     waitMsg.AnchoredPosition = stands with { X = _urgeHome + shift };
                     waitMsg.LocalScale = new Vector3(size, size, 1);
@@ -212,7 +216,7 @@ public sealed class WaitingQueueBadge : Component
         waitMsg.SetActive(false);
     }
 
-    static bool IsClear(Rect at, List<(Rect, bool Brushes)> inTheWay)
+    static bool IsClear(Rect at, List<(Rect, bool Brushes)> inTheWay, Crowd? crowd)
     {
         if (at.X < Screen.SafeArea.X || at.XMax > Screen.SafeArea.XMax)
             return false;
@@ -223,10 +227,9 @@ public sealed class WaitingQueueBadge : Component
                 return false;
         }
         // The cash on the counter, in the world of the shop in view.
-        if (Game.Instance?.GetModule<NPCModule>() is not { } director || Game.Instance.MainCamera is not { } camera)
+        if (crowd is null || Game.Instance?.MainCamera is not { } camera)
             return true;
         var world = Rect.Between(camera.ScreenToWorld(at.Min), camera.ScreenToWorld(at.Max));
-        var crowd = Crowd.Of(Game.Module<SceneModule>().CurrentSceneType, director, afresh: false);
         crowd.Focus(world);
         return crowd.CashCovered(world) <= 0;
     }
