@@ -176,8 +176,9 @@ public sealed class WaitingQueueBadge : Component
 
     // What the queue says stands over the heads of the queue, its tail down to them; but the people at the front of the
     // shop stand just above the foot row, and a line over somebody's body reads as theirs. So it slides along the row,
-    // and draws itself a little smaller, to a place clear of everybody, of the cash and of the screen's buttons; where
-    // there is none it waits out of sight, its time running on, until somebody steps out of the way.
+    // and draws itself a little smaller, to a place clear of everybody, of the cash and of the screen's buttons. A tap on
+    // the count always answers: where no such place is, it keeps off faces only, and at the last stands where it always
+    // stood, its tail over the count.
     void PlaceUrge()
     {
         var tail = waitMsg.Find("Tail")!;
@@ -195,35 +196,40 @@ public sealed class WaitingQueueBadge : Component
             ? Crowd.Of(Game.Module<SceneModule>().CurrentSceneType, director, afresh: true)
             : null;
         var furthest = waitMsg.Size.X / 2 - TailInset;
-        foreach (var size in UrgeSizes)
+        foreach (var bodiesToo in (ReadOnlySpan<bool>)[true, false])
         {
-            for (var slid = 0f; slid <= furthest; slid += SlideStep)
+            foreach (var size in UrgeSizes)
             {
-                foreach (var shift in slid == 0 ? [0f] : (ReadOnlySpan<float>)[slid, -slid])
+                for (var slid = 0f; slid <= furthest; slid += SlideStep)
                 {
-                    var width = home.Width * size;
-                    var at = new Rect(home.Center.X + shift * perUnit - width / 2, home.Y, width, home.Height * size);
-                    if (!IsClear(at, inTheWay, crowd))
-                        continue;
-                    waitMsg.AnchoredPosition = stands with { X = _urgeHome + shift };
-                    waitMsg.LocalScale = new Vector3(size, size, 1);
-                    // The tail stays where it was, over the heads of the queue.
-                    tail.AnchoredPosition = _tailHome - new Vector2(shift / size, 0);
-                    return;
+                    foreach (var shift in slid == 0 ? [0f] : (ReadOnlySpan<float>)[slid, -slid])
+                    {
+                        var width = home.Width * size;
+                        var at = new Rect(home.Center.X + shift * perUnit - width / 2, home.Y, width, home.Height * size);
+                        if (!IsClear(at, inTheWay, crowd, bodiesToo))
+                            continue;
+                        waitMsg.AnchoredPosition = stands with { X = _urgeHome + shift };
+                        waitMsg.LocalScale = new Vector3(size, size, 1);
+                        // The tail stays where it was, over the heads of the queue.
+                        tail.AnchoredPosition = _tailHome - new Vector2(shift / size, 0);
+                        return;
+                    }
                 }
             }
         }
-        waitMsg.SetActive(false);
+        // Nowhere better: where it always stood, as placed above.
     }
 
-    static bool IsClear(Rect at, List<(Rect, bool Brushes)> inTheWay, Crowd? crowd)
+    static bool IsClear(Rect at, List<(Rect Rect, InTheWayKind Kind)> inTheWay, Crowd? crowd, bool bodiesToo)
     {
         if (at.X < Screen.SafeArea.X || at.XMax > Screen.SafeArea.XMax)
             return false;
         var inner = new Rect(at.X + Brush, at.Y + Brush, at.Width - 2 * Brush, at.Height - 2 * Brush);
-        foreach (var (other, brushes) in inTheWay)
+        foreach (var (other, kind) in inTheWay)
         {
-            if (other.Overlaps(brushes ? inner : at))
+            if (kind == InTheWayKind.Body && !bodiesToo)
+                continue;
+            if (other.Overlaps(kind == InTheWayKind.Button ? at : inner))
                 return false;
         }
         // The cash on the counter, in the world of the shop in view.
@@ -242,18 +248,18 @@ public sealed class WaitingQueueBadge : Component
     /// On the screen: the figures of the shop's people, each the middle of its frame, where the body is drawn, and its
     /// face; the piles of cash; and the screen's other buttons.
     /// </summary>
-    List<(Rect, bool Brushes)> InTheWay()
+    List<(Rect Rect, InTheWayKind Kind)> InTheWay()
     {
-        var inTheWay = new List<(Rect, bool Brushes)>();
+        var inTheWay = new List<(Rect, InTheWayKind)>();
         if (Game.Instance?.GetModule<NPCModule>() is { } director)
         {
             foreach (var npc in director.AllNPCs)
             {
                 if (!npc.Node.ActiveInHierarchy || !npc.NPCSpriteRenderer.IsLive)
                     continue;
-                var (figure, frame) = (npc.NPCSpriteRenderer.Node, npc.NPCSpriteRenderer.Bounds);
-                inTheWay.Add((OnTheScreen(figure, frame with { X = frame.X + frame.Width / 4, Width = frame.Width / 2 }), true));
-                inTheWay.Add((OnTheScreen(figure, npc.FaceBounds), true));
+                var figure = npc.NPCSpriteRenderer.Node;
+                inTheWay.Add((OnTheScreen(figure, npc.BodyBounds), InTheWayKind.Body));
+                inTheWay.Add((OnTheScreen(figure, npc.FaceBounds), InTheWayKind.Face));
             }
         }
         if (Node.GetInParents<MainPanel>() is { } panel)
@@ -261,11 +267,14 @@ public sealed class WaitingQueueBadge : Component
             foreach (var button in panel.Node.GetAllInChildren<Button>())
             {
                 if (button.IsLive && button.Node.ActiveInHierarchy && !button.Node.IsWithin(Node))
-                    inTheWay.Add((button.Node.ScreenRect(), false));
+                    inTheWay.Add((button.Node.ScreenRect(), InTheWayKind.Button));
             }
         }
         return inTheWay;
     }
+
+    /// <summary>What the bubble keeps off: a body or a face its rim may brush, a button it may not touch.</summary>
+    enum InTheWayKind { Body, Face, Button }
 
     void DrawNextUrge() => _untilUrge = QConstTable.GetIntList("UrgeChatTime") is [var least, var most]
         ? float.Lerp(least, most, Rng.Cosmetic.NextSingle())

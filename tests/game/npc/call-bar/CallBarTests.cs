@@ -216,10 +216,8 @@ public sealed class CallBarTests
         }
         Assert.True(flaws.Count == 0, queue.waitingQueueCountText.Text + "\n" + string.Join("\n", flaws));
 
-        // What the waiting say shows where it is clear of those in the shop; in the later shops at their fullest nothing
-        // by the count is, and it waits.
         shop.Tap(queue.badge);
-        Assert.True(queue.waitMsg.ActiveInHierarchy || scene != SceneType.MainScene, "the queue's line does not show");
+        Assert.True(queue.waitMsg.ActiveInHierarchy, "the queue's line does not show");
         var badges = panel.Node.GetAllInChildren<WaitingQueueBadge>().Select(each => each.badge).ToHashSet();
         var buttons = panel.Node.GetAllInChildren<Button>()
             .Where(button => button.IsLive && button.Node.ActiveInHierarchy && !badges.Contains(button.Node))
@@ -229,13 +227,13 @@ public sealed class CallBarTests
         Assert.Empty(over);
         // The bubble's tail still points down at the count, wherever the bubble leans.
         var (tail, plate) = (queue.waitMsg.Find("Tail")!.ScreenRect(), queue.badge.Find("Plate")!.ScreenRect());
-        Assert.True(!queue.waitMsg.ActiveInHierarchy || (tail.Center.X > plate.X && tail.Center.X < plate.XMax), $"the tail {tail} over {plate}");
+        Assert.True(tail.Center.X > plate.X && tail.Center.X < plate.XMax, $"the tail {tail} over {plate}");
     }
 
-    // Each full shop, the queue tapped again and again while those at the counter wait: what the queue says stays off
-    // every figure and face in view, or it would read as the line of whoever stands in front (in the first
-    // shop 王婶, who says the same words). It still comes up in the first shop, slid along the row to where the floor is
-    // clear, its tail over the count; where nothing is clear it waits out of sight.
+    // Each full shop, the queue tapped again and again while those at the counter wait: what the queue says comes up on
+    // every tap, its tail over the count, and keeps off every face. Where the row has room it keeps off every figure too,
+    // or it would read as the line of whoever stands in front (in the first shop 王婶, who says the same words); in the
+    // later shops at their fullest nothing by the count is clear of the front row's feet.
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
@@ -248,24 +246,27 @@ public sealed class CallBarTests
         shop.Director.AddNormalNPCQueueCount(10, scene);
         shop.Wait(1);
         var queue = shop.CallBar!.waitingQueue;
-        var (flaws, shown) = (new SortedSet<string>(), 0);
+        var flaws = new SortedSet<string>();
         for (var tap = 0; tap < 6; tap++)
         {
             shop.Tap(queue.badge);
-            for (var glance = 0; glance < 5; glance++)
+            for (var glance = 0; glance < 4; glance++)
             {
                 shop.Wait(0.5);
-                flaws.UnionWith(shop.QueueLineOverBodies());
                 if (!queue.waitMsg.ActiveInHierarchy)
+                {
+                    flaws.Add($"tap {tap}: the queue's line is not up {0.5 * (glance + 1)} s after");
                     continue;
-                shown++;
+                }
+                if (scene == SceneType.MainScene)
+                    flaws.UnionWith(shop.QueueLineOverBodies());
+                flaws.UnionWith(shop.ButtonsOverFaces().Where(flaw => flaw.Contains(queue.waitMsg.Name)));
                 var (tail, plate) = (queue.waitMsg.Find("Tail")!.ScreenRect(), queue.badge.Find("Plate")!.ScreenRect());
                 if (tail.Center.X <= plate.X || tail.Center.X >= plate.XMax)
                     flaws.Add($"the tail {tail} is not over the count {plate}");
             }
         }
         Assert.True(flaws.Count == 0, string.Join("\n", flaws));
-        Assert.True(scene != SceneType.MainScene || shown > 0, "the queue's line never showed");
     }
 
     // Where the row leaves room, the queue stands in it at the bar's left, heads above the count. Where all seven buttons
