@@ -337,6 +337,12 @@ public sealed partial class TestShop
     /// <summary>How much nearer its owner's head than any other a wish must stand for the eye to tell, in screen pixels.</summary>
     const float PlainlyNearer = 20;
 
+    /// <summary>
+    /// How near beside another's face or chin, and how far level with it, a wish may stand before it reads as that one's,
+    /// in screen pixels: closer than about a face's breadth, and level by more than a sliver.
+    /// </summary>
+    const float CloseBeside = 100, LevelBeside = 10;
+
     /// <summary>How far down its owner's face a wish's tail may reach and still rest on the head: to the brow.</summary>
     const float OntoTheFace = 0.5f;
 
@@ -384,15 +390,42 @@ public sealed partial class TestShop
         }
         return flaws;
 
-        static bool IsPassing(NPCBase npc) =>
+    }
+
+    /// <summary>
+    /// Wishes that stand level with the face or chin of somebody else who waits, close beside it: such a wish reads as
+    /// that one's, wherever its tail ends, as where the heads of the row in front reach only the chins of the row behind.
+    /// Told only while the owner's face is on the screen.
+    /// </summary>
+    public List<string> WishesBesideFaces()
+    {
+        var heads = Heads();
+        var flaws = new List<string>();
+        var scale = Screen.Height / 1920f;
+        foreach (var (owner, _, wish) in Bubbles().Where(bubble => bubble.What == "wish"))
+        {
+            if (!heads.Any(head => head.Npc == owner))
+                continue;
+            foreach (var (other, _, otherFace) in heads.Where(head => head.Npc != owner && !IsPassing(head.Npc)))
+            {
+                var face = WithChin(otherFace);
+                var level = Math.Min(face.YMax, wish.YMax) - Math.Max(face.Y, wish.Y);
+                var apart = Math.Max(face.X - wish.XMax, wish.X - face.XMax);
+                if (level >= LevelBeside * scale && apart >= 0 && apart < CloseBeside * scale)
+                    flaws.Add($"{NameOf(owner)}'s wish {At(wish)} stands level beside {NameOf(other)}'s face or chin {At(face)}");
+            }
+        }
+        return flaws;
+    }
+
+    static bool IsPassing(NPCBase npc) =>
             IsWalking(npc) || npc.IsLeavingScene() || npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }
             || (npc.npcSM.currentState is EnterAndPatrolState && npc.m_data.QueueSpot is null);
 
-        static Rect WithChin(Rect face) => face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * (1 + ChinBelowTheFace) };
+    static Rect WithChin(Rect face) => face with { Y = face.Y - face.Height * ChinBelowTheFace, Height = face.Height * (1 + ChinBelowTheFace) };
 
-        static float Distance(Vector2 point, Rect rect) =>
-            Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
-    }
+    static float Distance(Vector2 point, Rect rect) =>
+        Vector2.Distance(point, Vector2.Clamp(point, rect.Min, rect.Max));
 
     /// <summary>The faces of 青禾 behind the later shops' counters on the screen; in the first she is one of the people.</summary>
     public List<Rect> KeeperFaces()

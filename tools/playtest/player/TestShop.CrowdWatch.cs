@@ -220,7 +220,7 @@ public sealed partial class TestShop
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()).Concat(WishesBesideFaces()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)

@@ -101,15 +101,19 @@ partial class Crowd
     }
 
     /// <summary>
-    /// How near beside another's face a wish may stand, at the face's height, and still be read as not theirs, in world
-    /// units: about a third of a small wish's breadth.
+    /// How near beside another's face or chin a wish may stand, level with it, and still be read as not theirs, in world
+    /// units: about a face's breadth. A wish a little nearer than that, at the height of the face beside it, reads as
+    /// that one's, though its tail rests on its own owner's head.
     /// </summary>
-    const float BesideAFace = 0.8f;
+    public const float BesideAFace = 1;
+
+    /// <summary>How far a wish may reach level with a face or chin beside it, in world units: a sliver, which the eye passes over.</summary>
+    const float LevelBeside = 0.1f;
 
     /// <summary>
-    /// How much of a wish stands level with the face of somebody else who waits, close beside it, in square world units
-    /// like a covered face: one that does, though its tail rests on its owner's head, is read as the neighbour's, as where
-    /// the heads of the row in front reach only the chins of those at the stands behind.
+    /// How much of a wish stands level with the face or chin of somebody else who waits, close beside it, in square world
+    /// units like a covered face: one that does, though its tail rests on its owner's head, is read as the neighbour's, as
+    /// where the heads of the row in front reach only the chins of those at the stands behind.
     /// </summary>
     public float BesideFaces(Rect placed, NPCBase owner)
     {
@@ -118,8 +122,8 @@ partial class Crowd
         {
             if (other == owner || !still)
                 continue;
-            var face = new Rect(chin.X, chin.YMax, chin.Width, chin.Height / ChinBelowTheFace);
-            var level = Math.Max(0, Math.Min(face.YMax, placed.YMax) - Math.Max(face.Y, placed.Y));
+            var face = new Rect(chin.X, chin.Y, chin.Width, chin.Height / ChinBelowTheFace + chin.Height);
+            var level = Math.Max(0, Math.Min(face.YMax, placed.YMax) - Math.Max(face.Y, placed.Y) - LevelBeside);
             var apart = Math.Max(0, Math.Max(face.X - placed.XMax, placed.X - face.XMax));
             beside += level * Math.Max(0, BesideAFace - apart);
         }

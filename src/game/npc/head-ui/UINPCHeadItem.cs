@@ -411,7 +411,9 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // reaches only the chins of the row behind, a wish at the top of its owner's face still stands beside the faces
         // behind and reads as theirs, while one sunk onto its owner's hair or cap reads as its owner's.
         var face = owner.FaceBounds;
-        var brow = face.YMax - face.Height * Crowd.OntoTheFace + OnePixel;
+        // It is weighed with its snug gap about it, which must not reach below the brow either, or the deepest place
+        // would never count as plain.
+        var brow = face.YMax - face.Height * Crowd.OntoTheFace + Snug + OnePixel;
         var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - brow) : sink;
         _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);

@@ -1151,6 +1151,41 @@ public class CrowdTests
         AssertNone(shop.WishOwnerFlaws());
     }
 
+    // Each shop at its fullest, called or looking round: no wish stands level with the face or chin of somebody else who
+    // waits, close beside it, where it would read as theirs; in 雪岭 the row in front reaches only the chins of the row
+    // behind, so the wishes of the row must sink onto their owners' hair.
+    [Theory]
+    [InlineData(SceneType.MainScene, false)]
+    [InlineData(SceneType.MainScene_2, false)]
+    [InlineData(SceneType.MainScene_3, false)]
+    [InlineData(SceneType.MainScene_3, true)]
+    public void No_wish_in_a_full_shop_stands_level_beside_another_face(SceneType scene, bool nobodyCalled)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene, nobodyCalled);
+        Assert.Equal(TestShop.MostCustomers[scene], shop.Bubbles().Count(bubble => bubble.What == "wish"));
+        AssertNone(shop.WishesBesideFaces());
+    }
+
+    // 雪岭 at its fullest: over the heads of the first two in the row in front, which stand between the faces of the row
+    // behind, the only plain place is low on the hair, and the wish takes it: its tail ends below the top of the head but
+    // no lower than the brow. (The third's, at the row's end, finds room on top of the head.)
+    [Fact]
+    public void A_wish_in_the_row_in_front_sinks_onto_its_owners_hair_where_only_that_is_plain()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3);
+        var heads = shop.Heads();
+        var row = shop.Bubbles().Where(bubble => bubble.What == "wish" && bubble.Npc.m_data.QueueSpot is 0 or 1).ToList();
+        Assert.Equal(2, row.Count);
+        foreach (var (owner, _, wish) in row)
+        {
+            var (_, head, face) = heads.Single(head => head.Npc == owner);
+            Assert.True(wish.Y < head.YMax - 10, $"{TestShop.NameOf(owner)}'s wish {wish} stands on top of the head {head}");
+            Assert.True(wish.Y >= face.YMax - face.Height * Crowd.OntoTheFace, $"{TestShop.NameOf(owner)}'s wish {wish} sinks below the brow of {face}");
+        }
+    }
+
     // 雪岭 at its fullest, played on while customers are served and others walk in: a wish that has come up over one
     // who stands where they wait is out of sight no longer than its bound, whatever room it finds, since it must be
     // tapped. One on the way keeps its wish hidden only while it passes behind others, which its walk bounds.
