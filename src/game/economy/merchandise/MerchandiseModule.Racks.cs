@@ -112,8 +112,12 @@ public sealed partial class MerchandiseModule
 
     public void RemoveRackMerchandiseClickListener(Action<int, int> cb) => _checkoutListeners -= cb;
 
+    /// <summary>How many taps on the goods on the racks have been answered: each is a turn of its own, even two in one frame.</summary>
+    public long GoodTaps { get; private set; }
+
     public void OnRackMerchandiseClick(int itemId)
     {
+        GoodTaps++;
         var stand = Game.Module<NPCModule>().GetCheckOutNPCStandIndexWithHightestPriority(itemId);
         _checkoutListeners?.Invoke(itemId, stand);
         Messenger.Broadcast(MessageName.MN_EasterEggsClick, EasterEggsEventType.Music, itemId);

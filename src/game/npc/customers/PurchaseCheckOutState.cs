@@ -16,9 +16,10 @@ public sealed class PurchaseCheckOutState : CounterState
     public bool IsServed { get; private set; }
 
     /// <summary>Handed the good by an earlier tap than the one being answered, or by its helper: no longer waiting for it.</summary>
-    public bool WasServedBefore => IsServed && _servedOnFrame < Time.Frame;
+    public bool WasServedBefore => IsServed && _servedOnTap < Merchandise.GoodTaps;
 
-    long _servedOnFrame;
+    /// <summary>The tap on the goods answered when it was served; a later one is the next customer's turn.</summary>
+    long _servedOnTap;
 
     protected override bool CanBeServed => !_isSpreeOn;
 
@@ -72,7 +73,7 @@ public sealed class PurchaseCheckOutState : CounterState
     {
         if (IsServed)
             return false;
-        (IsServed, _servedOnFrame) = (true, Time.Frame);
+        (IsServed, _servedOnTap) = (true, Merchandise.GoodTaps);
         AudioModule.Play(SoundId.Sale);
         Merchandise.PlayMerchandiseClickEffect(Wish.ItemId, !byHand);
         Messenger.Broadcast(MessageName.MN_PurchaseNPCItemClick, m_npc, Wish.ItemId);

@@ -99,20 +99,31 @@ public class CustomerTests
     }
 
     // Quick taps on a good that several wait for serve one more customer each, the next in line, though the one served
-    // before is still paying.
+    // before is still paying; so do taps that a slow frame brings in together (no time apart).
     [Theory]
     [InlineData(0.3)]
     [InlineData(0.1)]
+    [InlineData(0.0)]
     public void Quick_taps_on_a_wanted_good_serve_one_customer_each(double apart)
     {
         using var shop = QuietShop();
         var line = Enumerable.Range(2, 4).Select(character => AtCounter(shop, character, Soda)).ToList();
 
+        var good = shop.Reach(shop.Good(Soda).Node) ?? throw new InvalidOperationException("the good cannot be tapped");
         for (var tap = 0; tap < 3; tap++)
         {
-            shop.Tap(shop.Good(Soda));
-            shop.Wait(apart);
+            if (apart > 0)
+            {
+                shop.Tap(good);
+                shop.Wait(apart);
+            }
+            else
+            {
+                shop.Run.Input.Press(good);
+                shop.Run.Input.Release(good);
+            }
         }
+        shop.Step();
 
         Assert.Equal([true, true, true, false], line.Select(customer =>
             customer.npcSM.currentState is not PurchaseCheckOutState { IsServed: false }));
