@@ -1,7 +1,7 @@
 namespace Qinghe.Economy;
 
 /// <summary>A tab at the side of the screen that pans one scene along: to the street, the shop or the warehouse.</summary>
-public sealed class GoToSceneBtnItem : MainBtnItem
+public sealed class GoToSceneBtnItem : MainBtnItem, IScreenOverWindows
 {
     public GotoSceneBtnType gotoSceneBtnType;
     public Label caption = null!;
@@ -16,6 +16,14 @@ public sealed class GoToSceneBtnItem : MainBtnItem
     public const float Width = 88;
 
     const float HintHandScale = 0.75f;
+
+    bool _leadsBack;
+
+    /// <summary>
+    /// In the warehouse and the street the tab is the way back to the shop, which Escape takes where no window above has
+    /// a close button; a window over the tab keeps the key from it as it would keep a tap.
+    /// </summary>
+    public SceneNode? LeavingButton => _leadsBack && Node.ActiveInHierarchy ? Node : null;
 
     const float PointInset = 7;
 
@@ -57,10 +65,27 @@ public sealed class GoToSceneBtnItem : MainBtnItem
         weedHint?.OnFollowed();
     }
 
-    void ShowDestination() => caption.Text = Game.Module<SceneModule>().GetNextSceneType(gotoSceneBtnType) switch
+    protected override void OnEnabled()
     {
-        SceneType.SideScene => "街口",
-        SceneType.WareHouse => "仓库",
-        _ => "回店",
-    };
+        if (_leadsBack)
+            ScreensUnderWindows.Add(this);
+    }
+
+    protected override void OnDisabled() => ScreensUnderWindows.Remove(this);
+
+    void ShowDestination()
+    {
+        var next = Game.Module<SceneModule>().GetNextSceneType(gotoSceneBtnType);
+        caption.Text = next switch
+        {
+            SceneType.SideScene => "街口",
+            SceneType.WareHouse => "仓库",
+            _ => "回店",
+        };
+        _leadsBack = next == SceneType.MainScene;
+        if (_leadsBack && IsLive)
+            ScreensUnderWindows.Add(this);
+        else
+            ScreensUnderWindows.Remove(this);
+    }
 }

@@ -215,6 +215,34 @@ public class EscapeKeyTests
         Assert.Equal((false, before), (more.openState, shop.OpenWindows.Count));
     }
 
+    // The warehouse and the locked street are left by their "回店" tab, once no window above has a close button.
+    [Theory]
+    [InlineData("GoToSceneRightBtn", SceneType.WareHouse)]
+    [InlineData("GoToSceneLeftBtn", SceneType.SideScene)]
+    public void Escape_takes_the_way_back_to_the_shop_from_the_warehouse_and_the_street(string tab, SceneType away)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        if (away == SceneType.WareHouse)
+            shop.Module<SystemUnlockModule>().UnlockSystem(SystemType.WareHouse);
+        shop.TapAndSettle(shop.Find(tab));
+        shop.Wait(1);
+        Assert.Equal(away, shop.SceneStrip.CurrentSceneType);
+
+        var settings = Open(shop, UISetting.Key);
+        Escape(shop);
+        shop.Wait(0.6);
+        Assert.Equal((false, away), (settings.IsOpen, shop.SceneStrip.CurrentSceneType));
+        Escape(shop);
+        shop.Wait(1);
+        Assert.Equal(SceneType.MainScene, shop.SceneStrip.CurrentSceneType);
+
+        // Back in the shop both tabs lead away again, and the key leaves them alone.
+        Escape(shop);
+        shop.Wait(1);
+        Assert.Equal(SceneType.MainScene, shop.SceneStrip.CurrentSceneType);
+    }
+
     static void Close(TestShop shop, SceneNode window, bool byKey)
     {
         if (byKey)
