@@ -115,12 +115,36 @@ partial class Crowd
     /// units like a covered face: one that does, though its tail rests on its owner's head, is read as the neighbour's, as
     /// where the heads of the row in front reach only the chins of those at the stands behind.
     /// </summary>
-    public float BesideFaces(Rect placed, NPCBase owner)
+    public float BesideFaces(Rect placed, NPCBase owner) => Beside(placed, owner, keepersOnly: false);
+
+    /// <summary>
+    /// How much of a wish stands level with the face or chin of one who keeps the shop behind the counter, close beside
+    /// it or on it, as <see cref="BesideFaces"/> weighs it: 青禾, or 小满 while she sells. Over the stand next to her and
+    /// the counter's end a wish on top of its owner's head stands as high as her face, and reads as said by her.
+    /// </summary>
+    public float BesideKeepers(Rect placed, NPCBase owner) => Beside(placed, owner, keepersOnly: true);
+
+    /// <summary>How much of the chins of those behind the counter the rectangle covers.</summary>
+    public float KeepersChinsCovered(Rect placed)
+    {
+        var covered = 0f;
+        foreach (var (other, _, chin, still) in _nearHeads)
+        {
+            if (still && IsKeeper(other))
+                covered += CrowdRoom.Overlap(chin, placed);
+        }
+        return covered;
+    }
+
+    // A head that belongs to none of the people is 青禾's behind a later shop's counter.
+    static bool IsKeeper(NPCBase? other) => other is null or ShopKeeperNPC or AutoSellNPC;
+
+    float Beside(Rect placed, NPCBase owner, bool keepersOnly)
     {
         var beside = 0f;
         foreach (var (other, _, chin, still) in _nearHeads)
         {
-            if (other == owner || !still)
+            if (other == owner || !still || (keepersOnly && !IsKeeper(other)))
                 continue;
             var face = new Rect(chin.X, chin.Y, chin.Width, chin.Height / ChinBelowTheFace + chin.Height);
             var level = Math.Max(0, Math.Min(face.YMax, placed.YMax) - Math.Max(face.Y, placed.Y) - LevelBeside);

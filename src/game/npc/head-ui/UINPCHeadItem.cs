@@ -307,13 +307,13 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     }
 
     /// <summary>
-    /// What an overshoot must keep off: the faces of others, the cash, the furniture that answers a tap, and every other
-    /// wish, old or new, as it is drawn or will rest.
+    /// What an overshoot must keep off: the faces of others, the chins of those behind the counter, the cash, the
+    /// furniture that answers a tap, and every other wish, old or new, as it is drawn or will rest.
     /// </summary>
     float OvershootClash(Rect placed)
     {
         var (owner, crowd) = (_npc!, _crowd!);
-        var clash = crowd.FacesCovered(placed, owner) + crowd.CashCovered(placed) + crowd.FurnitureCovered(placed);
+        var clash = crowd.FacesCovered(placed, owner) + crowd.KeepersChinsCovered(placed) + crowd.CashCovered(placed) + crowd.FurnitureCovered(placed);
         var bubbles = crowd.Bubbles;
         for (var i = 0; i < bubbles.Count; i++)
         {
@@ -416,6 +416,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var brow = face.YMax - face.Height * Crowd.OntoTheFace + Snug + OnePixel;
         var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - brow) : sink;
         _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
+        // At a stand or the counter's end, a wish on top of its owner's head may stand as high as the face of 青禾 behind
+        // the counter beside it, or reach her chin: there, looking for a place plainly its owner's, it may sink onto its
+        // owner's hair, as far as the brow, to clear hers.
+        var byKeeper = !inRow && _plainToo && !IsOwnerOnTheWay() && _crowd.BesideKeepers(Resting(1, 0).Inflated(Snug), owner) > 0;
+        if (byKeeper)
+        {
+            deep = Math.Max(0, foot.Y - brow);
+            _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
+        }
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
         foreach (var size in Sizes)
         {
@@ -436,8 +445,24 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // Still no room, as below the cash with a face straight behind: the smaller ones sink onto their owner's own hair
         // or hat, down to the top of the face, so that the tail still rests on the head it belongs to. Only over one who
         // waits in the row in front of the stands: a head still on its way keeps its wish out of sight until there is
-        // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass.
-        if (deep > sink)
+        // room above it, and at a stand a wish so low would lie where the faces of those walking along the counter pass;
+        // there it sinks only to clear 青禾's face, and only onto a place that hides no face of those passing.
+        if (byKeeper && deep > 0)
+        {
+            // Beside her it sinks no further than it must, and would rather be drawn smaller than sink further: sunk deep,
+            // the wish would hide the top of its owner's own face.
+            for (var step = 1; step <= SinkSteps; step++)
+            {
+                var down = deep * step / SinkSteps;
+                foreach (var size in Sizes)
+                {
+                    var (offset, clash) = CrowdRoom.Place(this, Resting(size, down), MostSlide, MostSlide, 0, Snug);
+                    if (clash <= 0)
+                        return (offset with { Y = offset.Y - down }, size, clear = true);
+                }
+            }
+        }
+        else if (deep > sink)
         {
             // Looking for a place plainly its owner's, it sinks no further than it must, and is drawn smaller only where
             // even sunk to the brow it finds no plain room.
@@ -472,7 +497,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var left = Clash(placed, softToo: false) + _crowd.CashCovered(placed);
         // Where it touches only what it keeps off where it can, it shows there; while it looks for a plain place, only
         // if that place is plain.
-        clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner) <= 0.0001f);
+        clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner) + (_inRow ? 0 : _crowd.BesideKeepers(placed, owner)) <= 0.0001f);
         return (far, small, left <= 0.0001f);
 
         // Where it stands at this size, standing on the usual foot or sunk this far below it.
@@ -520,7 +545,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // opens the takings when tapped, it keeps off only where it finds such room: elsewhere the wish at the stand
         // before the book has nowhere plainer to go, and climbing off it would take it over 青禾's head.
         if (_plainToo)
-            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed) + (_inRow ? crowd.BesideFaces(placed, owner) : 0);
+            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed) + (_inRow ? crowd.BesideFaces(placed, owner) : crowd.BesideKeepers(placed, owner));
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

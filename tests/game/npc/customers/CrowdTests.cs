@@ -1151,6 +1151,29 @@ public class CrowdTests
         AssertNone(shop.WishOwnerFlaws());
     }
 
+    // A grown-up called to the stand beside 青禾 behind the counter, alone in the shop: on top of the head the wish would
+    // stand as high as her face, close beside it, or reach her chin, and read as hers; there is room enough plainly over
+    // its owner, lower or smaller, and it takes it.
+    [Theory]
+    [InlineData(SceneType.MainScene, 9, 1001)]
+    [InlineData(SceneType.MainScene, 13, 1002)]
+    [InlineData(SceneType.MainScene, 16, 1003)]
+    public void A_wish_at_the_stand_beside_the_keeper_keeps_off_her_face_and_chin(SceneType scene, int character, int good)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(good);
+        if (scene != SceneType.MainScene)
+            shop.JumpTo(scene);
+        shop.KeepCustomersOut();
+        var customer = shop.Admit(character, good, orderId: scene == SceneType.MainScene ? 101001 : 100006, scene: scene);
+        shop.CallToCounter(customer);
+        shop.Wait(15);
+        Assert.True(customer.CheckCurrentState(NPCStateName.CheckOut), $"{TestShop.NameOf(customer)} is not at a stand");
+        Assert.Equal(0, customer.Wish.TargetCounterPosIndex);
+        Assert.Contains(shop.Bubbles(), bubble => bubble.What == "wish" && bubble.Npc == customer);
+        AssertNone([.. shop.WishesBesideFaces().Concat(shop.WishOwnerFlaws()).Where(flaw => flaw.Contains("青禾") || flaw.Contains("小满"))]);
+    }
+
     // Each shop at its fullest, called or looking round: no wish stands level with the face or chin of somebody else who
     // waits, close beside it, where it would read as theirs; in 雪岭 the row in front reaches only the chins of the row
     // behind, so the wishes of the row must sink onto their owners' hair.
