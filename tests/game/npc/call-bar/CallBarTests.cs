@@ -269,6 +269,44 @@ public sealed class CallBarTests
         Assert.True(flaws.Count == 0, string.Join("\n", flaws));
     }
 
+    // One customer in the first shop, the floor along the row clear but for her: where she stands over the place the line
+    // would take, the line slides along the row off her body, its tail still over the count. 大刘 waits at the row's
+    // right-hand place, his shoulder under the line's right end; 王婶 is held on her way across, under its right half.
+    [Theory]
+    [InlineData(9, 1f)]
+    [InlineData(4, 0.5f)]
+    public void What_the_queue_says_slides_off_one_who_stands_where_it_would_stand(int character, float wayAcross)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OwnGoodsUpTo(1048);
+        shop.KeepCustomersOut();
+        var customer = shop.Admit(character, 1004);
+        shop.Wait(20);
+        var (middle, right) = (shop.Director.GetWaitingPoint(customer, 1), shop.Director.GetWaitingPoint(customer, 2));
+        customer.m_data.QueueSpot = wayAcross == 1 ? 2 : null;
+        customer.Node.LocalPosition = NPCModule.ParseNPCRealPos(Vector2.Lerp(middle, right, wayAcross));
+        // Held where she stands, as a walk held up in the shop holds her.
+        shop.Director.PauseAllNPC(NPCPauseType.ONLY_PAUSE, null, SceneType.MainScene, false);
+        shop.Director.AddNormalNPCQueueCount(10, SceneType.MainScene);
+        shop.Wait(1);
+        var queue = shop.CallBar!.waitingQueue;
+        var stands = customer.Node.LocalPosition;
+
+        shop.Tap(queue.badge);
+        var flaws = new SortedSet<string>();
+        for (var glance = 0; glance < 4; glance++)
+        {
+            shop.Wait(0.5);
+            Assert.True(queue.waitMsg.ActiveInHierarchy, $"the queue's line is not up {0.5 * (glance + 1)} s after the tap");
+            flaws.UnionWith(shop.QueueLineOverBodies());
+            var (tail, plate) = (queue.waitMsg.Find("Tail")!.ScreenRect(), queue.badge.Find("Plate")!.ScreenRect());
+            if (tail.Center.X <= plate.X || tail.Center.X >= plate.XMax)
+                flaws.Add($"the tail {tail} is not over the count {plate}");
+        }
+        Assert.Equal(stands, customer.Node.LocalPosition);
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws));
+    }
+
     // Where the row leaves room, the queue stands in it at the bar's left, heads above the count. Where all seven buttons
     // share the first shop's row, it stands on a line of its own above the bar's left end, heads beside the count, and the
     // bar grows slimmer to leave it room there, below the feet of those who wait in the row. The meter keeps the whole bar.
