@@ -250,6 +250,10 @@ public sealed partial class EnterAndPatrolState : MoveState
         var (from, legs) = (m_npc.FloorPosition, _wayIn.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
         var vacated = WaitsInFrontRow && Wish.QueueSpot != null ? Director.UntilVacated(m_npc, target, seconds.Sum()) : 0;
+        // Looking again, it waits for the one still at the place only as long as it has left to wait: that one may be
+        // held still, its own wait stopped, and would keep it standing for ever.
+        if (longest is { } left)
+            vacated = Math.Min(vacated, left);
         return Director.BookWayOut(m_npc, from, legs, seconds, longest ?? Director.LongestWaitFrom(from, NPCModule.LongestWayInWait),
             NPCModule.WayInHeadRoom, vacated);
     }
