@@ -394,11 +394,16 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         if (scale <= 0 || Game.Instance?.MainCamera is null || body.Width <= 0)
             return new(body.AnchoredPosition.X, _lift, true, _size, _narrowed, _beside);
         var room = Room();
-        var shifted = body.AnchoredPosition.X * scale;
         // Its rectangle at its usual size, where it stands now: it is drawn smaller about its tail.
         var drawn = AtFullSize();
         var tailAt = drawn.X + body.Pivot.X * drawn.Width;
         var perUnit = drawn.Width / (_size * body.Width);
+        // What the crowd weighs is the line at the height of its pop, a little larger than it rests: its shift is taken
+        // at that scale too, or where it rests would follow where it stands, and a line standing on the edge of a clear
+        // place would find it clear from one side and taken from the other, and shake between the two.
+        if (perUnit > 0)
+            scale = perUnit;
+        var shifted = body.AnchoredPosition.X * scale;
         var restFoot = drawn.Y - _lift;
         var shape = new Vector2(body.Width, body.Height);
         var (home, _) = HomeAndSlides(Sized(shape, 1), 1, shape.X, shifted, room, scale);

@@ -1105,6 +1105,41 @@ public class CrowdTests
         AssertNone([.. torn, .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
     }
 
+    // Each full shop where everybody speaks up at once: once the lines have popped up, a line whose speaker stands still
+    // stays where it is shown, frame after frame. Two lines that each moved off the other in turn would shake.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void When_everybody_speaks_up_in_a_full_shop_no_line_shakes(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var said = shop.EverybodySpeaks(scene);
+        shop.Wait(0.6);
+        var moves = said.ToDictionary(line => line, _ => 0);
+        var last = new Dictionary<(PurchaseNPC, string), Vector2>();
+        for (var frame = 0; frame < 2 * 60; frame++)
+        {
+            shop.Step();
+            foreach (var line in said)
+            {
+                var body = line.Speaker.UIRoot.uiNPCDialogue.body;
+                if (!body.ActiveInHierarchy)
+                {
+                    last.Remove(line);
+                    continue;
+                }
+                var at = body.WorldRect.Min;
+                if (last.TryGetValue(line, out var was) && Vector2.Distance(was, at) > 0.005f)
+                    moves[line]++;
+                last[line] = at;
+            }
+        }
+        AssertNone([.. moves.Where(moved => moved.Value > 3)
+            .Select(moved => $"{TestShop.NameOf(moved.Key.Speaker)}'s \"{moved.Key.Line}\" moves {moved.Value} times in 2 s")]);
+    }
+
     // The first two full shops where everybody speaks up at once: a line that goes without its tail stands on or near
     // its speaker's head, never a bubble's height or more above it, where it would read as the line under it or as
     // nobody's. (In 雪岭 the one in the red hat has lines on both sides and over her, and faces under them: nothing near
