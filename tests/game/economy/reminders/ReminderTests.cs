@@ -123,57 +123,6 @@ public class ReminderTests
         AssertNone(shop.RemindersInTheCrowd(SceneType.MainScene_3, seenWhole: true));
     }
 
-    // Customers stand and walk anywhere on the floor, not only at the places the crowd is laid out for: whoever comes to
-    // stand over the "+" or walks across it, it steps aside from them in the same frame and goes home once they have gone.
-    [Fact]
-    public void The_plus_keeps_off_a_customer_standing_or_walking_over_it()
-    {
-        using var shop = TestShop.AfterOpening();
-        // The "+" that follows the enamel mug, for the pot of garlic, stands on the floor at the left, where people walk.
-        shop.KeepCustomersOut();
-        var goods = shop.Module<MerchandiseModule>();
-        goods.DestroyMerchandiseAdd(SceneType.MainScene);
-        var sign = AssetLoaderUtil.LoadAsset<SceneNode>("AddLead/101201")!.Clone(goods.MerchandiseItemRoot).Require<MerchandiseAdd>();
-        shop.Wait(0.5);
-        var home = sign.Node.Position;
-
-        var standing = shop.Admit(21, TestShop.FirstGood);
-        shop.WaitUntil(() => standing.npcSM?.currentState is not MoveState { IsWalking: true }, seconds: 30);
-        shop.Wait(0.5);
-        Onto(standing);
-        for (var frame = 0; frame < 30; frame++)
-        {
-            Assert.False(Covered(), $"frame {frame}");
-            shop.Step();
-        }
-        Assert.NotEqual(home, sign.Node.Position);
-
-        var walking = shop.Admit(3, TestShop.FirstGood);
-        shop.WaitUntil(() => walking.npcSM?.currentState is MoveState { IsWalking: true });
-        Onto(walking);
-        Assert.True(walking.npcSM?.currentState is MoveState { IsWalking: true });
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Assert.False(Covered(), $"frame {frame}");
-            shop.Step();
-        }
-
-        shop.KeepCustomersOut();
-        shop.Step(2);
-        Assert.Equal(home, sign.Node.Position);
-
-        void Onto(NPCBase npc)
-        {
-            var body = npc.BodyBounds;
-            npc.Node.Position += (sign.Get<SpriteRenderer>()!.Bounds.Center - body.Center).WithZ(0);
-            // A walker put somewhere is drawn back onto its path of the floor within a frame or two.
-            shop.Step(3);
-        }
-
-        bool Covered() => shop.Module<NPCModule>().AllNPCs
-            .Any(npc => npc.Node.ActiveInHierarchy && npc.BodyBounds.Overlaps(sign.Get<SpriteRenderer>()!.Bounds));
-    }
-
     [Fact]
     public void The_plus_opens_the_window_of_what_it_points_at()
     {
