@@ -172,20 +172,7 @@ public class TutorialDriverTests
     public void A_step_that_holds_the_shop_holds_no_walker_over_a_face(bool aboutTheWalker)
     {
         using var shop = TestShop.AfterOpening();
-        shop.OwnGoodsUpTo(1004);
-        shop.KeepCustomersOut();
-        var standing = shop.Admit(2, 1002);
-        shop.CallToCounter(standing);
-        var walker = shop.Admit(4, 1001);
-        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true });
-        // Caught just in front of the one at the counter, face to face.
-        walker.Node.LocalPosition = NPCModule.ParseNPCRealPos(standing.FloorPosition - new Vector2(0, 0.05f));
-        shop.Step();
-        Assert.NotEmpty(shop.HiddenFaces());
-
-        // The set-up's own hold is let go and the step's taken in the same frame, so that nobody else comes in.
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, aboutTheWalker ? [walker] : []);
+        var (standing, walker, _) = StepTakenWithAWalkerOverAFace(shop, aboutTheWalker);
         shop.WaitUntil(() => aboutTheWalker ? walker.tutorialLock : walker.CheckCurrentState(NPCStateName.Pause), seconds: 5);
         var heldAt = walker.Node.Position;
         shop.Wait(1);
@@ -206,19 +193,7 @@ public class TutorialDriverTests
     public void A_walker_that_keeps_covering_a_face_is_held_within_a_second_and_a_half(bool aboutTheWalker)
     {
         using var shop = TestShop.AfterOpening();
-        shop.OwnGoodsUpTo(1004);
-        shop.KeepCustomersOut();
-        var standing = shop.Admit(2, 1002);
-        shop.CallToCounter(standing);
-        var walker = shop.Admit(4, 1001);
-        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true });
-        var overTheFace = NPCModule.ParseNPCRealPos(standing.FloorPosition - new Vector2(0, 0.05f));
-        walker.Node.LocalPosition = overTheFace;
-        shop.Step();
-        Assert.NotEmpty(shop.HiddenFaces());
-
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
-        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, aboutTheWalker ? [walker] : []);
+        var (standing, walker, overTheFace) = StepTakenWithAWalkerOverAFace(shop, aboutTheWalker);
         bool Held() => aboutTheWalker ? walker.tutorialLock : walker.CheckCurrentState(NPCStateName.Pause);
         var start = shop.SecondsPlayed;
         // Each frame it is still let on, its way brings it back over the face.
@@ -234,6 +209,26 @@ public class TutorialDriverTests
         shop.Wait(1);
         Assert.Equal(heldAt, walker.Node.Position);
         Assert.True(standing.CheckCurrentState(NPCStateName.Pause));
+    }
+
+    // One at the counter and one walking in caught just in front of it, face to face; then a step that holds the shop is
+    // taken, about the walker or not. The set-up's own hold is let go in the same frame, so that nobody else comes in.
+    static (NPCBase Standing, NPCBase Walker, Vector3 OverTheFace) StepTakenWithAWalkerOverAFace(TestShop shop, bool aboutTheWalker)
+    {
+        shop.OwnGoodsUpTo(1004);
+        shop.KeepCustomersOut();
+        var standing = shop.Admit(2, 1002);
+        shop.CallToCounter(standing);
+        var walker = shop.Admit(4, 1001);
+        shop.WaitUntil(() => walker.npcSM.currentState is MoveState { IsWalking: true });
+        var overTheFace = NPCModule.ParseNPCRealPos(standing.FloorPosition - new Vector2(0, 0.05f));
+        walker.Node.LocalPosition = overTheFace;
+        shop.Step();
+        Assert.NotEmpty(shop.HiddenFaces());
+
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_UnLockNPC, []);
+        Messenger.Broadcast<List<NPCBase>>(MessageName.MN_TUTORIAL_LockNPC, aboutTheWalker ? [walker] : []);
+        return (standing, walker, overTheFace);
     }
 
     [Fact]
