@@ -69,6 +69,29 @@ public class PrivacyTests
     }
 
     [Fact]
+    public void Without_a_browser_the_policy_says_over_the_privacy_screens_where_its_page_is()
+    {
+        using var shop = TestShop.Bare();
+        shop.HasBrowser = false;
+        var said = ExternalLink.CannotOpen(BundledPages.PrivacyPolicy);
+        // The settings open the screens and the page in one tap, the screens' own link only the page.
+        shop.OpenPrivacy();
+        AssertSeen();
+        shop.Wait(TopTip.ReadingSeconds(said) + 0.5);
+        Assert.DoesNotContain(said, shop.Texts());
+        shop.TapAndSettle(shop.Find($"To{PrivacyPolicy}"));
+        shop.TapAndSettle(shop.Find("PolicyLink"));
+        AssertSeen();
+        Assert.Empty(shop.OpenedUrls);
+
+        void AssertSeen()
+        {
+            var tip = Scenes.FindAll<Label>().Single(label => label.IsLive && label.Text == said).Node.Parent!;
+            Assert.True(shop.ShareSeen(tip) > 0.5f, $"the tip shows in {shop.ShareSeen(tip):P0} of its place");
+        }
+    }
+
+    [Fact]
     public void Closing_before_the_answer_is_harmless_and_runs_the_close_action_once()
     {
         using var shop = TestShop.Bare();

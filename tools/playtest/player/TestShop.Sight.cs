@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Qinghe.Playtest;
 
 public sealed partial class TestShop
@@ -29,6 +31,39 @@ public sealed partial class TestShop
     }
 
     public bool Shows(string text) => Texts().Exists(shown => shown.Contains(text));
+
+    /// <summary>
+    /// The share of a node's rectangle whose pixels change when the node is taken away, as drawn now: near 1 for a node
+    /// that lies on top of everything there, 0 for one that something else covers whole.
+    /// </summary>
+    public float ShareSeen(SceneNode node)
+    {
+        Run.MakeCurrent();
+        const int Width = 540, Height = 960;
+        var scale = Width / Screen.Size.X;
+        var area = node.ScreenRect();
+        var (left, right) = ((int)MathF.Max(0, area.X * scale), (int)MathF.Min(Width, area.XMax * scale));
+        var (top, bottom) = ((int)MathF.Max(0, Height - area.YMax * scale), (int)MathF.Min(Height, Height - area.Y * scale));
+        if (right <= left || bottom <= top)
+            return 0;
+        using var shown = Pixels();
+        node.SetActive(false);
+        using var gone = Pixels();
+        node.SetActive(true);
+        var changed = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+                changed += shown.GetPixel(x, y) != gone.GetPixel(x, y) ? 1 : 0;
+        }
+        return (float)changed / ((right - left) * (bottom - top));
+
+        SKBitmap Pixels()
+        {
+            using var image = Run.Snapshot(Width, Height);
+            return SKBitmap.FromImage(image);
+        }
+    }
 
     /// <summary>The state of the game in words, with positions from the top left.</summary>
     public string Describe() => string.Join('\n',

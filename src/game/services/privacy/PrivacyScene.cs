@@ -3,7 +3,6 @@ namespace Qinghe.Services;
 /// <summary>The frame of the privacy screens, and the pieces that their pages are made of.</summary>
 static partial class PrivacyScene
 {
-    const int AboveTheGame = 1000;
     const float HeaderHeight = 200;
     const float FootHeight = 200;
     const float Margin = 56;
@@ -16,7 +15,7 @@ static partial class PrivacyScene
             .Add(new PIPLConfig { PrivacyPolicyURL_Android = policy, PrivacyPolicyURL_iOS = policy, CPAMode = false });
 
         var root = new SceneNode("Privacy") { Layer = Layer.UI };
-        root.Add(new Canvas { SortingLayer = SortingLayers.Loading, SortingOrder = AboveTheGame });
+        OverWindowsCanvas.AddTo(root);
         root.Cover(Palette.Paper);
         var panel = root.Area(Screen.Width, Screen.Height, "SafeArea");
         panel.Add<UICanvasSafeArea>();

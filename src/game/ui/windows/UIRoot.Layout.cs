@@ -12,6 +12,12 @@ public sealed partial class UIRoot
 
     const int TipSortingOrder = 10_000;
 
+    /// <summary>
+    /// Where the interface camera draws a screen of a scene of its own that lies over every window: above them all, and
+    /// under the tips, so that what a tip says while it is up is read.
+    /// </summary>
+    public const int OverWindowsSortingOrder = TipSortingOrder - 1;
+
     /// <summary>The game's one window root with its camera, for the boot scene.</summary>
     public static SceneNode Layout()
     {
