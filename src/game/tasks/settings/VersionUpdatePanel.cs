@@ -17,7 +17,10 @@ public sealed partial class VersionUpdatePanel : UIPanelViewBase
 
     public void OnUpdateClick()
     {
-        ExternalLink.Open(Update.packageUrl);
+        var opened = ExternalLink.Open(Update.packageUrl);
+        // Where no browser took the link, leaving now would take the tip that says where it is away unread.
+        if (IsForced && !opened && ExternalLink.IsSafe(Update.packageUrl))
+            return;
         if (!IsForced)
         {
             CloseParentWindow();

@@ -116,6 +116,23 @@ public class AppModuleTests
         Assert.Equal((2, 0), (shop.OpenedUrls.Count, shop.Run.ExitCode));
     }
 
+    [Fact]
+    public void Without_a_browser_a_forced_update_stays_to_say_where_the_new_version_is()
+    {
+        using var shop = TestShop.Bare();
+        shop.HasBrowser = false;
+        Announce(shop, flag: 2);
+        shop.Tap("UpdateButton");
+        shop.Wait(1);
+        Assert.Null(shop.Run.ExitCode);
+        Assert.Contains(ExternalLink.CannotOpen("https://example.org/new"), shop.Texts());
+        Assert.NotNull(shop.ViewOrNull<VersionUpdatePanel>());
+
+        shop.HasBrowser = true;
+        shop.Tap("UpdateButton");
+        Assert.Equal(0, shop.Run.ExitCode);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("/bin/sh")]
