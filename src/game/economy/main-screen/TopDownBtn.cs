@@ -1,7 +1,7 @@
 namespace Qinghe.Economy;
 
 /// <summary>The more-button and the list of further buttons that it folds in and out. It gathers their red dots.</summary>
-public sealed class TopDownBtn : MainBtnItem, IScreenOverWindows
+public sealed class TopDownBtn : MainBtnItem, IScreenOverWindows, IKeepsTipsOff
 {
     const float Duration = 0.25f;
     const float MinSpace = -150;
@@ -37,6 +37,9 @@ public sealed class TopDownBtn : MainBtnItem, IScreenOverWindows
     /// which folds it and does nothing else, and which a window over it keeps the key from as it would keep a tap.
     /// </summary>
     public SceneNode? LeavingButton => openState ? moreButton.Node : null;
+
+    /// <summary>A tip, such as one raised by a button in it, rises clear of the open list.</summary>
+    public Rect? KeptClearOfTips => openState && verticalLayoutGroup.Node.ActiveInHierarchy ? verticalLayoutGroup.Node.ScreenRect() : null;
 
     /// <summary>
     /// Adds the more-button to a column, over <paramref name="place"/>, which keeps its room there while the button

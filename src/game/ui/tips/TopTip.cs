@@ -150,7 +150,7 @@ public sealed class TopTip : Component
                 : node.Name == "TitlePlate" || node.Get<WindowCloser>() != null ? (node, Weight: TitleWeight) : (node, Weight: 0f))
             .Where(seen => seen.Weight > 0)
             .Select(seen => (Area: seen.node.ScreenRect(), seen.Weight))
-            .Concat(keepClearOf.Select(area => (Area: area, Weight: TitleWeight)))
+            .Concat(keepClearOf.Concat(InUse(shown)).Select(area => (Area: area, Weight: TitleWeight)))
             .Where(seen => seen.Area is { Width: > 0, Height: > 0 })
             .ToList();
         var screen = new Rect(Vector2.Zero, Screen.Size);
@@ -189,6 +189,21 @@ public sealed class TopTip : Component
                     covered += (max.X - min.X) * (max.Y - min.Y) * weight;
             }
             return covered;
+        }
+    }
+
+    /// <summary>What the player is busy with: the control they pressed last, and an open list or the like.</summary>
+    static IEnumerable<Rect> InUse(List<SceneNode> shown)
+    {
+        if (Pointer.Selected is { ActiveInHierarchy: true } pressed)
+            yield return pressed.ScreenRect();
+        foreach (var node in shown)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is IKeepsTipsOff { KeptClearOfTips: { } area } && component.IsLive)
+                    yield return area;
+            }
         }
     }
 

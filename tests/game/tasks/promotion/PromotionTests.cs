@@ -29,8 +29,7 @@ public class PromotionTests
     public void Without_a_browser_the_notice_says_where_its_page_is()
     {
         using var shop = TestShop.AfterOpening();
-        shop.OwnGoodsUpTo(PromotionEntrance.OpeningGood);
-        shop.KeepCustomersOut();
+        shop.FillShop(SceneType.MainScene);
         shop.HasBrowser = false;
         Messenger.Broadcast(MessageName.MN_OnItemGetProcessFinish, PromotionEntrance.OpeningGood);
         shop.Wait(4);
@@ -40,7 +39,18 @@ public class PromotionTests
         shop.Wait(0.3);
 
         Assert.Empty(shop.OpenedUrls);
-        Assert.Contains(shop.Texts(), text => text.EndsWith(new Uri(BundledPages.Promotion).LocalPath) && text.StartsWith("没能打开浏览器"));
+        var said = ExternalLink.CannotOpen(BundledPages.Promotion);
+        Assert.Contains(said, shop.Texts());
+
+        // All the way up it keeps off the open list and the button tapped in it, which the player is looking at.
+        var tip = Scenes.FindAll<Label>().Single(label => label.IsLive && label.Text == said).Node.Parent!;
+        var list = shop.MainScreen.Node.GetInChildren<TopDownBtn>()!.verticalLayoutGroup.Node;
+        for (var seen = 0; seen < 20 && tip.ActiveSelf; seen++)
+        {
+            Assert.True(list.ActiveInHierarchy);
+            Assert.False(tip.ScreenRect().Overlaps(list.ScreenRect()), $"the tip at {tip.ScreenRect()} lies on the list at {list.ScreenRect()}");
+            shop.Wait(0.2);
+        }
     }
 
     [Fact]
