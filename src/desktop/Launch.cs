@@ -37,7 +37,7 @@ sealed record Launch(string DataFolder, bool Debug, bool Software)
         using var signals = new QuitSignals();
         using var window = GameWindow.Open(host.ScreenSize, Software);
         using var sound = SoundDevice.TryOpen();
-        using var run = GameLauncher.Start(host with { SoundOutput = sound?.Mixer });
+        using var run = GameLauncher.Start(host with { SoundOutput = sound?.Mixer, DisplaySize = () => window.DisplayPixels });
         // Only now is the data folder known to be usable.
         PictureStore.KeepIn(Path.Combine(host.DataFolder, "cache"));
         Log.Info($"Drawing with {window.Technique}, {(sound is null ? "without a" : "with the default")} sound device.");

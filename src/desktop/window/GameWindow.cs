@@ -79,6 +79,20 @@ sealed unsafe class GameWindow : IDisposable
         stats?.Ended(FrameStats.Part.Showing);
     }
 
+    /// <summary>The pixels of the display that the window is on, as the system runs it now; none when it cannot say.</summary>
+    public Vector2? DisplayPixels
+    {
+        get
+        {
+            if (DisplayWatch.IsDisconnected)
+                return null;
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
+            return mode is null || mode->w <= 0 || mode->h <= 0
+                ? null
+                : Vector2.Round(new Vector2(mode->w, mode->h) * MathF.Max(1, mode->pixel_density));
+        }
+    }
+
     public Vector2 ToScreen(float x, float y) => InPoints.ToScreen(new Vector2(x, y));
 
     /// <summary>Whether the keys are typing text now, rather than only being pressed.</summary>

@@ -20,6 +20,9 @@ public static class App
 
     public static bool IsOnline => Run.Current.Host.Http != null;
 
+    /// <summary>The pixels of the machine's display, which the window takes a part of; none in a headless run.</summary>
+    public static Vector2? DisplaySize => Run.Current.Host.DisplaySize();
+
     /// <summary>False when the machine could not open it, having no browser, say.</summary>
     public static bool OpenUrl(string url) => Run.Current.Host.OpenUrl(url);
 

@@ -28,6 +28,9 @@ public sealed record Host
 
     public Func<string, string?> Environment { get; init; } = _ => null;
 
+    /// <summary>The size in pixels of the display that the game is shown on; none without one, as in a headless run.</summary>
+    public Func<Vector2?> DisplaySize { get; init; } = () => null;
+
     /// <summary>Hands a link to the system's browser; false when the system could not open it.</summary>
     public Func<string, bool> OpenUrl { get; init; } = _ => false;
 

@@ -54,6 +54,7 @@ public sealed class LocalDevKit(LocalPublisher publisher) : INativeDevKit
         region = "未收集",
         app_name = App.ProductName,
         app_version = App.Version,
-        resolution = $"{Screen.Width}x{Screen.Height}",
+        // The machine's display, as a phone's would be its screen; a run without one has only the game's own picture.
+        resolution = App.DisplaySize is { } display ? $"{display.X:0}x{display.Y:0}" : $"{Screen.Width}x{Screen.Height}",
     });
 }

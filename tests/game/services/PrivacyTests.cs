@@ -69,6 +69,16 @@ public class PrivacyTests
     }
 
     [Fact]
+    public void The_information_page_gives_the_resolution_of_the_players_display_not_the_games_picture()
+    {
+        using var shop = TestShop.Bare(configure: host => host with { DisplaySize = () => new Vector2(1280, 1024) });
+        shop.OpenPrivacy(PersonalInformationQueryAndManager);
+        shop.Wait(1);
+        var page = Assert.IsType<PIPLItemPersonalInformationQueryAndManager>(shop.PrivacyPage);
+        Assert.Contains("设备分辨率:1280x1024", page.scrollViewRoot.GetAllInChildren<AccountFieldItem>().Select(row => row.label.Text));
+    }
+
+    [Fact]
     public void Without_a_browser_the_policy_says_over_the_privacy_screens_where_its_page_is()
     {
         using var shop = TestShop.Bare();
