@@ -10,6 +10,7 @@ var script = new Argument<FileInfo>("FILE").AcceptExistingOnly();
 var goal = new Option<string>("--until") { Description = "The goal to reach.", Required = true };
 var shots = new Option<DirectoryInfo>("--shots") { Description = "Save a picture of every milestone here." };
 var saves = new Option<DirectoryInfo>("--saves") { Description = "Keep a copy of each day's save here, for --data." };
+var only = new Option<int>("--shop") { Description = "Only this shop: 1, 2 or 3 (all of them by default)." };
 var minutes = new Option<double>("--minutes") { Description = "Minutes of game time.", DefaultValueFactory = _ => 10 };
 
 return new RootCommand("Plays 柳青禾小卖部 without a window, on a virtual clock.")
@@ -25,8 +26,8 @@ return new RootCommand("Plays 柳青禾小卖部 without a window, on a virtual 
         PlayVerb.Run(settings, given.GetRequiredValue(goal), given.GetValue(shots), given.GetValue(saves))),
     Verb(new("monkey", "Tap, drag, pause and restart at random.") { minutes }, (settings, given) =>
         MonkeyVerb.Run(settings, given.GetValue(minutes))),
-    Verb(new("crowd", "Mind each shop in turn and tell what clashes in its crowd.") { minutes }, (settings, given) =>
-        CrowdVerb.Run(settings, given.GetValue(minutes))),
+    Verb(new("crowd", "Mind each shop in turn and tell what clashes in its crowd.") { minutes, only }, (settings, given) =>
+        CrowdVerb.Run(settings, given.GetValue(minutes), given.GetValue(only))),
     Verb(new("bench", "Measure stepping and drawing."), (settings, _) => BenchVerb.Run(settings)),
 }.Parse(args).Invoke();
 

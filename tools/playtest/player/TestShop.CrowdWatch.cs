@@ -184,9 +184,10 @@ public sealed partial class TestShop
     /// <param name="lines">On, every line said by somebody on the screen that was never seen is told too.</param>
     /// <param name="walkers">On, those walking in who hide most of a face are told too, and wishes whose owner is not plain.</param>
     /// <param name="furniture">On, bubbles over the furniture that a player taps are told too.</param>
+    /// <param name="hidden">Given, every glance also counts the faces mostly hidden behind somebody, however short the pass.</param>
     public List<string> WatchCrowd(
         SceneType scene, double seconds, Bot? bot = null, int everyFrames = 6, bool buttons = true, bool tends = true,
-        bool lines = false, bool walkers = false, bool furniture = false, Service? service = null)
+        bool lines = false, bool walkers = false, bool furniture = false, Service? service = null, HiddenTime? hidden = null)
     {
         if (SceneStrip.CurrentSceneType != scene)
             JumpTo(scene);
@@ -219,6 +220,7 @@ public sealed partial class TestShop
             if (++frame % everyFrames != 0 || SceneStrip.CurrentSceneType != scene || SceneStrip.IsStartMoveing
                 || SceneStrip.IsSwiping || OpenWindows.Count > 0 || IsRevealing)
                 return;
+            hidden?.Look(MostlyHiddenFaces());
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
                          .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()).Concat(WishesBesideFaces()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
