@@ -165,6 +165,15 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// </summary>
     bool _far;
 
+    /// <summary>
+    /// Whether the line may wait out of sight where the only place left stands high above its speaker without its tail,
+    /// and would read as the line under it or as nobody's: until a place by its speaker frees, as a neighbour's line goes.
+    /// The chat that put it up says so while it can hold the line's time for when it shows, so that it is still read.
+    /// </summary>
+    public bool MayWaitForRoom { get; set; } = true;
+
+    bool _waitsForRoom;
+
     /// <summary>What the place the last look found keeps clear.</summary>
     Minds _found;
 
@@ -222,7 +231,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         body.Pivot = new Vector2(tailAt, 0);
         _opensLeft = opensLeft;
         tail.LocalScale = new Vector3(opensLeft ? -1 : 1, 1, 1);
-        (_cramped, _, _beside, _far) = (0, Resize(1), 0, false);
+        (_cramped, _, _beside, _far, MayWaitForRoom, _waitsForRoom) = (0, Resize(1), 0, false, true, false);
         Raise(0, 0);
         Play(SpeakAnim);
         _placed = false;
@@ -273,16 +282,16 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         _crowd = _npc.OrNull() is { m_data: { } speaker } && Game.Instance?.GetModule<NPCModule>() is { } director
             ? Crowd.Of(speaker.scene, director, afresh)
             : null;
-        Place();
+        Place(afresh);
         _crowd?.Moved(this, _npc!, isLine: true);
         _crowd = null;
     }
 
-    void Place()
+    void Place(bool afresh)
     {
         // While it pops up it keeps the place found for it as it was put up, at its full size; as it shrinks away, the
-        // place it had.
-        var (shift, lift, fits, size, narrow, beside, far) = IsClosing || (IsPoppingUp && _placed && !IsInTheWayWhereItIs())
+        // place it had. One that waits for room by its speaker looks again every frame.
+        var (shift, lift, fits, size, narrow, beside, far) = IsClosing || (IsPoppingUp && _placed && !_waitsForRoom && !IsInTheWayWhereItIs())
             ? new Spot(body.AnchoredPosition.X, _lift, body.ActiveSelf, _size, _narrowed, _beside, _far)
             : FindRoom();
         _placed = true;
@@ -301,6 +310,28 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             Raise(shift, lift);
         }
         ShowTailUnlessInTheWay();
+        // Not as it is put up, while the others have yet to move for it: it is looked at again before it is drawn.
+        var waits = !afresh && MayWaitForRoom && StandsHighWithoutItsTail();
+        if (waits)
+            ShowWhile(false);
+        else if (_waitsForRoom)
+        {
+            // Back from its wait, where no line stood, it now counts as the latest line: the lines that showed meanwhile
+            // keep their places, rather than give way to it.
+            _openedAt = Game.Instance?.GetModule<NPCModule>()?.TakeSpeechTicket() ?? _openedAt;
+        }
+        _waitsForRoom = waits;
+    }
+
+    // Its foot more than its own height above its speaker's face, and no tail down to it. One whose speaker walks waits
+    // for nothing: the speaker soon stands elsewhere, and would be gone before the line was read.
+    bool StandsHighWithoutItsTail()
+    {
+        if (_staysPut || _beside != 0 || tail.ActiveSelf || !body.ActiveSelf || _npc.OrNull() is not { m_data: not null } speaker
+            || speaker.npcSM?.currentState is MoveState { IsWalking: true })
+            return false;
+        var at = AtFullSize();
+        return at.Y - speaker.FaceBounds.YMax > at.Height;
     }
 
     // Something that came meanwhile, a pile of cash or somebody else's line, may still make it move while it pops up.

@@ -1085,24 +1085,31 @@ public class CrowdTests
 
     // Each full shop where everybody speaks up at once: a line whose room over its speaker is taken by the earlier lines
     // and the wishes still shows, and soon, in more and shorter lines that end with their phrases, on its speaker's head
-    // or beside it; and it stays clear of every face, bubble and pile all the same. In the later shops one of six, in the
-    // middle of the crowd, may find no room at all, and waits for the others to go.
+    // or beside it; and it stays clear of every face, bubble and pile all the same. In the later shops a line in the
+    // middle of the crowd may find no room at all, or only high above the others without its tail (in 雪岭 a second
+    // one), and waits for the others to go: once they have, every one of them shows.
     [Theory]
-    [InlineData(SceneType.MainScene)]
-    [InlineData(SceneType.MainScene_2)]
-    [InlineData(SceneType.MainScene_3)]
-    public void When_everybody_speaks_up_in_a_full_shop_every_line_shows(SceneType scene)
+    [InlineData(SceneType.MainScene, 0)]
+    [InlineData(SceneType.MainScene_2, 1)]
+    [InlineData(SceneType.MainScene_3, 2)]
+    public void When_everybody_speaks_up_in_a_full_shop_every_line_shows(SceneType scene, int mayWait)
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(scene);
         var said = shop.EverybodySpeaks(scene);
         shop.Wait(1);
-        var unseen = said.Where(line => !line.Speaker.UIRoot.uiNPCDialogue.body.ActiveInHierarchy)
-            .Select(line => $"{TestShop.NameOf(line.Speaker)}'s \"{line.Line}\" does not show").ToList();
+        var waiting = said.Where(line => !line.Speaker.UIRoot.uiNPCDialogue.body.ActiveInHierarchy).ToList();
         var torn = said.SelectMany(line => line.Speaker.UIRoot.uiNPCDialogue.text.Lines.SkipLast(1))
             .Where(wrapped => !"，。？！、；：".Contains(wrapped.Text[^1])).Select(wrapped => $"\"{wrapped.Text}\" ends inside a phrase");
-        Assert.True(unseen.Count <= (scene == SceneType.MainScene ? 0 : 1), string.Join('\n', unseen));
+        Assert.True(waiting.Count <= mayWait, string.Join('\n', waiting.Select(line => $"{TestShop.NameOf(line.Speaker)}'s \"{line.Line}\" does not show")));
         AssertNone([.. torn, .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
+
+        foreach (var (speaker, _) in said.Except(waiting))
+            speaker.UIRoot.CloseDialogue();
+        shop.Wait(0.6);
+        AssertNone([.. waiting.Where(line => !line.Speaker.UIRoot.uiNPCDialogue.body.ActiveInHierarchy)
+            .Select(line => $"{TestShop.NameOf(line.Speaker)}'s \"{line.Line}\" still does not show once the others have gone"),
+            .. shop.CrowdFlaws(), .. shop.TailFlaws()]);
     }
 
     // Each full shop where everybody speaks up at once: once the lines have popped up, a line whose speaker stands still
@@ -1140,13 +1147,14 @@ public class CrowdTests
             .Select(moved => $"{TestShop.NameOf(moved.Key.Speaker)}'s \"{moved.Key.Line}\" moves {moved.Value} times in 2 s")]);
     }
 
-    // The first two full shops where everybody speaks up at once: a line that goes without its tail stands on or near
-    // its speaker's head, never a bubble's height or more above it, where it would read as the line under it or as
-    // nobody's. (In 雪岭 the one in the red hat has lines on both sides and over her, and faces under them: nothing near
-    // her is clear, and her line keeps the high place.)
+    // Each full shop where everybody speaks up at once: a line that goes without its tail stands on or near its
+    // speaker's head, never a bubble's height or more above it, where it would read as the line under it or as nobody's.
+    // (In 雪岭 the one in the red hat has lines on both sides and over her, and faces under them: nothing near her is
+    // clear, and her line waits out of sight for room.)
     [Theory]
     [InlineData(SceneType.MainScene)]
     [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
     public void A_line_without_its_tail_stands_near_its_speaker(SceneType scene)
     {
         using var shop = TestShop.AfterOpening();
@@ -1167,6 +1175,69 @@ public class CrowdTests
             }
         }
         AssertNone([.. far.Distinct()]);
+    }
+
+    // 雪岭 full, everybody speaking up at once: nothing near the one in the red hat is clear. Her line waits out of sight,
+    // never standing tailless high above the others, until the lines over her head and beside it go (the old man's,
+    // and the one in earmuffs', which would move up into the room the old man's leaves); then it shows by her, its
+    // tail down to her, and stays clear of every face, bubble and pile.
+    [Fact]
+    public void A_line_with_no_room_near_its_speaker_waits_for_room_rather_than_float_above_the_others()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3);
+        var said = shop.EverybodySpeaks(SceneType.MainScene_3);
+        var (speaker, line) = said.Single(each => each.Line == "这玩意儿，带劲！");
+        var nearHer = said.Where(each => each.Line is "好东西，经使。" or "东头供销点断货了，托我捎个单子。").ToList();
+        Assert.Equal(2, nearHer.Count);
+        var speech = speaker.UIRoot.uiNPCDialogue;
+        var far = new SortedSet<string>();
+        for (var glance = 0; glance < 30; glance++)
+        {
+            if (glance == 15)
+                nearHer.ForEach(each => each.Speaker.UIRoot.CloseDialogue());
+            shop.Wait(0.1);
+            var (at, face) = (speech.body.WorldRect, speaker.FaceBounds);
+            if (speech.body.ActiveInHierarchy && !speech.tail.ActiveInHierarchy && at.Y - face.YMax > at.Height)
+                far.Add($"at {glance / 10.0 + 0.1:0.0} s \"{line}\" stands {(at.Y - face.YMax) / at.Height:0.00} bubbles above {TestShop.NameOf(speaker)}'s face without its tail");
+        }
+        AssertNone([.. far]);
+        Assert.True(speech.body.ActiveInHierarchy && speech.tail.ActiveInHierarchy, $"\"{line}\" does not show with its tail once the room over her is free");
+        AssertNone([.. shop.CrowdFlaws(), .. shop.TailFlaws()]);
+    }
+
+    // The same, the one in the red hat speaking in a chat of her own: her line waits out of sight with its time held.
+    // Once the others' lines go it shows at once and is up for its whole time; where no room frees, it waits no longer
+    // than a chat's time may be held, and then shows for its whole time all the same rather than go unread.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chats_line_that_waits_for_room_by_its_speaker_is_read_all_the_same(bool roomFrees)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3);
+        var said = shop.EverybodySpeaks(SceneType.MainScene_3);
+        var her = said.Single(each => each.Line == "这玩意儿，带劲！").Speaker;
+        her.UIRoot.CloseDialogue();
+        // "这趟没白跑。", up for 1.8 seconds.
+        shop.Module<NPCModule>().ShowNPCBubbleDialog(her, 2003023, UINPCHeadItem.NPCHeadType.Normal);
+        var speech = her.UIRoot.uiNPCDialogue;
+        shop.Wait(1.5);
+        Assert.True(speech.IsUp && !speech.body.ActiveSelf && speech.IsHeldBack, "her line does not wait out of sight with its time held");
+        if (roomFrees)
+            said.Where(each => each.Speaker != her).ToList().ForEach(each => each.Speaker.UIRoot.CloseDialogue());
+        var (waited, shown) = (0.0, 0.0);
+        const double Glance = 0.05;
+        for (var glance = 0; glance < (DialogueModuleData.MostHeldBack + 4) / Glance; glance++)
+        {
+            shop.Wait(Glance);
+            if (speech.IsUp && speech.body.ActiveSelf && speech.text.Text == "这趟没白跑。")
+                shown += Glance;
+            else if (shown == 0)
+                waited += Glance;
+        }
+        Assert.True(shown >= 1.7, $"her line shows for {shown:0.00} s");
+        Assert.True(waited <= (roomFrees ? 0.3 : DialogueModuleData.MostHeldBack - 1.5 + 0.3), $"her line waits {waited:0.00} s more");
     }
 
     // Each shop at its fullest, called to the counter or looking round, and 雪岭 with its tallest in the row: every wish

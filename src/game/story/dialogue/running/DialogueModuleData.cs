@@ -62,12 +62,20 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
     // Not while a tutorial is under way: its steps are timed to the lines, and wait for what comes after them.
     bool IsHeldBack(float deltaTime)
     {
-        if (_heldBack >= MostHeldBack || _speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true }
-            || Game.Instance?.GetModule<TutorialModle>() is not { CurrentTutorial: "" })
+        if (_speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true } speech)
             return false;
+        if (!CanHold)
+        {
+            // Its time runs on now: it shows where it can, rather than be gone unread.
+            speech.MayWaitForRoom = false;
+            return false;
+        }
         _heldBack += deltaTime;
         return true;
     }
+
+    bool CanHold => dialogueTree.showTime > 0 && _heldBack < MostHeldBack
+        && Game.Instance?.GetModule<TutorialModle>() is { CurrentTutorial: "" };
 
     protected override void Begin()
     {
@@ -128,6 +136,7 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
             _speaking = speaker;
             currentNpc?.Invoke(speaker.uid, guid);
             speaker.UIRoot.ShowDialogue(text, false, IsStory, OnChatButtonClick, nPCHeadType, showExclamationMark);
+            speaker.UIRoot.uiNPCDialogue.MayWaitForRoom = CanHold;
         }
         catch (Exception error)
         {
