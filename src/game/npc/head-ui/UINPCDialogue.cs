@@ -168,10 +168,11 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     /// <summary>
     /// Whether the line may wait out of sight where the only place left stands high above its speaker without its tail,
     /// and would read as the line under it or as nobody's: until a place by its speaker frees, as a neighbour's line goes.
-    /// The chat that put it up says so while it can hold the line's time for when it shows, so that it is still read.
+    /// The chat that put it up says when it may no longer, so that it is still read.
     /// </summary>
     public bool MayWaitForRoom { get; set; } = true;
 
+    /// <summary>Whether it waits out of sight now for a place by its speaker.</summary>
     bool _waitsForRoom;
 
     /// <summary>What the place the last look found keeps clear.</summary>
@@ -375,9 +376,10 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
 
     /// <summary>
     /// Whether the line is up but waits out of sight while its speaker's face is on the screen, behind somebody in front
-    /// or with no room near it yet: the chat holds the line's time meanwhile, so that it is read once it shows.
+    /// or with no room near it yet: the chat holds the line's time meanwhile, so that it is read once it shows. Not one
+    /// that has room only high above its speaker: that one waits within its own time.
     /// </summary>
-    public bool IsHeldBack => IsUp && !body.ActiveSelf
+    public bool IsHeldBack => IsUp && !body.ActiveSelf && !_waitsForRoom
         && _npc.OrNull() is { m_data: not null } speaker && speaker.NPCSpriteRenderer.IsLive
         && Game.Instance?.MainCamera is not null && View.Overlaps(speaker.FaceBounds);
 

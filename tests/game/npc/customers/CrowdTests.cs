@@ -1206,9 +1206,9 @@ public class CrowdTests
         AssertNone([.. shop.CrowdFlaws(), .. shop.TailFlaws()]);
     }
 
-    // The same, the one in the red hat speaking in a chat of her own: her line waits out of sight with its time held.
-    // Once the others' lines go it shows at once and is up for its whole time; where no room frees, it waits no longer
-    // than a chat's time may be held, and then shows for its whole time all the same rather than go unread.
+    // The same, the one in the red hat speaking in a chat of her own: her line waits out of sight, its time running on,
+    // so that the chat keeps its pace. Once the others' lines go it shows at once; where no room frees, it shows all the
+    // same once only the least time on show is left, rather than go unread.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -1219,25 +1219,27 @@ public class CrowdTests
         var said = shop.EverybodySpeaks(SceneType.MainScene_3);
         var her = said.Single(each => each.Line == "这玩意儿，带劲！").Speaker;
         her.UIRoot.CloseDialogue();
-        // "这趟没白跑。", up for 1.8 seconds.
-        shop.Module<NPCModule>().ShowNPCBubbleDialog(her, 2003023, UINPCHeadItem.NPCHeadType.Normal);
+        // "大将军要住院啦。" is up for 2.6 seconds.
+        const float UpFor = 2.6f;
+        shop.Module<NPCModule>().ShowNPCBubbleDialog(her, 2002210, UINPCHeadItem.NPCHeadType.Normal);
         var speech = her.UIRoot.uiNPCDialogue;
-        shop.Wait(1.5);
-        Assert.True(speech.IsUp && !speech.body.ActiveSelf && speech.IsHeldBack, "her line does not wait out of sight with its time held");
+        shop.Wait(0.5);
+        Assert.True(speech.IsUp && !speech.body.ActiveSelf && !speech.IsHeldBack, "her line does not wait out of sight, its time running on");
         if (roomFrees)
             said.Where(each => each.Speaker != her).ToList().ForEach(each => each.Speaker.UIRoot.CloseDialogue());
-        var (waited, shown) = (0.0, 0.0);
+        var (waited, shown, line) = (0.5, 0.0, speech.text.Text);
         const double Glance = 0.05;
-        for (var glance = 0; glance < (DialogueModuleData.MostHeldBack + 4) / Glance; glance++)
+        for (var glance = 0; glance < UpFor / Glance; glance++)
         {
             shop.Wait(Glance);
-            if (speech.IsUp && speech.body.ActiveSelf && speech.text.Text == "这趟没白跑。")
+            if (speech.IsUp && speech.body.ActiveSelf && speech.text.Text == line)
                 shown += Glance;
             else if (shown == 0)
                 waited += Glance;
         }
-        Assert.True(shown >= 1.7, $"her line shows for {shown:0.00} s");
-        Assert.True(waited <= (roomFrees ? 0.3 : DialogueModuleData.MostHeldBack - 1.5 + 0.3), $"her line waits {waited:0.00} s more");
+        // Within a frame or two of when it may show, and of when its time runs out.
+        Assert.True(waited <= (roomFrees ? 0.5 + 0.3 : UpFor - DialogueModuleData.LeastOnShow + 0.3), $"her line waits {waited:0.00} s");
+        Assert.True(shown >= DialogueModuleData.LeastOnShow - 0.3 && waited + shown <= UpFor + 0.4, $"her line shows for {shown:0.00} s, {waited:0.00} s after it was put up");
     }
 
     // Each shop at its fullest, called to the counter or looking round, and 雪岭 with its tallest in the row: every wish

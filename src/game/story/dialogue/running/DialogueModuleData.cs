@@ -49,33 +49,40 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
 
     float _heldBack;
 
+    /// <summary>
+    /// How long, in seconds, a line is on show at least before its time runs out: one that waits out of sight for a place
+    /// by its speaker shows wherever it can once no more than this is left. Its time runs on while it waits, so that
+    /// the chat, and whoever waits for it, keeps its pace.
+    /// </summary>
+    public const float LeastOnShow = 1.2f;
+
     public override void OnUpdate(float deltaTime)
     {
-        if (dialogueTree.showTime <= 0 || IsHeldBack(deltaTime) || (_lineSeconds += deltaTime) <= dialogueTree.showTime)
+        if (dialogueTree.showTime <= 0 || IsHeldBack(deltaTime))
+            return;
+        _lineSeconds += deltaTime;
+        if (dialogueTree.showTime - _lineSeconds < LeastOnShow && SpeakersLine is { } speech)
+            speech.MayWaitForRoom = false;
+        if (_lineSeconds <= dialogueTree.showTime)
             return;
         _lineSeconds = 0;
         MoveNext(skipTime: false);
     }
+
+    UINPCDialogue? SpeakersLine => _speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is { IsLive: true } speech ? speech : null;
 
     // A line that waits out of sight while its speaker is in view keeps its time for when it shows: else an order's
     // line, or a visitor's greeting, said while the speaker stood behind somebody would be gone before it was read.
     // Not while a tutorial is under way: its steps are timed to the lines, and wait for what comes after them.
     bool IsHeldBack(float deltaTime)
     {
-        if (_speaking.OrNull()?.UIRoot.OrNull()?.uiNPCDialogue is not { IsLive: true, IsHeldBack: true } speech)
+        if (_heldBack >= MostHeldBack || SpeakersLine is not { IsHeldBack: true } || !NoTutorial)
             return false;
-        if (!CanHold)
-        {
-            // Its time runs on now: it shows where it can, rather than be gone unread.
-            speech.MayWaitForRoom = false;
-            return false;
-        }
         _heldBack += deltaTime;
         return true;
     }
 
-    bool CanHold => dialogueTree.showTime > 0 && _heldBack < MostHeldBack
-        && Game.Instance?.GetModule<TutorialModle>() is { CurrentTutorial: "" };
+    static bool NoTutorial => Game.Instance?.GetModule<TutorialModle>() is { CurrentTutorial: "" };
 
     protected override void Begin()
     {
@@ -136,7 +143,7 @@ public class DialogueModuleData(List<string> currentGroupNPC) : DialogueDataBase
             _speaking = speaker;
             currentNpc?.Invoke(speaker.uid, guid);
             speaker.UIRoot.ShowDialogue(text, false, IsStory, OnChatButtonClick, nPCHeadType, showExclamationMark);
-            speaker.UIRoot.uiNPCDialogue.MayWaitForRoom = CanHold;
+            speaker.UIRoot.uiNPCDialogue.MayWaitForRoom = dialogueTree.showTime > LeastOnShow && NoTutorial;
         }
         catch (Exception error)
         {
