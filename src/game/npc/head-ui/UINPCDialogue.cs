@@ -324,12 +324,12 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         _waitsForRoom = waits;
     }
 
-    // Its foot more than its own height above its speaker's face, and no tail down to it. One whose speaker walks waits
-    // for nothing: the speaker soon stands elsewhere, and would be gone before the line was read.
+    // Its foot more than its own height above its speaker's face, and no tail down to it. One whose speaker walks, or is
+    // on its way out, waits for nothing: the speaker soon stands elsewhere, and would be gone before the line was read.
     bool StandsHighWithoutItsTail()
     {
         if (_staysPut || _beside != 0 || tail.ActiveSelf || !body.ActiveSelf || _npc.OrNull() is not { m_data: not null } speaker
-            || speaker.npcSM?.currentState is MoveState { IsWalking: true })
+            || speaker.npcSM?.currentState is MoveState { IsWalking: true } || speaker.IsLeavingScene())
             return false;
         var at = AtFullSize();
         return at.Y - speaker.FaceBounds.YMax > at.Height;
