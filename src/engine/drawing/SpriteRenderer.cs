@@ -15,6 +15,16 @@ public sealed class SpriteRenderer : Renderer
 
     public override Rect Bounds => LocalBounds.Transformed(Node.LocalToWorld);
 
+    /// <summary>Whether its picture shows at a point in the world, and not only the air in its frame.</summary>
+    public bool ShowsAt(Vector2 world)
+    {
+        var drawn = Bounds;
+        if (Sprite == null || SlicedSize != null || !drawn.Contains(world))
+            return SlicedSize != null && drawn.Contains(world);
+        var across = (world.X - drawn.X) / drawn.Width;
+        return Sprite.ShowsAt(new Vector2(FlipX ? 1 - across : across, (world.Y - drawn.Y) / drawn.Height));
+    }
+
     /// <summary>
     /// Whether a picture of it has been on the screen. In a window a new picture takes a few frames to be made, so that a
     /// figure first seen only just now may not be drawn yet; where frames are drawn whole, it counts as drawn.

@@ -8,14 +8,15 @@ public sealed class BoxCollider : Component
 
     public Rect Bounds => (Area ?? Get<SpriteRenderer>()?.LocalBounds ?? Node.Rect).Transformed(Node.LocalToWorld);
 
-    /// <summary>The nearest live collider at a world point, on one of the mask's layers.</summary>
-    public static BoxCollider? At(Vector2 point, int layerMask = Layer.Everything)
+    /// <summary>The nearest live collider at a world point, on one of the mask's layers, leaving out those passed over.</summary>
+    public static BoxCollider? At(Vector2 point, int layerMask = Layer.Everything, IReadOnlyCollection<BoxCollider>? passedOver = null)
     {
         BoxCollider? nearest = null;
         foreach (var collider in Stage.Current.Colliders)
         {
             if (Layer.InMask(collider.Node.Layer, layerMask) && collider.Bounds.Contains(point)
-                && (nearest == null || collider.Node.Position.Z < nearest.Node.Position.Z))
+                && (nearest == null || collider.Node.Position.Z < nearest.Node.Position.Z)
+                && passedOver?.Contains(collider) != true)
                 nearest = collider;
         }
         return nearest;

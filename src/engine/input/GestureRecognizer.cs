@@ -21,10 +21,10 @@ sealed class GestureRecognizer
 
     public List<Camera> Cameras { get; } = [];
 
-    public void Press(Vector2 position, bool overUi)
+    public void Press(Vector2 position, bool overUi, PointerEvent press)
     {
         if (Enabled && !(overUi && YieldsToUi))
-            _gesture = new Gesture(position, position, Vector2.Zero, Touch.Pick(position));
+            _gesture = new Gesture(position, position, Vector2.Zero, Touch.Pick(position, press, tell: true));
     }
 
     public void Move(Vector2 position)

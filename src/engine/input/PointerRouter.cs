@@ -51,7 +51,7 @@ sealed class PointerRouter
         if (mayPassOver)
             first = PassOver(first, position, _press);
         if (!Exclusive.Exists())
-            Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position, _press.Through) != null);
+            Touch.Recognizer.Press(position, overUi: Pointer.HitTest(position, _press.Through) != null, _press);
         _press.Target = Pointer.HandlerFor<IClickHandler>(first) ?? Pointer.HandlerFor<IPressHandler>(first);
         _press.IsRefused = Refuses(first, _press, tell: true);
         _press.IsCatch = !_press.IsRefused && Catches(first, _press);
@@ -143,7 +143,7 @@ sealed class PointerRouter
         return true;
     }
 
-    static (IPressGate Gate, SceneNode Node)? RefusingGate(SceneNode? hit, PointerEvent press)
+    internal static (IPressGate Gate, SceneNode Node)? RefusingGate(SceneNode? hit, PointerEvent press)
     {
         for (var node = hit; node != null; node = node.Parent)
         {
@@ -199,9 +199,12 @@ sealed class PointerRouter
     public bool IsTappingAway(double now) =>
         _last is { } last && IsStill(last) && now - last.PressedAt < Button.RhythmSeconds && last.InRhythm >= 3;
 
-    /// <summary>Whether a press made now at this position would be turned away by what it lands on.</summary>
-    public bool WouldRefuse(Vector2 position, long seenFrame) =>
-        Refuses(Hit(position), NewPress(position, seenFrame, serial: 0));
+    /// <summary>Whether a press made now at this position would be turned away by what it lands on, there or in the scene.</summary>
+    public bool WouldRefuse(Vector2 position, long seenFrame)
+    {
+        var press = NewPress(position, seenFrame, serial: 0);
+        return Hit(position) is { } hit ? Refuses(hit, press) : !Exclusive.Exists() && Touch.Refuses(position, press);
+    }
 
     PointerEvent NewPress(Vector2 position, long seenFrame, long serial)
     {

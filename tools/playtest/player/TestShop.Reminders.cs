@@ -171,31 +171,8 @@ public sealed partial class TestShop
     /// </summary>
     public List<string> RemindersOnOtherThings(SceneType scene, float allowed = 0.15f)
     {
-        Run.MakeCurrent();
         var tables = MetaDataManager.instance;
-        var room = Screen.SafeArea.Width * Screen.SafeArea.Height;
-        var pieces = new List<(string What, int Slot, int Good, Drawn Look)>();
-        foreach (var piece in Scenes.FindAll<SceneDecoration>().Where(piece => piece.Node.ActiveInHierarchy && piece.Cfg != null))
-        {
-            var look = new Drawn(piece.Node);
-            if (look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
-                pieces.Add(($"{piece.Cfg!.Name} ({piece.ID})", piece.Cfg.Classtype, 0, look));
-        }
-        // The shop's fixed pieces, such as the old phone and the old account book on the counter, stand for no step: a
-        // "+" that covers one hides what the player still uses.
-        var fixedKeys = Placement.Rows.Where(row => row.Key.StartsWith("Preset/")).Select(row => row.Key["Preset/".Length..]).ToHashSet();
-        var seen = pieces.Select(piece => piece.Look.Node).ToHashSet();
-        foreach (var node in Scenes.AllNodes().Where(node => node.ActiveInHierarchy && node.Parent?.Name == "Rooms" && fixedKeys.Contains(node.Name)))
-        {
-            var look = new Drawn(node);
-            if (!seen.Contains(node) && look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
-                pieces.Add((node.Name, -3, 0, look));
-        }
-        foreach (var good in Scenes.FindAll<RackMerchandise>().Where(good => good.Node.ActiveInHierarchy))
-            pieces.Add(($"good {good.ItemID}", -1, good.ItemID, new Drawn(good.Node)));
-        foreach (var pile in CashPiles)
-            pieces.Add(("the cash", -2, 0, new Drawn(pile.Node)));
-
+        var pieces = Furniture();
         var flaws = new List<string>();
         foreach (var step in ReminderSteps(scene))
         {
@@ -221,6 +198,55 @@ public sealed partial class TestShop
             }
         }
         return flaws;
+    }
+
+    // Every piece of furniture in view, the fixed ones included, the goods on display and the cash, as drawn, with the
+    // slot or the good that each is.
+    List<(string What, int Slot, int Good, Drawn Look)> Furniture()
+    {
+        Run.MakeCurrent();
+        var room = Screen.SafeArea.Width * Screen.SafeArea.Height;
+        var pieces = new List<(string What, int Slot, int Good, Drawn Look)>();
+        foreach (var piece in Scenes.FindAll<SceneDecoration>().Where(piece => piece.Node.ActiveInHierarchy && piece.Cfg != null))
+        {
+            var look = new Drawn(piece.Node);
+            if (look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
+                pieces.Add(($"{piece.Cfg!.Name} ({piece.ID})", piece.Cfg.Classtype, 0, look));
+        }
+        // The shop's fixed pieces, such as the old phone and the old account book on the counter, stand for no step: a
+        // "+" that covers one hides what the player still uses.
+        var fixedKeys = Placement.Rows.Where(row => row.Key.StartsWith("Preset/")).Select(row => row.Key["Preset/".Length..]).ToHashSet();
+        var seen = pieces.Select(piece => piece.Look.Node).ToHashSet();
+        foreach (var node in Scenes.AllNodes().Where(node => node.ActiveInHierarchy && node.Parent?.Name == "Rooms" && fixedKeys.Contains(node.Name)))
+        {
+            var look = new Drawn(node);
+            if (!seen.Contains(node) && look.Rect.Overlaps(Screen.SafeArea) && look.Rect.Width * look.Rect.Height < room / 3)
+                pieces.Add((node.Name, -3, 0, look));
+        }
+        foreach (var good in Scenes.FindAll<RackMerchandise>().Where(good => good.Node.ActiveInHierarchy))
+            pieces.Add(($"good {good.ItemID}", -1, good.ItemID, new Drawn(good.Node)));
+        foreach (var pile in CashPiles)
+            pieces.Add(("the cash", -2, 0, new Drawn(pile.Node)));
+
+        return pieces;
+    }
+
+    /// <summary>
+    /// What a "+" that has stepped aside lies on, as it stands now: furniture, goods on display or the cash, over more than
+    /// a sliver of it at its largest.
+    /// </summary>
+    public List<string> FurnitureUnder(MerchandiseAdd sign, float allowed = 0.05f)
+    {
+        var pieces = Furniture();
+        var icon = Project(sign.Node, sign.Get<SpriteRenderer>()!.Bounds);
+        var rect = Rect.Around(icon.Center, icon.Size / sign.Node.LocalScale.X * MerchandiseAdd.FullestBreath);
+        return
+        [
+            .. from piece in pieces
+               let covered = piece.Look.Covers(rect, pieces.Select(other => other.Look))
+               where covered > allowed
+               select $"the \"+\" {At(rect)} lies {covered:P0} on {piece.What} {At(piece.Look.Rect)}",
+        ];
     }
 
     // The middle of the place where a good stands on display, whether it is there now or not.

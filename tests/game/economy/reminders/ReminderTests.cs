@@ -123,6 +123,141 @@ public class ReminderTests
         AssertNone(shop.RemindersInTheCrowd(SceneType.MainScene_3, seenWhole: true));
     }
 
+    // Customers stand and walk anywhere on the floor, not only where the crowd is laid out: whoever comes to stand over
+    // the "+" or walks across it, it is never drawn on them; where it steps aside it lies on no furniture, goods or cash
+    // and stays in view; and it is home again once they have gone.
+    [Fact]
+    public void The_plus_keeps_off_a_customer_standing_or_walking_over_it_and_never_steps_onto_furniture()
+    {
+        using var shop = TestShop.AfterOpening();
+        var sign = FloorPlus(shop);
+        var home = sign.Node.Position;
+
+        var standing = StandOver(shop, sign);
+        var aside = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            aside += Check($"standing, frame {frame}") ? 1 : 0;
+            shop.Step();
+        }
+        Assert.True(aside > 0, "it never stepped aside from the one standing over it");
+
+        var walking = shop.Admit(3, TestShop.FirstGood);
+        shop.WaitUntil(() => walking.npcSM?.currentState is MoveState { IsWalking: true });
+        Onto(shop, walking, sign);
+        Assert.True(walking.npcSM?.currentState is MoveState { IsWalking: true });
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Check($"walking, frame {frame}");
+            shop.Step();
+        }
+
+        shop.KeepCustomersOut();
+        shop.Wait(MerchandiseAdd.ClearMoment + 0.2);
+        Assert.Equal(home, sign.Node.Position);
+        Assert.True(IsShown(sign));
+
+        // Whether it stands aside, shown.
+        bool Check(string when)
+        {
+            if (!IsShown(sign))
+                return false;
+            Assert.False(shop.Module<NPCModule>().AllNPCs.Any(npc => npc.Node.ActiveInHierarchy
+                && npc.BodyBounds.Overlaps(sign.Get<SpriteRenderer>()!.Bounds)), $"on a customer, {when}");
+            if (sign.Node.Position == home)
+                return false;
+            AssertNone(shop.FurnitureUnder(sign));
+            Assert.True(Camera.Main!.WorldRect.Contains(sign.Get<SpriteRenderer>()!.Bounds.Center), $"out of view, {when}");
+            return true;
+        }
+    }
+
+    // A "+" that has just come somewhere, put there or stepped aside, may come under a pointer aimed at what stood
+    // there: a tap at once does nothing, and one after a pause opens its window.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plus_takes_no_tap_at_the_moment_it_comes_somewhere_new(bool steppedAside)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.KeepCustomersOut();
+        var sign = FloorPlus(shop, settle: false);
+        if (steppedAside)
+        {
+            var home = sign.Node.Position;
+            StandOver(shop, sign, settle: false);
+            shop.WaitUntil(() => sign.Node.Position != home && IsShown(sign), seconds: 1);
+        }
+
+        shop.Tap(sign.Node.ScreenRect().Center);
+        Assert.Null(QuondaCanvasUI.GetPanelUIWindow(DecorationShow.Key));
+
+        shop.Wait(1);
+        shop.Tap(sign.Node.ScreenRect().Center);
+        shop.Wait(0.5);
+        Assert.Equal(FloorPlusPiece, QuondaCanvasUI.GetPanelUIWindow(DecorationShow.Key)?.Args.userID);
+    }
+
+    // A player reaching for something beside the "+" must not have it move under the pointer: while the pointer rests on
+    // it, it stays where it is though somebody comes to stand over it, and it steps off them once the pointer has gone.
+    [Fact]
+    public void The_pointer_resting_over_the_plus_keeps_it_still()
+    {
+        using var shop = TestShop.AfterOpening();
+        var sign = FloorPlus(shop);
+        var home = sign.Node.Position;
+        shop.Run.Input.Move(sign.Node.ScreenRect().Center);
+        shop.Step();
+
+        StandOver(shop, sign);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.True(sign.Node.Position == home && IsShown(sign), $"frame {frame}");
+            shop.Step();
+        }
+
+        shop.Run.Input.Move(Screen.SafeArea.Max - new Vector2(10));
+        shop.Step(3);
+        Assert.True(sign.Node.Position != home || !IsShown(sign));
+    }
+
+    // The pot of garlic that follows the enamel mug: its "+" stands on the floor at the left, where people stand and walk.
+    const int FloorPlusPiece = 101201;
+
+    static MerchandiseAdd FloorPlus(TestShop shop, bool settle = true)
+    {
+        shop.KeepCustomersOut();
+        var goods = shop.Module<MerchandiseModule>();
+        goods.DestroyMerchandiseAdd(SceneType.MainScene);
+        var sign = AssetLoaderUtil.LoadAsset<SceneNode>($"AddLead/{FloorPlusPiece}")!.Clone(goods.MerchandiseItemRoot).Require<MerchandiseAdd>();
+        sign.SetDecoration(FloorPlusPiece);
+        shop.Step(2);
+        if (settle)
+            shop.Wait(0.5);
+        return sign;
+    }
+
+    // A customer who has walked in and stopped, put standing where the "+" is.
+    static PurchaseNPC StandOver(TestShop shop, MerchandiseAdd sign, bool settle = true)
+    {
+        var standing = shop.Admit(21, TestShop.FirstGood);
+        shop.WaitUntil(() => standing.npcSM?.currentState is not MoveState { IsWalking: true }, seconds: 30);
+        shop.Wait(0.5);
+        Onto(shop, standing, sign, settle);
+        return standing;
+    }
+
+    static void Onto(TestShop shop, NPCBase npc, MerchandiseAdd sign, bool settle = true)
+    {
+        npc.Node.Position += (sign.Get<SpriteRenderer>()!.Bounds.Center - npc.BodyBounds.Center).WithZ(0);
+        // A walker put somewhere is drawn back onto its path of the floor within a frame or two.
+        if (settle)
+            shop.Step(3);
+    }
+
+    static bool IsShown(MerchandiseAdd sign) =>
+        sign.Node.ActiveInHierarchy && sign.Get<SpriteRenderer>() is { IsLive: true } && sign.Get<BoxCollider>() is { IsLive: true };
+
     [Fact]
     public void The_plus_opens_the_window_of_what_it_points_at()
     {
