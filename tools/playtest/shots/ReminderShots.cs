@@ -38,6 +38,23 @@ static class ReminderShots
         Show(shop, scene);
     }
 
+    // The live "+" after the enamel mug, with a customer come to stand where it would stand: it waits beside them.
+    [Shot]
+    static void ReminderSteppedAside(TestShop shop)
+    {
+        // The "+" for the pot of garlic stands on the floor at the left, where people stand and walk.
+        shop.KeepCustomersOut();
+        var goods = shop.Module<MerchandiseModule>();
+        goods.DestroyMerchandiseAdd(SceneType.MainScene);
+        var sign = AssetLoaderUtil.LoadAsset<SceneNode>("AddLead/101201")!.Clone(goods.MerchandiseItemRoot).Require<MerchandiseAdd>();
+        shop.Wait(0.5);
+        var customer = shop.Admit(21, TestShop.FirstGood);
+        shop.WaitUntil(() => customer.npcSM?.currentState is not MoveState { IsWalking: true }, seconds: 30);
+        shop.Wait(0.5);
+        customer.Node.Position += (sign.Get<SpriteRenderer>()!.Bounds.Center - customer.BodyBounds.Center).WithZ(0);
+        shop.Wait(0.3);
+    }
+
     // Furnished, stocked and at its fullest, as the crowd's own photographs show it.
     static void Late(TestShop shop, SceneType scene)
     {

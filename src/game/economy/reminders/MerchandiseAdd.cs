@@ -168,7 +168,8 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     static bool Covered(Rect placed, List<Rect> areas) => areas.Exists(area => area.Overlaps(placed));
 
     // What of a customer it keeps off: the figure without the air at its sides, but with the arms and what the hands
-    // hold, which swing out past the middle of the frame; and their wishes and lines.
+    // hold, which swing out past the middle of the frame; and their wishes and lines. The keepers stand behind the
+    // counter, among the furniture that the "+" of the shelves stands on, and are no customers.
     void GatherCrowd(NPCModule director)
     {
         _figures.Clear();
@@ -176,6 +177,8 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
         _bubbles.Clear();
         foreach (var npc in director.AllNPCs)
         {
+            if (npc is ShopKeeperNPC or WareHouseKeeperNPC)
+                continue;
             if (npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive)
             {
                 var frame = npc.NPCSpriteRenderer.Bounds;
