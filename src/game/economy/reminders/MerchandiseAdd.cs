@@ -46,8 +46,11 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
 
     float _homeClearFor, _hiddenFor;
 
-    readonly List<Rect> _figures = [];
-    readonly List<Rect> _standingFigures = [];
+    // A customer's figure: its picture, and the frame about it grown by the margin.
+    readonly record struct Shape(SpriteRenderer Look, Rect Frame);
+
+    readonly List<Shape> _figures = [];
+    readonly List<Shape> _standingFigures = [];
     readonly List<Rect> _bubbles = [];
 
     /// <summary>Whether it stands somewhere other than its own place, or is hidden, to keep off the customers.</summary>
@@ -167,9 +170,31 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
 
     static bool Covered(Rect placed, List<Rect> areas) => areas.Exists(area => area.Overlaps(placed));
 
-    // What of a customer it keeps off: the figure without the air at its sides, but with the arms and what the hands
-    // hold, which swing out past the middle of the frame; and their wishes and lines. The keepers stand behind the
-    // counter, among the furniture that the "+" of the shelves stands on, and are no customers.
+    static bool Covered(Rect placed, List<Shape> figures) =>
+        figures.Exists(figure => figure.Frame.Overlaps(placed) && Shows(figure.Look, placed.Inflated(Margin)));
+
+    // Spacing of the points tried over a place, in world units: as fine as a figure's picture is judged.
+    const float Sampling = 0.1f;
+
+    // Whether the figure's picture shows anywhere over the area: its body, arms and hands and what they hold, not the air
+    // about them in its frame.
+    static bool Shows(SpriteRenderer look, Rect area)
+    {
+        var (columns, rows) = ((int)MathF.Ceiling(area.Width / Sampling), (int)MathF.Ceiling(area.Height / Sampling));
+        for (var i = 0; i <= columns; i++)
+        {
+            for (var j = 0; j <= rows; j++)
+            {
+                if (look.ShowsAt(area.Min + area.Size * new Vector2(i / (float)columns, j / (float)rows)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // What of a customer it keeps off: wherever the figure's picture shows, with a small margin, arms and what the hands
+    // hold included, but not the air in its frame; and their wishes and lines. The keepers stand behind the counter, among
+    // the furniture that the "+" of the shelves stands on, and are no customers.
     void GatherCrowd(NPCModule director)
     {
         _figures.Clear();
@@ -181,8 +206,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
                 continue;
             if (npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.IsLive)
             {
-                var frame = npc.NPCSpriteRenderer.Bounds;
-                var figure = Rect.Around(frame.Center, new Vector2(frame.Width * 0.7f, frame.Height) + new Vector2(2 * Margin));
+                var figure = new Shape(npc.NPCSpriteRenderer, npc.NPCSpriteRenderer.Bounds.Inflated(Margin));
                 _figures.Add(figure);
                 if (npc.npcSM?.currentState is not MoveState { IsWalking: true })
                     _standingFigures.Add(figure);
