@@ -14,7 +14,10 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
 
     bool _hiddenByStory;
 
-    /// <summary>How long its own place must stay clear before it goes back there, or a hidden one comes out again.</summary>
+    /// <summary>
+    /// How long its own place must stay clear, after somebody stood there, before it goes back, or before a hidden one
+    /// comes out again.
+    /// </summary>
     public const float ClearMoment = 0.6f;
 
     // How far clear of a figure it keeps, in world units: more than anybody walks in a frame.
@@ -45,6 +48,9 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     Vector2 _centre, _size;
 
     float _homeClearFor, _hiddenFor;
+
+    // Whether somebody has stood over its own place since it left it. One who only walks across hides it while on it.
+    bool _stoodOver;
 
     // A customer's figure: its picture, and the frame about it grown by the margin.
     readonly record struct Shape(SpriteRenderer Look, Rect Frame);
@@ -117,9 +123,10 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     /// <summary>
     /// Keeps the "+" off every customer, standing or walking. When somebody comes to stand over its own place it steps
     /// aside to the nearest place clear of everybody, their bubbles, the furnishings and the buttons, and in view; when
-    /// only walkers pass over it, or no place is clear, it hides. It stays where it stepped, or hidden, until its own place
-    /// has been clear for a moment, so that it does not hop about as people pass; a hidden one whose place stays taken
-    /// comes out beside it once a moment has gone by. It never moves while the pointer is over or near it, and never to a
+    /// only walkers pass over it, or no place is clear, it hides. Hidden by walkers only, it is back as soon as they are off
+    /// it. Once somebody has stood there, it stays where it stepped, or hidden, until its own place has been clear for a
+    /// moment, so that it does not hop about as people come and go; a hidden one whose place stays taken comes out beside
+    /// it once a moment has gone by. It never moves while the pointer is over or near it, and never to a
     /// place near the pointer.
     /// </summary>
     void KeepOffCustomers()
@@ -138,6 +145,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
         var homeTaken = Covered(homeRect, _figures);
         _homeClearFor = homeTaken ? 0 : _homeClearFor + Time.Delta;
         _hiddenFor = _standing == Standing.Hidden ? _hiddenFor + Time.Delta : 0;
+        _stoodOver |= homeTaken && Covered(homeRect, _standingFigures);
         var pointer = camera.ScreenToWorld(Pointer.Position);
         var here = PlacedAt(Node.Position.XY() - _home.Value.XY());
         if (_standing != Standing.Hidden && Near(here, pointer))
@@ -151,7 +159,8 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
                 else
                     MoveTo(Vector2.Zero, Standing.Hidden);
                 break;
-            case Standing.Aside or Standing.Hidden when _homeClearFor >= ClearMoment && !Near(homeRect, pointer):
+            case Standing.Aside or Standing.Hidden when !homeTaken && (!_stoodOver || _homeClearFor >= ClearMoment)
+                                                        && !Near(homeRect, pointer):
                 MoveTo(Vector2.Zero, Standing.Home);
                 break;
             case Standing.Aside when Covered(here, _figures):
@@ -259,6 +268,8 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     {
         var wasHidden = _standing == Standing.Hidden;
         _standing = standing;
+        if (standing == Standing.Home)
+            _stoodOver = false;
         Node.Position = (_home!.Value.XY() + offset).WithZ(_home.Value.Z);
         if (Get<BoxCollider>() is { } box)
             box.Enabled = standing != Standing.Hidden;
