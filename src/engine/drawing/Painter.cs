@@ -9,6 +9,9 @@ public sealed class Painter : IDisposable
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKColor Bars = new(0x2b, 0x1a, 0x12);
 
+    /// <summary>The sizes pictures and texts are made at, against the window's scale, the usual first.</summary>
+    static readonly float[] ScaleSteps = [1, 2, 4, 0.5f, 0.25f];
+
     readonly RasterCache _rasters = new(Run.Current.Host.RasterTimePerFrame);
     readonly ColorFilters _filters = new();
     readonly SKPaint _imagePaint = new();
@@ -176,8 +179,7 @@ public sealed class Painter : IDisposable
     {
         if (IsInvisible(area, Color.White.WithAlpha(alpha)))
             return;
-        var scale = RasterScale(Vector2.One);
-        if (_rasters.Get(text, scale) is not { } image)
+        if (TextPixels(text) is not ({ } image, var scale))
             return;
         var placed = Matrix3x2.CreateScale(1 / scale) * Matrix3x2.CreateTranslation(area.X, -area.YMax) * _space;
         // Upright text at its own size lands on whole pixels, which keeps it crisp.
@@ -186,6 +188,24 @@ public sealed class Painter : IDisposable
         SetMatrix(placed);
         _canvas.DrawImage(image, 0, 0, Smooth, ImagePaint(Color.White.WithAlpha(alpha), null));
         SetMatrix(_space);
+    }
+
+    /// <summary>Whether the text could be drawn in the space in use now; if not, its pixels are asked for.</summary>
+    internal bool HasMade(IRasterSource text) => TextPixels(text).Image != null;
+
+    // A text that grows or shrinks, as a line does when it pops up, comes at a new size step: until that is made, the size
+    // made before stands in for it, stretched, rather than leaving the text out.
+    (SKImage? Image, float Scale) TextPixels(IRasterSource text)
+    {
+        var scale = RasterScale(Vector2.One);
+        if (_rasters.Get(text, scale) is { } image)
+            return (image, scale);
+        foreach (var step in ScaleSteps)
+        {
+            if (_rasters.Made(text, _windowScale * step) is { } other)
+                return (other, _windowScale * step);
+        }
+        return (null, scale);
     }
 
     internal void DrawFrame(SKCanvas canvas, Letterbox letterbox)
@@ -288,11 +308,11 @@ public sealed class Painter : IDisposable
         var shown = Vector2.Abs(stretch) * zoom / _windowScale;
         return _windowScale * MathF.Sqrt(shown.X * shown.Y) switch
         {
-            < 0.3f => 0.25f,
-            < 0.56f => 0.5f,
-            < 1.22f => 1,
-            < 2.3f => 2,
-            _ => 4,
+            < 0.3f => ScaleSteps[4],
+            < 0.56f => ScaleSteps[3],
+            < 1.22f => ScaleSteps[0],
+            < 2.3f => ScaleSteps[1],
+            _ => ScaleSteps[2],
         };
     }
 

@@ -89,6 +89,15 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
         return entry.Image;
     }
 
+    /// <summary>The pixels if they are made already, at this scale; nothing is asked for.</summary>
+    public SKImage? Made(IRasterSource source, float scale)
+    {
+        if (!_entries.TryGetValue((source, scale), out var entry))
+            return null;
+        entry.LastUsed = _frame;
+        return entry.Image;
+    }
+
     bool IsOutOfTime =>
         _spentThisFrame > 0 && timePerFrame is { } allowed && Stopwatch.GetElapsedTime(0, _spentThisFrame) >= allowed;
 
@@ -114,7 +123,9 @@ sealed class RasterCache(TimeSpan? timePerFrame = null) : IDisposable
             return IsOutOfTime ? null : Make(key);
         if (!_making.TryGetValue(key, out var making))
             making = _making[key] = Task.Run(() => key.Source.Rasterize(key.Scale));
-        if (IsOutOfTime)
+        // A text made already is taken even so: it is small, and a frame that waited on a slow picture would otherwise
+        // keep the words of a line out for as long as the picture takes.
+        if (IsOutOfTime && !(making.IsCompleted && key.Source is not Sprite))
             return null;
         var started = Stopwatch.GetTimestamp();
         var left = timePerFrame!.Value - Stopwatch.GetElapsedTime(0, _spentThisFrame);

@@ -107,7 +107,7 @@ public sealed class Canvas : Component, ISortable
         var outerOpacity = painter.Opacity;
         if (node.Get<OpacityGroup>() is { IsLive: true } group)
             painter.Opacity *= group.Alpha;
-        if (painter.Opacity > 0)
+        if (painter.Opacity > 0 && (node.Get<ShownWithItsWords>() is not { IsLive: true } || AreWordsMade(node, painter)))
         {
             var clip = node.Get<Clip>() is { IsLive: true } live ? live : null;
             clip?.Push(painter);
@@ -116,6 +116,25 @@ public sealed class Canvas : Component, ISortable
                 painter.PopClip();
         }
         painter.Opacity = outerOpacity;
+    }
+
+    // Every text below is asked for, not only the first missing, so that they are made side by side.
+    bool AreWordsMade(SceneNode node, Painter painter)
+    {
+        if (Painter.DrawsWhole)
+            return true;
+        var isMade = true;
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Label { IsLive: true } label)
+                isMade &= label.IsMade(painter);
+        }
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (Includes(node.Children[i]))
+                isMade &= AreWordsMade(node.Children[i], painter);
+        }
+        return isMade;
     }
 
     void DrawContents(SceneNode node, Painter painter)

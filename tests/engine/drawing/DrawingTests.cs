@@ -86,6 +86,53 @@ public sealed class DrawingTests : IDisposable
         });
     }
 
+    // A frame that has spent its time on a slow picture leaves a new text for later frames: a bubble kept with its words
+    // waits for them rather than showing empty, and comes with them a frame or two later, not after the slow picture.
+    [Fact]
+    public void In_a_window_a_bubble_kept_with_its_words_never_shows_without_them()
+    {
+        using var window = new Player(host => host with { RasterTimePerFrame = TimeSpan.FromMilliseconds(8) });
+        window.Run.MakeCurrent();
+        new SceneNode("Camera").Add(new Camera { Background = Color.White, CullingMask = Layer.Mask(0) });
+        window.Run.Snapshot(108, 192).Dispose();
+
+        var slow = new Sprite("slow", new Vector2(400), Anchor.Center, () =>
+        {
+            Thread.Sleep(300);
+            return """<svg xmlns="http://www.w3.org/2000/svg" width="400" height="400"><rect width="400" height="400" fill="#ff0000"/></svg>""";
+        });
+        new SceneNode("Figure").At(0, -6).Add(new SpriteRenderer { Sprite = slow });
+        var bubble = new SceneNode("Canvas").Add(new Canvas()).Node.AddChild("Bubble").Stretch();
+        bubble.Add(new Box { Color = Blue });
+        bubble.Add<ShownWithItsWords>();
+        bubble.AddChild("Words").Stretch().Add(new Label
+        {
+            Text = "国国",
+            FontSize = 400,
+            Color = Color.Black,
+            OutlineColor = Color.Black,
+            OutlineWidth = 40,
+        });
+
+        var (seenEmpty, seenWhole, framesBefore) = (0, 0, 0);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (seenWhole < 3 && DateTime.UtcNow < deadline)
+        {
+            framesBefore += seenWhole == 0 ? 1 : 0;
+            using var image = window.Run.Snapshot(108, 192);
+            using var pixels = SKBitmap.FromImage(image);
+            if (pixels.GetPixel(5, 5) != SKColors.Blue)
+                continue;
+            var hasWords = false;
+            for (var x = 20; x < 88; x++)
+                hasWords |= pixels.GetPixel(x, 96).Red < 80 && pixels.GetPixel(x, 96).Blue < 80;
+            (seenEmpty, seenWhole) = hasWords ? (seenEmpty, seenWhole + 1) : (seenEmpty + 1, seenWhole);
+        }
+        Assert.Equal((0, 3), (seenEmpty, seenWhole));
+        // The words are not kept waiting behind the slow picture.
+        Assert.InRange(framesBefore, 1, 3);
+    }
+
     [Fact]
     public void A_wide_window_is_letterboxed_and_maps_back_to_the_screen()
     {

@@ -140,10 +140,27 @@ public class Label : Graphic
     {
         if (Text.Length == 0)
             return;
-        var style = new TextPaint(Color.WithAlpha(1), OutlineColor, OutlineWidth, Underline);
-        if (_raster == null || _raster.Layout != Current || _raster.Style != style)
-            _raster = new TextRaster(Current, style);
-        painter.DrawText(_raster, TextRect.Inflated(_raster.Margin), Color.A);
+        painter.DrawText(Raster, TextRect.Inflated(Raster.Margin), Color.A);
+    }
+
+    /// <summary>Whether the text can be drawn where it stands now; if not, it is made for the frames to come.</summary>
+    internal bool IsMade(Painter painter)
+    {
+        if (Text.Length == 0)
+            return true;
+        painter.UseSpace(Node.LocalToWorld);
+        return painter.HasMade(Raster);
+    }
+
+    TextRaster Raster
+    {
+        get
+        {
+            var style = new TextPaint(Color.WithAlpha(1), OutlineColor, OutlineWidth, Underline);
+            if (_raster == null || _raster.Layout != Current || _raster.Style != style)
+                _raster = new TextRaster(Current, style);
+            return _raster;
+        }
     }
 
     TextLayout LayOut()
