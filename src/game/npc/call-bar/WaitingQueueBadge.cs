@@ -68,6 +68,7 @@ public sealed class WaitingQueueBadge : Component
 
         queue.waitMsg = badge.Bubble(400, name: "Urge").Pin(Anchor.Top, 40, 16).Hidden();
         queue.waitMsg.Pivot = Anchor.Bottom;
+        queue.waitMsg.Add<ShownWithItsWords>();
         queue.waitMsgText = queue.waitMsg.Label("", 32);
         queue._urgeHome = queue.waitMsg.AnchoredPosition.X;
         queue._tailHome = queue.waitMsg.Find("Tail")!.AnchoredPosition;

@@ -9,6 +9,7 @@ partial class UINPCDialogue
         var speech = head.AddChild("Dialogue").Hidden().Add<UINPCDialogue>();
         // Words go in front of every head's wishes and icons, which would otherwise hide them in a crowd.
         speech.Node.Add(new Canvas { OverrideSorting = true, SortingOrder = SpeechSortingOrder });
+        speech.Node.Add<ShownWithItsWords>();
         speech.AddAnimator();
 
         var body = speech.body = speech.Node.AddChild("Bubble");
