@@ -127,7 +127,8 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
     /// it. Once somebody has stood there, it stays where it stepped, or hidden, until its own place has been clear for a
     /// moment, so that it does not hop about as people come and go; a hidden one whose place stays taken comes out beside
     /// it once a moment has gone by. It never moves while the pointer is over or near it, and never to a
-    /// place near the pointer.
+    /// place near the pointer, but for coming out again at its own place: a player who saw it go may be waiting there to
+    /// tap it, and its first moment back takes no tap.
     /// </summary>
     void KeepOffCustomers()
     {
@@ -160,7 +161,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
                     MoveTo(Vector2.Zero, Standing.Hidden);
                 break;
             case Standing.Aside or Standing.Hidden when !homeTaken && (!_stoodOver || _homeClearFor >= ClearMoment)
-                                                        && !Near(homeRect, pointer):
+                                                        && (_standing == Standing.Hidden || !Near(homeRect, pointer)):
                 MoveTo(Vector2.Zero, Standing.Home);
                 break;
             case Standing.Aside when Covered(here, _figures):

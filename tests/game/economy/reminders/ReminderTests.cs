@@ -221,6 +221,32 @@ public class ReminderTests
         Assert.True(sign.Node.Position != home || !IsShown(sign));
     }
 
+    // Someone who saw the "+" go under a passer-by and put the pointer where it was, to tap it once they have passed,
+    // sees it come back there; its first moment there takes no tap, as anywhere it comes.
+    [Fact]
+    public void A_plus_hidden_by_a_walker_comes_back_under_a_pointer_waiting_for_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        var sign = FloorPlus(shop);
+        var home = sign.Node.Position;
+        var walking = shop.Admit(3, TestShop.FirstGood);
+        shop.WaitUntil(() => walking.npcSM?.currentState is MoveState { IsWalking: true });
+        Onto(shop, walking, sign);
+        Assert.False(IsShown(sign));
+
+        var place = sign.Node.ScreenRect().Center;
+        shop.Run.Input.Move(place);
+        shop.KeepCustomersOut();
+        shop.Step(3);
+        Assert.True(sign.Node.Position == home && IsShown(sign), "it stayed hidden under the pointer");
+        shop.Tap(place);
+        Assert.Null(QuondaCanvasUI.GetPanelUIWindow(DecorationShow.Key));
+        shop.Wait(1);
+        shop.Tap(place);
+        shop.Wait(0.5);
+        Assert.Equal(FloorPlusPiece, QuondaCanvasUI.GetPanelUIWindow(DecorationShow.Key)?.Args.userID);
+    }
+
     // The pot of garlic that follows the enamel mug: its "+" stands on the floor at the left, where people stand and walk.
     const int FloorPlusPiece = 101201;
 
