@@ -10,9 +10,11 @@ public sealed partial class BalancePanel : UIPanelViewBase
     const float MoveStartOff = 30;
     const float MoveY = 117;
     const float FloatSeconds = 1;
-    // Between two words rising side by side, and how many widths a word may step aside each way.
+    // Between two words rising side by side, and how many half widths a word may step aside each way.
     const float WordGap = 12;
-    const int MostSteps = 6;
+    const int MostSteps = 12;
+    // How often along its rise a word is checked against the others and the faces.
+    const int RiseSamples = 12;
 
     public Animator topAim = null!;
     public FloatingWordItem floatingWordItem = null!;
@@ -27,7 +29,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
 
     readonly Subscriptions _listeners = new();
     readonly Stack<FloatingWordItem> _idleWords = [];
-    readonly List<FloatingWordItem> _rising = [];
+    readonly List<Rising> _rising = [];
 
     /// <summary>The bar, once it has opened.</summary>
     public static BalancePanel? Current =>
@@ -66,42 +68,89 @@ public sealed partial class BalancePanel : UIPanelViewBase
     }
 
     /// <summary>
-    /// Where along its line a word starts that would start on one still rising. The piles that one tap gathers lie side
-    /// by side, closer than their words are wide, and two "+8" on each other read as "+88": each steps aside by a word's
-    /// width, to the right and then to the left by turns, and keeps to the screen.
+    /// Where a word starts that would lie on one still rising, or rise over a face, at any moment of its rise. The piles
+    /// that one tap gathers lie side by side, closer than their words are wide, and customers who pay one after another
+    /// start words that catch up with those that are slowing down above them: two "+8" on each other read as "+88". The
+    /// piles also lie just below 青禾's face. Each word steps aside, by half its width at a time, to the right and to the
+    /// left by turns, then a line higher or lower, to the nearest start where it meets no other word and no face on its
+    /// way up, and it keeps to the screen. Where no such start is near, the one that meets the fewest words, then the
+    /// fewest faces, is taken.
     /// </summary>
-    float ClearOfTheRising(Vector2 start, FloatingWordItem word)
+    Vector2 ClearOfTheRising(Vector2 start, FloatingWordItem word)
     {
-        var (width, height) = (word.text.PreferredWidth, word.text.PreferredHeight);
+        var size = new Vector2(word.text.PreferredWidth, word.text.PreferredHeight);
         var (left, right) = (parent.ScreenToLocal(Vector2.Zero).X, parent.ScreenToLocal(new Vector2(Screen.Width, 0)).X);
-        (left, right) = (MathF.Min(left, right) + width / 2, MathF.Max(left, right) - width / 2);
-        bool IsClear(float x) => _rising.TrueForAll(other =>
-            MathF.Abs(other.Node.AnchoredPosition.Y - start.Y) >= height
-            || MathF.Abs(other.Node.AnchoredPosition.X - x) >= (width + other.text.PreferredWidth) / 2 + WordGap);
-        for (var step = 0; step <= 2 * MostSteps; step++)
+        (left, right) = (MathF.Min(left, right) + size.X / 2, MathF.Max(left, right) - size.X / 2);
+        var faces = FacesOnScreen.In(parent, margin: 0);
+        var now = Time.Elapsed;
+        _rising.RemoveAll(other => !other.Word.Node.ActiveInHierarchy);
+
+        var (best, fewest) = (start, (Words: int.MaxValue, Faces: int.MaxValue));
+        foreach (var lift in (ReadOnlySpan<float>)[0, 1, -1, 2])
         {
-            var x = start.X + (step % 2 == 1 ? 1 : -1) * ((step + 1) / 2) * (width + WordGap);
-            if (x >= left && x <= right && IsClear(x))
-                return x;
+            for (var step = 0; step <= 2 * MostSteps; step++)
+            {
+                var x = start.X + (step % 2 == 1 ? 1 : -1) * ((step + 1) / 2) * (size.X + WordGap) / 2;
+                if (x < left || x > right)
+                    continue;
+                var at = new Vector2(x, start.Y + lift * size.Y);
+                var met = Met(at, size, now, faces);
+                if (met == (0, 0))
+                    return at;
+                if (met.Words < fewest.Words || (met.Words == fewest.Words && met.Faces < fewest.Faces))
+                    (best, fewest) = (at, met);
+            }
         }
-        return start.X;
+        return best;
     }
+
+    /// <summary>How many moments of a word's rise from the start meet another word, and how many meet a face.</summary>
+    (int Words, int Faces) Met(Vector2 start, Vector2 size, double now, List<Rect> faces)
+    {
+        var (words, onFaces) = (0, 0);
+        for (var i = 0; i <= RiseSamples; i++)
+        {
+            var age = FloatSeconds * i / RiseSamples;
+            var here = Rect.Around(start + new Vector2(0, Risen(age)), size);
+            if (FacesOnScreen.AnyOverlaps(faces, here))
+                onFaces++;
+            foreach (var other in _rising)
+            {
+                var theirAge = (float)(now - other.Since) + age;
+                if (theirAge > FloatSeconds)
+                    continue;
+                var there = Rect.Around(other.Start + new Vector2(0, Risen(theirAge)), other.Size).Inflated(WordGap / 2);
+                if (there.Overlaps(here))
+                {
+                    words++;
+                    break;
+                }
+            }
+        }
+        return (words, onFaces);
+    }
+
+    /// <summary>How far a word has risen at an age: it slows towards the top, as its tween does.</summary>
+    static float Risen(float age) => MoveY * Ease.OutQuad(Math.Clamp(age / FloatSeconds, 0, 1));
 
     void OnFloatingWorldItem(int amount, bool isDouble, Vector2 screenPos)
     {
         var word = _idleWords.TryPop(out var idle) ? idle : floatingWordItem.Node.Clone(parent).Require<FloatingWordItem>();
         word.Node.SetActive(true);
         word.SetValue(amount, isDouble);
-        var start = parent.ScreenToLocal(screenPos) + new Vector2(0, MoveStartOff);
-        start.X = ClearOfTheRising(start, word);
-        _rising.Add(word);
-        word.Node.At(start.X, start.Y).TweenAnchoredY(start.Y + MoveY, FloatSeconds).Then(() =>
+        var start = ClearOfTheRising(parent.ScreenToLocal(screenPos) + new Vector2(0, MoveStartOff), word);
+        var rising = new Rising(word, start, new Vector2(word.text.PreferredWidth, word.text.PreferredHeight), Time.Elapsed);
+        _rising.Add(rising);
+        word.Node.At(start.X, start.Y).TweenAnchoredY(start.Y + MoveY, FloatSeconds).Eased(Ease.OutQuad).Then(() =>
         {
             word.Node.SetActive(false);
-            _rising.Remove(word);
+            _rising.Remove(rising);
             _idleWords.Push(word);
         });
         word.canvasGroup.Alpha = 1;
         word.canvasGroup.TweenAlpha(0, FloatSeconds).Eased(t => t * t * t);
     }
+
+    /// <summary>A word on its way up: where it started, how big it is and when.</summary>
+    sealed record Rising(FloatingWordItem Word, Vector2 Start, Vector2 Size, double Since);
 }

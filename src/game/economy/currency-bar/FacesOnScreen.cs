@@ -1,0 +1,54 @@
+namespace Qinghe.Economy;
+
+/// <summary>
+/// The faces the shop shows, on the screen: 青禾's behind each counter and every customer's. What flies up from the
+/// counter when money comes in keeps off them.
+/// </summary>
+public static class FacesOnScreen
+{
+    public static List<Rect> All()
+    {
+        var faces = new List<Rect>();
+        if (Game.Instance is not { } game || game.MainCamera is not { } camera || game.GetModule<NPCModule>() is not { } director)
+            return faces;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        void Add(Rect world)
+        {
+            var face = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
+            if (face.Overlaps(screen))
+                faces.Add(face);
+        }
+        foreach (var face in director.KeeperFaces)
+            Add(face);
+        foreach (var npc in director.AllNPCs)
+        {
+            if (npc.Exists() && npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.Exists() && npc.NPCSpriteRenderer.IsLive)
+                Add(npc.FaceBounds);
+        }
+        return faces;
+    }
+
+    /// <summary>The faces in a node's own space, each grown by the margin.</summary>
+    public static List<Rect> In(SceneNode node, float margin) =>
+        [.. All().Select(face => Rect.Between(node.ScreenToLocal(face.Min), node.ScreenToLocal(face.Max)).Inflated(margin))];
+
+    public static bool AnyContains(List<Rect> faces, Vector2 point)
+    {
+        foreach (var face in faces)
+        {
+            if (face.Contains(point))
+                return true;
+        }
+        return false;
+    }
+
+    public static bool AnyOverlaps(List<Rect> faces, Rect placed)
+    {
+        foreach (var face in faces)
+        {
+            if (face.Overlaps(placed))
+                return true;
+        }
+        return false;
+    }
+}

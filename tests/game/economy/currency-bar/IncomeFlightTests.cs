@@ -1,0 +1,67 @@
+namespace Qinghe.Tests;
+
+public class IncomeFlightTests
+{
+    // 雪岭 at its fullest, the three at the stands served one after another and their cash gathered pile by pile, as a
+    // busy player does: the coins that fly up to the bar and the "+N" that rise from the counter lie on nobody's face,
+    // 青禾's behind the counter above all, at any frame, and no two figures on show lie on each other.
+    [Fact]
+    public void Income_gathered_from_three_at_once_keeps_off_the_faces_and_its_figures_apart()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene_3);
+        var atTheStands = shop.Customers
+            .Where(customer => customer.m_data.scene == SceneType.MainScene_3 && customer.CheckCurrentState(NPCStateName.CheckOut))
+            .ToList();
+        Assert.Equal(3, atTheStands.Count);
+        atTheStands.ForEach(shop.Serve);
+        shop.Wait(0.6);
+        var piles = shop.CashPiles.Where(pile => pile.data.type == ECurrencyType.ecT_FourthCurrency).ToList();
+        Assert.True(piles.Count >= 3, $"{piles.Count} piles on the counter.");
+
+        var bar = BalancePanel.Current!;
+        var (flaws, coinFrames, figures) = (new HashSet<string>(), 0, new HashSet<string>());
+        void Look()
+        {
+            var faces = StillFaces(shop);
+            var coins = bar.flyToBalance.GetAllInChildren<Image>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
+            coinFrames += coins.Count > 0 ? 1 : 0;
+            foreach (var coin in coins)
+            {
+                var drawn = coin.Node.ScreenRect();
+                foreach (var (who, face) in faces.Where(face => face.Face.Overlaps(drawn)))
+                    flaws.Add($"A coin on {who}'s face at {drawn.Center}.");
+            }
+            var words = bar.parent.GetAllInChildren<FloatingWordItem>().Where(word => word.Node.ActiveInHierarchy)
+                .Select(word => (word.text.Text, Drawn: word.text.Node.ScreenRect())).ToList();
+            foreach (var (text, drawn) in words)
+            {
+                figures.Add(text);
+                foreach (var (who, face) in faces.Where(face => face.Face.Overlaps(drawn)))
+                    flaws.Add($"\"{text}\" on {who}'s face.");
+                foreach (var (other, there) in words.Where(other => other.Drawn != drawn && other.Drawn.Overlaps(drawn)))
+                    flaws.Add($"\"{text}\" on \"{other}\".");
+            }
+        }
+        foreach (var pile in piles)
+        {
+            shop.TryTap(pile);
+            Look();
+        }
+        for (var frame = 0; frame < 90; frame++)
+        {
+            shop.Step();
+            Look();
+        }
+        Assert.True(coinFrames > 20 && figures.Count >= 2, $"{coinFrames} frames with coins, figures {string.Join(' ', figures)}.");
+        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+    }
+
+    /// <summary>青禾's face and the faces of those who stand still: what flies is laid out round where they are as it sets off.</summary>
+    static List<(string Who, Rect Face)> StillFaces(TestShop shop) =>
+    [
+        .. shop.KeeperFaces().Select(face => ("青禾", face)),
+        .. shop.Faces().Where(seen => seen.Npc.npcSM?.currentState is not MoveState { IsWalking: true })
+            .Select(seen => (TestShop.NameOf(seen.Npc), seen.Face)),
+    ];
+}
