@@ -12,6 +12,25 @@ static class CrowdShots
     [Shot]
     static void CrowdThirdShop(TestShop shop) => shop.FillShop(SceneType.MainScene_3);
 
+    // The full third shop, the three at the stands served and their cash gathered one pile after another: the coins on
+    // their way to the bar, and the figures rising from the counter a moment later.
+    [Shot]
+    static void CrowdThirdShopIncomeCoins(TestShop shop) => GatherIncome(shop, seconds: 0.25);
+
+    [Shot]
+    static void CrowdThirdShopIncomeFigures(TestShop shop) => GatherIncome(shop, seconds: 0.5);
+
+    static void GatherIncome(TestShop shop, double seconds)
+    {
+        shop.FillShop(SceneType.MainScene_3);
+        shop.Customers.Where(customer => customer.m_data.scene == SceneType.MainScene_3 && customer.CheckCurrentState(NPCStateName.CheckOut))
+            .ToList().ForEach(shop.Serve);
+        shop.Wait(0.6);
+        foreach (var pile in shop.CashPiles.Where(pile => pile.data.type == ECurrencyType.ecT_FourthCurrency))
+            shop.TryTap(pile);
+        shop.Wait(seconds);
+    }
+
     // The full third shop that nobody tends: all of them look round, some at the stands that nobody holds.
     [Shot]
     static void CrowdThirdShopLookingRound(TestShop shop) => shop.FillShop(SceneType.MainScene_3, nobodyCalled: true);

@@ -10,8 +10,9 @@ public sealed partial class BalancePanel : UIPanelViewBase
     const float MoveStartOff = 30;
     const float MoveY = 117;
     const float FloatSeconds = 1;
-    // Between two words rising side by side, and how many half widths a word may step aside each way.
-    const float WordGap = 12;
+    // Between two words rising side by side, past their outlines, so that they read as two; and how many half widths a
+    // word may step aside each way.
+    const float WordGap = 36;
     const int MostSteps = 12;
     // How often along its rise a word is checked against the others and the faces.
     const int RiseSamples = 12;
