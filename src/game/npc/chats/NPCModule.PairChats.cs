@@ -70,6 +70,24 @@ partial class NPCModule
         }
     }
 
+    /// <summary>How much of a face may lie behind the other's body for the two to talk where they stand.</summary>
+    const float MostOfAFaceBehindThePartner = 0.15f;
+
+    /// <summary>
+    /// Whether one of the two stands with much of the face behind the other: the two stop where they are to talk, and
+    /// the words of one who cannot be seen would seem to come from the one in front. Such a pair waits for a later
+    /// look, when they have moved apart.
+    /// </summary>
+    public static bool OneHidesTheOther(NPCBase one, NPCBase other)
+    {
+        var (behind, inFront) = one.Node.Position.Z > other.Node.Position.Z ? (one, other) : (other, one);
+        if (!behind.NPCSpriteRenderer.Exists() || !inFront.NPCSpriteRenderer.Exists())
+            return false;
+        var face = behind.FaceBounds;
+        return face.Width > 0 && face.Height > 0
+            && CrowdRoom.Overlap(face, inFront.BodyBounds) / (face.Width * face.Height) > MostOfAFaceBehindThePartner;
+    }
+
     bool TryBeginEEChat(NPCBase follower, NPCBase leader)
     {
         var pair = new EEChatPair(follower.cfgId, leader.cfgId);
@@ -78,7 +96,7 @@ partial class NPCModule
         var dialogues = m_eeChatCache.GetValueOrDefault(pair) ?? [];
         if (m_lastEEChatNPC is [var one, var other] && pair.IsNPCSame(new EEChatPair(one.cfgId, other.cfgId)))
             dialogues = Array.FindAll(dialogues, id => id != m_lastEEChatId);
-        if (dialogues.Length == 0)
+        if (dialogues.Length == 0 || OneHidesTheOther(follower, leader))
             return false;
         BeginEEChat(leader, follower, Rng.Pick(dialogues));
         m_eeChatCD = EE_CHAT_CD;

@@ -33,6 +33,38 @@ public class SmallTalkTests
         Assert.True(owner.CheckCurrentState(NPCStateName.Patrol) && partner.CheckCurrentState(NPCStateName.Patrol));
     }
 
+    // Two who know each other stop where they are to talk. Held one just behind the other, the face of the one behind
+    // hidden by the one in front, they do not begin; held side by side, they do.
+    [Fact]
+    public void Two_who_know_each_other_talk_only_where_both_faces_show()
+    {
+        using var shop = TestShop.AfterOpening(prepare: () =>
+        {
+            Amend("EEDialog", _ => true, $$"""{"Id":1,"ChatWithNPC":31,"ChatNPC1":[{{Script}}]}""");
+            Amend("State", row => (int)row["Id"]! == 101,
+                """{"Id":101,"Type":1,"Param1":[-1],"Param2":[60,1],"Param3":[0],"Param4":[0,-7,1]}""");
+        });
+        shop.WriteDialogue(Script, "来啦？", "吃了吗？");
+        var (owner, partner) = (shop.Admit(31, Soda), shop.Admit(1, Soda));
+        var talking = () => owner.CheckCurrentState(NPCStateName.EEChat) || partner.CheckCurrentState(NPCStateName.EEChat);
+        void HoldAt(Vector2 ownerAt, Vector2 partnerAt) => shop.AfterEachStep = () =>
+        {
+            owner.Node.LocalPosition = NPCModule.ParseNPCRealPos(ownerAt);
+            partner.Node.LocalPosition = NPCModule.ParseNPCRealPos(partnerAt);
+        };
+
+        HoldAt(new(-1, -5), new(-1, -4.6f));
+        shop.Step();
+        Assert.True(NPCModule.OneHidesTheOther(owner, partner));
+        Assert.Contains(shop.MostlyHiddenFaces(), seen => seen.Hidden == partner && seen.Front == owner);
+        shop.Wait(5.5);
+        Assert.False(talking());
+
+        HoldAt(new(-2, -5), new(1, -5));
+        shop.WaitUntil(talking, seconds: 6);
+        shop.AfterEachStep = null;
+    }
+
     [Fact]
     public void Someone_whose_partner_is_sent_away_in_mid_chat_does_not_wait_for_ever()
     {
