@@ -6,24 +6,27 @@ namespace Qinghe.Economy;
 /// </summary>
 public static class FacesOnScreen
 {
-    public static List<Rect> All()
+    public static List<Rect> All() => [.. Whose().Select(face => face.Face)];
+
+    /// <summary>The faces with whose each is: 青禾's by her place in the list, a customer's by the customer.</summary>
+    public static List<(object Who, Rect Face)> Whose()
     {
-        var faces = new List<Rect>();
+        var faces = new List<(object Who, Rect Face)>();
         if (Game.Instance is not { } game || game.MainCamera is not { } camera || game.GetModule<NPCModule>() is not { } director)
             return faces;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        void Add(Rect world)
+        void Add(object who, Rect world)
         {
             var face = Rect.Between(camera.WorldToScreen(world.Min.WithZ(0)), camera.WorldToScreen(world.Max.WithZ(0)));
             if (face.Overlaps(screen))
-                faces.Add(face);
+                faces.Add((who, face));
         }
-        foreach (var face in director.KeeperFaces)
-            Add(face);
+        foreach (var (index, face) in director.KeeperFaces.Index())
+            Add(index, face);
         foreach (var npc in director.AllNPCs)
         {
             if (npc.Exists() && npc.Node.ActiveInHierarchy && npc.NPCSpriteRenderer.Exists() && npc.NPCSpriteRenderer.IsLive)
-                Add(npc.FaceBounds);
+                Add(npc, npc.FaceBounds);
         }
         return faces;
     }

@@ -4,7 +4,7 @@ public class IncomeFlightTests
 {
     // 雪岭 at its fullest, the three at the stands served one after another and their cash gathered pile by pile, as a
     // busy player does: the coins that fly up to the bar and the "+N" that rise from the counter lie on nobody's face,
-    // 青禾's behind the counter above all, at any frame, and no two figures on show lie on each other.
+    // 青禾's behind the counter above all, nor on those walking off, at any frame, and no two figures on show lie on each other.
     [Fact]
     public void Income_gathered_from_three_at_once_keeps_off_the_faces_and_its_figures_apart()
     {
@@ -23,7 +23,7 @@ public class IncomeFlightTests
         var (flaws, coinFrames, figures) = (new HashSet<string>(), 0, new HashSet<string>());
         void Look()
         {
-            var faces = StillFaces(shop);
+            var faces = AllFaces(shop);
             var coins = bar.flyToBalance.GetAllInChildren<Image>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
             coinFrames += coins.Count > 0 ? 1 : 0;
             foreach (var coin in coins)
@@ -57,11 +57,60 @@ public class IncomeFlightTests
         Assert.True(flaws.Count == 0, string.Join('\n', flaws));
     }
 
-    /// <summary>青禾's face and the faces of those who stand still: what flies is laid out round where they are as it sets off.</summary>
-    static List<(string Who, Rect Face)> StillFaces(TestShop shop) =>
+    // The first shop at its fullest, served one after another as a busy player does: each one's cash gathered the moment
+    // they turn away from the counter, while they walk off and the next steps up. No coin lies on any face, standing or
+    // moving, at any frame; no figure lies on a face or another figure.
+    [Fact]
+    public void Income_gathered_as_the_served_one_turns_away_keeps_off_every_face_in_the_first_shop()
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene);
+        var bar = BalancePanel.Current!;
+        var (flaws, coinFrames) = (new HashSet<string>(), 0);
+        void Look()
+        {
+            var faces = AllFaces(shop);
+            var coins = bar.flyToBalance.GetAllInChildren<Image>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
+            coinFrames += coins.Count > 0 ? 1 : 0;
+            foreach (var coin in coins)
+            {
+                var drawn = coin.Node.ScreenRect();
+                foreach (var (who, face) in faces.Where(face => face.Face.Overlaps(drawn)))
+                    flaws.Add($"A coin on {who}'s face: {drawn} on {face}.");
+            }
+            var words = bar.parent.GetAllInChildren<FloatingWordItem>().Where(word => word.Node.ActiveInHierarchy)
+                .Select(word => (word.text.Text, Drawn: word.text.Node.ScreenRect())).ToList();
+            foreach (var (text, drawn) in words)
+            {
+                foreach (var (who, face) in faces.Where(face => face.Face.Overlaps(drawn)))
+                    flaws.Add($"\"{text}\" on {who}'s face.");
+                foreach (var (other, there) in words.Where(other => other.Drawn != drawn && other.Drawn.Overlaps(drawn)))
+                    flaws.Add($"\"{text}\" on \"{other}\".");
+            }
+        }
+        for (var round = 0; round < 4; round++)
+        {
+            var earlier = shop.CashPiles;
+            shop.ServeNextCustomer();
+            foreach (var pile in shop.CashPiles.Except(earlier).ToList())
+            {
+                shop.TryTap(pile);
+                Look();
+            }
+            for (var frame = 0; frame < 60; frame++)
+            {
+                shop.Step();
+                Look();
+            }
+        }
+        Assert.True(coinFrames > 40, $"{coinFrames} frames with coins.");
+        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+    }
+
+    /// <summary>Every face in the shop, 青禾's and the customers', standing or walking.</summary>
+    static List<(string Who, Rect Face)> AllFaces(TestShop shop) =>
     [
         .. shop.KeeperFaces().Select(face => ("青禾", face)),
-        .. shop.Faces().Where(seen => seen.Npc.npcSM?.currentState is not MoveState { IsWalking: true })
-            .Select(seen => (TestShop.NameOf(seen.Npc), seen.Face)),
+        .. shop.Faces().Select(seen => (TestShop.NameOf(seen.Npc), seen.Face)),
     ];
 }
