@@ -20,6 +20,15 @@ public sealed partial class TestShop
         return [.. ReminderSteps(scene).Select(step => AssetLoaderUtil.LoadAsset<SceneNode>(step.Mould)!.Clone(root))];
     }
 
+    /// <summary>The "+" that show in the shop in view, as drawn.</summary>
+    public List<Rect> ShownReminders()
+    {
+        Run.MakeCurrent();
+        return [.. Module<MerchandiseModule>().MerchandiseItemRoot.GetAllInChildren<MerchandiseAdd>()
+            .Where(plus => plus.Node.ActiveInHierarchy && plus.Get<SpriteRenderer>() is { IsLive: true })
+            .Select(plus => Project(plus.Node, plus.Get<SpriteRenderer>()!.Bounds))];
+    }
+
     /// <summary>The "+" of a step on the screen, as large as it grows while it breathes.</summary>
     public Rect ReminderRect(AddLead step) => MeasureReminder(step).Rect;
 

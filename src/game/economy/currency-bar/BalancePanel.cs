@@ -74,7 +74,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
     /// start words that catch up with those that are slowing down above them: two "+8" on each other read as "+88". The
     /// piles also lie just below 青禾's face. Each word steps aside, by half its width at a time, to the right and to the
     /// left by turns, then a line higher or lower, to the nearest start where it meets no other word and no face on its
-    /// way up, and it keeps to the screen. Where no such start is near, the one that meets the fewest words, then the
+    /// way up, nor on the "+" of a purchase, a bubble or an account book's tip, and it keeps to the screen. Where no such start is near, the one that meets the fewest words, then the
     /// fewest faces, is taken.
     /// </summary>
     Vector2 ClearOfTheRising(Vector2 start, FloatingWordItem word)
@@ -83,6 +83,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
         var (left, right) = (parent.ScreenToLocal(Vector2.Zero).X, parent.ScreenToLocal(new Vector2(Screen.Width, 0)).X);
         (left, right) = (MathF.Min(left, right) + size.X / 2, MathF.Max(left, right) - size.X / 2);
         var faces = FacesOnScreen.In(parent, margin: 0);
+        faces.AddRange(FacesOnScreen.Marks().Select(mark => Rect.Between(parent.ScreenToLocal(mark.Min), parent.ScreenToLocal(mark.Max))));
         var now = Time.Elapsed;
         _rising.RemoveAll(other => !other.Word.Node.ActiveInHierarchy);
 

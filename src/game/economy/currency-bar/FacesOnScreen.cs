@@ -31,6 +31,39 @@ public static class FacesOnScreen
         return faces;
     }
 
+    /// <summary>
+    /// What else in the shop is read or tapped, on the screen: the "+" of the next purchase, every bubble that shows (lines
+    /// and wishes alike) and the tip above an account book. The figures of income rise clear of them.
+    /// </summary>
+    public static List<Rect> Marks()
+    {
+        var marks = new List<Rect>();
+        if (Game.Instance is not { } game || game.MainCamera is not { } camera)
+            return marks;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        void Add(Rect rect)
+        {
+            if (rect.Width > 0 && rect.Overlaps(screen))
+                marks.Add(rect);
+        }
+        foreach (var plus in Scenes.FindAll<MerchandiseAdd>())
+        {
+            if (plus.Node.ActiveInHierarchy && plus.Get<SpriteRenderer>() is { IsLive: true })
+                Add(plus.Node.ScreenRect());
+        }
+        foreach (var bubble in Scenes.FindAll<ICrowdBubble>())
+        {
+            if (bubble is Component { Node.ActiveInHierarchy: true } && bubble.IsShown)
+                Add(Rect.Between(camera.WorldToScreen(bubble.Footprint.Min.WithZ(0)), camera.WorldToScreen(bubble.Footprint.Max.WithZ(0))));
+        }
+        foreach (var ledger in Scenes.FindAll<LedgerFurniture>())
+        {
+            if (ledger.tip.Exists() && ledger.tip.ActiveInHierarchy && ledger.tipText.Node.Parent is { } tip)
+                Add(tip.ScreenRect());
+        }
+        return marks;
+    }
+
     /// <summary>The faces in a node's own space, each grown by the margin.</summary>
     public static List<Rect> In(SceneNode node, float margin) =>
         [.. All().Select(face => Rect.Between(node.ScreenToLocal(face.Min), node.ScreenToLocal(face.Max)).Inflated(margin))];

@@ -59,14 +59,37 @@ public class IncomeFlightTests
 
     // The first shop at its fullest, served one after another as a busy player does: each one's cash gathered the moment
     // they turn away from the counter, while they walk off and the next steps up. No coin lies on any face, standing or
-    // moving, at any frame; no figure lies on a face or another figure.
+    // moving, at any frame; no figure lies on a face, another figure, a bubble, the account book's tip or a "+".
     [Fact]
     public void Income_gathered_as_the_served_one_turns_away_keeps_off_every_face_in_the_first_shop()
     {
         using var shop = TestShop.AfterOpening();
         shop.FillShop(SceneType.MainScene);
+        var (flaws, coinFrames, figures) = ServeAndWatch(shop, rounds: 4);
+        Assert.True(coinFrames > 40 && figures > 40, $"{coinFrames} frames with coins, {figures} figures seen.");
+        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+    }
+
+    // Every "+" of the first shop's list stands where it would, the counter's beside the cash among them: the figures of
+    // the first customers' pay rise clear of them as of the faces and the bubbles.
+    [Fact]
+    public void Income_of_the_first_customers_rises_clear_of_the_counters_plus()
+    {
+        using var shop = TestShop.AfterOpening();
+        var (flaws, _, figures) = ServeAndWatch(shop, rounds: 3, () => shop.ShowEveryReminder(SceneType.MainScene));
+        Assert.True(figures > 20, $"{figures} figures seen.");
+        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+    }
+
+    /// <summary>
+    /// Serves whoever is ready, round by round, gathers each one's cash the moment they turn away and watches every frame
+    /// after: what flies or rises that lies on a face, a bubble, the account book's tip, a "+" or another figure.
+    /// </summary>
+    /// With <paramref name="stage"/>, what it shows stands while the cash is gathered and is taken away after.
+    static (HashSet<string> Flaws, int CoinFrames, int Figures) ServeAndWatch(TestShop shop, int rounds, Func<List<SceneNode>>? stage = null)
+    {
         var bar = BalancePanel.Current!;
-        var (flaws, coinFrames) = (new HashSet<string>(), 0);
+        var (flaws, coinFrames, figures) = (new HashSet<string>(), 0, 0);
         void Look()
         {
             var faces = AllFaces(shop);
@@ -80,18 +103,26 @@ public class IncomeFlightTests
             }
             var words = bar.parent.GetAllInChildren<FloatingWordItem>().Where(word => word.Node.ActiveInHierarchy)
                 .Select(word => (word.text.Text, Drawn: word.text.Node.ScreenRect())).ToList();
+            var marks = shop.Bubbles().Where(bubble => bubble.What != "paying")
+                .Select(bubble => ($"{TestShop.NameOf(bubble.Npc)}'s {bubble.What}", bubble.Bubble))
+                .Concat(shop.AccountBookTip().Select(tip => ("the account book's tip", tip)))
+                .Concat(shop.ShownReminders().Select(plus => ("a \"+\"", plus))).ToList();
             foreach (var (text, drawn) in words)
             {
                 foreach (var (who, face) in faces.Where(face => face.Face.Overlaps(drawn)))
                     flaws.Add($"\"{text}\" on {who}'s face.");
                 foreach (var (other, there) in words.Where(other => other.Drawn != drawn && other.Drawn.Overlaps(drawn)))
                     flaws.Add($"\"{text}\" on \"{other}\".");
+                foreach (var (what, there) in marks.Where(mark => mark.Item2.Overlaps(drawn)))
+                    flaws.Add($"\"{text}\" on {what}.");
             }
+            figures += words.Count;
         }
-        for (var round = 0; round < 4; round++)
+        for (var round = 0; round < rounds; round++)
         {
             var earlier = shop.CashPiles;
             shop.ServeNextCustomer();
+            var staged = stage?.Invoke() ?? [];
             foreach (var pile in shop.CashPiles.Except(earlier).ToList())
             {
                 shop.TryTap(pile);
@@ -102,9 +133,9 @@ public class IncomeFlightTests
                 shop.Step();
                 Look();
             }
+            staged.ForEach(node => node.DestroyNow());
         }
-        Assert.True(coinFrames > 40, $"{coinFrames} frames with coins.");
-        Assert.True(flaws.Count == 0, string.Join('\n', flaws));
+        return (flaws, coinFrames, figures);
     }
 
     /// <summary>Every face in the shop, 青禾's and the customers', standing or walking.</summary>
