@@ -60,6 +60,31 @@ public sealed partial class BalancePanel : UIPanelViewBase
         balanceItemList.ForEach(item => item.flyToBalanceParent = flyToBalance);
     }
 
+    /// <summary>
+    /// The bar lies over the windows, but a window opened over the shop hides the shop: what flies up from the counter is
+    /// not drawn while one is open. It goes on its way unseen, so the money still arrives when it would.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var alpha = WindowOverTheShop() ? 0 : 1;
+        parent.GetOrAdd<OpacityGroup>().Alpha = alpha;
+        flyToBalance.GetOrAdd<OpacityGroup>().Alpha = alpha;
+    }
+
+    /// <summary>Whether a window other than the main screen is open and showing.</summary>
+    public static bool WindowOverTheShop()
+    {
+        if (UIRoot.Instance?.GetUILayer(UILayer.Normal) is not { } layer)
+            return false;
+        foreach (var window in layer.GetWindowContainer().childWindows)
+        {
+            if (window.Exists() && window.IsOpen && window.isVisible && window.assetKey != MainPanel.Key
+                && window.viewObject is { ActiveInHierarchy: true })
+                return true;
+        }
+        return false;
+    }
+
     protected override void OnViewClose()
     {
         balanceItemList.Clear();

@@ -81,6 +81,31 @@ public class IncomeFlightTests
         Assert.True(flaws.Count == 0, string.Join('\n', flaws));
     }
 
+    // A window opened while the cash flies up hides the shop, and what flies with it; the money still arrives. Closed
+    // again, the next pay shows as before.
+    [Fact]
+    public void Income_flying_while_a_window_is_open_is_not_drawn_over_it()
+    {
+        using var shop = TestShop.AfterOpening();
+        var bar = BalancePanel.Current!;
+        float Shown(SceneNode node) => node.Get<OpacityGroup>()?.Alpha ?? 1;
+        bool Flying() => bar.flyToBalance.GetAllInChildren<Image>().Any(icon => icon.Node.ActiveInHierarchy);
+
+        shop.ServeNextCustomer();
+        var gold = shop.Gold;
+        shop.CashPiles.ForEach(pile => shop.TryTap(pile));
+        shop.OpenSettings();
+        var (hiddenFrames, shownFrames) = (0, 0);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            shop.Step();
+            if (Flying())
+                (hiddenFrames, shownFrames) = Shown(bar.flyToBalance) == 0 && Shown(bar.parent) == 0 ? (hiddenFrames + 1, shownFrames) : (hiddenFrames, shownFrames + 1);
+        }
+        Assert.True(hiddenFrames > 10 && shownFrames == 0, $"{hiddenFrames} frames hidden, {shownFrames} shown under the window.");
+        Assert.True(shop.Gold > gold, "The money gathered under the window did not arrive.");
+    }
+
     /// <summary>
     /// Serves whoever is ready, round by round, gathers each one's cash the moment they turn away and watches every frame
     /// after: what flies or rises that lies on a face, a bubble, the account book's tip, a "+" or another figure.
@@ -95,6 +120,8 @@ public class IncomeFlightTests
             var faces = AllFaces(shop);
             var coins = bar.flyToBalance.GetAllInChildren<Image>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
             coinFrames += coins.Count > 0 ? 1 : 0;
+            if (coins.Count > 0 && (bar.flyToBalance.Get<OpacityGroup>()?.Alpha ?? 1) < 1)
+                flaws.Add("The coins are not drawn with no window open.");
             foreach (var coin in coins)
             {
                 var drawn = coin.Node.ScreenRect();
