@@ -49,6 +49,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     double _shownAt;
     double _appearedAt;
     double _reboundAt = double.NegativeInfinity;
+    double _arrivedAt = double.NegativeInfinity;
     long _lyingUnder;
     long _turnedAway;
     bool _cameUnderRun;
@@ -78,6 +79,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame
+        && press.PressedAt - _arrivedAt >= ArrivalSeconds
         && !(WaitsForAPause && press.RunBegan < _appearedAt)
         && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)
             && !(_cameUnderRun && !Calm(press))));
@@ -154,6 +156,17 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     {
         Shown();
         _reboundAt = _shownAt;
+    }
+
+    /// <summary>
+    /// For a button whose row has just moved to where it stands, as when a list sorts itself again after a tap: the hand
+    /// may already be on its way to the next row, where this one has slid in, so for <see cref="ArrivalSeconds"/> it
+    /// takes no tap, wherever the last one went down. It also counts as just shown, as <see cref="ShownAnew"/> does.
+    /// </summary>
+    public void Arrived()
+    {
+        ShownAnew();
+        _arrivedAt = _shownAt;
     }
 
     void Shown()

@@ -87,6 +87,41 @@ public class DailyTaskTests
         Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
     }
 
+    // Claiming a row sends it to the foot and the rows below slide up one place. A quick hand, tapping again where it was
+    // or going on down the column, meets a row that has just come there: it takes nothing in its first moment there.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_row_that_has_just_slid_under_the_hand_takes_no_tap_in_its_first_moment(int rowsOn)
+    {
+        using var shop = WithDailyTasks();
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        var gold = shop.Gold;
+        var panel = shop.OpenDailyTasks();
+        var claimed = shop.DailyTasks.GetSortedAllValidTask().IndexOf(CallThree);
+        var rows = Enumerable.Range(claimed, 2).Select(index => panel.TaskList.ShownItem(index)!.ScreenRect().Center).ToList();
+        var spot = shop.DailyTaskRows.Single(row => row.TaskId == CallThree).GetRewardBtn.ScreenRect().Center
+            + (rows[1] - rows[0]) * rowsOn;
+
+        shop.Tap(shop.DailyTaskRows.Single(row => row.TaskId == CallThree).GetRewardBtn.ScreenRect().Center);
+        shop.WaitUntil(() => shop.DailyTasks.GetSortedAllValidTask()[claimed] != CallThree
+            && shop.DailyTaskRows.All(row => row.TaskId != CallThree || !row.GetRewardBtn.ActiveInHierarchy), seconds: 1);
+        var slid = shop.DailyTaskRows.Single(row => row.InprogressBtn.ActiveInHierarchy && row.InprogressBtn.ScreenRect().Contains(spot));
+        Assert.NotEqual(CallThree, slid.TaskId);
+        shop.Tap(spot);
+        shop.Wait(0.2);
+        shop.Tap(spot);
+        shop.Wait(0.1);
+        Assert.Same(panel, shop.ViewOrNull<DailyTaskPanel>());
+        Assert.Equal(gold + 40, shop.Gold);
+
+        // The row has stood still its moment and the hand has paused: the 去做 there answers.
+        shop.Wait(0.4);
+        shop.Tap(spot);
+        shop.Wait(0.5);
+        Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
+    }
+
     [Fact]
     public void Midnight_turns_the_page_under_the_players_eyes()
     {
