@@ -79,10 +79,9 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
 
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame
-        && press.PressedAt - _arrivedAt >= ArrivalSeconds
         && !(WaitsForAPause && press.RunBegan < _appearedAt)
-        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)
-            && !(_cameUnderRun && !Calm(press))));
+        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds
+            && press.PressedAt - _arrivedAt >= ArrivalSeconds && !CameUnderLastTap(press) && !(_cameUnderRun && !Calm(press))));
 
     /// <summary>A press made before the button was on the screen was meant for what the player saw there.</summary>
     public bool LetsThrough(PointerEvent press) => press.LatestSeenFrame < _shownFrame;
@@ -103,6 +102,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
             _turnedAway = press.Serial;
         if (SettleSeconds > 0 && press.PressedAt - _shownAt < SettleSeconds)
             _shownAt = press.PressedAt;
+        if (press.PressedAt - _arrivedAt < ArrivalSeconds)
+            _arrivedAt = press.PressedAt;
     }
 
     bool CameUnderLastTap(PointerEvent press)
@@ -161,7 +162,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     /// <summary>
     /// For a button whose row has just moved to where it stands, as when a list sorts itself again after a tap: the hand
     /// may already be on its way to the next row, where this one has slid in, so for <see cref="ArrivalSeconds"/> it
-    /// takes no tap, wherever the last one went down. It also counts as just shown, as <see cref="ShownAnew"/> does.
+    /// takes no tap, wherever the last one went down, and a tap it turns away then starts that wait again. It also counts
+    /// as just shown, as <see cref="ShownAnew"/> does.
     /// </summary>
     public void Arrived()
     {

@@ -108,16 +108,24 @@ public class DailyTaskTests
             && shop.DailyTaskRows.All(row => row.TaskId != CallThree || !row.GetRewardBtn.ActiveInHierarchy), seconds: 1);
         var slid = shop.DailyTaskRows.Single(row => row.InprogressBtn.ActiveInHierarchy && row.InprogressBtn.ScreenRect().Contains(spot));
         Assert.NotEqual(CallThree, slid.TaskId);
-        shop.Tap(spot);
-        shop.Wait(0.2);
-        shop.Tap(spot);
+        var taken = 0;
+        slid.InprogressBtn.Require<Button>().Clicked.Add(() => taken++);
+        // At once, 0.2 s later, and again 0.3 s after that, when the row has been there longer than its moment but the hand
+        // has not paused.
+        foreach (var gap in new[] { 0, 0.2, 0.3 })
+        {
+            shop.Wait(gap);
+            shop.Tap(spot);
+        }
         shop.Wait(0.1);
+        Assert.Equal(0, taken);
         Assert.Same(panel, shop.ViewOrNull<DailyTaskPanel>());
         Assert.Equal(gold + 40, shop.Gold);
 
         // The row has stood still its moment and the hand has paused: the 去做 there answers.
         shop.Wait(0.4);
         shop.Tap(spot);
+        Assert.Equal(1, taken);
         shop.Wait(0.5);
         Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
     }
