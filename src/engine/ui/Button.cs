@@ -49,6 +49,7 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     double _shownAt;
     double _appearedAt;
     double _reboundAt = double.NegativeInfinity;
+    double _arrivedAt = double.NegativeInfinity;
     long _lyingUnder;
     long _turnedAway;
     bool _cameUnderRun;
@@ -79,8 +80,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     public bool TakesPress(PointerEvent press) =>
         press.SeenFrame >= _shownFrame
         && !(WaitsForAPause && press.RunBegan < _appearedAt)
-        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds && !CameUnderLastTap(press)
-            && !(_cameUnderRun && !Calm(press))));
+        && ((!WaitsForAPause && Outlasted(press)) || (press.PressedAt - _shownAt >= SettleSeconds
+            && press.PressedAt - _arrivedAt >= ArrivalSeconds && !CameUnderLastTap(press) && !(_cameUnderRun && !Calm(press))));
 
     /// <summary>A press made before the button was on the screen was meant for what the player saw there.</summary>
     public bool LetsThrough(PointerEvent press) => press.LatestSeenFrame < _shownFrame;
@@ -101,6 +102,8 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
             _turnedAway = press.Serial;
         if (SettleSeconds > 0 && press.PressedAt - _shownAt < SettleSeconds)
             _shownAt = press.PressedAt;
+        if (press.PressedAt - _arrivedAt < ArrivalSeconds)
+            _arrivedAt = press.PressedAt;
     }
 
     bool CameUnderLastTap(PointerEvent press)
@@ -154,6 +157,18 @@ public class Button : Component, IHitTarget, IPressHandler, IClickHandler, IPres
     {
         Shown();
         _reboundAt = _shownAt;
+    }
+
+    /// <summary>
+    /// For a button whose row has just moved to where it stands, as when a list sorts itself again after a tap: the hand
+    /// may already be on its way to the next row, where this one has slid in, so for <see cref="ArrivalSeconds"/> it
+    /// takes no tap, wherever the last one went down, and a tap it turns away then starts that wait again. It also counts
+    /// as just shown, as <see cref="ShownAnew"/> does.
+    /// </summary>
+    public void Arrived()
+    {
+        ShownAnew();
+        _arrivedAt = _shownAt;
     }
 
     void Shown()

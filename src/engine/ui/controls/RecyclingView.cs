@@ -16,7 +16,11 @@ public abstract class RecyclingView : Component
     // An index for which the provider gave nothing is kept as null, so that it is not asked again in every frame.
     readonly Dictionary<int, SceneNode?> _shown = [];
 
+    // What each item in view stands for, where the provider says.
+    readonly Dictionary<int, object?> _standing = [];
+
     Func<int, SceneNode?>? _provide;
+    Func<int, object?>? _standsFor;
     bool _filling;
     bool _announceLoad;
 
@@ -55,9 +59,15 @@ public abstract class RecyclingView : Component
     /// The items keep their order and their buttons still do the same thing for whatever now stands in their place, as
     /// when a paid bill leaves a list of bills: the buttons are not new to a tap that follows.
     /// </param>
-    public void Init(int count, Func<int, SceneNode?> provide, bool sameButtons = false)
+    /// <param name="standsFor">
+    /// What an index stands for (a task, an order), for a list that sorts itself again when something in it changes: an
+    /// item in view that now stands for something else has moved there, and its buttons take no tap in their first moment
+    /// there (<see cref="Button.Arrived"/>).
+    /// </param>
+    public void Init(int count, Func<int, SceneNode?> provide, bool sameButtons = false, Func<int, object?>? standsFor = null)
     {
         _provide = provide;
+        _standsFor = standsFor;
         SetCount(count, sameButtons: sameButtons);
     }
 
@@ -72,6 +82,7 @@ public abstract class RecyclingView : Component
         _lineLengths.AddRange(Enumerable.Repeat(UsualLength, lines - kept));
         SizeContent();
         Scroll.JumpTo(resetPosition ? 0 : Scroll.Offset);
+        var stoodFor = new Dictionary<int, object?>(_standing);
         Refresh();
         if (sameButtons)
         {
@@ -79,11 +90,19 @@ public abstract class RecyclingView : Component
             return;
         }
         // Counted again, the list may have sorted itself anew: an item in view can now stand for something that another
-        // stood for a moment ago, so its buttons count as just shown.
-        foreach (var item in _shown.Values)
+        // stood for a moment ago, so its buttons count as just shown; where the list says what its items stand for, those
+        // that changed have moved under the hand.
+        foreach (var (index, item) in _shown)
         {
+            var moved = _standsFor != null && stoodFor.TryGetValue(index, out var was)
+                && !Equals(was, _standing.GetValueOrDefault(index));
             foreach (var button in item.OrNull()?.GetAllInChildren<Button>() ?? [])
-                button.ShownAnew();
+            {
+                if (moved)
+                    button.Arrived();
+                else
+                    button.ShownAnew();
+            }
         }
         _announceLoad = true;
     }
@@ -208,6 +227,7 @@ public abstract class RecyclingView : Component
     {
         if (!_shown.TryAdd(index, null))
             return false;
+        _standing[index] = _standsFor?.Invoke(index);
         Log.Guard(static ask => ask.View._shown[ask.Index] = ask.View._provide!(ask.Index), (View: this, Index: index));
         if (_shown[index] is { } item)
             Layout.RebuildNow(item);
@@ -216,6 +236,7 @@ public abstract class RecyclingView : Component
 
     void Free(int index)
     {
+        _standing.Remove(index);
         if (!_shown.Remove(index, out var item) || !item.Exists())
             return;
         var template = _templateOf[item];

@@ -74,7 +74,9 @@ public sealed partial class DailyTaskPanel : UIPanelViewBase
     void UpdateTaskList()
     {
         _taskIds = Module.GetSortedAllValidTask();
-        TaskList.Init(_taskIds.Count, OnGetItemByIndex);
+        // A claimed task goes to the foot of the list and those below it slide up, each under a hand that may be on its way
+        // down the column: a row that now shows another task waits a moment before it takes a tap.
+        TaskList.Init(_taskIds.Count, OnGetItemByIndex, standsFor: index => _taskIds[index]);
     }
 
     SceneNode OnGetItemByIndex(int index)

@@ -87,6 +87,49 @@ public class DailyTaskTests
         Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
     }
 
+    // Claiming a row sends it to the foot and the rows below slide up one place. A quick hand, tapping again where it was
+    // or going on down the column, meets a row that has just come there: it takes nothing in its first moment there.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_row_that_has_just_slid_under_the_hand_takes_no_tap_in_its_first_moment(int rowsOn)
+    {
+        using var shop = WithDailyTasks();
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        var gold = shop.Gold;
+        var panel = shop.OpenDailyTasks();
+        var claimed = shop.DailyTasks.GetSortedAllValidTask().IndexOf(CallThree);
+        var rows = Enumerable.Range(claimed, 2).Select(index => panel.TaskList.ShownItem(index)!.ScreenRect().Center).ToList();
+        var spot = shop.DailyTaskRows.Single(row => row.TaskId == CallThree).GetRewardBtn.ScreenRect().Center
+            + (rows[1] - rows[0]) * rowsOn;
+
+        shop.Tap(shop.DailyTaskRows.Single(row => row.TaskId == CallThree).GetRewardBtn.ScreenRect().Center);
+        shop.WaitUntil(() => shop.DailyTasks.GetSortedAllValidTask()[claimed] != CallThree
+            && shop.DailyTaskRows.All(row => row.TaskId != CallThree || !row.GetRewardBtn.ActiveInHierarchy), seconds: 1);
+        var slid = shop.DailyTaskRows.Single(row => row.InprogressBtn.ActiveInHierarchy && row.InprogressBtn.ScreenRect().Contains(spot));
+        Assert.NotEqual(CallThree, slid.TaskId);
+        var taken = 0;
+        slid.InprogressBtn.Require<Button>().Clicked.Add(() => taken++);
+        // At once, 0.2 s later, and again 0.3 s after that, when the row has been there longer than its moment but the hand
+        // has not paused.
+        foreach (var gap in new[] { 0, 0.2, 0.3 })
+        {
+            shop.Wait(gap);
+            shop.Tap(spot);
+        }
+        shop.Wait(0.1);
+        Assert.Equal(0, taken);
+        Assert.Same(panel, shop.ViewOrNull<DailyTaskPanel>());
+        Assert.Equal(gold + 40, shop.Gold);
+
+        // The row has stood still its moment and the hand has paused: the 去做 there answers.
+        shop.Wait(0.4);
+        shop.Tap(spot);
+        Assert.Equal(1, taken);
+        shop.Wait(0.5);
+        Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
+    }
+
     [Fact]
     public void Midnight_turns_the_page_under_the_players_eyes()
     {

@@ -114,7 +114,7 @@ public sealed partial class WareHouseOrderChosePanel : UIPanelViewBase
         _orderUIDs = Warehouse.GetOrderUIDListSortByAcceptTime();
         _chosen.IntersectWith(_orderUIDs);
         Warehouse.ViewOrder(_orderUIDs);
-        orderList.Init(_orderUIDs.Count, MakeRow);
+        orderList.Init(_orderUIDs.Count, MakeRow, standsFor: index => _orderUIDs[index]);
         emptyNotice.SetActive(_orderUIDs.Count == 0);
         ShowLoad();
     }
