@@ -22,6 +22,9 @@ public abstract class RecyclingView : Component
     Func<int, SceneNode?>? _provide;
     Func<int, object?>? _standsFor;
     bool _filling;
+
+    // The view was put away since it was last counted: a list opened again is looked at afresh, and nothing in it has moved.
+    bool _putAway;
     bool _announceLoad;
 
     /// <summary>An inactive node whose children are the item templates, known by their names.</summary>
@@ -75,6 +78,9 @@ public abstract class RecyclingView : Component
     public void SetCount(int count, bool resetPosition = true, bool sameButtons = false)
     {
         Layout.RebuildPending();
+        // Where each item in view stood and what for, before the count moves them.
+        var stood = _putAway ? [] : _standing.Select(entry => (Place: PlaceOf(entry.Key), For: entry.Value)).ToList();
+        _putAway = false;
         Count = Math.Max(0, count);
         var lines = (Count + ItemsPerLine - 1) / ItemsPerLine;
         var kept = resetPosition ? 0 : Math.Min(lines, _lineLengths.Count);
@@ -82,7 +88,6 @@ public abstract class RecyclingView : Component
         _lineLengths.AddRange(Enumerable.Repeat(UsualLength, lines - kept));
         SizeContent();
         Scroll.JumpTo(resetPosition ? 0 : Scroll.Offset);
-        var stoodFor = new Dictionary<int, object?>(_standing);
         Refresh();
         if (sameButtons)
         {
@@ -90,12 +95,14 @@ public abstract class RecyclingView : Component
             return;
         }
         // Counted again, the list may have sorted itself anew: an item in view can now stand for something that another
-        // stood for a moment ago, so its buttons count as just shown; where the list says what its items stand for, those
-        // that changed have moved under the hand.
+        // stood for a moment ago, so its buttons count as just shown. Where the list says what its items stand for, an item
+        // is new to its place unless the same thing stood just there before: one that another has taken the place of, and
+        // one that has come there as the list went back to its top, have moved under the hand.
         foreach (var (index, item) in _shown)
         {
-            var moved = _standsFor != null && stoodFor.TryGetValue(index, out var was)
-                && !Equals(was, _standing.GetValueOrDefault(index));
+            var place = PlaceOf(index);
+            var moved = _standsFor != null && stood.Count > 0 && !stood.Exists(was =>
+                was.Place.InLine == place.InLine && MathF.Abs(was.Place.Along - place.Along) < 1 && Equals(was.For, _standing.GetValueOrDefault(index)));
             foreach (var button in item.OrNull()?.GetAllInChildren<Button>() ?? [])
             {
                 if (moved)
@@ -106,6 +113,9 @@ public abstract class RecyclingView : Component
         }
         _announceLoad = true;
     }
+
+    // Where an item lies in the view: how far its line begins from the view's start, and where in its line.
+    (float Along, int InLine) PlaceOf(int index) => (LeadIn + LengthOfLines(index / ItemsPerLine) - Scroll.Offset, index % ItemsPerLine);
 
     /// <summary>Asks the provider again for every item in view.</summary>
     public void Refresh()
@@ -151,6 +161,13 @@ public abstract class RecyclingView : Component
     }
 
     public T NewItem<T>(string template) where T : class => NewItem(template).Require<T>();
+
+    private protected override void LiveChanged()
+    {
+        base.LiveChanged();
+        if (!IsLive)
+            _putAway = true;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -227,7 +244,8 @@ public abstract class RecyclingView : Component
     {
         if (!_shown.TryAdd(index, null))
             return false;
-        _standing[index] = _standsFor?.Invoke(index);
+        if (_standsFor != null)
+            _standing[index] = _standsFor(index);
         Log.Guard(static ask => ask.View._shown[ask.Index] = ask.View._provide!(ask.Index), (View: this, Index: index));
         if (_shown[index] is { } item)
             Layout.RebuildNow(item);

@@ -130,6 +130,46 @@ public class DailyTaskTests
         Assert.Null(shop.ViewOrNull<DailyTaskPanel>());
     }
 
+    // Scrolled down the list, a claim sends the list back to its top as it sorts itself again, so every row in view moves,
+    // those still showing the task they showed as well. Put away and opened again, it is looked at afresh.
+    [Fact]
+    public void A_row_that_the_list_going_back_to_its_top_brings_under_the_hand_waits_its_moment_but_an_opened_list_does_not()
+    {
+        using var shop = WithDailyTasks();
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.ServeCustomers, 100);
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.CallCustomers, 3);
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.BuyGoods, 10);
+        var list = shop.OpenDailyTasks().TaskList;
+        var down = list.ShownItem(1)!.ScreenRect().Center - list.ShownItem(0)!.ScreenRect().Center;
+        list.Scroll.JumpTo(list.Scroll.MaxOffset);
+        shop.Wait(0.5);
+        var claim = Row(BuyTwoGoods).GetRewardBtn.ScreenRect().Center;
+
+        shop.Tap(claim);
+        shop.WaitUntil(() => list.Scroll.Offset == 0 && shop.DailyTasks.GetSortedAllValidTask()[^1] == BuyTwoGoods, seconds: 1);
+        Assert.True(Row(CallThree).GetRewardBtn.ScreenRect().Contains(claim + down), "the next row down shows another claim");
+        foreach (var gap in new[] { 0, 0.2 })
+        {
+            shop.Wait(gap);
+            shop.Tap(claim + down);
+        }
+        shop.Wait(0.1);
+        Assert.Equal(DailyTaskState.DTS_CAN_GET_REWARD, shop.DailyTasks.GetTaskData(CallThree)!.stats);
+        shop.Wait(0.5);
+        shop.Tap(claim + down);
+        Assert.Equal(DailyTaskState.DTS_FINISH, shop.DailyTasks.GetTaskData(CallThree)!.stats);
+
+        // Closed, and opened again once enough gold has come in: that task's row is new there, but the list has only just come up.
+        shop.Wait(1);
+        Assert.True(shop.TryCloseWindow());
+        shop.DailyTasks.AddDailyTaskCount(DailyTaskKind.EarnGold, 100_000);
+        shop.OpenDailyTasks();
+        shop.Tap(Row(EarnGold).GetRewardBtn.ScreenRect().Center);
+        Assert.Equal(DailyTaskState.DTS_FINISH, shop.DailyTasks.GetTaskData(EarnGold)!.stats);
+
+        DailyTaskCell Row(int id) => shop.DailyTaskRows.Single(row => row.TaskId == id);
+    }
+
     [Fact]
     public void Midnight_turns_the_page_under_the_players_eyes()
     {
