@@ -31,14 +31,33 @@ public static class FacesOnScreen
         return faces;
     }
 
+    /// <summary>Every bubble that shows above a head (lines and wishes alike), as it stands once open, with whose bubble it is.</summary>
+    public static List<(object Whose, Rect Bubble)> Bubbles()
+    {
+        var bubbles = new List<(object Whose, Rect Bubble)>();
+        if (Game.Instance is not { } game || game.MainCamera is not { } camera)
+            return bubbles;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var bubble in Scenes.FindAll<ICrowdBubble>())
+        {
+            if (bubble is not Component { Node.ActiveInHierarchy: true } || !bubble.IsShown)
+                continue;
+            var rect = Rect.Between(camera.WorldToScreen(bubble.Footprint.Min.WithZ(0)), camera.WorldToScreen(bubble.Footprint.Max.WithZ(0)));
+            if (rect.Width > 0 && rect.Overlaps(screen))
+                bubbles.Add((bubble, rect));
+        }
+        return bubbles;
+    }
+
     /// <summary>
     /// What else in the shop is read or tapped, on the screen: the "+" of the next purchase, every bubble that shows (lines
-    /// and wishes alike) and the tip above an account book. The figures of income rise clear of them.
+    /// and wishes alike), the sign of one paying over their head and the tip above an account book. The figures of income
+    /// rise clear of them.
     /// </summary>
     public static List<Rect> Marks()
     {
         var marks = new List<Rect>();
-        if (Game.Instance is not { } game || game.MainCamera is not { } camera)
+        if (Game.Instance is not { } game)
             return marks;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         void Add(Rect rect)
@@ -51,10 +70,14 @@ public static class FacesOnScreen
             if (plus.Node.ActiveInHierarchy && plus.Get<SpriteRenderer>() is { IsLive: true })
                 Add(plus.Node.ScreenRect());
         }
-        foreach (var bubble in Scenes.FindAll<ICrowdBubble>())
+        marks.AddRange(Bubbles().Select(bubble => bubble.Bubble));
+        if (game.GetModule<NPCModule>() is { } director)
         {
-            if (bubble is Component { Node.ActiveInHierarchy: true } && bubble.IsShown)
-                Add(Rect.Between(camera.WorldToScreen(bubble.Footprint.Min.WithZ(0)), camera.WorldToScreen(bubble.Footprint.Max.WithZ(0))));
+            foreach (var npc in director.AllNPCs)
+            {
+                if (npc.Exists() && npc.Node.ActiveInHierarchy && npc.UIRoot.Exists() && npc.UIRoot.uINPCCM is { IsLive: true } paying)
+                    Add(paying.Node.ScreenRect());
+            }
         }
         foreach (var ledger in Scenes.FindAll<LedgerFurniture>())
         {

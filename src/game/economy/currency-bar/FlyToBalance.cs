@@ -23,10 +23,13 @@ public sealed class FlyToBalance : Component
     /// <summary>How far ahead a moving face is kept clear of, at the speed it is moving.</summary>
     const float LookAheadSeconds = 0.25f;
 
+    /// <summary>What lying on a face or bubble counts for, against the samples of a way across one.</summary>
+    const int OnTop = 1000;
+
     public Image item = null!;
 
     readonly List<Flight> _flights = [];
-    Dictionary<object, Rect> _lastFaces = [];
+    Dictionary<object, Rect> _lastSeen = [];
     Vector2 _target;
     float _faceMargin;
 
@@ -37,18 +40,20 @@ public sealed class FlyToBalance : Component
     /// <summary>Several rings, each with its count and radius.</summary>
     /// <remarks>
     /// The icons keep off the faces in the shop as they scatter and as they fly: one whose place in the ring lies on a face
-    /// takes another place of its ring, and the way up to the bar bows out to the side of any face it would cross. The
-    /// customers move while the icons are in the air (the one just paid turns and walks off, the next steps up), so the
-    /// faces are looked at again every frame: an icon whose place or way a face has come onto takes a new place or bows
-    /// anew from where it is. Where they start, where they end and how long they take stay the same.
+    /// takes another place of its ring, and the way up to the bar bows out to the side of any face it would cross. They
+    /// keep off the bubbles over the heads the same way where they can; where a face and a bubble leave no way round both,
+    /// the face is kept clear. The customers move while the icons are in the air (the one just paid turns and walks off,
+    /// the next steps up), so the faces and bubbles are looked at again every frame: an icon whose place or way one has
+    /// come onto takes a new place or bows anew from where it is. Where they start, where they end and how long they take
+    /// stay the same.
     /// </remarks>
     public void InitDouble(Vector2 screenPos, Action? onCallBack, List<int> count, List<int> dispersion, Sprite? sprite)
     {
         item.Sprite = sprite ?? item.Sprite;
         _target = Node.ScreenToLocal(screenPos);
         _faceMargin = MathF.Max(item.Node.Size.X, item.Node.Size.Y) / 2 + FaceMargin;
-        var faces = FacesOnScreen.In(Node, _faceMargin);
-        var rings = count.Zip(dispersion).SelectMany(ring => Scatter(ring.First, ring.Second, faces)).ToList();
+        var keep = new Keep(FacesOnScreen.In(Node, _faceMargin), [.. FacesOnScreen.Bubbles().Select(bubble => Local(bubble.Bubble))]);
+        var rings = count.Zip(dispersion).SelectMany(ring => Scatter(ring.First, ring.Second, keep)).ToList();
         foreach (var (index, (point, radius)) in rings.Index())
         {
             var icon = item.Node.Clone(Node).SetActive(true);
@@ -66,15 +71,17 @@ public sealed class FlyToBalance : Component
     {
         if (_flights.Count == 0)
             return;
-        var faces = MovingFaces();
+        var seen = new Dictionary<object, Rect>();
+        var keep = new Keep(Moving(FacesOnScreen.Whose(), seen), Moving(FacesOnScreen.Bubbles(), seen));
+        _lastSeen = seen;
         foreach (var flight in _flights.ToList())
         {
             flight.Age += Time.Delta;
             if (flight.Age < ScatterSeconds)
-                Scattering(flight, faces);
+                Scattering(flight, keep);
             else if (flight.Age < ScatterSeconds + flight.Waits)
-                Waiting(flight, faces);
-            else if (Flying(flight, faces))
+                Waiting(flight, keep);
+            else if (Flying(flight, keep))
             {
                 _flights.Remove(flight);
                 OnArrival(flight.Icon, flight.OnArrived);
@@ -82,74 +89,80 @@ public sealed class FlyToBalance : Component
         }
     }
 
+    /// <summary>A screen rectangle in this node's space, grown by the margin.</summary>
+    Rect Local(Rect seen) => Rect.Between(Node.ScreenToLocal(seen.Min), Node.ScreenToLocal(seen.Max)).Inflated(_faceMargin);
+
     /// <summary>
-    /// The faces in this node's space, grown by the margin, each stretched over where it will be a moment from now at the
-    /// speed it moved since the last frame: an icon put just past the edge of a face walking its way would be caught.
+    /// Faces or bubbles in this node's space, grown by the margin, each stretched over where it will be a moment from now at
+    /// the speed it moved since the last frame: an icon put just past the edge of a face walking its way would be caught.
     /// </summary>
-    List<Rect> MovingFaces()
+    List<Rect> Moving(List<(object Who, Rect Seen)> shown, Dictionary<object, Rect> seen)
     {
-        var faces = new List<Rect>();
-        var now = new Dictionary<object, Rect>();
-        foreach (var (who, seen) in FacesOnScreen.Whose())
+        var rects = new List<Rect>();
+        foreach (var (who, on) in shown)
         {
-            var face = Rect.Between(Node.ScreenToLocal(seen.Min), Node.ScreenToLocal(seen.Max)).Inflated(_faceMargin);
-            now[who] = face;
-            if (_lastFaces.TryGetValue(who, out var last) && Time.Delta > 0)
+            var rect = Local(on);
+            seen[who] = rect;
+            if (_lastSeen.TryGetValue(who, out var last) && Time.Delta > 0)
             {
-                var ahead = (face.Center - last.Center) / Time.Delta * LookAheadSeconds;
-                face = face.Union(new Rect(face.Min + ahead, face.Size));
+                var ahead = (rect.Center - last.Center) / Time.Delta * LookAheadSeconds;
+                rect = rect.Union(new Rect(rect.Min + ahead, rect.Size));
             }
-            faces.Add(face);
+            rects.Add(rect);
         }
-        _lastFaces = now;
-        return faces;
+        return rects;
     }
 
     /// <summary>Out from the pile to the icon's place in its ring, slowing as it goes, as a tween would.</summary>
-    void Scattering(Flight flight, List<Rect> faces)
+    void Scattering(Flight flight, Keep keep)
     {
         var done = Ease.OutQuad(flight.Age / ScatterSeconds);
         var here = Vector2.Lerp(flight.From, flight.Place, Share(done, flight.Eased));
-        var way = flight.Place - here;
-        if (faces.Count > 0 && (FacesOnScreen.AnyContains(faces, flight.Place) || Crossed(t => here + way * t, faces, here, flight.Place) > 0))
+        if (keep.Any && PlaceCost(flight.Place, here, keep) is { IsClear: false } cost)
         {
-            // A face has come onto the place or the way to it: a clear place nearest the old, reached from here.
+            // Something has come onto the place or the way to it: a clearer place nearest the old, reached from here.
             var angle = MathF.Atan2(flight.Place.Y, flight.Place.X);
-            if (NearestClear(angle, flight.Radius, here, faces) is { } place)
+            if (NearestClear(angle, flight.Radius, here, keep, cost) is { } place)
                 (flight.Place, flight.From, flight.Eased) = (place, here, done);
         }
         flight.Icon.AnchoredPosition = Vector2.Lerp(flight.From, flight.Place, Share(done, flight.Eased));
     }
 
     /// <summary>
-    /// At its place until its turn to fly. A face that comes onto the place, as someone walks past, sends the icon quickly
-    /// to the clear place nearest it.
+    /// At its place until its turn to fly. A face or bubble that comes onto the place, as someone walks past, sends the icon
+    /// quickly to the clear place nearest it.
     /// </summary>
-    void Waiting(Flight flight, List<Rect> faces)
+    void Waiting(Flight flight, Keep keep)
     {
         var here = flight.Icon.AnchoredPosition;
-        if (FacesOnScreen.AnyContains(faces, flight.Place) &&
-            NearestClear(MathF.Atan2(flight.Place.Y, flight.Place.X), flight.Radius, here, faces) is { } place)
+        var on = new Cost(FacesOnScreen.AnyContains(keep.Faces, flight.Place) ? 1 : 0, FacesOnScreen.AnyContains(keep.Bubbles, flight.Place) ? 1 : 0);
+        if (!on.IsClear && NearestClear(MathF.Atan2(flight.Place.Y, flight.Place.X), flight.Radius, here, keep, PlaceCost(flight.Place, here, keep)) is { } place)
             flight.Place = place;
         flight.Icon.AnchoredPosition = Vector2.Lerp(here, flight.Place, Math.Clamp(Time.Delta * 30, 0, 1));
     }
 
     /// <summary>Up to the bar along a bowed way, speeding up as it goes. Answers whether it has arrived.</summary>
-    bool Flying(Flight flight, List<Rect> faces)
+    bool Flying(Flight flight, Keep keep)
     {
         var t = Math.Clamp((flight.Age - ScatterSeconds - flight.Waits) / FlightSeconds, 0, 1);
         var done = Ease.InQuad(t);
         if (!flight.Set)
         {
             (flight.From, flight.Eased, flight.Set) = (flight.Icon.AnchoredPosition, 0, true);
-            flight.Bend = Bend(flight.From, _target, faces);
+            flight.Bend = Bend(flight.From, _target, keep);
         }
         var here = Along(flight.From, flight.Bend, _target, Share(done, flight.Eased));
-        if (t < 1 && faces.Count > 0)
+        if (t < 1 && keep.Any)
         {
             var (from, bend, share) = (flight.From, flight.Bend, Share(done, flight.Eased));
-            if (Crossed(u => Along(from, bend, _target, share + (1 - share) * u), faces, here, _target) > 0)
-                (flight.From, flight.Bend, flight.Eased) = (here, Bend(here, _target, faces), done);
+            var ahead = Crossed(u => Along(from, bend, _target, share + (1 - share) * u), keep, here, _target);
+            if (!ahead.IsClear)
+            {
+                // A face in the way always sends it round anew; a bubble only where the new way is clearer.
+                var bowed = Bend(here, _target, keep);
+                if (ahead.Faces > 0 || Crossed(u => Along(here, bowed, _target, u), keep, here, _target).IsBelow(ahead))
+                    (flight.From, flight.Bend, flight.Eased) = (here, bowed, done);
+            }
         }
         flight.Icon.AnchoredPosition = t >= 1 ? _target : Along(flight.From, flight.Bend, _target, Share(done, flight.Eased));
         return t >= 1;
@@ -163,37 +176,42 @@ public sealed class FlyToBalance : Component
         (1 - t) * (1 - t) * from + 2 * (1 - t) * t * bend + t * t * to;
 
     /// <summary>
-    /// The bend of the way from a scattered icon to the bar: the middle of the straight way when that crosses no face,
-    /// else the least bow to either side that goes round them all. A face at either end, which no way could miss, is not
-    /// counted.
+    /// The bend of the way from a scattered icon to the bar: the middle of the straight way when that crosses no face and
+    /// no bubble, else the least bow to either side that goes round them all, or, where none does, the one that crosses
+    /// the fewest faces and then the fewest bubbles. A face or bubble at either end, which no way could miss, is not counted.
     /// </summary>
-    static Vector2 Bend(Vector2 from, Vector2 to, List<Rect> faces)
+    static Vector2 Bend(Vector2 from, Vector2 to, Keep keep)
     {
         var middle = (from + to) / 2;
         var way = to - from;
-        if (faces.Count == 0 || way.Length() < 1)
+        if (!keep.Any || way.Length() < 1)
             return middle;
         var side = Vector2.Normalize(new Vector2(-way.Y, way.X));
-        var (best, fewest) = (middle, int.MaxValue);
+        var (best, fewest) = (middle, Cost.Worst);
         for (var step = 0; step <= 2 * MostBows; step++)
         {
             var bow = (step % 2 == 1 ? 1 : -1) * ((step + 1) / 2) * BowStep;
             var bend = middle + side * bow;
-            var crossed = Crossed(t => Along(from, bend, to, t), faces, from, to);
-            if (crossed == 0)
+            var crossed = Crossed(t => Along(from, bend, to, t), keep, from, to);
+            if (crossed.IsClear)
                 return bend;
-            if (crossed < fewest)
+            if (crossed.IsBelow(fewest))
                 (best, fewest) = (bend, crossed);
         }
         return best;
     }
 
+    static Cost Crossed(Func<float, Vector2> path, Keep keep, Vector2 from, Vector2 to) =>
+        new(Crossed(path, keep.Faces, from, to), Crossed(path, keep.Bubbles, from, to));
+
     /// <summary>
-    /// How many of the samples along a path lie on a face, leaving out faces that hold either end. Where the start is within
-    /// a face's margin but not on the face, the path is held to the face without the margin.
+    /// How many of the samples along a path lie on one of the rectangles, leaving out those that hold either end. Where the
+    /// start is within one's margin but not on what it was grown from, the path is held to it without the margin.
     /// </summary>
     static int Crossed(Func<float, Vector2> path, List<Rect> faces, Vector2 from, Vector2 to)
     {
+        if (faces.Count == 0)
+            return 0;
         var (crossed, samples) = (0, 0);
         var length = 0f;
         for (var i = 1; i <= 8; i++)
@@ -216,26 +234,37 @@ public sealed class FlyToBalance : Component
         return crossed;
     }
 
+    /// <summary>What a place costs an icon that goes there in a straight line: lying on a face or bubble, and the way there.</summary>
+    static Cost PlaceCost(Vector2 point, Vector2 from, Keep keep)
+    {
+        var way = point - from;
+        var crossed = Crossed(t => from + way * t, keep, from, point);
+        return new Cost(crossed.Faces + (FacesOnScreen.AnyContains(keep.Faces, point) ? OnTop : 0),
+            crossed.Bubbles + (FacesOnScreen.AnyContains(keep.Bubbles, point) ? OnTop : 0));
+    }
+
     /// <summary>
-    /// Icon i lands at a random angle of its own slice of the ring (the first at angle 0). Where that lies on a face, or
-    /// the way out to it crosses one, it takes the nearest clear angle in its slice, then a ring a little nearer or
-    /// farther, then anywhere round.
+    /// Icon i lands at a random angle of its own slice of the ring (the first at angle 0). Where that lies on a face or a
+    /// bubble, or the way out to it crosses one, it takes the nearest clear angle in its slice, then a ring a little nearer
+    /// or farther, then anywhere round; where nothing is clear of both, the same clear of the faces.
     /// </summary>
-    static IEnumerable<(Vector2 Point, float Radius)> Scatter(int count, float radius, List<Rect> faces)
+    static IEnumerable<(Vector2 Point, float Radius)> Scatter(int count, float radius, Keep keep)
     {
         for (var i = 0; i < count; i++)
         {
             var angle = i == 0 ? 0 : Rng.Range(i - 1f, i) * MathF.Tau / count;
-            yield return (ClearOfTheFaces(angle, i, count, radius, faces), radius);
+            yield return (ClearOut(angle, i, count, radius, keep), radius);
         }
     }
 
     /// <summary>
     /// The clear place nearest an angle of a ring, or a ring a little nearer or farther, that a straight way from where an
-    /// icon is reaches without crossing a face; none where there is no such place.
+    /// icon is reaches without crossing a face or a bubble; where none is, the nearest that costs the least, if that is
+    /// less than <paramref name="now"/>, what the place it has costs; else none.
     /// </summary>
-    static Vector2? NearestClear(float angle, float radius, Vector2 from, List<Rect> faces)
+    static Vector2? NearestClear(float angle, float radius, Vector2 from, Keep keep, Cost now)
     {
+        var (best, least) = ((Vector2?)null, now);
         for (var k = 0; k <= 18; k++)
         {
             foreach (var ring in (ReadOnlySpan<float>)[1, 0.7f, 1.3f])
@@ -243,43 +272,66 @@ public sealed class FlyToBalance : Component
                 foreach (var side in (ReadOnlySpan<float>)[1, -1])
                 {
                     var point = OnTheRing(angle + side * k * MathF.Tau / 36, radius * ring);
-                    var way = point - from;
-                    if (!FacesOnScreen.AnyContains(faces, point) && Crossed(t => from + way * t, faces, from, point) == 0)
+                    var cost = PlaceCost(point, from, keep);
+                    if (cost.IsClear)
                         return point;
+                    if (cost.Faces == 0 && cost.IsBelow(least))
+                        (best, least) = (point, cost);
                 }
             }
         }
-        return null;
+        return best;
     }
 
-    static Vector2 ClearOfTheFaces(float angle, int index, int count, float radius, List<Rect> faces)
+    static Vector2 ClearOut(float angle, int index, int count, float radius, Keep keep)
     {
         var wanted = OnTheRing(angle, radius);
-        if (faces.Count == 0 || IsClearOut(wanted, faces))
+        if (!keep.Any)
             return wanted;
         var slice = MathF.Tau / count;
         var (low, high) = index == 0 ? (-slice / 2, slice / 2) : ((index - 1) * slice, index * slice);
-        foreach (var ring in (ReadOnlySpan<float>)[1, 0.7f, 1.3f])
+        // Clear of both first, and failing that clear of the faces alone.
+        foreach (var kept in (Keep[])[keep, keep with { Bubbles = [] }])
         {
-            for (var k = 0; k <= 8; k++)
+            if (IsClearOut(wanted, kept))
+                return wanted;
+            foreach (var ring in (ReadOnlySpan<float>)[1, 0.7f, 1.3f])
             {
-                var tried = low + (high - low) * k / 8;
-                if (OnTheRing(tried, radius * ring) is var point && IsClearOut(point, faces))
+                for (var k = 0; k <= 8; k++)
+                {
+                    var tried = low + (high - low) * k / 8;
+                    if (OnTheRing(tried, radius * ring) is var point && IsClearOut(point, kept))
+                        return point;
+                }
+            }
+            for (var k = 0; k < 36; k++)
+            {
+                if (OnTheRing(angle + k * MathF.Tau / 36, radius) is var point && IsClearOut(point, kept))
                     return point;
             }
-        }
-        for (var k = 0; k < 36; k++)
-        {
-            if (OnTheRing(angle + k * MathF.Tau / 36, radius) is var point && IsClearOut(point, faces))
-                return point;
         }
         return wanted;
     }
 
     static Vector2 OnTheRing(float angle, float radius) => new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
 
-    static bool IsClearOut(Vector2 point, List<Rect> faces) =>
-        !FacesOnScreen.AnyContains(faces, point) && Crossed(t => point * t, faces, Vector2.Zero, point) == 0;
+    static bool IsClearOut(Vector2 point, Keep keep) => PlaceCost(point, Vector2.Zero, keep).IsClear;
+
+    /// <summary>What the icons keep off, in this node's space: the faces first, then the bubbles.</summary>
+    readonly record struct Keep(List<Rect> Faces, List<Rect> Bubbles)
+    {
+        public bool Any => Faces.Count > 0 || Bubbles.Count > 0;
+    }
+
+    /// <summary>How badly a place or a way meets the faces, and then the bubbles: a face weighs more than any bubble.</summary>
+    readonly record struct Cost(int Faces, int Bubbles)
+    {
+        public static Cost Worst => new(int.MaxValue, int.MaxValue);
+
+        public bool IsClear => Faces == 0 && Bubbles == 0;
+
+        public bool IsBelow(Cost other) => Faces < other.Faces || (Faces == other.Faces && Bubbles < other.Bubbles);
+    }
 
     [Template(TemplatePath)]
     static SceneNode Template()
