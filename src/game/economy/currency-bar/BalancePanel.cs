@@ -62,11 +62,12 @@ public sealed partial class BalancePanel : UIPanelViewBase
 
     /// <summary>
     /// The bar lies over the windows, but a window opened over the shop hides the shop: what flies up from the counter is
-    /// not drawn while one is open. It goes on its way unseen, so the money still arrives when it would.
+    /// not drawn while one is open, nor under a screen laid over all the windows, nor under a tutorial's dimmed cover or
+    /// its speech box. It goes on its way unseen, so the money still arrives when it would.
     /// </summary>
     protected override void OnUpdate()
     {
-        var alpha = WindowOverTheShop() ? 0 : 1;
+        var alpha = WindowOverTheShop() || ScreensOverWindows.Top != null || TutorialOverTheShop() ? 0 : 1;
         parent.GetOrAdd<OpacityGroup>().Alpha = alpha;
         flyToBalance.GetOrAdd<OpacityGroup>().Alpha = alpha;
     }
@@ -84,6 +85,8 @@ public sealed partial class BalancePanel : UIPanelViewBase
         }
         return false;
     }
+
+    static bool TutorialOverTheShop() => Game.Instance?.GetModule<TutorialModle>()?.View is { CoversTheShop: true };
 
     protected override void OnViewClose()
     {

@@ -31,6 +31,9 @@ public sealed partial class TutorialView : Component
     /// <summary>Null between steps.</summary>
     public QTutorialSteps? StepData { get; private set; }
 
+    /// <summary>Whether the overlay dims the shop, or its speech box shows, now.</summary>
+    public bool CoversTheShop => Node.ActiveInHierarchy && (DisplayMaskImage.Color.A > 0 || DialogBox.Node.ActiveInHierarchy);
+
     /// <summary>Whether the step's input delay is over.</summary>
     public bool EnableClick { get; private set; }
 
