@@ -104,7 +104,7 @@ public sealed class MerchandiseAdd : SceneObject, IPlaced
             Node.SetActive(false);
             return;
         }
-        var framed = StoryFrames.Showing;
+        var framed = StoryFrames.Begun;
         if (framed == _hiddenByStory)
             return;
         _hiddenByStory = framed;

@@ -20,16 +20,22 @@ public static class StoryFrames
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether a story has begun: from the tap that calls its teller up, while the shop is cleared for it, to the end of its
+    /// frame. What is hidden in the frame is hidden in the lead-in too, or it would show for the frames before it opens.
+    /// </summary>
+    public static bool Begun => Showing || Game.Instance?.GetModule<NPCModule>() is { } director && director.HasNPCChatting();
 }
 
-/// <summary>Turns its node's canvas off, drawing and taps, while a story is told in a frame over the shop.</summary>
+/// <summary>Turns its node's canvas off, drawing and taps, from the start of a story to the end of its frame over the shop.</summary>
 public sealed class HiddenInStories : Component
 {
     bool _hidden;
 
     protected override void OnUpdate()
     {
-        var framed = StoryFrames.Showing;
+        var framed = StoryFrames.Begun;
         if (framed == _hidden || Get<Canvas>() is not { } canvas)
             return;
         _hidden = framed;
