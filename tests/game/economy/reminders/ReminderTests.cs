@@ -298,7 +298,8 @@ public class ReminderTests
         Assert.Equal(("加号按钮", row), ((string?)click["buttontype"], (int?)click["buttonparam"]));
     }
 
-    // A story is told in a frame over the shop, and a "+" there would seem to be part of the tale.
+    // A story is told in a frame over the shop, and a "+" there would seem to be part of the tale; nor does it show while
+    // the shop is cleared for the story and its teller walks up.
     [Fact]
     public void The_plus_does_not_show_in_a_story_told_over_the_shop()
     {
@@ -310,7 +311,16 @@ public class ReminderTests
 
         var story = MetaDataManager.instance.NPCOrder_Map.Values.First(order => order.Type == NPCOrderType.ChatGroup);
         shop.Module<NPCModule>().PlayDialog(story.Id);
-        shop.StartStory();
+        // From the tap on the teller's "..." on, while the shop is cleared and the teller walks up, as in the frame after.
+        shop.WaitUntil(() => shop.Storyteller != null, seconds: 60, what: "someone with a story");
+        shop.Tap(TestShop.BubbleOf(shop.Storyteller!));
+        var leadIn = 0;
+        for (; shop.DialogueWindow is not ChatPanel && leadIn < 600; leadIn++)
+        {
+            Assert.False(IsDrawn(shop.Plus), $"The \"+\" shows {leadIn} frames into the story's lead-in.");
+            shop.Step();
+        }
+        Assert.True(leadIn > 0 && shop.DialogueWindow is ChatPanel, $"{leadIn} frames of lead-in.");
         shop.Wait(0.5);
         Assert.False(IsDrawn(shop.Plus));
 
