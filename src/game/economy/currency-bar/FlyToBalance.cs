@@ -201,14 +201,17 @@ public sealed class FlyToBalance : Component
         return best;
     }
 
+    // A bubble that has sprung up over an icon, or been carried over it by its walking speaker, still counts for the way
+    // on: the way that leaves it soonest is taken.
     static Cost Crossed(Func<float, Vector2> path, Keep keep, Vector2 from, Vector2 to) =>
-        new(Crossed(path, keep.Faces, from, to), Crossed(path, keep.Bubbles, from, to));
+        new(Crossed(path, keep.Faces, from, to), Crossed(path, keep.Bubbles, from, to, countsFromWithin: true));
 
     /// <summary>
-    /// How many of the samples along a path lie on one of the rectangles, leaving out those that hold either end. Where the
-    /// start is within one's margin but not on what it was grown from, the path is held to it without the margin.
+    /// How many of the samples along a path lie on one of the rectangles, leaving out those that hold the end, and those
+    /// that hold the start unless <paramref name="countsFromWithin"/>. Where the start is within one's margin but not on
+    /// what it was grown from, the path is held to it without the margin.
     /// </summary>
-    static int Crossed(Func<float, Vector2> path, List<Rect> faces, Vector2 from, Vector2 to)
+    static int Crossed(Func<float, Vector2> path, List<Rect> faces, Vector2 from, Vector2 to, bool countsFromWithin = false)
     {
         if (faces.Count == 0)
             return 0;
@@ -224,7 +227,7 @@ public sealed class FlyToBalance : Component
             {
                 // An icon already within a face's margin keeps at least off the face itself.
                 var kept = face.Contains(from) ? face.Inflated(-FaceMargin) : face;
-                if (kept.Contains(at) && !kept.Contains(from) && !kept.Contains(to))
+                if (kept.Contains(at) && (countsFromWithin || !kept.Contains(from)) && !kept.Contains(to))
                 {
                     crossed++;
                     break;
