@@ -62,31 +62,54 @@ public sealed partial class BalancePanel : UIPanelViewBase
 
     /// <summary>
     /// The bar lies over the windows, but a window opened over the shop hides the shop: what flies up from the counter is
-    /// not drawn while one is open, nor under a screen laid over all the windows, nor under a tutorial's dimmed cover or
-    /// its speech box. It goes on its way unseen, so the money still arrives when it would.
+    /// not drawn once a window opens, nor a screen laid over all the windows, nor a tutorial's dimmed cover or its speech
+    /// box. It goes on its way unseen, so the money still arrives when it would, and shows again if the cover goes first.
+    /// What sets off while a cover is up is that cover's own (a reward claimed in a window, the first cash gathered with the
+    /// tutorial pointing at it) and is drawn over it.
     /// </summary>
     protected override void OnUpdate()
     {
-        var alpha = WindowOverTheShop() || ScreensOverWindows.Top != null || TutorialOverTheShop() ? 0 : 1;
-        parent.GetOrAdd<OpacityGroup>().Alpha = alpha;
-        flyToBalance.GetOrAdd<OpacityGroup>().Alpha = alpha;
+        var cover = TopCover();
+        foreach (var flight in flyToBalance.GetAllInChildren<FlyToBalance>())
+            flight.Node.GetOrAdd<OpacityGroup>().Alpha = HiddenBy(cover, flight.SetOffUnder) ? 0 : 1;
+        var now = Time.Elapsed;
+        foreach (var rising in _rising)
+        {
+            // Still rising, it never fades quite to nothing: nothing but a cover makes it 0.
+            var age = Math.Clamp((float)(now - rising.Since) / FloatSeconds, 0, 0.999f);
+            rising.Word.canvasGroup.Alpha = HiddenBy(cover, rising.SetOffUnder) ? 0 : 1 - age * age * age;
+        }
+    }
+
+    static bool HiddenBy(object? cover, object? setOffUnder) => cover != null && !ReferenceEquals(cover, setOffUnder);
+
+    /// <summary>
+    /// What lies over the shop now, topmost first: a screen over every window, a tutorial's cover, or the newest window
+    /// other than the main screen that is open and showing; none when the shop is in plain view.
+    /// </summary>
+    public static object? TopCover()
+    {
+        if (ScreensOverWindows.Top is { } screen)
+            return screen;
+        if (Game.Instance?.GetModule<TutorialModle>()?.View is { CoversTheShop: true } tutorial)
+            return tutorial;
+        return WindowsOverTheShop().LastOrDefault();
     }
 
     /// <summary>Whether a window other than the main screen is open and showing.</summary>
-    public static bool WindowOverTheShop()
+    public static bool WindowOverTheShop() => WindowsOverTheShop().Any();
+
+    static IEnumerable<UIWindow> WindowsOverTheShop()
     {
         if (UIRoot.Instance?.GetUILayer(UILayer.Normal) is not { } layer)
-            return false;
+            yield break;
         foreach (var window in layer.GetWindowContainer().childWindows)
         {
             if (window.Exists() && window.IsOpen && window.isVisible && window.assetKey != MainPanel.Key
                 && window.viewObject is { ActiveInHierarchy: true })
-                return true;
+                yield return window;
         }
-        return false;
     }
-
-    static bool TutorialOverTheShop() => Game.Instance?.GetModule<TutorialModle>()?.View is { CoversTheShop: true };
 
     protected override void OnViewClose()
     {
@@ -169,7 +192,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
         word.Node.SetActive(true);
         word.SetValue(amount, isDouble);
         var start = ClearOfTheRising(parent.ScreenToLocal(screenPos) + new Vector2(0, MoveStartOff), word);
-        var rising = new Rising(word, start, new Vector2(word.text.PreferredWidth, word.text.PreferredHeight), Time.Elapsed);
+        var rising = new Rising(word, start, new Vector2(word.text.PreferredWidth, word.text.PreferredHeight), Time.Elapsed, TopCover());
         _rising.Add(rising);
         word.Node.At(start.X, start.Y).TweenAnchoredY(start.Y + MoveY, FloatSeconds).Eased(Ease.OutQuad).Then(() =>
         {
@@ -177,10 +200,10 @@ public sealed partial class BalancePanel : UIPanelViewBase
             _rising.Remove(rising);
             _idleWords.Push(word);
         });
+        // It fades as it rises, in the update, where a cover over the shop can hide it as well.
         word.canvasGroup.Alpha = 1;
-        word.canvasGroup.TweenAlpha(0, FloatSeconds).Eased(t => t * t * t);
     }
 
-    /// <summary>A word on its way up: where it started, how big it is and when.</summary>
-    sealed record Rising(FloatingWordItem Word, Vector2 Start, Vector2 Size, double Since);
+    /// <summary>A word on its way up: where it started, how big it is, when, and what covered the shop then.</summary>
+    sealed record Rising(FloatingWordItem Word, Vector2 Start, Vector2 Size, double Since, object? SetOffUnder);
 }

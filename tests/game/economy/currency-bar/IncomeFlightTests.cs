@@ -84,61 +84,87 @@ public class IncomeFlightTests
         Assert.True(flaws.Count == 0, string.Join('\n', flaws));
     }
 
-    // A window opened while the cash flies up hides the shop, and what flies with it; the money still arrives. Closed
-    // again, the next pay shows as before.
-    [Fact]
-    public void Income_flying_while_a_window_is_open_is_not_drawn_over_it()
+    // A window, a screen laid over all the windows (the privacy pages) or a tutorial's dimmed cover with its speech box,
+    // come up while the cash flies, hide the shop and what flies up from it; the money still arrives.
+    [Theory]
+    [InlineData("window")]
+    [InlineData("privacy")]
+    [InlineData("tutorial")]
+    public void Income_flying_when_a_cover_comes_up_is_not_drawn_over_it(string over)
     {
         using var shop = TestShop.AfterOpening();
-        var bar = BalancePanel.Current!;
-        float Shown(SceneNode node) => node.Get<OpacityGroup>()?.Alpha ?? 1;
-        bool Flying() => bar.flyToBalance.GetAllInChildren<Image>().Any(icon => icon.Node.ActiveInHierarchy);
-
         shop.ServeNextCustomer();
         var gold = shop.Gold;
         shop.CashPiles.ForEach(pile => shop.TryTap(pile));
-        shop.OpenSettings();
-        var (hiddenFrames, shownFrames) = (0, 0);
-        for (var frame = 0; frame < 60; frame++)
-        {
-            shop.Step();
-            if (Flying())
-                (hiddenFrames, shownFrames) = Shown(bar.flyToBalance) == 0 && Shown(bar.parent) == 0 ? (hiddenFrames + 1, shownFrames) : (hiddenFrames, shownFrames + 1);
-        }
-        Assert.True(hiddenFrames > 10 && shownFrames == 0, $"{hiddenFrames} frames hidden, {shownFrames} shown under the window.");
-        Assert.True(shop.Gold > gold, "The money gathered under the window did not arrive.");
+        shop.Step();
+        Cover(shop, over);
+        shop.WaitUntil(() => BalancePanel.TopCover() != null, seconds: 0.3);
+        var (hidden, shown) = Watch(shop);
+        Assert.True(hidden > 10 && shown == 0, $"{hidden} frames hidden, {shown} shown over the {over}.");
+        Assert.True(shop.Gold > gold, "The money gathered did not arrive.");
     }
 
-    // A screen laid over all the windows (the privacy pages), and a tutorial's dimmed cover with its speech box, hide the
-    // shop as a window does: what flies up is not drawn over them, and the money still arrives.
+    // What sets off while a cover is up belongs to it and is drawn over it: a reward a window pays from its button, the
+    // first cash gathered while the tutorial's cover points at it. Coins that fly on under a cover once the shop's flew
+    // hide only those.
     [Theory]
-    [InlineData("privacy")]
+    [InlineData("window")]
     [InlineData("tutorial")]
-    public void Income_flying_under_a_screen_over_the_windows_or_a_tutorial_is_not_drawn_over_it(string over)
+    public void What_a_cover_sets_off_is_drawn_over_it(string over)
     {
         using var shop = TestShop.AfterOpening();
-        var bar = BalancePanel.Current!;
-        float Shown(SceneNode node) => node.Get<OpacityGroup>()?.Alpha ?? 1;
-        bool Flying() => bar.flyToBalance.GetAllInChildren<Image>().Any(icon => icon.Node.ActiveInHierarchy);
-
         shop.ServeNextCustomer();
-        var gold = shop.Gold;
-        if (over == "privacy")
+        Cover(shop, over);
+        shop.Wait(0.6);
+        if (over == "window")
+            shop.Module<BalanceModule>().ShowBalanceAnimation(ECurrencyType.eCT_Gold, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        else
+            shop.Module<BalanceModule>().CollectCashObject(shop.CashPiles, activateTheAnimation: true);
+        var (hidden, shown) = Watch(shop);
+        Assert.True(shown > 10 && hidden == 0, $"{shown} frames shown, {hidden} hidden over the {over}.");
+    }
+
+    static void Cover(TestShop shop, string over)
+    {
+        if (over == "window")
+            shop.OpenSettings();
+        else if (over == "privacy")
             PIPLManager.Instance.Open(PIPLItemType.Root);
         else
             shop.StartTutorial("""[{ "index": 0, "finish_type": 5, "mask_transparent": 0.5, "dialog": { "text": "TID_TUTORIAL_START_1", "avatar": "portrait_qinghe" } }]""");
-        shop.Wait(0.6);
-        // The cover takes the taps; the cash is gathered as a tap beside it would.
-        shop.Module<BalanceModule>().CollectCashObject(shop.CashPiles, activateTheAnimation: true);
-        var (hiddenFrames, shownFrames) = (0, 0);
+    }
+
+    /// <summary>Over a second, the frames in which coins or figures are in the air, all drawn or all hidden.</summary>
+    static (int Hidden, int Shown) Watch(TestShop shop)
+    {
+        var bar = BalancePanel.Current!;
+        var (hidden, shown) = (0, 0);
         for (var frame = 0; frame < 60; frame++)
         {
             shop.Step();
-            if (Flying())
-                (hiddenFrames, shownFrames) = Shown(bar.flyToBalance) == 0 && Shown(bar.parent) == 0 ? (hiddenFrames + 1, shownFrames) : (hiddenFrames, shownFrames + 1);
+            var alphas = bar.flyToBalance.GetAllInChildren<FlyToBalance>()
+                .Where(flight => flight.Node.GetAllInChildren<Image>().Any(icon => icon.Node.ActiveInHierarchy))
+                .Select(flight => Opacity(flight.Node))
+                .Concat(bar.parent.GetAllInChildren<FloatingWordItem>().Where(word => word.Node.ActiveInHierarchy)
+                    .Select(word => Opacity(word.Node)))
+                .ToList();
+            if (alphas.Count == 0)
+                continue;
+            if (alphas.All(alpha => alpha == 0))
+                hidden++;
+            else if (alphas.All(alpha => alpha > 0))
+                shown++;
         }
-        Assert.True(hiddenFrames > 10 && shownFrames == 0, $"{hiddenFrames} frames hidden, {shownFrames} shown over the {over}.");
-        Assert.True(shop.Gold > gold, "The money gathered did not arrive.");
+        return (hidden, shown);
+    }
+
+    /// <summary>How opaque a node is drawn: every group over it, itself included, multiplied.</summary>
+    static float Opacity(SceneNode node)
+    {
+        var alpha = 1f;
+        for (var at = node; at != null; at = at.Parent)
+            alpha *= at.Get<OpacityGroup>()?.Alpha ?? 1;
+        return alpha;
     }
 
     /// <summary>
@@ -156,7 +182,7 @@ public class IncomeFlightTests
             var faces = AllFaces(shop);
             var coins = bar.flyToBalance.GetAllInChildren<Image>().Where(icon => icon.Node.ActiveInHierarchy).ToList();
             coinFrames += coins.Count > 0 ? 1 : 0;
-            if (coins.Count > 0 && (bar.flyToBalance.Get<OpacityGroup>()?.Alpha ?? 1) < 1)
+            if (coins.Exists(coin => Opacity(coin.Node) < 1))
                 flaws.Add("The coins are not drawn with no window open.");
             var bubbles = shop.Bubbles();
             var onABubble = false;
