@@ -129,6 +129,7 @@ partial class NPCModule
         points.AddRange(Enumerable.Range(0, StandCount)
             .Where(index => IsStandHeld(index, waiting.m_data.scene))
             .Select(index => Counter!.PurchaseNpcPos[index].Position.XY()));
+        points.AddRange(StillStandingLeavers(waiting).Select(other => other.FloorPosition));
         return points;
     }
 
@@ -165,9 +166,18 @@ partial class NPCModule
             .Where(other => other != coming && other.m_data.scene == coming.m_data.scene && !other.IsLeavingScene()
                 && IsTooNear(other.FloorPosition, place))
             .Select(other => (other.npcSM.currentState as MoveState)?.HoldingOff ?? 0)
+            .Concat(StillStandingLeavers(coming).Where(other => IsTooNear(other.FloorPosition, place))
+                .Select(other => ((LeaveState)other.npcSM.currentState).StillStandingFor))
             .DefaultIfEmpty(0).Max();
         return holding <= 0 ? 0 : Math.Max(0, holding + StepAsideSeconds - walk);
     }
+
+    /// <summary>
+    /// Those of the shop who have finished and still stand where they were, letting others who leave go out first: until
+    /// they take their first step out, their place is theirs, and one who stood on it would hide their face or be hidden.
+    /// </summary>
+    IEnumerable<NPCBase> StillStandingLeavers(NPCBase other) => m_npc.Values.Where(npc => npc != other
+        && npc.m_data.scene == other.m_data.scene && npc.npcSM.currentState is LeaveState { StillStandingFor: > 0 });
 
     /// <summary>
     /// Has whoever still stands at a place, waiting for others to pass before it goes on elsewhere, go at once: one who
