@@ -129,7 +129,6 @@ partial class NPCModule
         points.AddRange(Enumerable.Range(0, StandCount)
             .Where(index => IsStandHeld(index, waiting.m_data.scene))
             .Select(index => Counter!.PurchaseNpcPos[index].Position.XY()));
-        points.AddRange(StillStandingLeavers(waiting).Select(other => other.FloorPosition));
         return points;
     }
 
@@ -160,13 +159,16 @@ partial class NPCModule
     /// first: while somebody else still stands there waiting for others to pass before it goes on elsewhere, one who
     /// stepped onto the place would stand before or behind its face. Nought when nobody stands there.
     /// </summary>
-    public float UntilVacated(NPCBase coming, Vector2 place, float walk)
+    /// <param name="leaversToo">Whoever has finished there and still stands where it was counts too: one called to a stand
+    /// waits for it from where it stood, rather than stand on the same spot; one already walking along the counter does not
+    /// stop there, behind the faces at the stands.</param>
+    public float UntilVacated(NPCBase coming, Vector2 place, float walk, bool leaversToo = false)
     {
         var holding = m_npc.Values
             .Where(other => other != coming && other.m_data.scene == coming.m_data.scene && !other.IsLeavingScene()
                 && IsTooNear(other.FloorPosition, place))
             .Select(other => (other.npcSM.currentState as MoveState)?.HoldingOff ?? 0)
-            .Concat(StillStandingLeavers(coming).Where(other => IsTooNear(other.FloorPosition, place))
+            .Concat(StillStandingLeavers(coming).Where(other => leaversToo && IsTooNear(other.FloorPosition, place))
                 .Select(other => ((LeaveState)other.npcSM.currentState).StillStandingFor))
             .DefaultIfEmpty(0).Max();
         return holding <= 0 ? 0 : Math.Max(0, holding + StepAsideSeconds - walk);
