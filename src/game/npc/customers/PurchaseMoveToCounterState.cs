@@ -82,7 +82,7 @@ public sealed class PurchaseMoveToCounterState : MoveState
         // one on the spot goes at once instead.
         if (_way.Count == 0 && Director.StandsWhereAnotherComes(m_npc))
             Director.HurryFrom(m_npc, place);
-        else if (_way.Count == 0 && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace) is > 0 and var wait)
+        else if (_way.Count == 0 && Director.UntilVacated(m_npc, place, Vector2.Distance(m_npc.FloorPosition, place) / Pace, StandsOffTheLane) is > 0 and var wait)
         {
             _way.Enqueue(place);
             _holdOff = wait;
@@ -146,8 +146,11 @@ public sealed class PurchaseMoveToCounterState : MoveState
         var (from, legs) = (m_npc.FloorPosition, _way.ToArray());
         var seconds = legs.Select((point, leg) => Vector2.Distance(leg == 0 ? from : legs[leg - 1], point) / pace).ToArray();
         return Director.BookWayOut(m_npc, from, legs, seconds, longest ?? Director.LongestWaitFrom(from, NPCModule.LongestWayOutWait),
-            NPCModule.WayInHeadRoom, longest == 0 ? 0 : Director.UntilVacated(m_npc, place, seconds.Sum()));
+            NPCModule.WayInHeadRoom, longest == 0 ? 0 : Director.UntilVacated(m_npc, place, seconds.Sum(), StandsOffTheLane));
     }
+
+    // Held off on the way along the counter, one would stand behind the faces at the stands.
+    bool StandsOffTheLane => !Director.IsOnTheLane(m_npc.FloorPosition);
 
     public override void OnExit(State next)
     {

@@ -159,15 +159,27 @@ partial class NPCModule
     /// first: while somebody else still stands there waiting for others to pass before it goes on elsewhere, one who
     /// stepped onto the place would stand before or behind its face. Nought when nobody stands there.
     /// </summary>
-    public float UntilVacated(NPCBase coming, Vector2 place, float walk)
+    /// <param name="leaversToo">Whoever has finished there and still stands where it was counts too: one called to a stand
+    /// waits for it from where it stood, rather than stand on the same spot; one already walking along the counter does not
+    /// stop there, behind the faces at the stands.</param>
+    public float UntilVacated(NPCBase coming, Vector2 place, float walk, bool leaversToo = false)
     {
         var holding = m_npc.Values
             .Where(other => other != coming && other.m_data.scene == coming.m_data.scene && !other.IsLeavingScene()
                 && IsTooNear(other.FloorPosition, place))
             .Select(other => (other.npcSM.currentState as MoveState)?.HoldingOff ?? 0)
+            .Concat(StillStandingLeavers(coming).Where(other => leaversToo && IsTooNear(other.FloorPosition, place))
+                .Select(other => ((LeaveState)other.npcSM.currentState).StillStandingFor))
             .DefaultIfEmpty(0).Max();
         return holding <= 0 ? 0 : Math.Max(0, holding + StepAsideSeconds - walk);
     }
+
+    /// <summary>
+    /// Those of the shop who have finished and still stand where they were, letting others who leave go out first: until
+    /// they take their first step out, their place is theirs, and one who stood on it would hide their face or be hidden.
+    /// </summary>
+    IEnumerable<NPCBase> StillStandingLeavers(NPCBase other) => m_npc.Values.Where(npc => npc != other
+        && npc.m_data.scene == other.m_data.scene && npc.npcSM.currentState is LeaveState { StillStandingFor: > 0 });
 
     /// <summary>
     /// Has whoever still stands at a place, waiting for others to pass before it goes on elsewhere, go at once: one who

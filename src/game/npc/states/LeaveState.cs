@@ -24,6 +24,12 @@ public abstract class LeaveState : MoveState
             SayLine();
     }
 
+    /// <summary>
+    /// How long it still stands where it was, letting others who leave go out first, before it takes its first step out;
+    /// nought once it walks. Whoever comes to that place meanwhile would stand on it, before or behind its face.
+    /// </summary>
+    public float StillStandingFor => _staggerLeft > 0 && !IsWalking ? _staggerLeft : 0;
+
     /// <summary>The legs of the way out still to walk, after the one being walked.</summary>
     readonly Queue<Vector2> _route = new();
 

@@ -114,5 +114,42 @@ public class StandingTests
         AssertNone([.. flaws]);
     }
 
+    // A full shop, the way out along the counter just taken by somebody else going: the one at the first stand is served,
+    // and stands a while where it was, letting the other go first. One of the row is called just then, and is sent to that
+    // stand, as it is the lowest that nobody holds. It waits until the one served has stepped off, rather than stand on
+    // the same spot with one face behind the other; and it still comes to the stand.
+    [Theory]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void One_called_to_a_stand_waits_for_the_one_served_there_to_step_off(SceneType scene)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(scene);
+        var inShop = shop.Customers.Where(customer => customer.m_data.scene == scene).ToList();
+        var served = inShop.Single(customer => customer.CheckCurrentState(NPCStateName.CheckOut) && customer.Wish.TargetCounterPosIndex == 0);
+        var stand = shop.Director.GetWaitingPlace(NPCModule.FirstStandPlace);
+        var called = inShop.Where(customer => shop.CanTakeOffer(customer)).MinBy(customer => Vector2.Distance(customer.FloorPosition, stand))!;
+        var booker = inShop.First(customer => customer != called && shop.CanTakeOffer(customer));
+        shop.Director.BookWayOut(booker, new Vector2(stand.X + 6, stand.Y), [new Vector2(stand.X - 6, stand.Y)], [7f], 0);
+        shop.Tap(shop.Good(served.Wish.ItemId));
+        shop.WaitUntil(() => served.IsLeavingScene(), seconds: 5);
+        Assert.True(served.npcSM.currentState is LeaveState { StillStandingFor: > 0 }, $"{TestShop.NameOf(served)} should stand a while first");
+        shop.Tap(TestShop.BubbleOf(called));
+        // Glances, ten a second, in which the two stand still on one spot, or one face is mostly behind the other's figure.
+        var together = 0;
+        for (var frame = 0; frame < 600 && (shop.Customers.Contains(served) || !called.CheckCurrentState(NPCStateName.CheckOut)); frame += 6)
+        {
+            shop.Step(6);
+            var still = shop.Customers.Contains(served) && served.npcSM.currentState is not MoveState { IsWalking: true }
+                && called.npcSM.currentState is not MoveState { IsWalking: true };
+            if (still && Vector2.Distance(served.FloorPosition, called.FloorPosition) < 0.5f
+                || shop.MostlyHiddenFaces().Any(face => face.Hidden == served && face.Front == called || face.Hidden == called && face.Front == served))
+                together++;
+        }
+        Assert.Equal(0, called.Wish.TargetCounterPosIndex);
+        Assert.True(called.CheckCurrentState(NPCStateName.CheckOut), $"{TestShop.NameOf(called)} should have come to the stand");
+        Assert.True(together <= 3, $"{TestShop.NameOf(called)} stood on {TestShop.NameOf(served)}'s spot, or a face behind the other's, in {together} glances");
+    }
+
     static void AssertNone(List<string> flaws) => Assert.True(flaws.Count == 0, string.Join('\n', flaws));
 }
