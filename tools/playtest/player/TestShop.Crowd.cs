@@ -193,11 +193,13 @@ public sealed partial class TestShop
                 if (bubbles[j].Bubble.Overlaps(rect))
                     flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} overlaps {NameOf(bubbles[j].Npc)}'s {bubbles[j].What} {At(bubbles[j].Bubble)}");
             }
-            foreach (var (other, face) in faces.Where(face => face.Npc != owner && face.Face.Overlaps(rect)))
-                flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers {NameOf(other)}'s face {At(face)}");
+            // A face reaches on below the mouth, to the foot of the chin, which a wish keeps off too.
+            Rect Kept(Rect face) => what == "wish" ? NPCBase.DownToTheChin(face) : face;
+            foreach (var (other, face) in faces.Where(face => face.Npc != owner && Kept(face.Face).Overlaps(rect)))
+                flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers {NameOf(other)}'s face {At(Kept(face))}");
             foreach (var pile in piles.Where(pile => pile.Overlaps(rect)))
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers the cash {At(pile)}");
-            foreach (var face in KeeperFaces().Where(face => face.Overlaps(rect)))
+            foreach (var face in KeeperFaces().Select(Kept).Where(face => face.Overlaps(rect)))
                 flaws.Add($"{NameOf(owner)}'s {what} {At(rect)} covers 青禾's face {At(face)}");
             if (Strays(owner, what, rect, faces) is { } strays)
                 flaws.Add(strays);
@@ -417,6 +419,34 @@ public sealed partial class TestShop
         }
         return flaws;
     }
+
+    /// <summary>
+    /// Wishes sunk onto their owner's hair so low that they lie over the owner's own forehead, below the foot of the
+    /// fringe. A tall one's wish drawn lower at the counter by its look, onto a cap or the hair's brim, is not told.
+    /// </summary>
+    public List<string> WishesOnTheirOwnForeheads()
+    {
+        var heads = Heads();
+        var flaws = new List<string>();
+        foreach (var (owner, _, wish) in Bubbles().Where(bubble => bubble.What == "wish"))
+        {
+            var index = heads.FindIndex(head => head.Npc == owner);
+            var face = index < 0 ? default : heads[index].Face;
+            if (index >= 0 && wish.Y < face.YMax - face.Height * UINPCHeadItem.SinksOntoTheFace - OnePixel && !IsDroppedAtTheCounter(owner))
+                flaws.Add($"{NameOf(owner)}'s wish {At(wish)} lies on their own forehead {At(face)}");
+        }
+        return flaws;
+    }
+
+    /// <summary>A pixel of the screen, as the rounding of a bubble's place leaves it.</summary>
+    static float OnePixel => Screen.Height / 1920f;
+
+    /// <summary>
+    /// Whether the one waits at the counter with a wish drawn lower on the head than usual, as a tall one's is, to keep
+    /// off the lowest shelf: that one sinks by its look, not for want of room, onto a cap or the brim of the hair.
+    /// </summary>
+    static bool IsDroppedAtTheCounter(NPCBase owner) =>
+        owner.UIRoot.uiNPCHeadItem is { waitingDrop: > 0, nPCHeadState: not UINPCHeadItem.NPCHeadState.Normal };
 
     static bool IsPassing(NPCBase npc) =>
             IsWalking(npc) || npc.IsLeavingScene() || npc.npcSM.currentState is EnterAndPatrolState { IsOnTheWay: true }

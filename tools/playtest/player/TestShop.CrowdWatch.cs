@@ -222,7 +222,7 @@ public sealed partial class TestShop
                 return;
             hidden?.Look(MostlyHiddenFaces());
             foreach (var flaw in CrowdFlaws().Concat(TailFlaws()).Concat(LeaversOverFaces()).Concat(LeaversBehindLeavers(behind))
-                         .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()).Concat(WishesBesideFaces()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
+                         .Concat(walkers ? WalkersOverFaces(passing: passing).Concat(StandingOverFaces()).Concat(OwnerlessBubbles()).Concat(WishOwnerFlaws()).Concat(WishesBesideFaces()).Concat(WishesOnTheirOwnForeheads()) : []).Concat(furniture ? FurnitureFlaws() : []).Concat(buttons ? ButtonsOverFaces().Concat(BodiesUnderButtons(under)) : []))
             {
                 var key = Where.Replace(flaw, "");
                 seen[key] = seen.TryGetValue(key, out var known)

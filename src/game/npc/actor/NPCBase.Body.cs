@@ -90,6 +90,19 @@ public partial class NPCBase
     }
 
     /// <summary>
+    /// A face box reaching on down to the foot of the chin: what somebody else's bubble must keep off. The face itself
+    /// ends under the mouth, and the chin's outline lies below it.
+    /// </summary>
+    public static Rect DownToTheChin(Rect face) =>
+        face with { Y = face.Y - face.Height * ChinUnderTheMouth, Height = face.Height * (1 + ChinUnderTheMouth) };
+
+    /// <summary>
+    /// How far below the face the chin's outline reaches, as a share of the face's height: the deepest chin of the heads
+    /// drawn, the heavy jaw's, lies a fifth of the face below the mouth.
+    /// </summary>
+    public const float ChinUnderTheMouth = 0.2f;
+
+    /// <summary>
     /// The head, in world units: the face, a little wider for the hair and the ears, from the foot of the face up to the
     /// top of the head, where the bubbles stand. A wish over it is plainly this one's.
     /// </summary>

@@ -206,12 +206,12 @@ sealed partial class Crowd
         FocusHeads(region);
         foreach (var face in _faces)
         {
-            if (face.Face.Overlaps(region))
+            if (NPCBase.DownToTheChin(face.Face).Overlaps(region))
                 _nearFaces.Add(face);
         }
         foreach (var face in _minders)
         {
-            if (face.Overlaps(region))
+            if (NPCBase.DownToTheChin(face).Overlaps(region))
                 _nearMinders.Add(face);
         }
         foreach (var bubble in _bubbles)
@@ -266,35 +266,39 @@ sealed partial class Crowd
         _bubbles.Add(entry);
     }
 
-    /// <summary>How much of the faces of others than the owner the rectangle covers, in square world units.</summary>
-    public float FacesCovered(Rect placed, NPCBase owner)
+    /// <summary>How much of the faces of others than the owner, down to their chins, the rectangle covers, in square world units.</summary>
+    /// <remarks>
+    /// A line, whose words must be read in their time, may lie on a chin where it finds no other room, and its tail may
+    /// cross one: <paramref name="chins"/> off, only the faces above them are weighed.
+    /// </remarks>
+    public float FacesCovered(Rect placed, NPCBase owner, bool chins = true)
     {
         var covered = 0f;
         foreach (var (other, face) in _nearFaces)
         {
             if (other != owner)
-                covered += CrowdRoom.Overlap(face, placed);
+                covered += CrowdRoom.Overlap(chins ? NPCBase.DownToTheChin(face) : face, placed);
         }
         if (owner is ShopKeeperNPC)
             return covered;
         foreach (var face in _nearMinders)
-            covered += CrowdRoom.Overlap(face, placed);
+            covered += CrowdRoom.Overlap(chins ? NPCBase.DownToTheChin(face) : face, placed);
         return covered;
     }
 
-    /// <summary>Whether the rectangle lies on a face other than the owner's.</summary>
-    public bool IsOnAFace(Rect placed, NPCBase owner)
+    /// <summary>Whether the rectangle lies on a face other than the owner's, or with <paramref name="chins"/> on its chin.</summary>
+    public bool IsOnAFace(Rect placed, NPCBase owner, bool chins = true)
     {
         foreach (var (other, face) in _nearFaces)
         {
-            if (other != owner && face.Overlaps(placed))
+            if (other != owner && (chins ? NPCBase.DownToTheChin(face) : face).Overlaps(placed))
                 return true;
         }
         if (owner is ShopKeeperNPC)
             return false;
         foreach (var face in _nearMinders)
         {
-            if (face.Overlaps(placed))
+            if ((chins ? NPCBase.DownToTheChin(face) : face).Overlaps(placed))
                 return true;
         }
         return false;

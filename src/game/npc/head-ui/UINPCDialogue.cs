@@ -402,7 +402,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
         var way = tail.WorldRect;
         _crowd?.Focus(way);
         var inTheWay = _tailless
-            || (_crowd is { } crowd && (crowd.IsOnAFace(way, _npc!) || BubblesCovered(way, all: true) > 0));
+            || (_crowd is { } crowd && (crowd.IsOnAFace(way, _npc!, chins: false) || BubblesCovered(way, all: true) > 0));
         if (tail.ActiveSelf == inTheWay)
             tail.SetActive(!inTheWay);
     }
@@ -628,7 +628,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
     {
         var crowd = _crowd!;
         var clash = BubblesCovered(placed, all: false)
-            + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!)
+            + CrowdRoom.FaceWeight * crowd.FacesCovered(placed, _npc!, chins: false)
             + CrowdRoom.Outside(placed, _room with { Y = _room.Y - _room.Height, Height = 2 * _room.Height })
             + CrowdRoom.CashWeight * (crowd.CashCovered(placed) + crowd.FurnitureCovered(placed))
             + (_sparesGoods == Goods.None ? 0 : CrowdRoom.CashWeight * crowd.GoodsCovered(placed, wantedOnly: _sparesGoods == Goods.Wanted));
@@ -649,7 +649,7 @@ public sealed partial class UINPCDialogue : UINPCBubble, ICrowdBubble
             var across = Node.Position.X + TailX((placed.X - Node.Position.X) / scale, _tryingWidth) * scale;
             path = new Rect(across - _tipWidth / 2, foot, _tipWidth, Math.Max(placed.Y - foot, 0));
         }
-        return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!) + BubblesCovered(path, all: true);
+        return clash + CrowdRoom.FaceWeight * crowd.FacesCovered(path, _npc!, chins: false) + BubblesCovered(path, all: true);
     }
 
     /// <summary>

@@ -62,8 +62,14 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     const float Snug = 0.03f;
 
-    /// <summary>How many steps a wish over one in the row sinks by, from the top of its owner's face to the brow.</summary>
+    /// <summary>How many steps a wish over one in the row sinks by, from the top of its owner's face to the fringe.</summary>
     const int SinkSteps = 4;
+
+    /// <summary>
+    /// How far down its owner's face a wish that sinks onto the hair may reach, as a share of the face's height: to the
+    /// foot of the fringe, above the forehead. Lower, it would hide its owner's own brow and eyes, small as a child's are.
+    /// </summary>
+    public const float SinksOntoTheFace = 0.15f;
 
     /// <summary>
     /// How high above the top of its owner's face a smaller bubble that stands snug may have its foot, in world units:
@@ -374,14 +380,30 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     {
         // First where it stands plainly over its owner's head, and only where there is no such room where it hides
         // nothing: of two customers the one whose wish covers the other's face is the worse mix-up.
-        _plainToo = true;
+        // Sinking onto its owner's hair, it first keeps above the forehead; only where that leaves no plain room does it
+        // sink on as far as the brow, as over the row in front in 雪岭, whose heads reach only the chins behind.
+        (_plainToo, _lowest, _sankToTheFringe) = (true, SinksOntoTheFace, false);
         var room = FindRoom(afresh, out var plain);
-        _plainToo = false;
+        if ((!plain || _fellBack) && _sankToTheFringe)
+        {
+            _lowest = Crowd.OntoTheFace;
+            room = FindRoom(afresh, out plain);
+        }
+        (_plainToo, _lowest) = (false, SinksOntoTheFace);
         return plain ? room : FindRoom(afresh, out _);
     }
 
     /// <summary>While it looks for a place plainly its owner's: a place that is not counts as a clash.</summary>
     bool _plainToo;
+
+    /// <summary>How far down its owner's face, as a share of the face's height, the wish may sink while it looks for a plain place.</summary>
+    float _lowest = SinksOntoTheFace;
+
+    /// <summary>Whether the last look for a plain place sank onto the hair of one in the row, and stopped at the fringe.</summary>
+    bool _sankToTheFringe;
+
+    /// <summary>Whether the last look found no place that clashes with nothing, and took the one that clashes least.</summary>
+    bool _fellBack;
 
     /// <summary>
     /// Whether its owner waits in the row in front of the stands, whose heads reach the chins of those behind: there, a
@@ -391,7 +413,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh, out bool clear)
     {
-        clear = false;
+        (clear, _fellBack) = (false, false);
         if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return (Vector2.Zero, 1, clear = true);
         _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
@@ -407,14 +429,15 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // One who waits in the row in front of the stands may have its wish sink onto its hair, as far as the face.
         var inRow = _inRow = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !IsOwnerOnTheWay();
         var sink = inRow ? Math.Max(0, foot.Y - (owner.FaceBounds.YMax + Snug)) : 0;
-        // While it looks for a place plainly its owner's, it may sink further, over the brow: where the row in front
+        // While it looks for a place plainly its owner's, it may sink further, onto the hair: where the row in front
         // reaches only the chins of the row behind, a wish at the top of its owner's face still stands beside the faces
         // behind and reads as theirs, while one sunk onto its owner's hair or cap reads as its owner's.
         var face = owner.FaceBounds;
-        // It is weighed with its snug gap about it, which must not reach below the brow either, or the deepest place
+        // It is weighed with its snug gap about it, which must not reach below the fringe either, or the deepest place
         // would never count as plain.
-        var brow = face.YMax - face.Height * Crowd.OntoTheFace + Snug + OnePixel;
-        var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - brow) : sink;
+        var fringe = face.YMax - face.Height * _lowest + Snug + OnePixel;
+        var deep = inRow && _plainToo ? Math.Max(sink, foot.Y - fringe) : sink;
+        _sankToTheFringe |= deep > sink;
         _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
         // At a stand or the counter's end, a wish on top of its owner's head may stand as high as the face of 青禾 behind
         // the counter beside it, or reach her chin: there, looking for a place plainly its owner's, it may sink onto its
@@ -422,7 +445,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var byKeeper = !inRow && _plainToo && !IsOwnerOnTheWay() && _crowd.BesideKeepers(Resting(1, 0).Inflated(Snug), owner) > 0;
         if (byKeeper)
         {
-            deep = Math.Max(0, foot.Y - brow);
+            deep = Math.Max(0, foot.Y - (face.YMax - face.Height * Crowd.OntoTheFace + Snug + OnePixel));
             _crowd.Focus(CrowdRoom.Reach(Resting(1, deep), MostSlide, MostSlide, snugClimb + deep));
         }
         var (best, least) = ((Vector2.Zero, 1f, false), float.MaxValue);
@@ -465,7 +488,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         else if (deep > sink)
         {
             // Looking for a place plainly its owner's, it sinks no further than it must, and is drawn smaller only where
-            // even sunk to the brow it finds no plain room.
+            // even sunk to the fringe it finds no plain room.
             foreach (var size in Sizes)
             {
                 for (var step = 0; step <= SinkSteps; step++)
@@ -492,6 +515,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // too where it would only touch one, since what touches a face looks as if it lay on it. The cash counts as
         // somebody walks out past the counter below it, through the gap where the wish of one waiting there had sunk:
         // for that moment there is room nowhere near, and a wish moved onto the cash would hide what is to be collected.
+        _fellBack = true;
         var (far, small) = (best.Item1, best.Item2);
         var placed = new Rect(foot.X - width * small / 2 + far.X, foot.Y + far.Y, width * small, height * small).Inflated(OnePixel);
         var left = Clash(placed, softToo: false) + _crowd.CashCovered(placed);

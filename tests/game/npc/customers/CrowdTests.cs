@@ -1298,6 +1298,34 @@ public class CrowdTests
         AssertNone(shop.WishesBesideFaces());
     }
 
+    // The first shop at its fullest, called to the counter or looking round, with a child, a girl or a short woman among
+    // them: no bubble lies on another's face down to the foot of the chin, where the row's heads reach up behind those
+    // at the stands, and no wish that sinks onto its owner's hair reaches down over the owner's own forehead. Looked at
+    // as it stands and as it is played on for a while.
+    [Theory]
+    [InlineData(false, false, null, null)]
+    [InlineData(true, false, null, null)]
+    [InlineData(true, false, 8, null)]
+    [InlineData(true, false, 4, null)]
+    [InlineData(false, true, 8, 7)]
+    [InlineData(true, true, 8, 7)]
+    [InlineData(true, true, 10, 7)]
+    [InlineData(false, true, 10, 7)]
+    [InlineData(true, true, 4, 5)]
+    [InlineData(false, true, 4, 5)]
+    [InlineData(true, true, 12, 3)]
+    [InlineData(false, true, 12, 3)]
+    public void No_bubble_in_the_full_first_shop_lies_on_a_chin_or_on_its_owners_forehead(bool nobodyCalled, bool bare, int? third, int? last)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.FillShop(SceneType.MainScene, nobodyCalled, bare, third, last);
+        AssertNone([.. shop.CrowdFlaws(), .. shop.WishOwnerFlaws(), .. shop.WishesOnTheirOwnForeheads()]);
+        Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+        AssertNone([.. shop.WatchCrowd(SceneType.MainScene, seconds: 40, buttons: false, walkers: true)
+            .Where(flaw => flaw.Contains("'s face") || flaw.Contains("face or chin") || flaw.Contains("own forehead"))
+            .Where(flaw => !flaw.Contains(", walking") && !flaw.Contains("standing, covers") && !flaw.Contains("level beside") && !flaw.Contains("out of sight"))]);
+    }
+
     // 雪岭 at its fullest: over the heads of the first two in the row in front, which stand between the faces of the row
     // behind, the only plain place is low on the hair, and the wish takes it: its tail ends below the top of the head but
     // no lower than the brow. (The third's, at the row's end, finds room on top of the head.)
