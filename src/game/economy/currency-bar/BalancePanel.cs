@@ -65,7 +65,8 @@ public sealed partial class BalancePanel : UIPanelViewBase
     /// not drawn once a window opens, nor a screen laid over all the windows, nor a tutorial's dimmed cover or its speech
     /// box. It goes on its way unseen, so the money still arrives when it would, and shows again if the cover goes first.
     /// What sets off while a cover is up is that cover's own (a reward claimed in a window, the first cash gathered with the
-    /// tutorial pointing at it) and is drawn over it.
+    /// tutorial pointing at it) and is drawn over it, and over whatever lay under it then, should that cover go first (a
+    /// reward window that closes as it pays onto the window it was opened from).
     /// </summary>
     protected override void OnUpdate()
     {
@@ -81,7 +82,21 @@ public sealed partial class BalancePanel : UIPanelViewBase
         }
     }
 
-    static bool HiddenBy(object? cover, object? setOffUnder) => cover != null && !ReferenceEquals(cover, setOffUnder);
+    /// <summary>Whether what lies on top now came up after something set off: what lay over the shop then does not hide it.</summary>
+    static bool HiddenBy(object? cover, IReadOnlyList<object> setOffUnder) =>
+        cover != null && !setOffUnder.Any(under => ReferenceEquals(under, cover));
+
+    /// <summary>Everything that lies over the shop now, whether on top or under another: screens, a tutorial's cover, windows.</summary>
+    public static IReadOnlyList<object> Covers()
+    {
+        var covers = new List<object>();
+        if (ScreensOverWindows.Top is { } screen)
+            covers.Add(screen);
+        if (Game.Instance?.GetModule<TutorialModle>()?.View is { CoversTheShop: true } tutorial)
+            covers.Add(tutorial);
+        covers.AddRange(WindowsOverTheShop());
+        return covers;
+    }
 
     /// <summary>
     /// What lies over the shop now, topmost first: a screen over every window, a tutorial's cover, or the newest window
@@ -192,7 +207,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
         word.Node.SetActive(true);
         word.SetValue(amount, isDouble);
         var start = ClearOfTheRising(parent.ScreenToLocal(screenPos) + new Vector2(0, MoveStartOff), word);
-        var rising = new Rising(word, start, new Vector2(word.text.PreferredWidth, word.text.PreferredHeight), Time.Elapsed, TopCover());
+        var rising = new Rising(word, start, new Vector2(word.text.PreferredWidth, word.text.PreferredHeight), Time.Elapsed, Covers());
         _rising.Add(rising);
         word.Node.At(start.X, start.Y).TweenAnchoredY(start.Y + MoveY, FloatSeconds).Eased(Ease.OutQuad).Then(() =>
         {
@@ -205,5 +220,5 @@ public sealed partial class BalancePanel : UIPanelViewBase
     }
 
     /// <summary>A word on its way up: where it started, how big it is, when, and what covered the shop then.</summary>
-    sealed record Rising(FloatingWordItem Word, Vector2 Start, Vector2 Size, double Since, object? SetOffUnder);
+    sealed record Rising(FloatingWordItem Word, Vector2 Start, Vector2 Size, double Since, IReadOnlyList<object> SetOffUnder);
 }

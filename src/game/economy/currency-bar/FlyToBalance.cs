@@ -28,8 +28,8 @@ public sealed class FlyToBalance : Component
 
     public Image item = null!;
 
-    /// <summary>What covered the shop when the icons set off (a window paying a reward); none from the open shop.</summary>
-    public object? SetOffUnder { get; private set; }
+    /// <summary>What covered the shop when the icons set off (a window paying a reward, and any under it); none from the open shop.</summary>
+    public IReadOnlyList<object> SetOffUnder { get; private set; } = [];
 
     readonly List<Flight> _flights = [];
     Dictionary<object, Rect> _lastSeen = [];
@@ -52,7 +52,7 @@ public sealed class FlyToBalance : Component
     /// </remarks>
     public void InitDouble(Vector2 screenPos, Action? onCallBack, List<int> count, List<int> dispersion, Sprite? sprite)
     {
-        SetOffUnder = BalancePanel.TopCover();
+        SetOffUnder = BalancePanel.Covers();
         item.Sprite = sprite ?? item.Sprite;
         _target = Node.ScreenToLocal(screenPos);
         _faceMargin = MathF.Max(item.Node.Size.X, item.Node.Size.Y) / 2 + FaceMargin;

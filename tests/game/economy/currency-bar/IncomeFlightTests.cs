@@ -124,6 +124,36 @@ public class IncomeFlightTests
         Assert.True(shown > 10 && hidden == 0, $"{shown} frames shown, {hidden} hidden over the {over}.");
     }
 
+    // A cover that goes while what it set off is still in the air leaves that drawn over what lay under it all along: a
+    // story's reward window opened over another closes as it pays, or the tutorial's cover over a window ends.
+    [Theory]
+    [InlineData("reward window")]
+    [InlineData("tutorial")]
+    public void What_a_cover_sets_off_stays_drawn_when_it_goes_onto_a_window_under_it(string over)
+    {
+        using var shop = TestShop.AfterOpening();
+        shop.OpenSettings();
+        shop.Wait(0.6);
+        if (over == "reward window")
+        {
+            var window = QuondaCanvasUI.GetOrOpenPanelUIWindow(DialogueAwardsPanel.Key, UILayer.Normal)!;
+            (window.Args.userNumber, window.Args.userID) = (50, 0);
+            shop.Wait(0.8);
+            shop.View<DialogueAwardsPanel>().Receive();
+        }
+        else
+        {
+            Cover(shop, over);
+            shop.Wait(0.6);
+            shop.Module<BalanceModule>().ShowBalanceAnimation(ECurrencyType.eCT_Gold, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            shop.Step();
+            shop.Module<TutorialModle>().Stop();
+        }
+        var (hidden, shown) = Watch(shop);
+        Assert.True(BalancePanel.TopCover() is UIWindow, "the window under it is still open");
+        Assert.True(shown > 10 && hidden == 0, $"{shown} frames shown, {hidden} hidden over the window under the {over}.");
+    }
+
     static void Cover(TestShop shop, string over)
     {
         if (over == "window")
