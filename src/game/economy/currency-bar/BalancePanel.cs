@@ -111,9 +111,7 @@ public sealed partial class BalancePanel : UIPanelViewBase
         return WindowsOverTheShop().LastOrDefault();
     }
 
-    /// <summary>Whether a window other than the main screen is open and showing.</summary>
-    public static bool WindowOverTheShop() => WindowsOverTheShop().Any();
-
+    /// <summary>The windows other than the main screen that are open and showing, oldest first.</summary>
     static IEnumerable<UIWindow> WindowsOverTheShop()
     {
         if (UIRoot.Instance?.GetUILayer(UILayer.Normal) is not { } layer)
