@@ -79,9 +79,9 @@ partial class Crowd
     /// else's head, or the wish lying on somebody else's chin. Those walking by, in or out or on their way to where they
     /// wait, or looking round with no place to wait at yet, are only passing and are not counted.
     /// </summary>
-    public float Unowned(Rect placed, NPCBase owner)
+    /// <remarks>The owner's head and face are handed in as they stand, since one look weighs many places against them.</remarks>
+    public float Unowned(Rect placed, NPCBase owner, Rect head, Rect face)
     {
-        var (head, face) = (owner.HeadBounds, owner.FaceBounds);
         if (head.Width <= 0)
             return 0;
         var tip = new Vector2(placed.Center.X, placed.Y);

@@ -112,6 +112,11 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
     Rect _view;
 
+    /// <summary>While it looks for room: its owner's head and face, which every place it tries is weighed against.</summary>
+    Rect _ownerHead;
+
+    Rect _ownerFace;
+
     public enum NPCHeadType
     {
         Normal,
@@ -378,6 +383,19 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
     /// </summary>
     (Vector2 Offset, float Size, bool Fits) FindRoom(bool afresh)
     {
+        if (Recall(afresh) is { } recalled)
+        {
+            if (CheckRecall)
+                Verify(recalled);
+            return recalled;
+        }
+        var room = Look(afresh);
+        Remember(room);
+        return room;
+    }
+
+    (Vector2 Offset, float Size, bool Fits) Look(bool afresh)
+    {
         // First where it stands plainly over its owner's head, and only where there is no such room where it hides
         // nothing: of two customers the one whose wish covers the other's face is the worse mix-up.
         // Sinking onto its owner's hair, it first keeps above the forehead; only where that leaves no plain room does it
@@ -417,6 +435,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return (Vector2.Zero, 1, clear = true);
         _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
+        (_ownerHead, _ownerFace) = (owner.HeadBounds, owner.FaceBounds);
         var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
         _view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
         // Its own place too is found for its usual size, so that it does not dodge about as it springs up.
@@ -521,7 +540,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         var left = Clash(placed, softToo: false) + _crowd.CashCovered(placed);
         // Where it touches only what it keeps off where it can, it shows there; while it looks for a plain place, only
         // if that place is plain.
-        clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner) + (_inRow ? 0 : _crowd.BesideKeepers(placed, owner)) <= 0.0001f);
+        clear = left <= 0.0001f && (!_plainToo || _crowd.Unowned(placed, owner, _ownerHead, _ownerFace) + (_inRow ? 0 : _crowd.BesideKeepers(placed, owner)) <= 0.0001f);
         return (far, small, left <= 0.0001f);
 
         // Where it stands at this size, standing on the usual foot or sunk this far below it.
@@ -569,7 +588,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
         // opens the takings when tapped, it keeps off only where it finds such room: elsewhere the wish at the stand
         // before the book has nowhere plainer to go, and climbing off it would take it over 青禾's head.
         if (_plainToo)
-            clash += crowd.Unowned(placed, owner) + crowd.BooksCovered(placed) + (_inRow ? crowd.BesideFaces(placed, owner) : crowd.BesideKeepers(placed, owner));
+            clash += crowd.Unowned(placed, owner, _ownerHead, _ownerFace) + crowd.BooksCovered(placed) + (_inRow ? crowd.BesideFaces(placed, owner) : crowd.BesideKeepers(placed, owner));
         return clash + CrowdRoom.Outside(placed, _view);
     }
 

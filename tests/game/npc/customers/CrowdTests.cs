@@ -202,6 +202,30 @@ public class CrowdTests
         AssertNone(shop.WatchCrowd(scene, seconds: 45, buttons: false));
     }
 
+    // A wish takes the room that its last look found wherever nothing that look weighed has changed since. Played on in
+    // each full shop, every answer so taken is checked against what a fresh look finds, and many are taken.
+    [Theory]
+    [InlineData(SceneType.MainScene)]
+    [InlineData(SceneType.MainScene_2)]
+    [InlineData(SceneType.MainScene_3)]
+    public void A_wish_that_keeps_the_room_it_last_found_keeps_what_a_fresh_look_finds(SceneType scene)
+    {
+        UINPCHeadItem.CheckRecall = true;
+        try
+        {
+            using var shop = TestShop.AfterOpening();
+            shop.FillShop(scene);
+            Messenger.Broadcast(MessageName.MN_TUTORIAL_UnLockNPC, new List<NPCBase>());
+            var before = UINPCHeadItem.Recalled;
+            shop.WatchCrowd(scene, seconds: 30, buttons: false);
+            Assert.True(UINPCHeadItem.Recalled - before > 1000, $"Only {UINPCHeadItem.Recalled - before} answers were taken from a last look.");
+        }
+        finally
+        {
+            UINPCHeadItem.CheckRecall = false;
+        }
+    }
+
     // The first crowd a new player meets, in the bare first shop with the call bar and its badges at the foot of the
     // screen: looked at as the customers come in and look round, then as a player minds the counter. Those who walk in
     // later still pass under the buttons at the screen's left edge for a moment, so the buttons are looked at only while
