@@ -40,8 +40,7 @@ partial class UINPCHeadItem
         if (_npc.OrNull() is not { m_data: not null } owner || Game.Instance?.GetModule<NPCModule>() is not { } director)
             return Forget();
         var crowd = Crowd.Of(owner.m_data.scene, director, afresh);
-        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
-        view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
+        var view = ViewWithRoomToClimb();
         var (drawn, standing, face, head) = (CrowdRoom.AtRest(bg.Node.WorldRect, Node), Standing(), owner.FaceBounds, owner.HeadBounds);
         var onTheWay = IsOwnerOnTheWay();
         var inRow = owner.m_data.QueueSpot < NPCModule.FirstStandPlace && !onTheWay;

@@ -436,8 +436,7 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
             return (Vector2.Zero, 1, clear = true);
         _crowd = Crowd.Of(owner.m_data.scene, director, afresh);
         (_ownerHead, _ownerFace) = (owner.HeadBounds, owner.FaceBounds);
-        var view = Rect.Around(Game.Instance.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
-        _view = view with { Y = view.Y - view.Height, Height = 2 * view.Height };
+        _view = ViewWithRoomToClimb();
         // Its own place too is found for its usual size, so that it does not dodge about as it springs up.
         var drawn = CrowdRoom.AtRest(bg.Node.WorldRect, Node);
         // Its usual place at its usual size, standing on the same foot.
@@ -545,6 +544,13 @@ public sealed partial class UINPCHeadItem : UINPCBubble, ICrowdBubble
 
         // Where it stands at this size, standing on the usual foot or sunk this far below it.
         Rect Resting(float size, float down) => new(foot.X - width * size / 2, foot.Y - down, width * size, height * size);
+    }
+
+    /// <summary>The screen, with as much again above it, where a wish may climb to clear the crowd.</summary>
+    static Rect ViewWithRoomToClimb()
+    {
+        var view = Rect.Around(Game.Instance!.MainCamera.Node.Position.XY(), Screen.Size / Sprite.PixelsPerUnit);
+        return view with { Y = view.Y - view.Height, Height = 2 * view.Height };
     }
 
     /// <summary>
